@@ -1,0 +1,13 @@
+using Pellvane.Tools;
+
+Dictionary<string, Func<CommandLine, int>> commands = new()
+{
+};
+
+if (args.Length == 0 || !commands.TryGetValue(args[0], out var command))
+{
+    Console.Error.WriteLine($"Commands: {string.Join(", ", commands.Keys)}");
+    return 2;
+}
+
+return command(new CommandLine(args[1..]));

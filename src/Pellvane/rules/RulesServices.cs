@@ -1,0 +1,12 @@
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.App;
+
+namespace Pellvane.Rules;
+
+public static class RulesServices
+{
+    public static IServiceCollection AddRules(this IServiceCollection services) => services
+        .AddSingleton(provider =>
+            new PhraseBook(provider.GetRequiredService<AppPaths>().TextFolder, LocalisationHelper.DefaultLanguage))
+        .AddSingleton<LocalisationHelper>();
+}

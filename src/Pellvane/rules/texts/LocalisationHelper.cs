@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Pellvane.Rules;
+
+/// <summary>Every text the player reads passes through here.</summary>
+public sealed partial class LocalisationHelper(PhraseBook phrases)
+{
+    public const string DefaultLanguage = "English";
+
+    private static readonly OrderedDictionary<string, CultureInfo> Cultures = new()
+    {
+        [DefaultLanguage] = CultureInfo.GetCultureInfo("en-GB"),
+        ["Chinese"] = CultureInfo.GetCultureInfo("zh-CN"),
+        ["Dutch"] = CultureInfo.GetCultureInfo("nl-NL"),
+        ["French"] = CultureInfo.GetCultureInfo("fr-FR"),
+        ["German"] = CultureInfo.GetCultureInfo("de-DE"),
+        ["Italian"] = CultureInfo.GetCultureInfo("it-IT"),
+        ["Korean"] = CultureInfo.GetCultureInfo("ko-KR"),
+        ["Portuguese"] = CultureInfo.GetCultureInfo("pt-BR"),
+        ["Russian"] = CultureInfo.GetCultureInfo("ru-RU"),
+        ["Spanish"] = CultureInfo.GetCultureInfo("es-ES"),
+        ["Turkish"] = CultureInfo.GetCultureInfo("tr-TR"),
+    };
+
+    public event Action? LanguageChanged
+    {
+        add => phrases.LanguageChanged += value;
+        remove => phrases.LanguageChanged -= value;
+    }
+
+    /// <summary>The names of the language folders.</summary>
+    public static IReadOnlyList<string> Languages => Cultures.Keys;
+
+    public string Language => phrases.Language;
+
+    /// <summary>The culture of displayed casing and numbers. Nothing that is read back from a save may depend on it.</summary>
+    public CultureInfo Culture => Cultures[phrases.Language];
+
+    public string Localise(Phrase phrase, params string?[] tokens) => phrases.Translate(phrase.Key, tokens);
+
+    /// <summary>Translates a name that comes from data, such as a country. A name with no translation gives the empty text.</summary>
+    public string Localise(string key, params string?[] tokens) => phrases.Translate(key, tokens);
+
+    public string LocaliseShortenHeader(Phrase phrase, int length)
+    {
+        var text = Localise(phrase);
+        return text.Length > length ? text[..length] : text;
+    }
+
+    public string Upper(string text) => text.ToUpper(Culture);
+
+    /// <summary>Makes a language current. One the game does not have, from a damaged setting say, gives English.</summary>
+    public void SetLanguageTo(string language) => phrases.SetLanguage(Cultures.ContainsKey(language) ? language : DefaultLanguage);
+
+    public static string CommaFreeString(string theString) => theString.Replace(",", "", StringComparison.Ordinal);
+}

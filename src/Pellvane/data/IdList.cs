@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Pellvane.Data;
+
+/// <summary>A list of ids as the save keeps it: "3,5,7". An id may occur more than once.</summary>
+public static class IdList
+{
+    /// <summary>The ids in list order. Empty entries are skipped; anything else that is not a number is an error.</summary>
+    public static List<int> Parse(string? list)
+    {
+        List<int> ids = [];
+        var text = list.AsSpan();
+        foreach (var entry in text.Split(','))
+        {
+            if (!text[entry].IsWhiteSpace())
+            {
+                ids.Add(int.Parse(text[entry], CultureInfo.InvariantCulture));
+            }
+        }
+
+        return ids;
+    }
+
+    public static string Join(IEnumerable<int> ids) => string.Join(',', ids.Select(Entry));
+
+    public static string Add(string? list, int id) => Add(list, Entry(id));
+
+    public static string Add(string? list, string? more) =>
+        string.IsNullOrEmpty(list) || string.IsNullOrEmpty(more) ? list + more : $"{list},{more}";
+
+    /// <summary>Drops every occurrence of the id.</summary>
+    public static string Remove(string? list, int id)
+    {
+        var unwanted = Entry(id);
+        return string.Join(',', (list ?? "").Split(',').Where(entry => entry != unwanted));
+    }
+
+    public static bool Contains(string? list, int id) => Contains(list, Entry(id));
+
+    public static bool Contains(string? list, string id)
+    {
+        var text = list.AsSpan();
+        foreach (var entry in text.Split(','))
+        {
+            if (!text.IsEmpty && text[entry].SequenceEqual(id))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string Entry(int id) => id.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,106 @@
+using System.Text.Json;
+
+namespace Pellvane.Data;
+
+/// <summary>A league, cup, play-off or continental stage.</summary>
+public sealed class CompetitionDTO : IRow
+{
+    public int id { get; set; }
+    public bool doesHaveAwayGoalsRuleAET { get; set; }
+    public bool doesHaveAwayGoalsRuleAtFulltime { get; set; }
+    public bool doesHavePens { get; set; }
+    public bool doesHaveTwoLegSemis { get; set; }
+    public string matchdayArray { get; set; } = "";
+    public string name { get; set; } = "";
+
+    /// <summary>The key by which rules and static data name the competition. Unlike the name, it cannot be edited.</summary>
+    public string nameID { get; set; } = "";
+
+    public int numberInChampLeague { get; set; }
+    public int numberInEuropaLeague { get; set; }
+    public int numberInPlayoffs { get; set; }
+    public int numberToBePromoted { get; set; }
+    public int numberToBeRelegated { get; set; }
+    public int pyramidLevel { get; set; }
+    public string scheduleArray { get; set; } = "";
+    public string shortName { get; set; } = "";
+
+    /// <summary>How often the owner's club has won it.</summary>
+    public int timesWon { get; set; }
+
+    public string type { get; set; } = "";
+
+    /// <summary>Club ids in the order of the positions that the schedule pairs.</summary>
+    public string fixtureAllocation { get; set; } = "";
+
+    public int holder { get; set; }
+    public string memberClubs { get; set; } = "";
+    public int nation { get; set; }
+    public int runnerUp { get; set; }
+
+    // Part of the save format, but no rule uses them.
+    public string aFixture { get; set; } = "";
+    public string forSeason { get; set; } = "";
+    public string groupStageMember { get; set; } = "";
+    public string leagueMember { get; set; } = "";
+    public string leagueMemberLastSeason { get; set; } = "";
+    public string rounds { get; set; } = "";
+
+    public static CompetitionDTO Initialize(int id, Seed.CompetitionDTO data)
+    {
+        var isKnockout = data.Type is CompetitionType.Cup or CompetitionType.Playoffs or CompetitionType.EuroPlayoffs;
+        var competition = new CompetitionDTO
+        {
+            id = id,
+            name = data.Name,
+            nameID = data.NameID,
+            shortName = data.ShortName,
+            type = data.Type,
+            pyramidLevel = data.PyramidLevel,
+            numberToBePromoted = data.NumberToBePromoted,
+            numberToBeRelegated = data.NumberToBeRelegated,
+            numberInPlayoffs = data.NumberInPlayoffs,
+            numberInChampLeague = data.NumberInChampLeague,
+            numberInEuropaLeague = data.NumberInEuropaLeague,
+            nation = data.Nation,
+            holder = data.Type is CompetitionType.League or CompetitionType.Cup ? data.Holders : 0,
+            runnerUp = data.Type is CompetitionType.League ? data.RunnersUp : 0,
+            doesHaveTwoLegSemis = isKnockout && data.DoesHaveTwoLegSemis,
+            doesHavePens = isKnockout && data.DoesHavePens,
+            doesHaveAwayGoalsRuleAtFulltime = isKnockout && data.DoesHaveAwayGoalsRuleAtFulltime,
+            doesHaveAwayGoalsRuleAET = isKnockout && data.DoesHaveAwayGoalsRuleAET,
+        };
+        competition.SetMatchdayArray(data.MatchdayArray);
+        competition.SetScheduleArray([]);
+        return competition;
+    }
+
+    /// <summary>For each slot of the season, the matchday played in it, or 0.</summary>
+    public int[] GetMatchdayArray() => Parse<int[]>(matchdayArray);
+
+    public void SetMatchdayArray(int[] matchdays) => matchdayArray = JsonSerializer.Serialize(matchdays);
+
+    /// <summary>For each matchday, rows of [home, away] positions in <see cref="fixtureAllocation"/>, counted from 1.</summary>
+    public List<int[,]> GetScheduleArray() => [.. Parse<int[][][]>(scheduleArray).Select(ToTable)];
+
+    public void SetScheduleArray(IEnumerable<int[,]> schedule) =>
+        scheduleArray = JsonSerializer.Serialize(schedule.Select(ToPairs));
+
+    private static T Parse<T>(string json) => JsonSerializer.Deserialize<T>(json) ?? throw new JsonException("Expected an array.");
+
+    private static IEnumerable<int[]> ToPairs(int[,] table) =>
+        Enumerable.Range(0, table.GetLength(0)).Select(row => new[] { table[row, 0], table[row, 1] });
+
+    private static int[,] ToTable(int[][] pairs)
+    {
+        var table = new int[pairs.Length, 2];
+        for (var row = 0; row < pairs.Length; row++)
+        {
+            (table[row, 0], table[row, 1]) = pairs[row] is [var home, var away]
+                ? (home, away)
+                : throw new JsonException("Expected a pair of positions.");
+        }
+
+        return table;
+    }
+}

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pellvane.Competitions;
 
 namespace Pellvane.Data;
 
@@ -71,7 +72,8 @@ public sealed class CompetitionDTO : IRow
             doesHaveAwayGoalsRuleAET = isKnockout && data.DoesHaveAwayGoalsRuleAET,
         };
         competition.SetMatchdayArray(data.MatchdayArray);
-        competition.SetScheduleArray([]);
+        competition.SetScheduleArray(
+            data.Type is CompetitionType.Group ? GameConfig.RetrieveLeagueArrayFor(GameConfig.ClubsInGroup)! : []);
         return competition;
     }
 

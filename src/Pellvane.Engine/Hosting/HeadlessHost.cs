@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Drawing;
 using System.Numerics;
+using Pellvane.Engine.Audio;
 using Pellvane.Engine.Input;
 using SkiaSharp;
 
@@ -28,6 +29,8 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
     public override Size PixelSize => _size;
 
     public override string ClipboardText { get; set; } = "";
+
+    public override IMusicPlayer Music { get; } = new SilentMusicPlayer();
 
     /// <summary>The field that is taking typed text, if any.</summary>
     public RectangleF? TextInputField { get; private set; }

@@ -1,4 +1,5 @@
 using System.Drawing;
+using Pellvane.Engine.Audio;
 using Pellvane.Engine.Input;
 using SkiaSharp;
 
@@ -34,6 +35,8 @@ public abstract class Host : IDesktop, IDisposable
     public abstract Size PixelSize { get; }
 
     public abstract string ClipboardText { get; set; }
+
+    public abstract IMusicPlayer Music { get; }
 
     public bool HasQuit { get; private set; }
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Drawing;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
+using Pellvane.Engine.Audio;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -30,6 +32,8 @@ public sealed unsafe class WindowHost(string title) : Host
         set => SDL_SetClipboardText(value);
     }
 
+    public override IMusicPlayer Music => field ??= new SdlMusicPlayer(failure => Post(() => ExceptionDispatchInfo.Throw(failure)));
+
     private bool WantsFrame => !_minimised && (_pictureLost || Scene is { NeedsRedraw: true });
 
     public void SetIcon(SKImage icon) => _window.SetIcon(icon);
@@ -54,6 +58,7 @@ public sealed unsafe class WindowHost(string title) : Host
 
     public override void Dispose()
     {
+        Music.Stop();
         lock (_wakeLock)
         {
             if (!_disposed)

@@ -1,0 +1,32 @@
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Pellvane.Engine.Diagnostics;
+using Pellvane.Engine.Hosting;
+using Pellvane.Engine.Signals;
+using Pellvane.Engine.Storage;
+
+namespace Pellvane.App;
+
+public static class AppServices
+{
+    /// <summary>
+    /// The signal bus, settings, music and adverts, which <see cref="AppStartup"/> starts. They need a <see cref="Host"/>,
+    /// <see cref="AppPaths"/>, an <see cref="ILog"/>, a <see cref="PhraseBook"/> and an <see cref="IAdvertScreen"/>.
+    /// </summary>
+    public static IServiceCollection AddApp(this IServiceCollection services)
+    {
+        services.TryAddSingleton<SignalBus>();
+        return services
+            .AddSingleton(provider => new KeyValueStore(
+                Path.Combine(provider.GetRequiredService<AppPaths>().SettingsFolder, "settings.json"),
+                provider.GetRequiredService<ILog>()))
+            .AddSingleton<Profiler>()
+            .AddSingleton<ProfilerManager>()
+            .AddSingleton<LanguageSetting>()
+            .AddSingleton(provider => provider.GetRequiredService<Host>().Music)
+            .AddSingleton<MusicSwitch>()
+            .AddSingleton<IRewardedVideo, HouseAdverts>()
+            .AddSingleton<IAdsService, AdsService>()
+            .AddSingleton<AppStartup>();
+    }
+}

@@ -1,0 +1,27 @@
+namespace Pellvane.Engine.Graphics;
+
+/// <summary>The SVG files below a folder, found by their case-sensitive file names and read when first asked for.</summary>
+/// <param name="aliasPrefix">A prefix under which every sprite answers as well.</param>
+public sealed class SpriteLibrary(string folder, string aliasPrefix = "") : IDisposable
+{
+    private readonly Dictionary<string, Lazy<VectorImage>> _images = Directory
+        .EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
+        .ToDictionary(path => Path.GetFileNameWithoutExtension(path).Normalize(), path => new Lazy<VectorImage>(() => new(path)));
+
+    public IEnumerable<string> Names => _images.Keys;
+
+    public bool Has(string name) => Entry(name) is not null;
+
+    public VectorImage? Find(string name) => Entry(name)?.Value;
+
+    public void Dispose()
+    {
+        foreach (var image in _images.Values.Where(image => image.IsValueCreated))
+        {
+            image.Value.Dispose();
+        }
+    }
+
+    private Lazy<VectorImage>? Entry(string name) =>
+        _images.GetValueOrDefault(name.StartsWith(aliasPrefix, StringComparison.Ordinal) ? name[aliasPrefix.Length..] : name);
+}

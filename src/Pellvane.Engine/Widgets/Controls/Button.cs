@@ -1,0 +1,67 @@
+using System.Drawing;
+using Pellvane.Engine.Graphics;
+
+namespace Pellvane.Engine.Widgets;
+
+/// <summary>Anything that can be pressed, from an icon to a whole row. Without a handler it is only a box.</summary>
+public class Button(params IEnumerable<Widget?> content) : Widget(content)
+{
+    private const float DisabledOpacity = 0.42f;
+
+    private Func<Task>? _handler;
+
+    /// <summary>Names a button that has no caption, for whoever drives the game without seeing it.</summary>
+    public string Name { get; set; } = "";
+
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            Opacity = value ? 1 : DisabledOpacity;
+        }
+    } = true;
+
+    public bool CanBePressed => Enabled && _handler is not null;
+
+    /// <summary>What the button's first label says.</summary>
+    public Caption Caption
+    {
+        get => FirstLabel?.Caption ?? default;
+        set => FirstLabel?.Caption = value;
+    }
+
+    private Label? FirstLabel => Descendants().OfType<Label>().FirstOrDefault();
+
+    /// <summary>Sets what a press does. The scene takes no input until that has finished.</summary>
+    public Button OnPressed(Func<Task> handler)
+    {
+        _handler = handler;
+        CatchesPointer = true;
+        return this;
+    }
+
+    public Button OnPressed(Action handler) => OnPressed(() =>
+    {
+        handler();
+        return Task.CompletedTask;
+    });
+
+    protected internal override void OnClick()
+    {
+        if (Enabled && _handler is not null)
+        {
+            RequiredScene.Run(_handler);
+        }
+    }
+
+    protected override void Paint(Painter painter)
+    {
+        if (CanBePressed && IsHovered)
+        {
+            var veil = IsPressed ? Color.Black.WithAlpha(0.22f) : Color.White.WithAlpha(0.08f);
+            painter.Fill(Area, new Surface(veil, Background.Radius));
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using System.Drawing;
+using System.Numerics;
+using Pellvane.Engine.Input;
+
+namespace Pellvane.Engine.Widgets;
+
+/// <summary>Turns raw input into the hovers, clicks, drags and typing of single widgets.</summary>
+internal sealed class InputRouter(Scene scene, Widget top)
+{
+    private const float DragThreshold = 6;
+
+    private PointF? _pointer;
+    private PointF _dragFrom;
+    private Widget? _hovered;
+    private Widget? _pressed;
+    private Widget? _dragged;
+    private Widget? _focused;
+
+    private Widget? UnderPointer => _pointer is { } point ? top.HitTest(point) : null;
+
+    public void Handle(InputEvent input)
+    {
+        _pointer = input switch
+        {
+            PointerMoved moved => ToUnits(moved.Position),
+            PointerPressed pressed => ToUnits(pressed.Position),
+            PointerReleased released => ToUnits(released.Position),
+            WheelTurned wheel => ToUnits(wheel.Position),
+            PointerLeft when _pressed is null => null,
+            _ => _pointer,
+        };
+        if (scene.IsInputHeld)
+        {
+            EndPress();
+            return;
+        }
+
+        switch (input)
+        {
+            case PointerPressed:
+                Press(_pointer!.Value);
+                break;
+            case PointerMoved when _pressed is not null:
+                Drag(_pressed, _pointer!.Value);
+                break;
+            case PointerReleased:
+                Release();
+                break;
+            case WheelTurned wheel:
+                _ = UnderPointer?.SelfAndAncestors().FirstOrDefault(widget => widget.OnWheel(wheel.Notches));
+                break;
+            case KeyPressed or TextTyped or TextComposed when _focused is not null && scene.CanReach(_focused):
+                _focused.OnKeyboard(input);
+                break;
+        }
+
+        RefreshHover();
+    }
+
+    public void RefreshHover()
+    {
+        var hovered = _dragged is null ? UnderPointer : null;
+        if (hovered != _hovered)
+        {
+            _hovered?.IsHovered = false;
+            _hovered = hovered;
+            _hovered?.IsHovered = true;
+        }
+    }
+
+    public void Focus(Widget? widget)
+    {
+        if (widget != _focused)
+        {
+            _focused?.OnFocusChanged(false);
+            _focused = widget;
+            _focused?.OnFocusChanged(true);
+        }
+    }
+
+    private static PointF Local(Widget widget, PointF point) => point - new SizeF(widget.SceneBounds.Location);
+
+    private PointF ToUnits(Vector2 pixels) => new(pixels / scene.PixelsPerUnit);
+
+    private void Press(PointF point)
+    {
+        EndPress();
+        _pressed = UnderPointer;
+        _dragFrom = point;
+        Focus(_pressed);
+        _pressed?.IsPressed = true;
+        _pressed?.OnPress(Local(_pressed, point));
+    }
+
+    private void Drag(Widget pressed, PointF point)
+    {
+        var moved = new SizeF(point) - new SizeF(_dragFrom);
+        if (_dragged is not null)
+        {
+            _dragged.OnDrag(Local(_dragged, point), moved);
+        }
+        else if (moved.ToVector2().Length() >= DragThreshold)
+        {
+            _dragged = pressed.SelfAndAncestors().FirstOrDefault(widget => widget.OnDrag(Local(widget, point), moved));
+            pressed.IsPressed = _dragged is null || _dragged == pressed;
+        }
+
+        _dragFrom = _dragged is null ? _dragFrom : point;
+    }
+
+    private void Release()
+    {
+        var clicked = _dragged is null && _pressed == UnderPointer ? _pressed : null;
+        EndPress();
+        clicked?.OnClick();
+    }
+
+    private void EndPress()
+    {
+        _pressed?.IsPressed = false;
+        _pressed = _dragged = null;
+    }
+}

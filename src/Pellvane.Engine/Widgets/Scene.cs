@@ -1,0 +1,138 @@
+using System.Drawing;
+using System.Globalization;
+using Pellvane.Engine.Animation;
+using Pellvane.Engine.Graphics;
+using Pellvane.Engine.Hosting;
+using Pellvane.Engine.Input;
+using Pellvane.Engine.Phrases;
+using SkiaSharp;
+
+namespace Pellvane.Engine.Widgets;
+
+/// <summary>A tree of widgets on a canvas of at least the design size, scaled evenly to the window.</summary>
+public sealed class Scene : IScene, IDisposable
+{
+    private readonly SizeF _designSize;
+    private readonly Widget _top;
+    private readonly InputRouter _input;
+    private int _holds;
+
+    public Scene(SizeF designSize, IDesktop desktop, FontLibrary fonts, SpriteLibrary sprites, PhraseBook phrases)
+    {
+        _designSize = designSize;
+        Desktop = desktop;
+        Fonts = fonts;
+        Sprites = sprites;
+        Phrases = phrases;
+        _top = new Top(this);
+        _top.Add(Root, Overlay);
+        _top.Place(new(PointF.Empty, designSize));
+        _input = new InputRouter(this, _top);
+    }
+
+    /// <summary>Raised when work given to <see cref="Run"/> fails.</summary>
+    public event Action<Exception>? Failed;
+
+    public Widget Root { get; } = new();
+
+    /// <summary>Above everything else: the place for an open drop-down list.</summary>
+    public Widget Overlay { get; } = new();
+
+    public IDesktop Desktop { get; }
+
+    public FontLibrary Fonts { get; }
+
+    public SpriteLibrary Sprites { get; }
+
+    public PhraseBook Phrases { get; }
+
+    /// <summary>The culture by which displayed text changes case.</summary>
+    public CultureInfo Culture { get; private set; } = CultureInfo.InvariantCulture;
+
+    public float PixelsPerUnit { get; private set; } = 1;
+
+    public bool NeedsRedraw { get; private set; } = true;
+
+    public bool IsInputHeld => _holds > 0;
+
+    public TimeSpan? TimeUntilNextUpdate => Timeline.TimeUntilNextUpdate;
+
+    internal Timeline Timeline { get; } = new();
+
+    public void Resize(int pixelWidth, int pixelHeight)
+    {
+        PixelsPerUnit = Math.Max(0.01f, Math.Min(pixelWidth / _designSize.Width, pixelHeight / _designSize.Height));
+        _top.Place(new(0, 0, pixelWidth / PixelsPerUnit, pixelHeight / PixelsPerUnit));
+        RequestRedraw();
+    }
+
+    public void Handle(InputEvent input) => _input.Handle(input);
+
+    public void Update(TimeSpan now) => Timeline.Advance(now);
+
+    public void Draw(SKCanvas canvas)
+    {
+        _input.RefreshHover();
+        var depth = canvas.Save();
+        try
+        {
+            using var painter = new Painter(canvas);
+            canvas.Scale(PixelsPerUnit);
+            _top.Draw(painter);
+        }
+        finally
+        {
+            canvas.RestoreToCount(depth);
+            NeedsRedraw = false;
+        }
+    }
+
+    /// <summary>Lays every label out again after a change of language.</summary>
+    public void ChangeLanguage(CultureInfo culture)
+    {
+        Culture = culture;
+        foreach (var widget in _top.Descendants())
+        {
+            widget.InvalidateLayout();
+        }
+    }
+
+    /// <summary>Starts work that nobody awaits. Input is held until it ends, so no second press can overtake it.</summary>
+    public async void Run(Func<Task> work)
+    {
+        using var hold = HoldInput();
+        try
+        {
+            await work();
+        }
+        catch (Exception failure) when (Failed is not null)
+        {
+            Failed(failure);
+        }
+    }
+
+    /// <summary>Drops all input until every hold has been disposed of.</summary>
+    public IDisposable HoldInput()
+    {
+        _holds++;
+        return new Cleanup(() => _holds--);
+    }
+
+    public void Focus(Widget? widget) => _input.Focus(widget);
+
+    /// <summary>Whether a press in the middle of a widget would land on it.</summary>
+    public bool CanReach(Widget widget)
+    {
+        var bounds = widget.SceneBounds;
+        return _top.HitTest(bounds.Location + (bounds.Size / 2)) == widget;
+    }
+
+    public void Dispose() => _top.Dispose();
+
+    internal void RequestRedraw() => NeedsRedraw = true;
+
+    private sealed class Top(Scene scene) : Widget
+    {
+        public override Scene Scene => scene;
+    }
+}

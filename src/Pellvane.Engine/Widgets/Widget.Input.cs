@@ -1,0 +1,60 @@
+using System.Drawing;
+using System.Numerics;
+using Pellvane.Engine.Input;
+
+namespace Pellvane.Engine.Widgets;
+
+public partial class Widget
+{
+    /// <summary>When false, the pointer passes through this widget and all its children.</summary>
+    public bool TakesInput { get; set; } = true;
+
+    /// <summary>When true, nothing behind this widget can be pointed at.</summary>
+    public bool CatchesPointer { get; set; }
+
+    protected internal bool IsHovered { get; internal set => Repaint(ref field, value); }
+
+    protected internal bool IsPressed { get; internal set => Repaint(ref field, value); }
+
+    /// <summary>The topmost widget that catches a point given in the parent's units.</summary>
+    internal Widget? HitTest(PointF point)
+    {
+        point -= new SizeF(Bounds.Location) + new SizeF(Offset);
+        if (!Visible || !TakesInput || !Area.Contains(point))
+        {
+            return null;
+        }
+
+        EnsureArranged();
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            if (_children[i].HitTest(point) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        return CatchesPointer ? this : null;
+    }
+
+    protected internal virtual void OnPress(PointF point)
+    {
+    }
+
+    protected internal virtual void OnClick()
+    {
+    }
+
+    /// <summary>Offered to the pressed widget and then to its ancestors; the first to take it gets the rest of the drag.</summary>
+    protected internal virtual bool OnDrag(PointF point, SizeF moved) => false;
+
+    protected internal virtual bool OnWheel(Vector2 notches) => false;
+
+    protected internal virtual void OnKeyboard(InputEvent input)
+    {
+    }
+
+    protected internal virtual void OnFocusChanged(bool hasFocus)
+    {
+    }
+}

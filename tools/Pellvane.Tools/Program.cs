@@ -1,7 +1,9 @@
 using Pellvane.Tools;
+using Pellvane.Tools.Art;
 
 Dictionary<string, Func<CommandLine, int>> commands = new()
 {
+    ["art"] = ArtCommand.Run,
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var command))

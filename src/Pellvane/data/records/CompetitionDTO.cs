@@ -77,6 +77,9 @@ public sealed class CompetitionDTO : IRow
         return competition;
     }
 
+    /// <summary>The key of this league's play-offs.</summary>
+    public string PlayoffsNameID() => $"{nameID} Playoffs";
+
     /// <summary>For each slot of the season, the matchday played in it, or 0.</summary>
     public int[] GetMatchdayArray() => Parse<int[]>(matchdayArray);
 

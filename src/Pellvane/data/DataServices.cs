@@ -1,0 +1,16 @@
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Pellvane.Data;
+
+public static class DataServices
+{
+    public static IServiceCollection AddData(this IServiceCollection services) => services
+        .AddSingleton(_ => DbOptions.FromEnvironment())
+        .AddSingleton<IDbService, DbService>()
+        .AddSingleton<Vantor>()
+        .AddSingleton<CoreDataInfo>()
+        .AddSingleton<DBHelper>()
+        .AddSingleton<IDBHelper>(provider => provider.GetRequiredService<DBHelper>())
+        .AddSingleton<LocalDataHelper>()
+        .AddSingleton<GameTransaction>();
+}

@@ -1,0 +1,46 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Pellvane.Data;
+
+// Checks on the save as a whole, for the developers' tools and tests.
+public sealed partial class DBHelper
+{
+    /// <summary>A hash of every saved row. Two saves have the same one exactly when they hold the same game.</summary>
+    public Task<string> ComputeDigest() => db.InTransaction(async () =>
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        await Add<BuildingDTO>();
+        await Add<ClubDTO>();
+        await Add<CompetitionDTO>();
+        await Add<CountryDTO>();
+        await Add<EmailDTO>();
+        await Add<EventDTO>();
+        await Add<FixtureDTO>();
+        await Add<NewsDTO>();
+        await Add<PenaltyDTO>();
+        await Add<PlayerDTO>();
+        await Add<RoundDTO>();
+        await Add<SeasonDTO>();
+        await Add<StaffDTO>();
+        await Add<SurnameDTO>();
+        await Add<VantorDTO>();
+        await Add<VantorSeasonDTO>();
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+
+        async Task Add<T>()
+            where T : IRow, new() => hash.AppendData(JsonSerializer.SerializeToUtf8Bytes(await GetAll<T>()));
+    });
+
+    /// <summary>The faults SQLite finds in the file's structure. None for a sound save.</summary>
+    public async Task<List<string>> CheckIntegrity()
+    {
+        var findings = await db.QueryAsync<Finding>("SELECT integrity_check AS Text FROM pragma_integrity_check");
+        return [.. findings.Select(finding => finding.Text).Where(text => text != "ok")];
+    }
+
+    private sealed class Finding
+    {
+        public string Text { get; set; } = "";
+    }
+}

@@ -1,0 +1,55 @@
+namespace Pellvane.Data;
+
+// Players by id and by club. Tests of "+onLoanFrom = 0" keep SQLite off the loan index, where 0 is nearly every row.
+public sealed partial class DBHelper
+{
+    private const string InSquadOrder = "ORDER BY positionSorting, currentAbility DESC, id";
+
+    public Task<PlayerDTO?> FetchPlayerFromID(int playerID) => ById<PlayerDTO>(playerID);
+
+    /// <summary>In ascending id, whatever the order of the list.</summary>
+    public Task<List<PlayerDTO>> FetchPlayersFromCommaString(string? commaString) => ByIds<PlayerDTO>(IdList.Parse(commaString));
+
+    public Task<List<PlayerDTO>> GetPlayersByStringIds(string? ids) => FetchPlayersFromCommaString(ids);
+
+    /// <summary>Picks the ids first, which spares SQLite sorting thousands of whole rows.</summary>
+    public Task<List<PlayerDTO>> FetchClubsPlayersByClubIds(string? clubIds) => db.QueryAsync<PlayerDTO>(
+        $"SELECT * FROM PlayerDTO WHERE id IN (SELECT id FROM PlayerDTO WHERE currentClub {InIds}) ORDER BY id",
+        Ids(IdList.Parse(clubIds)));
+
+    /// <summary>With the players the club has borrowed, without those it has lent out.</summary>
+    public Task<List<PlayerDTO>> FetchSquadOfClub(int clubID) =>
+        db.QueryAsync<PlayerDTO>($"SELECT * FROM PlayerDTO WHERE currentClub = ? {InSquadOrder}", clubID);
+
+    public Task<List<PlayerDTO>> FetchSquadOfClubIncludingAllLoans(int clubID) =>
+        db.QueryAsync<PlayerDTO>($"SELECT * FROM PlayerDTO WHERE currentClub = ?1 OR onLoanFrom = ?1 {InSquadOrder}", clubID);
+
+    public Task<List<PlayerDTO>> FetchPlayersAtClubExcludingLoansIn(int clubID) =>
+        db.QueryAsync<PlayerDTO>($"SELECT * FROM PlayerDTO WHERE currentClub = ? AND +onLoanFrom = 0 {InSquadOrder}", clubID);
+
+    /// <summary>The players the club has lent out.</summary>
+    public Task<List<PlayerDTO>> FetchPlayersOnLoan(int clubID) =>
+        db.QueryAsync<PlayerDTO>("SELECT * FROM PlayerDTO WHERE onLoanFrom = ? ORDER BY id", clubID);
+
+    public Task<int> InsertPlayer(PlayerDTO player) => db.InsertAsync(player);
+
+    public Task UpdatePlayer(PlayerDTO player) => db.UpdateAsync(player);
+
+    public Task UpdatePlayers(IEnumerable<PlayerDTO> players) => db.UpdateAllAsync(players);
+
+    public Task UpdatePlayerTransferList(PlayerDTO player) =>
+        db.ExecuteAsync("UPDATE PlayerDTO SET isTransferListed = ? WHERE id = ?", player.isTransferListed, player.id);
+
+    public Task UpdatePlayerSquadRank(PlayerDTO player) =>
+        db.ExecuteAsync("UPDATE PlayerDTO SET squadRank = ? WHERE id = ?", player.squadRank, player.id);
+
+    /// <summary>Deletes the player together with his career lines.</summary>
+    public Task DeletePlayer(PlayerDTO player) => db.InTransaction(async () =>
+    {
+        await db.ExecuteAsync("DELETE FROM SeasonDTO WHERE ofPlayer = ?", player.id);
+        await Delete<PlayerDTO>([player.id]);
+    });
+
+    /// <summary>Deletes the players only. Their career lines stay.</summary>
+    public Task DeletePlayers(IEnumerable<PlayerDTO> players) => DeleteCollection<PlayerDTO>(players.Select(row => row.id));
+}

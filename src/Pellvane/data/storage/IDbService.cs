@@ -1,0 +1,39 @@
+namespace Pellvane.Data;
+
+/// <summary>
+/// The only gateway to the save file. Calls are carried out off the main thread, one at a time, in the order they were made.
+/// A fault of the file or the disk surfaces as a <see cref="SaveException"/>.
+/// </summary>
+public interface IDbService
+{
+    /// <summary>Opens the save, creating it if need be. Any other call does so too; after a failure it may be tried again.</summary>
+    Task Open();
+
+    /// <summary>Closes the save once everything already asked for has been done.</summary>
+    Task DestroyAsync();
+
+    /// <summary>
+    /// Runs <paramref name="work"/> off the main thread as one transaction. The calls it makes run at once, on its own thread,
+    /// while calls from elsewhere wait for it to end. Inside another transaction it joins that one, and they fail together.
+    /// </summary>
+    /// <param name="afterRollback">Reads what it needs to after a failure, before any waiting call gets its turn.</param>
+    Task<T> InTransaction<T>(Func<Task<T>> work, Func<Task>? afterRollback = null);
+
+    Task<List<T>> GetTableDataAsync<T>() where T : IRow, new();
+
+    /// <summary>Binds the arguments to the "?" marks in order, and fills each record's properties by column name.</summary>
+    Task<List<T>> QueryAsync<T>(string sql, params object?[] args) where T : new();
+
+    Task ExecuteAsync(string sql, params object?[] args);
+
+    Task ClearTableAsync<T>() where T : IRow;
+
+    /// <summary>Whatever id the row carries, it leaves with the one the table gave it.</summary>
+    Task<int> InsertAsync(IRow row);
+
+    Task InsertAllAsync(IEnumerable<IRow> rows);
+
+    Task UpdateAsync(IRow row);
+
+    Task UpdateAllAsync(IEnumerable<IRow> rows);
+}

@@ -1,0 +1,23 @@
+namespace Pellvane.Data;
+
+public enum SaveProblem
+{
+    Other,
+
+    /// <summary>Another running copy of the game has the save open.</summary>
+    InUse,
+
+    /// <summary>The first page does not decrypt. Damage to that very page looks the same.</summary>
+    WrongPassword,
+    Damaged,
+    DiskFull,
+
+    /// <summary>The file or its folder may not be written.</summary>
+    ReadOnly,
+}
+
+/// <summary>The save could not be opened, read or written. The file is as the last finished transaction left it.</summary>
+public sealed class SaveException(SaveProblem problem, string message, Exception? cause = null) : Exception(message, cause)
+{
+    public SaveProblem Problem { get; } = problem;
+}

@@ -9,4 +9,6 @@ public static class CompetitionType
     public const string Playoffs = "Playoffs";
     public const string EuroPlayoffs = "Euro Playoffs";
     public const string NonPlayable = "Non Playable";
+
+    public static bool IsKnockout(string type) => type is Cup or Playoffs or EuroPlayoffs;
 }

@@ -1,3 +1,5 @@
+using Pellvane.Competitions;
+
 namespace Pellvane.Data;
 
 // Writing a newly built world. Its records refer to each other by position, so they go in id order into empty tables.
@@ -14,4 +16,26 @@ public sealed partial class DBHelper
     public Task InsertAllPlayers(IEnumerable<PlayerDTO> players) => db.InsertAllAsync(players);
 
     public Task InsertAllSeasons(IEnumerable<SeasonDTO> seasons) => db.InsertAllAsync(seasons);
+
+    /// <summary>Stores the pairing tables of the leagues, cups and play-offs. The model's competitions do not get them.</summary>
+    public Task AssignScheduleArrayAsync() => db.InTransaction(async () =>
+    {
+        foreach (var comp in vantor.CompetitionData)
+        {
+            if (comp.type is CompetitionType.League)
+            {
+                await SaveSchedule(comp, GameConfig.RetrieveLeagueArrayFor(IdList.Parse(comp.memberClubs).Count));
+            }
+            else if (CompetitionType.IsKnockout(comp.type))
+            {
+                await SetScheduleArrayForAsync(comp);
+            }
+        }
+    });
+
+    public Task SetScheduleArrayForAsync(CompetitionDTO comp) =>
+        SaveSchedule(comp, GameConfig.RetrieveCupOrPlayoffsArrayFor(comp));
+
+    private Task SaveSchedule(CompetitionDTO comp, List<int[,]>? schedule) => db.ExecuteAsync(
+        "UPDATE CompetitionDTO SET scheduleArray = ? WHERE id = ?", CompetitionDTO.ScheduleText(schedule), comp.id);
 }

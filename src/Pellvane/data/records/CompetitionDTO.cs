@@ -49,7 +49,7 @@ public sealed class CompetitionDTO : IRow
 
     public static CompetitionDTO Initialize(int id, Seed.CompetitionDTO data)
     {
-        var isKnockout = data.Type is CompetitionType.Cup or CompetitionType.Playoffs or CompetitionType.EuroPlayoffs;
+        var isKnockout = CompetitionType.IsKnockout(data.Type);
         var competition = new CompetitionDTO
         {
             id = id,
@@ -81,17 +81,19 @@ public sealed class CompetitionDTO : IRow
     public string PlayoffsNameID() => $"{nameID} Playoffs";
 
     /// <summary>For each slot of the season, the matchday played in it, or 0.</summary>
-    public int[] GetMatchdayArray() => Parse<int[]>(matchdayArray);
+    public int[] GetMatchdayArray() => Parse<int>(matchdayArray);
 
     public void SetMatchdayArray(int[] matchdays) => matchdayArray = JsonSerializer.Serialize(matchdays);
 
     /// <summary>For each matchday, rows of [home, away] positions in <see cref="fixtureAllocation"/>, counted from 1.</summary>
-    public List<int[,]> GetScheduleArray() => [.. Parse<int[][][]>(scheduleArray).Select(ToTable)];
+    public List<int[,]> GetScheduleArray() => [.. Parse<int[][]>(scheduleArray).Select(ToTable)];
 
-    public void SetScheduleArray(IEnumerable<int[,]> schedule) =>
-        scheduleArray = JsonSerializer.Serialize(schedule.Select(ToPairs));
+    public void SetScheduleArray(IEnumerable<int[,]> schedule) => scheduleArray = ScheduleText(schedule);
 
-    private static T Parse<T>(string json) => JsonSerializer.Deserialize<T>(json) ?? throw new JsonException("Expected an array.");
+    /// <summary>A competition for which there is no pairing table stores null, which reads back as no matchdays.</summary>
+    internal static string ScheduleText(IEnumerable<int[,]>? schedule) => JsonSerializer.Serialize(schedule?.Select(ToPairs));
+
+    private static T[] Parse<T>(string json) => JsonSerializer.Deserialize<T[]>(json) ?? [];
 
     private static IEnumerable<int[]> ToPairs(int[,] table) =>
         Enumerable.Range(0, table.GetLength(0)).Select(row => new[] { table[row, 0], table[row, 1] });

@@ -26,7 +26,7 @@ internal sealed class Statement(Connection connection, sqlite3_stmt handle) : ID
                 long number => raw.sqlite3_bind_int64(handle, i + 1, number),
                 bool flag => raw.sqlite3_bind_int(handle, i + 1, flag ? 1 : 0),
                 float number => raw.sqlite3_bind_double(handle, i + 1, number),
-                string text => raw.sqlite3_bind_text(handle, i + 1, text),
+                string text => raw.sqlite3_bind_text(handle, i + 1, Encoding.UTF8.GetBytes(text)),
                 var other => throw new ArgumentException($"The save cannot hold a {other.GetType().Name}."),
             });
         }

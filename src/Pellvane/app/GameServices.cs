@@ -1,0 +1,18 @@
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.Data;
+using Pellvane.Engine.Diagnostics;
+using Pellvane.Rules;
+
+namespace Pellvane.App;
+
+public static class GameServices
+{
+    /// <summary>Everything a career needs that is not a screen.</summary>
+    public static IServiceCollection AddSimulation(
+        this IServiceCollection services, AppPaths paths, IRandomSource random, ILog log) => services
+        .AddSingleton(paths)
+        .AddSingleton(random)
+        .AddSingleton(log)
+        .AddData()
+        .AddRules();
+}

@@ -1,0 +1,118 @@
+using System.Text.Json;
+using Pellvane.Data;
+using Pellvane.Tests.Support;
+
+namespace Pellvane.Tests.Data;
+
+public sealed class TableTests : IDisposable
+{
+    private static readonly Type[] Tables = [.. typeof(IRow).Assembly.GetTypes().Where(t => t.IsClass && t.IsAssignableTo(typeof(IRow)))];
+
+    private readonly TestGame _game = new();
+
+    private IDbService Service => _game.Get<IDbService>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public async Task TheCommandFileCreatesExactlyTheRecordsColumns()
+    {
+        var created = await Service.QueryAsync<Column>(
+            """
+            SELECT t.name || '.' || c.name || ' ' || c.type AS Text FROM sqlite_schema AS t, pragma_table_info(t.name) AS c
+            WHERE t.type = 'table'
+            """);
+
+        var expected = Tables.SelectMany(table => table.GetProperties().Select(column =>
+            $"{table.Name}.{column.Name} {column.PropertyType.Name switch { "String" => "TEXT", "Single" => "REAL", _ => "INTEGER" }}"));
+        Assert.Equal(16, Tables.Length);
+        Assert.Equal(expected.Order(), created.Select(column => column.Text).Order());
+    }
+
+    [Fact]
+    public async Task EveryColumnOfEveryTableSurvivesAnInsertAndAnUpdate()
+    {
+        foreach (var table in Tables)
+        {
+            await RoundTrip((dynamic)Activator.CreateInstance(table)!);
+        }
+    }
+
+    [Fact]
+    public async Task HostileTextIsStoredAndFoundUnchanged()
+    {
+        var text = "Robert'); DROP TABLE \"ClubDTO\"; -- ? \0 Çelik 足球 ⚽\n".PadRight(10_000, '\'');
+        await _game.Insert(new ClubDTO { name = "Other" }, new ClubDTO { name = text });
+
+        await _game.Reopen();
+
+        Assert.Equal(text, (await _game.Db.FetchClubFromName(text))?.name);
+        await Assert.ThrowsAsync<FormatException>(() => _game.Db.DeleteCollection<ClubDTO>("1) OR (1"));
+        Assert.Equal(2, (await _game.Db.GetAll<ClubDTO>()).Count);
+    }
+
+    [Fact]
+    public async Task IdsFollowTheHighestAndStartAgainInAnEmptiedTable()
+    {
+        PlayerDTO[] players = [new() { id = 70 }, new() { id = 70 }, new()];
+        await _game.Db.InsertAllPlayers(players);
+        Assert.Equal([1, 2, 3], players.Select(player => player.id));
+
+        await _game.Db.DeletePlayer(players[2]);
+        Assert.Equal(3, await _game.Db.InsertPlayer(new PlayerDTO()));
+
+        await _game.Db.DeleteAllData();
+        Assert.Equal(1, await _game.Db.InsertPlayer(new PlayerDTO()));
+    }
+
+    [Fact]
+    public async Task DeletingAllDataEmptiesEveryTableButTheBuildingsOrNone()
+    {
+        await _game.Insert(new BuildingDTO());
+        var emptied = await _game.Digest();
+        await _game.Insert(Tables.Except([typeof(BuildingDTO)]).Select(table => (IRow)Activator.CreateInstance(table)!));
+
+        await _game.FailAtEveryWrite(_game.Db.DeleteAllData);
+
+        Assert.Equal(emptied, await _game.Digest());
+    }
+
+    private async Task RoundTrip<T>(T blank)
+        where T : class, IRow, new()
+    {
+        var before = await _game.Digest();
+        var filled = Filled<T>(1);
+        await _game.Insert(filled, blank);
+        Assert.Equal(JsonSerializer.Serialize<T[]>([filled, blank]), JsonSerializer.Serialize(await _game.Db.GetAll<T>()));
+        Assert.NotEqual(before, await _game.Digest());
+
+        T[] swapped = [new() { id = 1 }, Filled<T>(2)];
+        await _game.Db.UpdateAll([.. swapped, Filled<T>(99)]);
+        Assert.Equal(JsonSerializer.Serialize(swapped), JsonSerializer.Serialize(await _game.Db.GetAll<T>()));
+    }
+
+    private static T Filled<T>(int id)
+        where T : class, IRow, new()
+    {
+        var row = new T();
+        foreach (var (i, column) in typeof(T).GetProperties().Index())
+        {
+            column.SetValue(row, column.GetValue(row) switch
+            {
+                int => int.MinValue + i,
+                long => long.MaxValue - i,
+                float => i + 0.1f,
+                bool => true,
+                _ => $"text {i}",
+            });
+        }
+
+        row.id = id;
+        return row;
+    }
+
+    private sealed class Column
+    {
+        public string Text { get; set; } = "";
+    }
+}

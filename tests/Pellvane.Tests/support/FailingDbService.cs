@@ -1,0 +1,40 @@
+using Pellvane.Data;
+
+namespace Pellvane.Tests.Support;
+
+/// <summary>The real database service, with a disk that fills up on cue.</summary>
+public sealed class FailingDbService(DbService real) : IDbService
+{
+    /// <summary>Counts down with each write. The one that takes it to 0 fails.</summary>
+    public int WritesUntilFailure { get; set; }
+
+    public Task Open() => real.Open();
+
+    public Task DestroyAsync() => real.DestroyAsync();
+
+    public Task<T> InTransaction<T>(Func<Task<T>> work, Func<Task>? afterRollback = null) =>
+        real.InTransaction(work, afterRollback);
+
+    public Task<List<T>> GetTableDataAsync<T>()
+        where T : IRow, new() => real.GetTableDataAsync<T>();
+
+    public Task<List<T>> QueryAsync<T>(string sql, params object?[] args)
+        where T : new() => real.QueryAsync<T>(sql, args);
+
+    public Task ExecuteAsync(string sql, params object?[] args) => Failure() ?? real.ExecuteAsync(sql, args);
+
+    public Task ClearTableAsync<T>()
+        where T : IRow => Failure() ?? real.ClearTableAsync<T>();
+
+    public Task<int> InsertAsync(IRow row) => Failure() ?? real.InsertAsync(row);
+
+    public Task InsertAllAsync(IEnumerable<IRow> rows) => Failure() ?? real.InsertAllAsync(rows);
+
+    public Task UpdateAsync(IRow row) => Failure() ?? real.UpdateAsync(row);
+
+    public Task UpdateAllAsync(IEnumerable<IRow> rows) => Failure() ?? real.UpdateAllAsync(rows);
+
+    private Task<int>? Failure() => WritesUntilFailure > 0 && --WritesUntilFailure == 0
+        ? Task.FromException<int>(new SaveException(SaveProblem.DiskFull, "The disk is full."))
+        : null;
+}

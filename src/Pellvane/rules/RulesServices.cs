@@ -8,5 +8,17 @@ public static class RulesServices
     public static IServiceCollection AddRules(this IServiceCollection services) => services
         .AddSingleton(provider =>
             new PhraseBook(provider.GetRequiredService<AppPaths>().TextFolder, LocalisationHelper.DefaultLanguage))
-        .AddSingleton<LocalisationHelper>();
+        .AddSingleton<LocalisationHelper>()
+        .AddSingleton<CalendarHelper>()
+        .AddSingleton<NumberFormatter>()
+        .AddSingleton<Currency>()
+        .AddSingleton<GeneralHelper>()
+        .AddSingleton<ClubMail>()
+        .AddSingleton<NamesHelper>()
+        .AddSingleton<Pyramid>()
+        .AddSingleton<ClubHelper>()
+        .AddSingleton<PlayerHelper>()
+        .AddSingleton<StaffHelper>()
+        .AddSingleton<CareerRows>()
+        .AddSingleton<TransferHelper>();
 }

@@ -38,7 +38,9 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
 
     public string Localise(Phrase phrase, params string?[] tokens) => phrases.Translate(phrase.Key, tokens);
 
-    /// <summary>Translates a name that comes from data, such as a country. A name with no translation gives the empty text.</summary>
+    /// <summary>
+    /// Translates a name that comes from data, such as a country. A name with no translation gives the empty text.
+    /// </summary>
     public string Localise(string key, params string?[] tokens) => phrases.Translate(key, tokens);
 
     public string LocaliseShortenHeader(Phrase phrase, int length)
@@ -50,7 +52,8 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     public string Upper(string text) => text.ToUpper(Culture);
 
     /// <summary>Makes a language current. One the game does not have, from a damaged setting say, gives English.</summary>
-    public void SetLanguageTo(string language) => phrases.SetLanguage(Cultures.ContainsKey(language) ? language : DefaultLanguage);
+    public void SetLanguageTo(string language) =>
+        phrases.SetLanguage(Cultures.ContainsKey(language) ? language : DefaultLanguage);
 
     public static string CommaFreeString(string theString) => theString.Replace(",", "", StringComparison.Ordinal);
 }

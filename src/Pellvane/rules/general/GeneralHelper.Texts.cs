@@ -1,0 +1,86 @@
+using Pellvane.Data;
+
+namespace Pellvane.Rules;
+
+public sealed partial class GeneralHelper
+{
+    /// <summary>The three-letter code of a country's name.</summary>
+    public string AbbreviateAndCapitalise(string word) => loc.Upper(word switch
+    {
+        { Length: <= 3 } => word,
+        ['N', 'e', 't', ..] => "Ned",
+        _ => word[..3],
+    });
+
+    public string NumberSuffixFor(int number) => loc.Localise(number switch
+    {
+        1 or 21 => Text.FirstSuffix,
+        2 or 22 => Text.SecondSuffix,
+        3 or 23 => Text.ThirdSuffix,
+        _ => Text.FourthSuffix,
+    });
+
+    public static string FormationStringFor(int formation, bool withSeparators)
+    {
+        var (defenders, midfielders, forwards) = Formation.Lines(formation);
+        return string.Join(withSeparators ? "-" : "", defenders, midfielders, forwards);
+    }
+
+    /// <summary>The texts of a result row. The clubs are tagged with their leagues when given, else with their nations.</summary>
+    public async Task<ResultRowStrings> ResultRowControllerStrings(
+        FixtureDTO match,
+        ClubDTO homeClub,
+        ClubDTO awayClub,
+        RoundDTO? selectedRound = null,
+        CompetitionDTO? homeClubLge = null,
+        CompetitionDTO? awayClubLge = null,
+        string? homeNationAbb = null,
+        string? awayNationAbb = null)
+    {
+        var (homeTag, awayTag) = homeClubLge is null
+            ? (homeNationAbb, awayNationAbb)
+            : (loc.LocaliseTitle(homeClubLge.shortName), loc.LocaliseTitle(awayClubLge?.shortName ?? ""));
+        var (home, away) = (loc.LocaliseTitle(homeClub), loc.LocaliseTitle(awayClub));
+        return new ResultRowStrings(
+            homeTag is null ? home : $"({homeTag}) {home}",
+            homeTag is null ? away : $"{away} ({awayTag})",
+            await ResultText(match, selectedRound),
+            FilenameStringForPic(homeClub.name),
+            FilenameStringForPic(awayClub.name));
+    }
+
+    private async Task<string> ResultText(FixtureDTO match, RoundDTO? round)
+    {
+        if (match.attendance <= 0)
+        {
+            return "v";
+        }
+
+        var (home, away) = (match.homeGoals + match.homeGoalsET, match.awayGoals + match.awayGoalsET);
+        var score = $"{home} - {away}";
+        if (match.winnerOfTie == 0)
+        {
+            return score;
+        }
+
+        var firstLeg = round?.legNumber == 2
+            ? await db.FetchFirstLegOf(round.ofCompetition, round.matchday, match.awayClub)
+            : null;
+        var tie = firstLeg is null ? score : $"({home + firstLeg.awayGoals}) {score} ({away + firstLeg.homeGoals})";
+        return DecidedBy(match) switch
+        {
+            null => tie,
+            { } mark when match.winnerOfTie == match.homeClub => $"{loc.Localise(mark)} {tie}",
+            { } mark when match.winnerOfTie == match.awayClub => $"{tie} {loc.Localise(mark)}",
+            _ => score,
+        };
+    }
+
+    private static Phrase? DecidedBy(FixtureDTO match) => match switch
+    {
+        { wasWonOnPens: true } => Text.PenaltiesAbb,
+        { wasWonAET: true } => Text.ExtraTimeAbb,
+        { wasWonOnAwayGoals: true } => Text.AwayGoalsAbb,
+        _ => null,
+    };
+}

@@ -1,0 +1,3 @@
+namespace Pellvane.Rules;
+
+public sealed record ResultRowStrings(string HomeLabel, string AwayLabel, string Result, string HomePicture, string AwayPicture);

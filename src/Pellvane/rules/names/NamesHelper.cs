@@ -1,0 +1,59 @@
+using Pellvane.Data;
+
+namespace Pellvane.Rules;
+
+/// <summary>Hands out initials, and surnames that do not come round again until their country's list is used up.</summary>
+public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc)
+{
+    private const string LatinInitials = "ABCDEFGHIJKLMNOPRSTVW";
+    private const string RussianInitials = "ЭШУТСРПОНМЛКИЗЖЕДГВБАЯФЧ";
+
+    private readonly HashSet<int> _drawnPlaces = [];
+
+    /// <summary>An initial and a blank, or nothing in the languages that use the surname alone.</summary>
+    public string GenerateFirstName(Random r) => loc.Localise(Text.Language) switch
+    {
+        LanguageName.China or LanguageName.Korea => "",
+        LanguageName.Russia => Initial(RussianInitials, r),
+        _ => Initial(LatinInitials, r),
+    };
+
+    public string GenerateLastName(string nationality, Random r)
+    {
+        if (dataInfo.CurrentPlayerNames[nationality].Length == 0)
+        {
+            ReplenishSurnameArray(nationality);
+        }
+
+        var unused = dataInfo.CurrentPlayerNames[nationality];
+        var surname = unused[DrawPlace(unused.Length, r)];
+        var first = Array.IndexOf(unused, surname);
+        dataInfo.CurrentPlayerNames[nationality] = [.. unused.AsSpan(0, first), .. unused.AsSpan(first + 1)];
+        return surname;
+    }
+
+    public void ReplenishSurnameArray(string nationality) =>
+        dataInfo.CurrentPlayerNames[nationality] = dataInfo.MasterPlayerNames[nationality];
+
+    /// <summary>The rank of the stand-in country whose surnames everybody bears in this language, if it has one.</summary>
+    public int? SurnameCountryRank() => loc.Localise(Text.Language) switch
+    {
+        LanguageName.China => 68,
+        LanguageName.Korea => 69,
+        LanguageName.Russia => 100,
+        _ => null,
+    };
+
+    private static string Initial(string initials, Random r) => $"{initials[r.Next(0, initials.Length)]} ";
+
+    private int DrawPlace(int count, Random r)
+    {
+        int place;
+        do
+        {
+            place = r.Next(0, count);
+        }
+        while (!_drawnPlaces.Add(place) && count > _drawnPlaces.Count);
+        return place;
+    }
+}

@@ -1,0 +1,124 @@
+using Pellvane.Data;
+
+namespace Pellvane.Rules;
+
+public sealed partial class PlayerHelper
+{
+    private const int EliteClubSkill = 76;
+    private const int SkillWithoutScout = 30;
+
+    /// <summary>
+    /// Makes a player. A position, age or skill of 0 is drawn, the skill being the club's if there is one. With
+    /// <paramref name="useDB"/> a bare row is inserted at once and his past seasons join the model's loaded list, both for
+    /// the caller to write; without it he waits for the turn's save, which also gives him his past.
+    /// </summary>
+    public async Task<PlayerDTO> GeneratePlayerFor(
+        int positionIndex,
+        int age,
+        int skillGenerator,
+        bool isAgentPlayer,
+        Random random,
+        bool useDB,
+        ClubDTO? club = null,
+        StaffDTO? headScout = null)
+    {
+        var player = new PlayerDTO();
+        if (useDB)
+        {
+            await db.InsertPlayer(player);
+        }
+        else
+        {
+            vantor.AddNewPlayerLocalData(player);
+        }
+
+        player.currentClub = club?.id ?? 0;
+        SetPosition(player, positionIndex == 0 ? random.Next(Position.Goalkeeper, Position.Forward + 1) : positionIndex);
+        player.age = age == 0 ? random.Next(17, 33) : age;
+        player.contractLength = club is null ? 0 : random.Next(1, 6);
+        var clubSkill = skillGenerator >= 1 ? skillGenerator : club?.skill ?? random.Next(30, 46);
+        GeneratePlayerSkill(player, clubSkill, isAgentPlayer, random, headScout);
+        if (useDB)
+        {
+            AddPastSeasons(player, club, random);
+        }
+
+        var country = DrawNationalityAndName(player, club?.nation ?? OwnersNation(), random);
+        Face.DrawFor(player, country, random);
+        player.wage = club is null ? 0 : CurrencyAlterationForWages(WorkOutWagesFor(player, club, random));
+        player.clubWillListenToOffers = true;
+        player.willListenToPersonalTerms = true;
+        return player;
+    }
+
+    /// <summary>Draws the ability curve of a player whose age is set.</summary>
+    public static void GeneratePlayerSkill(
+        PlayerDTO player, int clubSkill, bool forAgentPlayer, Random random, StaffDTO? headScout = null)
+    {
+        player.ageAccStops = 21 + random.Next(0, 4);
+        player.ageAbilityPeaks = 27 + random.Next(0, 4);
+        player.initialAbility = WorkOutInitialAbility(clubSkill, random);
+        player.potentialAbility = WorkOutPotentialAbility(clubSkill, random);
+        if (clubSkill >= EliteClubSkill)
+        {
+            player.initialAbility = Math.Min(player.initialAbility + 10, 80);
+        }
+
+        if (forAgentPlayer)
+        {
+            DrawAgentAbility(player, headScout, random);
+        }
+
+        WorkOutPlayerGrowthFor(player);
+    }
+
+    public static float WorkOutInitialAbility(int clubSkill, Random random)
+    {
+        var middle = 0.6f * clubSkill;
+        return GeneralHelper.RandomBetweenFloats(Math.Max(middle - 10, 10), middle + 10, random);
+    }
+
+    public static float WorkOutPotentialAbility(int clubSkill, Random random)
+    {
+        var middle = clubSkill >= EliteClubSkill && random.Next(0, 3) != 0 ? clubSkill + 10 : clubSkill;
+        return GeneralHelper.RandomBetweenFloats(Math.Max(middle - 10, 10), Math.Min(middle + 10, HighestAbility), random);
+    }
+
+    /// <summary>A position, only one in ten of them in goal.</summary>
+    public static int RandomPlayerPosition(Random random) => random.Next(0, 10) switch
+    {
+        0 => Position.Goalkeeper,
+        <= 3 => Position.Defender,
+        <= 6 => Position.Midfielder,
+        _ => Position.Forward,
+    };
+
+    /// <summary>Gives a player a nationality, most often the home nation's, and a name to match. Returns his country.</summary>
+    public CountryDTO DrawNationalityAndName(PlayerDTO player, int homeNation, Random random)
+    {
+        var country = Nationality.DrawForeignRank(random) is { } rank
+            ? CountryRanked(rank) ?? vantor.CountriesByIndex[vantor.VantorData.club == 0 ? homeNation : OwnersNation()]
+            : vantor.CountriesByIndex[homeNation];
+        var surnamesFrom = CountryRanked(names.SurnameCountryRank()) ?? country;
+        player.nationality = country.id;
+        player.lastName = names.GenerateLastName(surnamesFrom.name, random);
+        player.firstName = names.GenerateFirstName(random);
+        player.fullName = player.firstName + player.lastName;
+        return country;
+    }
+
+    private CountryDTO? CountryRanked(int? rank) => vantor.CountryData.Find(country => country.uefaRank == rank);
+
+    private int OwnersNation() => vantor.ClubsByIndex[vantor.VantorData.club].nation;
+
+    private void AddPastSeasons(PlayerDTO player, ClubDTO? club, Random random)
+    {
+        for (var number = 1; number <= player.age - AgeBeforeCareer; number++)
+        {
+            var season = new SeasonDTO { id = vantor.SeasonData.Count + 1 };
+            SimulateOneSeason(player, number, random);
+            ConfigureNewSeason(number, player, season, club);
+            vantor.AddSeason(season);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Pellvane.Data;
+
+namespace Pellvane.Rules;
+
+/// <summary>The parts of a player's record that a change of club wipes clean.</summary>
+public static class PlayerMoves
+{
+    public static void ResetSeasonFigures(this PlayerDTO player) =>
+        (player.currentSeasonGoalsScored, player.currentSeasonAverageRating, player.currentSeasonGamesPlayed) = (0, 0, 0);
+
+    public static void TakeOffTheMarket(this PlayerDTO player) =>
+        (player.isTransferListed, player.isAvailableForLoan, player.isBosmanTransfer) = (false, false, false);
+
+    /// <summary>Forgets the terms that were offered to him and the clubs that were watching him.</summary>
+    public static void ClearPersonalTerms(this PlayerDTO player) =>
+        (player.wageOffer, player.revealedAskingWage, player.contractLengthOffer, player.interestedClubs) = (0, 0, 0, "");
+
+    /// <summary>Starts him afresh at a club, on the terms he was offered.</summary>
+    public static void SignFor(this PlayerDTO player, ClubDTO club)
+    {
+        player.currentClub = club.id;
+        player.wage = player.wageOffer;
+        player.contractLength = player.contractLengthOffer;
+        player.rejectAllOffers = false;
+        player.TakeOffTheMarket();
+        player.ResetSeasonFigures();
+        player.ClearPersonalTerms();
+    }
+
+    public static void MoveBetweenSquads(this PlayerDTO player, ClubDTO? from, ClubDTO to)
+    {
+        from?.squad = IdList.Remove(from.squad, player.id);
+        if (!IdList.Contains(to.squad, player.id))
+        {
+            to.squad = IdList.Add(to.squad, player.id);
+        }
+    }
+}

@@ -28,7 +28,7 @@ public static partial class StringUtils
     /// <summary>Total hours and minutes, with the seconds if asked for; in the last minute, minutes and seconds.</summary>
     public static string DateSkillsTimeToString(TimeSpan date, bool addseconds) => date switch
     {
-        { TotalMinutes: < 1 } => Clock(date.Minutes, date.Seconds),
+        { TotalMinutes: > -1 and < 1 } => Clock(date.Minutes, date.Seconds),
         _ when addseconds => Clock((int)date.TotalHours, date.Minutes, date.Seconds),
         _ => Clock((int)date.TotalHours, date.Minutes),
     };

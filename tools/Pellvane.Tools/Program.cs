@@ -1,9 +1,11 @@
 using Pellvane.Tools;
 using Pellvane.Tools.Art;
+using Pellvane.Tools.Music;
 
 Dictionary<string, Func<CommandLine, int>> commands = new()
 {
     ["art"] = ArtCommand.Run,
+    ["music"] = MusicCommand.Run,
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var command))

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.DependencyInjection;
+using Pellvane.Competitions;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
 using Pellvane.Rules;
@@ -14,5 +15,6 @@ public static class GameServices
         .AddSingleton(random)
         .AddSingleton(log)
         .AddData()
-        .AddRules();
+        .AddRules()
+        .AddCompetitions();
 }

@@ -3,7 +3,9 @@ using Pellvane.Rules;
 
 namespace Pellvane.Competitions;
 
-/// <summary>Turns a competition's draw order and pairing grids into fixtures, which wait in the working copy for the next save.</summary>
+/// <summary>
+/// Turns a competition's draw order and pairing grids into fixtures, which wait in the working copy for the next save.
+/// </summary>
 public sealed class CompHelper(Vantor vantor, DrawMail drawMail, SecuredStatus securedStatus)
 {
     /// <summary>Puts the members in a new random draw order. The caller saves the competition.</summary>
@@ -24,7 +26,9 @@ public sealed class CompHelper(Vantor vantor, DrawMail drawMail, SecuredStatus s
         }
     }
 
-    /// <summary>Creates the fixtures of a knockout round whose draw order is fixed, and tells the owner whom the club has drawn.</summary>
+    /// <summary>
+    /// Creates the fixtures of a knockout round whose draw order is fixed, and tells the owner whom the club has drawn.
+    /// </summary>
     public async Task CreateFixturesFor(RoundDTO round, CompetitionDTO theComp)
     {
         var grid = theComp.GetScheduleArray()[round.matchday - 1];
@@ -43,7 +47,8 @@ public sealed class CompHelper(Vantor vantor, DrawMail drawMail, SecuredStatus s
     }
 
     /// <inheritdoc cref="SecuredStatus.Mark"/>
-    public Task HaveAnyTeamsSecuredStatusAlready(CountryDTO country, ClubDTO vantorClub) => securedStatus.Mark(country, vantorClub);
+    public Task HaveAnyTeamsSecuredStatusAlready(CountryDTO country, ClubDTO vantorClub) =>
+        securedStatus.Mark(country, vantorClub);
 
     /// <summary>A pair that names a position beyond the last club gives no fixture.</summary>
     private IEnumerable<FixtureDTO> FixturesOf(CompetitionDTO comp, int[,] grid, int slot, int matchday)

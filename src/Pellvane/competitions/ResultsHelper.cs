@@ -58,7 +58,9 @@ public sealed class ResultsHelper(
             new MatchSide(clubs[fixture.awayClub])));
     }
 
-    /// <summary>Only the league clubs of the owner's country field an eleven; the others play on their club's skill alone.</summary>
+    /// <summary>
+    /// Only the league clubs of the owner's country field an eleven; the others play on their club's skill alone.
+    /// </summary>
     private async Task PickTeams(List<MatchContext> matches, ClubDTO vantorClub, StaffDTO? vantorManager)
     {
         var sides = matches

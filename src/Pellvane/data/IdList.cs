@@ -21,6 +21,10 @@ public static class IdList
         return ids;
     }
 
+    /// <summary>The id added last, or none for an empty list.</summary>
+    public static int? Last(string? list) =>
+        string.IsNullOrEmpty(list) ? null : int.Parse(list.AsSpan(list.LastIndexOf(',') + 1), CultureInfo.InvariantCulture);
+
     public static string Join(IEnumerable<int> ids) => string.Join(',', ids.Select(Entry));
 
     public static string Add(string? list, int id) => Add(list, Entry(id));

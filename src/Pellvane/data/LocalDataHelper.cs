@@ -30,6 +30,25 @@ public sealed class LocalDataHelper(DBHelper db, Vantor vantor)
     public async Task<CompetitionDTO?> GetCompetition(int compID) =>
         vantor.CompsLocalData.Find(compID) ?? await db.FetchCompFromID(compID);
 
+    /// <summary>A competition that must exist, entered in the change list so that what is done to it is saved.</summary>
+    public async Task<CompetitionDTO> EditCompetition(int compID)
+    {
+        var competition = await GetCompetition(compID)
+            ?? throw new InvalidOperationException($"There is no competition {compID}.");
+        vantor.AddCompLocalData(competition);
+        return competition;
+    }
+
+    /// <summary>
+    /// The owner's ledger of this season, entered in the change list so that every change of a turn lands on one copy.
+    /// </summary>
+    public async Task<VantorSeasonDTO> EditCurrentLedger()
+    {
+        var saved = await db.FetchVantorSeasonCurrent() ?? throw new InvalidOperationException("The owner has no season ledger.");
+        vantor.AddVantorSeasonLocalData(saved);
+        return vantor.VantorSeasonLocalData.Find(saved.id)!;
+    }
+
     public async Task<CompetitionDTO?> GetCompetitionFromName(string name) =>
         vantor.CompsLocalData.FirstOrDefault(comp => comp.nameID == name) ?? await db.FetchCompFromName(name);
 

@@ -5,6 +5,8 @@ public static class Slot
 {
     public const int First = 1;
     public const int SummerWindowCloses = 21;
+    public const int ContinentalGroupDraw = 21;
+    public const int ContinentalKnockoutDraw = 51;
     public const int WinterWindowAnnounced = 56;
     public const int WinterWindowOpens = 57;
     public const int WinterWindowCloses = 65;

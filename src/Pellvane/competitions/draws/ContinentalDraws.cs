@@ -35,7 +35,8 @@ public sealed class ContinentalDraws(DBHelper db, LocalDataHelper local)
     /// <summary>Third place in a first-tier group goes on in the second tier; the four with most points are seeded.</summary>
     private async Task AddClubsDroppingDown(List<ClubDTO> seeds, List<ClubDTO> others)
     {
-        var thirds = Finishers(await TablesOf(await db.FetchCLGroups()), 3).OrderByDescending(club => club.groupStagePoints).ToList();
+        var thirds =
+            Finishers(await TablesOf(await db.FetchCLGroups()), 3).OrderByDescending(club => club.groupStagePoints).ToList();
         if (thirds.Count == ClubsDroppingDown)
         {
             seeds.AddRange(thirds[..(ClubsDroppingDown / 2)]);

@@ -7,7 +7,6 @@ public sealed class CupEntrants(DBHelper db)
 {
     private const int England = 2;
     private const int FrenchThirdDivision = 45;
-    private const int LeagueCupFirstRoundClubs = 70;
 
     /// <summary>Adds the clubs that enter in this round to those that have come through the last.</summary>
     public async Task CheckForNewClubsEnteringCup(RoundDTO round, CompetitionDTO comp)
@@ -18,33 +17,37 @@ public sealed class CupEntrants(DBHelper db)
 
     private async Task<List<ClubDTO>> EntrantsOf(string cup, int round) => (cup, round) switch
     {
-        ("FA Cup", 1) => await AllOf("National League", "Non League"),
-        ("FA Cup", 2) => await AllOf("League One", "League Two"),
-        ("FA Cup", 4) => await AllOf("Premier League", "Championship"),
+        ("FA Cup", 1) => await db.FetchClubsForCupFromTwoLeagues("National League", "Non League"),
+        ("FA Cup", 2) => await db.FetchClubsForCupFromTwoLeagues("League One", "League Two"),
+        ("FA Cup", 4) => await db.FetchClubsForCupFromTwoLeagues("Premier League", "Championship"),
         ("League Cup", 1) => await LeagueCupFirstRound(),
         ("League Cup", 2) => await LeagueCupSecondRound(),
         ("League Cup", 3) => await db.FetchClubsForCups(England, inEurope: true),
-        ("Copa Del Rey", 1) => await AllOf("Segunda B", "Tercera", "Regional"),
-        ("Copa Del Rey", 2) => await AllOf("La Liga 2"),
-        ("Copa Del Rey", 4) => await AllOf("La Liga"),
-        ("DFB-Pokal", 1) => await AllOf("Bundesliga", "2. Bundesliga", "3. Liga", "Other Regionalliga"),
-        ("Verbandspokal", 1) => await AllOf("Regionalliga", "Oberliga"),
-        ("Coppa Italia", 1) => await AllOf("Serie B", "Serie C", "Serie D", "Eccellenza"),
-        ("Coppa Italia", 2) => await AllOf("Serie A"),
-        ("Taça de Portugal", 1) => await AllOf("LigaPro", "Campeonato", "District League", "Other District League"),
-        ("Taça de Portugal", 2) => await AllOf("Primeira Liga"),
-        ("Coupe de France", 1) => await AllOf("Ligue 2", "National", "National 2", "National 3", "Other National 2"),
-        ("Coupe de France", 2) => await AllOf("Ligue 1"),
-        ("Coupe de la Ligue", 1) => [.. await AllOf("Ligue 2"), .. (await db.FetchLeagueTableFor(FrenchThirdDivision)).Take(4)],
-        ("Coupe de la Ligue", 2) => await AllOf("Ligue 1"),
-        ("Russian Cup", 1) => await AllOf("PFL", "AFL", "Other PFL"),
-        ("Russian Cup", 3) => await AllOf("FNL"),
-        ("Russian Cup", 4) => await AllOf("Russian Premier"),
-        ("Turkish Cup", 1) => await AllOf("TFF 2. Lig", "TFF 3. Lig", "Other TFF 3. Lig"),
-        ("Turkish Cup", 2) => [.. await AllOf("TFF 1. Lig"), .. await db.FetchClubsFromSuperLigNotTop5()],
+        ("Copa Del Rey", 1) => await db.FetchClubsForCupFromThreeLeagues("Segunda B", "Tercera", "Regional"),
+        ("Copa Del Rey", 2) => await db.FetchClubsForCupFromLeague("La Liga 2"),
+        ("Copa Del Rey", 4) => await db.FetchClubsForCupFromLeague("La Liga"),
+        ("DFB-Pokal", 1) =>
+            await db.FetchClubsForCupFromFourLeagues("Bundesliga", "2. Bundesliga", "3. Liga", "Other Regionalliga"),
+        ("Verbandspokal", 1) => await db.FetchClubsForCupFromTwoLeagues("Regionalliga", "Oberliga"),
+        ("Coppa Italia", 1) => await db.FetchClubsForCupFromFourLeagues("Serie B", "Serie C", "Serie D", "Eccellenza"),
+        ("Coppa Italia", 2) => await db.FetchClubsForCupFromLeague("Serie A"),
+        ("Taça de Portugal", 1) =>
+            await db.FetchClubsForCupFromFourLeagues("LigaPro", "Campeonato", "District League", "Other District League"),
+        ("Taça de Portugal", 2) => await db.FetchClubsForCupFromLeague("Primeira Liga"),
+        ("Coupe de France", 1) =>
+            await db.FetchClubsForCupFromFiveLeagues("Ligue 2", "National", "National 2", "National 3", "Other National 2"),
+        ("Coupe de France", 2) => await db.FetchClubsForCupFromLeague("Ligue 1"),
+        ("Coupe de la Ligue", 1) =>
+            [.. await db.FetchClubsForCupFromLeague("Ligue 2"), .. (await db.FetchLeagueTableFor(FrenchThirdDivision)).Take(4)],
+        ("Coupe de la Ligue", 2) => await db.FetchClubsForCupFromLeague("Ligue 1"),
+        ("Russian Cup", 1) => await db.FetchClubsForCupFromThreeLeagues("PFL", "AFL", "Other PFL"),
+        ("Russian Cup", 3) => await db.FetchClubsForCupFromLeague("FNL"),
+        ("Russian Cup", 4) => await db.FetchClubsForCupFromLeague("Russian Premier"),
+        ("Turkish Cup", 1) => await db.FetchClubsForCupFromThreeLeagues("TFF 2. Lig", "TFF 3. Lig", "Other TFF 3. Lig"),
+        ("Turkish Cup", 2) => [.. await db.FetchClubsForCupFromLeague("TFF 1. Lig"), .. await db.FetchClubsFromSuperLigNotTop5()],
         ("Turkish Cup", 3) => await db.FetchClubsFromSuperLigTop5(),
-        ("KNVB Cup", 1) => await AllOf("Tweede Divisie", "Derde Divisie", "Hoofdklasse"),
-        ("KNVB Cup", 2) => await AllOf("Eredivisie", "Jupiler League"),
+        ("KNVB Cup", 1) => await db.FetchClubsForCupFromThreeLeagues("Tweede Divisie", "Derde Divisie", "Hoofdklasse"),
+        ("KNVB Cup", 2) => await db.FetchClubsForCupFromTwoLeagues("Eredivisie", "Jupiler League"),
 
         ("Community Shield", 1) => await SuperCupPair(leagueId: 1, cupId: 10),
         ("Supercopa", 1) => await SuperCupPair(leagueId: 14, cupId: 73),
@@ -58,19 +61,17 @@ public sealed class CupEntrants(DBHelper db)
         _ => [],
     };
 
-    private Task<List<ClubDTO>> AllOf(params string[] leagues) => db.FetchClubsForCupFromLeagues(leagues);
-
     // Clubs in Europe wait for the third round. When they come from below the top division, others move up to fill the draw.
     private async Task<List<ClubDTO>> LeagueCupFirstRound() => await db.FetchNonPremClubsInEurope() switch
     {
-        0 => [.. await AllOf("League One", "League Two"), .. await db.FetchClubsFromChampionshipRd1()],
+        0 =>
+            [.. await db.FetchClubsForCupFromTwoLeagues("League One", "League Two"), .. await db.FetchClubsFromChampionshipRd1()],
         1 =>
         [
-            .. (await db.FetchClubsForCupFromLeaguesNotInEurope("League One", "League Two"))
-                .Concat(await db.FetchClubsFromChampionshipNotInEurope())
-                .Take(LeagueCupFirstRoundClubs),
+            .. await db.FetchClubsForCupFromTwoLeaguesNotInEurope("League One", "League Two"),
+            .. await db.FetchClubsFromChampionshipNotInEurope(),
         ],
-        2 => await db.FetchClubsForCupFromLeaguesNotInEurope("Championship", "League One", "League Two"),
+        2 => await db.FetchClubsForCupFromThreeLeaguesNotInEurope("Championship", "League One", "League Two"),
         _ => [],
     };
 
@@ -82,7 +83,9 @@ public sealed class CupEntrants(DBHelper db)
         _ => [],
     };
 
-    /// <summary>The champions and the cup holders. A missing one gives way to the best-placed other club of last season.</summary>
+    /// <summary>
+    /// The champions and the cup holders. A missing one gives way to the best-placed other club of last season.
+    /// </summary>
     private async Task<List<ClubDTO>> SuperCupPair(int leagueId, int cupId)
     {
         List<ClubDTO?> candidates = [.. await db.FetchClubsForSuperCup(leagueId, cupId)];

@@ -59,8 +59,9 @@ public sealed class DrawMail(
             return loc.LocaliseTitle(vantor.CountriesByIndex[opponent.nation].name);
         }
 
-        var league = await db.FetchCompFromID(opponent.league);
-        return inShort ? loc.LocaliseTitle(league?.shortName) : loc.LocaliseTitle(league?.nameID, comp: league);
+        return await db.FetchCompFromID(opponent.league) is not { } league ? ""
+            : inShort ? loc.LocaliseTitle(league.shortName)
+            : loc.LocaliseTitle(league.nameID, comp: league);
     }
 
     private async Task Send(string title, string message, bool useLocalData = true) =>

@@ -4,7 +4,9 @@ namespace Pellvane.Competitions;
 
 public readonly record struct LeagueFate(bool IsChampion, bool IsPromoted, bool IsRelegated);
 
-/// <summary>Who can still catch whom in a league table. Clubs that could finish level are parted only by the final table.</summary>
+/// <summary>
+/// Who can still catch whom in a league table. Clubs that could finish level are parted only by the final table.
+/// </summary>
 public sealed class LeagueRace(IReadOnlyList<ClubDTO> table, int promoted, int relegated)
 {
     /// <summary>What is already certain for the club at an index of the table.</summary>
@@ -16,7 +18,8 @@ public sealed class LeagueRace(IReadOnlyList<ClubDTO> table, int promoted, int r
     private bool IsSureOfDrop(int index)
     {
         var lastSafe = table.Count - relegated - 1;
-        return index > lastSafe && (MostPointsFor(table[index]) < table[lastSafe].leaguePoints || GamesLeftFor(table[index]) == 0);
+        return index > lastSafe
+            && (MostPointsFor(table[index]) < table[lastSafe].leaguePoints || GamesLeftFor(table[index]) == 0);
     }
 
     private int MostPointsFor(ClubDTO club) => club.leaguePoints + (Standings.PointsForWin * GamesLeftFor(club));

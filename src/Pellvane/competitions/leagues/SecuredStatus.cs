@@ -6,7 +6,9 @@ namespace Pellvane.Competitions;
 /// <summary>Finds the clubs whose title, promotion or relegation can no longer be changed.</summary>
 public sealed class SecuredStatus(Vantor vantor, DBHelper db, GameTransaction transaction, LocalisationHelper loc, Trophies news)
 {
-    /// <summary>Marks the clubs of a country's leagues whose fate is sealed, and breaks the news when the owner's is one.</summary>
+    /// <summary>
+    /// Marks the clubs of a country's leagues whose fate is sealed, and breaks the news when the owner's is one.
+    /// </summary>
     public Task Mark(CountryDTO country, ClubDTO vantorClub) => transaction.Run(async () =>
     {
         foreach (var league in await db.FetchLeaguesInCountry(country.id))

@@ -45,7 +45,8 @@ public static class MatchEngine
         fixture.awayShotsOffTargetET = Math.Max(awayChances + r.Next(0, 3), 0);
 
         fixture.homeGoalsET = Enumerable.Range(0, fixture.homeShotsOnTargetET).Count(_ => AtHome.Scores(fixture.homeGoals, r));
-        fixture.awayGoalsET = Enumerable.Range(0, fixture.awayShotsOnTargetET).Count(_ => AwayFromHome.Scores(fixture.awayGoals, r));
+        fixture.awayGoalsET =
+            Enumerable.Range(0, fixture.awayShotsOnTargetET).Count(_ => AwayFromHome.Scores(fixture.awayGoals, r));
     }
 
     private static int BaseChances(int skillLead, int floor, Random r) =>
@@ -73,6 +74,7 @@ public static class MatchEngine
     /// <summary>The odds of scoring a chance. They lengthen once a side has three, which keeps routs rare.</summary>
     private readonly record struct Finishing(int OneIn, int EasingOffOneIn)
     {
-        public bool Scores(int goalsSoFar, Random r) => r.Next(0, goalsSoFar < GoalsBeforeEasingOff ? OneIn : EasingOffOneIn) == 0;
+        public bool Scores(int goalsSoFar, Random r) =>
+            r.Next(0, goalsSoFar < GoalsBeforeEasingOff ? OneIn : EasingOffOneIn) == 0;
     }
 }

@@ -49,10 +49,7 @@ public sealed class MatchOutcome(Vantor vantor, LocalDataHelper local, Trophies 
     /// <summary>Until the groups are drawn, the first group holds everyone who is waiting for the draw.</summary>
     private async Task DropIntoEuropaLeague(int clubId)
     {
-        if (await local.GetCompetition(CompetitionId.EuropaLeagueFirstGroup) is { } pool)
-        {
-            pool.memberClubs = IdList.Add(pool.memberClubs, clubId);
-            vantor.AddCompLocalData(pool);
-        }
+        var pool = await local.EditCompetition(CompetitionId.EuropaLeagueFirstGroup);
+        pool.memberClubs = IdList.Add(pool.memberClubs, clubId);
     }
 }

@@ -42,7 +42,9 @@ public sealed class PenaltyShootout(Vantor vantor, DBHelper db, Goalscorers goal
         _ => r.Next(0, MissOneIn) != 0,
     };
 
-    /// <summary>It is over when a side cannot catch up with the kicks it has left: of five, or in sudden death of the pair.</summary>
+    /// <summary>
+    /// It is over when a side cannot catch up with the kicks it has left: of five, or in sudden death of the pair.
+    /// </summary>
     private static bool IsDecided(Takers home, Takers away)
     {
         var allowed = Math.Max(KicksEach, home.Taken);

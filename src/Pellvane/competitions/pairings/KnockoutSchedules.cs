@@ -1,6 +1,8 @@
 namespace Pellvane.Competitions;
 
-/// <summary>The grids of every cup and play-off, one per round. A tie of two legs is two grids with the venues exchanged.</summary>
+/// <summary>
+/// The grids of every cup and play-off, one per round. A tie of two legs is two grids with the venues exchanged.
+/// </summary>
 internal static class KnockoutSchedules
 {
     public static List<Pairing[]>? For(string? nameID) => nameID switch

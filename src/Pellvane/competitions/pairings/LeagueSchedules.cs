@@ -1,6 +1,8 @@
 namespace Pellvane.Competitions;
 
-/// <summary>Round-robin schedules: every pair meets once at each ground, and nobody is at home or away three times running.</summary>
+/// <summary>
+/// Round-robin schedules: every pair meets once at each ground, and nobody is at home or away three times running.
+/// </summary>
 internal static class LeagueSchedules
 {
     private const int RoundsWithLastClubSwapped = 3;

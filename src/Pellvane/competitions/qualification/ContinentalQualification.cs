@@ -6,8 +6,8 @@ namespace Pellvane.Competitions;
 public sealed class ContinentalQualification(Vantor vantor, WorldLookup world)
 {
     // The minor clubs whose play-off places go to the title holders when they need one.
-    private const int MakesRoomForChampionsLeagueHolder = 959;
-    private const int MakesRoomForEuropaLeagueHolder = 961;
+    private const int FirstClubToMakeRoom = 959;
+    private const int SecondClubToMakeRoom = 961;
 
     /// <summary>
     /// Marks the entrants and fills the play-offs, and each tier's first group, where the direct entrants wait for the draw.
@@ -32,8 +32,8 @@ public sealed class ContinentalQualification(Vantor vantor, WorldLookup world)
             club.didQualifyForEuropeThisSeason = true;
         }
 
-        entrants.AdmitTitleHolder(HolderOf(CompetitionId.ChampionsLeague), world.GetClubFromID(MakesRoomForChampionsLeagueHolder));
-        entrants.AdmitTitleHolder(HolderOf(CompetitionId.EuropaLeague), world.GetClubFromID(MakesRoomForEuropaLeagueHolder));
+        entrants.AdmitTitleHolder(HolderOf(CompetitionId.ChampionsLeague), world.GetClubFromID(FirstClubToMakeRoom));
+        entrants.AdmitTitleHolder(HolderOf(CompetitionId.EuropaLeague), world.GetClubFromID(SecondClubToMakeRoom));
 
         SetMembers(CompetitionId.ChampionsLeaguePlayoffs, entrants.ChampPlayoffClubs);
         SetMembers(CompetitionId.ChampionsLeagueFirstGroup, entrants.ChampGroupClubs);

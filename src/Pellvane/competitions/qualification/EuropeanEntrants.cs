@@ -2,7 +2,9 @@ using Pellvane.Data;
 
 namespace Pellvane.Competitions;
 
-/// <summary>The four ways into Europe. While places are being given out, a club may stand in more than one, or twice in one.</summary>
+/// <summary>
+/// The four ways into Europe. While places are being given out, a club may stand in more than one, or twice in one.
+/// </summary>
 internal sealed class EuropeanEntrants
 {
     public List<ClubDTO> ChampGroupClubs { get; } = [];
@@ -37,7 +39,8 @@ internal sealed class EuropeanEntrants
             return;
         }
 
-        var placeGivenUp = Array.Find([EuropaPlayoffClubs, EuropaGroupClubs], list => holder is not null && list.Contains(holder));
+        var placeGivenUp =
+            Array.Find([EuropaPlayoffClubs, EuropaGroupClubs], list => holder is not null && list.Contains(holder));
         if (minorClub is not null)
         {
             placeGivenUp?.Add(minorClub);

@@ -79,7 +79,9 @@ internal sealed class NationalPlaces(CountryDTO country, EuropeanEntrants entran
         _ => entrants.EuropaPlayoffClubs,
     };
 
-    /// <summary>A cup winner from outside the league proper cannot enter: its place goes to the champions, and so down the table.</summary>
+    /// <summary>
+    /// A cup winner from outside the league proper cannot enter: its place goes to the champions, and so down the table.
+    /// </summary>
     private ClubDTO EntrantThrough(string cupName)
     {
         var holder = world.GetClubFromID(Cup(cupName).holder) ?? throw Missing($"The {cupName} has no holder.");
@@ -136,5 +138,6 @@ internal sealed class NationalPlaces(CountryDTO country, EuropeanEntrants entran
 
     private CompetitionDTO Cup(string name) => world.GetCompetitionNamed(name) ?? throw Missing($"There is no cup '{name}'.");
 
-    private InvalidOperationException Missing(string what) => new($"The European places of {country.name} cannot be filled. {what}");
+    private InvalidOperationException Missing(string what) =>
+        new($"The European places of {country.name} cannot be filled. {what}");
 }

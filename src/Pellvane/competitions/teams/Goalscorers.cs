@@ -1,5 +1,5 @@
 using Pellvane.Data;
-using Pellvane.NewGame;
+using Pellvane.Rules;
 
 namespace Pellvane.Competitions;
 
@@ -26,7 +26,9 @@ public sealed class Goalscorers(Vantor vantor, NamesHelper names)
         return Enumerable.Repeat(InNormalTime, normalTime).Concat(Enumerable.Repeat(InExtraTime, extraTime));
     }
 
-    /// <summary>Forwards score six goals in ten, midfielders three, defenders one. An empty line passes its goal to the next.</summary>
+    /// <summary>
+    /// Forwards score six goals in ten, midfielders three, defenders one. An empty line passes its goal to the next.
+    /// </summary>
     public static PlayerDTO DrawScorer(Lineup lineup, Random r)
     {
         IReadOnlyList<PlayerDTO>[] lines = r.Next(0, 10) switch

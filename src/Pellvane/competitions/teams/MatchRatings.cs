@@ -9,7 +9,9 @@ public sealed class MatchRatings(Vantor vantor, DBHelper db, Goalscorers goalsco
     private const float LowestRating = 3;
     private const float PerfectRating = 10;
 
-    /// <summary>Brings the current season of each player into the working copy, in one read, before any of them is rated.</summary>
+    /// <summary>
+    /// Brings the current season of each player into the working copy, in one read, before any of them is rated.
+    /// </summary>
     public async Task LoadSeasonsOf(IEnumerable<PlayerDTO> players)
     {
         var ids = IdList.Join(players.Select(player => IdList.Last(player.seasons)).OfType<int>());

@@ -12,7 +12,9 @@ public sealed class TeamSelector(Vantor vantor, DBHelper db, PlayerHelper player
     private static readonly (int Position, int Places)[] ComputerFormation =
         [(Position.Goalkeeper, 1), (Position.Defender, 4), (Position.Midfielder, 4), (Position.Forward, 2)];
 
-    /// <summary>The owner's eleven: the best fit players in the manager's formation, with youths where the seniors run out.</summary>
+    /// <summary>
+    /// The owner's eleven: the best fit players in the manager's formation, with youths where the seniors run out.
+    /// </summary>
     public async Task<Lineup> PickBestStartingXIFor(IEnumerable<PlayerDTO> squad, ClubDTO oppo, StaffDTO? manager)
     {
         var fit = EligibleAgainst(oppo, squad).Where(player => player.injured <= 0).ToLookup(player => player.positionSorting);
@@ -37,7 +39,7 @@ public sealed class TeamSelector(Vantor vantor, DBHelper db, PlayerHelper player
         {
             for (var count = eligible.Count(player => player.positionSorting == position); count < places; count++)
             {
-                eligible.Add(await playerHelper.GeneratePlayerFor(position, 0, 0, false, r, false, team, null));
+                eligible.Add(await playerHelper.GeneratePlayerFor(position, 0, 0, isAgentPlayer: false, r, useDB: false, team));
             }
         }
 

@@ -12,6 +12,7 @@ public static class ArtCommand
 
         var root = options.Option("out") ?? Path.Combine("content", "sprites");
         Write(root, "faces", Faces.All());
+        Write(root, "buildings", Buildings.All());
         Write(root, "competitions", CompetitionMarks.All());
         Write(root, "formations", Formations.All());
         return 0;

@@ -65,11 +65,13 @@ public static class Hair
         Fill(Cropped, colour.Base)
         + Dots("M31 32C29 18 40 13 50 13S71 18 69 32", colour.Base, 8.4, 5.9)
         + Dots("M35 27Q50 22 66 27.5", colour.Base, 7.4, 5.9)
-        + Line("M34 21q1-3 4-2M42 15q2-2 4 0M53 14q3-1 4 2M62 19q3 0 3 3M41 24q1-3 4-2M50 21q3-1 4 2M58 25q2-2 4 0", colour.Sheen, 1);
+        + Line("M34 21q1-3 4-2M42 15q2-2 4 0M53 14q3-1 4 2M62 19q3 0 3 3M41 24q1-3 4-2M50 21q3-1 4 2M58 25q2-2 4 0",
+            colour.Sheen, 1);
 
     private static string Quiff(HairColour colour) =>
         Faded(0.8, Fill(Cropped, colour.Base))
-        + Fill("M30.5 31C28 22 32 16 36 14C40 7 52 4.5 64 6.5L62.5 9.5C70 13 72 22 69.5 31L64.5 27.5Q50 24.5 35.5 28Z", colour.Base)
+        + Fill("M30.5 31C28 22 32 16 36 14C40 7 52 4.5 64 6.5L62.5 9.5C70 13 72 22 69.5 31L64.5 27.5Q50 24.5 35.5 28Z",
+            colour.Base)
         + Line("M39 23Q41 13 51 10M47 22Q49 14 58 11.5M56 22Q58 17 64 15", colour.Sheen, 1.1);
 
     private static string Fringe(HairColour colour) =>
@@ -84,7 +86,8 @@ public static class Hair
         + Line("M39 23 37 18M45 22 43.5 15M51.5 21V13M57 22 59 15.5M62 24 65 19", colour.Sheen, 1);
 
     private static string Long(HairColour colour) =>
-        Fill(Symmetric("M50 12C66 8 75 22 75.5 38Q75 50 77.5 57L73.5 56L73 62L67 61Q69.5 53 68 42Q65 28 54 25L50 23"), colour.Base)
+        Fill(Symmetric("M50 12C66 8 75 22 75.5 38Q75 50 77.5 57L73.5 56L73 62L67 61Q69.5 53 68 42Q65 28 54 25L50 23"),
+            colour.Base)
         + Pair(Line("M53 16Q69 20 71.5 40M72.5 45Q72 51 71 57", colour.Sheen, 1.1));
 
     private static string Curtains(HairColour colour) =>

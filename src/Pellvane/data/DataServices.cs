@@ -12,5 +12,7 @@ public static class DataServices
         .AddSingleton<DBHelper>()
         .AddSingleton<IDBHelper>(provider => provider.GetRequiredService<DBHelper>())
         .AddSingleton<LocalDataHelper>()
-        .AddSingleton<GameTransaction>();
+        .AddSingleton<GameTransaction>()
+        .AddSingleton<NewPlayerWriter>()
+        .AddSingleton<TurnCommit>();
 }

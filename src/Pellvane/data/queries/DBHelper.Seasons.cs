@@ -1,6 +1,6 @@
 namespace Pellvane.Data;
 
-// Players' career lines. Keeping a player's list of them in step is the caller's business.
+// Players' career lines.
 public sealed partial class DBHelper
 {
     public Task<SeasonDTO?> FetchSeasonFromID(int seasonID) => ById<SeasonDTO>(seasonID);
@@ -14,6 +14,20 @@ public sealed partial class DBHelper
     public Task<int> InsertSeason(SeasonDTO season) => db.InsertAsync(season);
 
     public Task InsertSeasons(IEnumerable<SeasonDTO> seasons) => db.InsertAllAsync(seasons);
+
+    /// <summary>Inserts the lines and adds each to its player's list in the save. Copies of him in memory do not learn of it.</summary>
+    public Task InsertAndLinkSeasons(IReadOnlyList<SeasonDTO> seasons) => db.InTransaction(async () =>
+    {
+        await InsertSeasons(seasons);
+        var lines = seasons.ToLookup(season => season.ofPlayer, season => season.id);
+        var players = await ByIds<PlayerDTO>(lines.Select(ofPlayer => ofPlayer.Key));
+        foreach (var player in players)
+        {
+            player.seasons = IdList.Add(player.seasons, IdList.Join(lines[player.id]));
+        }
+
+        await UpdatePlayers(players);
+    });
 
     public Task UpdateSeason(SeasonDTO season) => db.UpdateAsync(season);
 

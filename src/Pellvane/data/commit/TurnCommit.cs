@@ -1,0 +1,97 @@
+using Pellvane.Engine.Diagnostics;
+
+namespace Pellvane.Data;
+
+/// <summary>Writes the working copy of a turn to the save, whole or not at all.</summary>
+public sealed class TurnCommit(Vantor vantor, DBHelper db, GameTransaction transaction, NewPlayerWriter newPlayers, ILog log)
+{
+    private VantorDTO Owner => vantor.VantorData;
+
+    /// <summary>
+    /// Leaves the change lists filled, because the match screen reads the turn's chances and kicks from them.
+    /// Clear them before the next turn, or the new rows are inserted twice.
+    /// </summary>
+    public async Task SaveToDBAfterResults(Random random)
+    {
+        try
+        {
+            await transaction.Run(() => Write(random));
+        }
+        catch (Exception failure)
+        {
+            log.Error(
+                $"Failed to save to db after results. Error: {failure.Message}. Inner exception : {failure.InnerException?.Message}",
+                failure);
+            throw;
+        }
+    }
+
+    private async Task Write(Random random)
+    {
+        await db.InsertFixtures(vantor.NewFixturesLocalData);
+        await db.UpdateAllFixtures(vantor.FixturesLocalData);
+
+        // New career lines are linked to the players as saved, so the players must be up to date first.
+        await newPlayers.ProcessNewPlayers(random);
+        await db.UpdatePlayers(vantor.PlayersLocalData);
+        await db.InsertAndLinkSeasons(vantor.NewSeasonsLocalData);
+        await db.UpdateSeasons(vantor.SeasonsLocalData);
+
+        await db.UpdateClubs(vantor.ClubsLocalData);
+        await db.UpdateCompetitions(vantor.CompsLocalData);
+        await InsertEvents();
+        await db.UpdatePenalties(vantor.PenaltiesLocalData);
+        await db.InsertEmails(vantor.EmailLocalData);
+        await InsertStaff();
+        await db.UpdateStaffCollection(vantor.StaffLocalData);
+        await db.UpdateVantorSeasons(vantor.VantorSeasonLocalData);
+
+        // Deleting last means that no row inserted above takes over the id of one that is going.
+        await DeletePlayers();
+        await db.DeleteSeasons(vantor.DeleteSeasonsLocalData);
+        await DeleteStaff();
+        await db.UpdateVantor();
+    }
+
+    private async Task InsertEvents()
+    {
+        foreach (var chance in vantor.EventsLocalData)
+        {
+            Owner.events = IdList.Add(Owner.events, await db.InsertEvent(chance));
+        }
+    }
+
+    private async Task InsertStaff()
+    {
+        foreach (var staff in vantor.NewStaffLocalData)
+        {
+            Owner.availableStaff = IdList.Add(Owner.availableStaff, await db.InsertStaffMember(staff));
+        }
+    }
+
+    private Task DeletePlayers()
+    {
+        foreach (var player in vantor.DeletePlayersLocalData)
+        {
+            Owner.needsResponseQueue = IdList.Remove(Owner.needsResponseQueue, player.id);
+            Owner.transferOfferQueue = IdList.Remove(Owner.transferOfferQueue, player.id);
+            Owner.loanOfferQueue = IdList.Remove(Owner.loanOfferQueue, player.id);
+            Owner.loanOutQueue = IdList.Remove(Owner.loanOutQueue, player.id);
+            Owner.sellingQueue = IdList.Remove(Owner.sellingQueue, player.id);
+            Owner.personalTermsQueue = IdList.Remove(Owner.personalTermsQueue, player.id);
+            Owner.contractRenewalQueue = IdList.Remove(Owner.contractRenewalQueue, player.id);
+        }
+
+        return db.DeletePlayers(vantor.DeletePlayersLocalData);
+    }
+
+    private Task DeleteStaff()
+    {
+        foreach (var staff in vantor.DeleteStaffLocalData)
+        {
+            Owner.staffNeedsResponseQueue = IdList.Remove(Owner.staffNeedsResponseQueue, staff.id);
+        }
+
+        return db.DeleteStaffCollection(vantor.DeleteStaffLocalData);
+    }
+}

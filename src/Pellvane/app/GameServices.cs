@@ -3,6 +3,7 @@ using Pellvane.Competitions;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
 using Pellvane.Rules;
+using Pellvane.Weekly;
 
 namespace Pellvane.App;
 
@@ -16,5 +17,6 @@ public static class GameServices
         .AddSingleton(log)
         .AddData()
         .AddRules()
-        .AddCompetitions();
+        .AddCompetitions()
+        .AddWeekly();
 }

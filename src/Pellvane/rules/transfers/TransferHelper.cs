@@ -18,6 +18,19 @@ public sealed partial class TransferHelper(
 {
     private VantorDTO Owner => vantor.VantorData;
 
+    /// <summary>Moves a player to the borrower on his present contract. The caller sees to the squads and saves him.</summary>
+    public async Task StartLoan(PlayerDTO player, ClubDTO lender, ClubDTO borrower, bool fromWeeklyChecks)
+    {
+        player.currentClub = borrower.id;
+        player.onLoanFrom = lender.id;
+        player.transferOffer = 0;
+        player.TakeOffTheMarket();
+        player.ResetSeasonFigures();
+        player.ClearPersonalTerms();
+        await careerRows.DropLastIf(player, careerRows.IsUnplayedStartOfSeason, fromWeeklyChecks);
+        await careerRows.Start(player, borrower, TransferFee.Loan, fromWeeklyChecks);
+    }
+
     /// <summary>Sends a borrowed player back to his club, and keeps him on the owner's shortlist.</summary>
     public async Task EndOfIncomingLoanFor(PlayerDTO player, ClubDTO vantorClub, bool fromWeeklyChecks)
     {

@@ -1,0 +1,11 @@
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Pellvane.Weekly;
+
+public static class WeeklyServices
+{
+    public static IServiceCollection AddWeekly(this IServiceCollection services) => services
+        .AddSingleton<WeeklyChecksHelper>()
+        .AddSingleton<PendingMoves>()
+        .AddTransient<Negotiation>();
+}

@@ -1,0 +1,104 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Phrases;
+using Pellvane.Rules;
+using Pellvane.Tests.Support;
+
+namespace Pellvane.Tests.Rules;
+
+public sealed class StaffTests : RulesFixture
+{
+    private StaffHelper Staff => Game.Get<StaffHelper>();
+
+    [Fact]
+    public async Task ACaretakerManagerHasAFormationWhateverTheLanguageOfHisTitle()
+    {
+        var r = new ScriptedRandom(
+            0, // a local
+            1, 30, 6, 6, 6, 16, 1, 9, // head, hair, nose, eyes, lips, brows, clean-shaven, suit
+            2, 0, 2, 65, // surname, initial, contract, age
+            1, 2, 46, 0.5, 3); // below the base, by two, potential, wage, formation
+        var s = await Staff.GenerateStaff("Entrenador", await Club(Ours), England, r, useDB: false, isCaretaker: true);
+
+        Assert.Equal(0, r.Remaining);
+        Assert.Equal(("A Cole", 28, "Second", 220, 532), (s.fullName, s.skill, s.reputation, s.wage, s.formation));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ANewMarketReplacesTheOldOneAndSuitsTheClubsTier(bool useDB)
+    {
+        Owner.availableStaff = $"{await Db.InsertStaffMember(new StaffDTO())}";
+        var club = new ClubDTO { skill = 85 };
+        await Staff.GenerateAvailableStaff(club, England, new CompetitionDTO { pyramidLevel = 2 }, Seeded(), useDB);
+        await EndTurn();
+
+        var market = await Db.GetAll<StaffDTO>();
+        Assert.Equal(IdList.Join(market.Select(member => member.id)), Owner.availableStaff);
+        Assert.Equal([5, 3, 3, 3, 3, 3, 3], StaffRoles.All.Select(role => market.Count(s => StaffRoles.Of(s.type) == role)));
+        Assert.All(market, s => Assert.True(s is { contractLength: 0, skill: >= 74 and <= 78, potentialSkill: >= 86 }));
+        Assert.All(market, s => Assert.Equal(s.type == "Manager", s.formation != 0));
+    }
+
+    [Fact]
+    public async Task ReputationNamesALeagueOfTheOwnersNation()
+    {
+        (int Potential, CountryDTO Nation, string Reputation)[] cases =
+        [
+            (35, England, "Second"), (75, England, "First"), (65, Portugal, "Primeira"),
+            (75, Portugal, Loc.Localise(Text.StaffReputationTop)), (80, England, Loc.Localise(Text.StaffReputationWorldClass)),
+        ];
+        foreach (var (potential, nation, reputation) in cases)
+        {
+            Assert.Equal(reputation, await Staff.GenerateReputationFor(new() { potentialSkill = potential }, nation, useDB: true));
+        }
+    }
+
+    [Fact]
+    public void OnlyAManagerTitledInTheCurrentLanguageEarnsAManagersWage()
+    {
+        Assert.Equal(
+            [200_000, 55_000, 55_000, 290],
+            new[] { ("Manager", 100), ("Head Coach", 100), ("Trainer", 100), ("Manager", 29) }
+                .Select(c => Staff.TypicalWagesFor(new StaffDTO { type = c.Item1, skill = c.Item2 })));
+        Assert.Equal(190, Staff.WorkOutWagesForStaff(null, new ScriptedRandom(0)));
+    }
+
+    [Theory]
+    [InlineData(100, 13_500)]
+    [InlineData(107, 13_000)]
+    public void DismissalCostsAQuarterOfTheContract(int week, long cost)
+    {
+        Owner.week = week;
+        Assert.Equal(cost, Staff.CostToFireStaffMember(new StaffDTO { contractLength = 1, wage = 1_000 }));
+    }
+
+    [Fact]
+    public async Task TheOwnersStaffAreFoundByTitlesOfAnyLanguage()
+    {
+        Owner.Appoint(StaffRole.YouthScout, await Db.InsertStaffMember(new StaffDTO { fullName = "Scout" }));
+        Owner.Appoint(StaffRole.Manager, await Db.InsertStaffMember(new StaffDTO { fullName = "Boss" }));
+        Owner.physio = 99;
+        foreach (var title in new[] { "Jugend Scout", "Gençlik Scout’u", "유소년 스카우터" })
+        {
+            Assert.Equal("Scout", (await Staff.RetrieveCurrentStaffMemberForJob(title))?.fullName);
+        }
+
+        Assert.Null(await Staff.RetrieveCurrentStaffMemberForJob("Tea Lady"));
+        Assert.Equal(["Boss", "Scout"], (await Staff.MakeArrayOfCurrentStaff()).Select(member => member.fullName));
+    }
+
+    [Fact]
+    public void EveryShippedRoleTitleIsRecognised()
+    {
+        var folder = AppPaths.In(Game.Folder).TextFolder;
+        foreach (var language in Directory.GetDirectories(folder).Select(path => Path.GetFileName(path)))
+        {
+            var phrases = PhraseBook.Read(folder, language);
+            Assert.All(
+                StaffRoles.All.Where(role => phrases.ContainsKey(role.Title().Key)),
+                role => Assert.Equal(role, StaffRoles.Of(phrases[role.Title().Key])));
+        }
+    }
+}

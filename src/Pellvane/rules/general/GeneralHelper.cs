@@ -8,7 +8,8 @@ public sealed partial class GeneralHelper(
     DBHelper db,
     LocalisationHelper loc,
     Currency currency,
-    NumberFormatter numbers)
+    NumberFormatter numbers,
+    TurnCommit commit)
 {
     public string CurrencySymbol() => currency.Symbol;
 

@@ -12,7 +12,8 @@ public sealed class ClubTests : RulesFixture
     {
         var club = new ClubDTO { colour = "0,3,10,0,0,0,0,0,9,9" };
         var badges = Enumerable.Range(0, 400).Select(_ => IdList.Parse(Clubs.GenerateClubBadgeFor(club))).ToList();
-        Assert.All(badges, n => Assert.True(n is [0, 3, 10, >= 1 and <= 16, >= 1 and <= 39, _, _, _] && n[5] != n[6] && n[6] == n[7]));
+        Assert.All(badges, n => Assert.True(n is [0, 3, 10, >= 1 and <= 16, >= 1 and <= 39, _, _, _]));
+        Assert.All(badges, n => Assert.True(n[5] != n[6] && n[6] == n[7]));
         Assert.Equal(Enumerable.Range(0, 13), badges.Select(n => n[6]).Distinct().Order());
         Assert.Equal("shirt0", GeneralHelper.GetHomeShirtStyle(club));
 

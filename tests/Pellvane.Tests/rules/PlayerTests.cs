@@ -101,7 +101,9 @@ public sealed class PlayerTests : RulesFixture
     [Fact]
     public void PricesAndWagesComeFromTheirBands()
     {
-        Assert.Equal([1_000, 1_500, 180_000_000, 200_000_000], new[] { 29.99, 30, 98.99, 99 }.Select(PlayerHelper.GetPlayerPrice));
+        Assert.Equal(
+            [1_000, 1_500, 180_000_000, 200_000_000],
+            new[] { 29.99, 30, 98.99, 99 }.Select(PlayerHelper.GetPlayerPrice));
         Assert.Equal(
             [250, 420, 400_000],
             new[] { 25.3f, 30, 100 }.Select(ability => PlayerHelper.TypicalWagesFor(new() { currentAbility = ability }, null)));

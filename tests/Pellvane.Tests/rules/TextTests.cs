@@ -71,10 +71,7 @@ public sealed class TextTests : RulesFixture
         var secondLeg = new RoundDTO { ofCompetition = 9, matchday = 2, legNumber = 2 };
         await Game.Insert(
             new RoundDTO { ofCompetition = 9, matchday = 1, legNumber = 1 },
-            new FixtureDTO
-            {
-                competition = 9, ofRound = 1, matchday = 1, homeClub = Amateurs, awayClub = Ours, homeGoals = 3, awayGoals = 1,
-            });
+            new FixtureDTO { competition = 9, ofRound = 1, homeClub = Amateurs, awayClub = Ours, homeGoals = 3, awayGoals = 1 });
         var match = new FixtureDTO { homeClub = Ours, awayClub = Amateurs, homeGoals = 2, homeGoalsET = 1, awayGoalsET = 1 };
         Assert.Equal(
             new ResultRowStrings("(ENG) Ours", "Amateurs (POR)", "v", "ours", "amateurs"),
@@ -96,7 +93,8 @@ public sealed class TextTests : RulesFixture
         var (names, r) = (Game.Get<NamesHelper>(), Seeded());
         for (var round = 0; round < 3; round++)
         {
-            Assert.Equal(["Ash", "Birch", "Cole"], Enumerable.Range(0, 3).Select(_ => names.GenerateLastName("England", r)).Order());
+            var drawn = Enumerable.Range(0, 3).Select(_ => names.GenerateLastName("England", r)).ToList();
+            Assert.Equal(["Ash", "Birch", "Cole"], drawn.Order());
         }
     }
 

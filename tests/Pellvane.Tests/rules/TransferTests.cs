@@ -73,7 +73,8 @@ public sealed class TransferTests : RulesFixture
         await EndTurn();
 
         var kept = await AssertPlaysFor(Ours, player, (Ours, 0));
-        Assert.Equal((StartingMoney, "", 0, false), (Owner.money, Owner.sellingQueue, kept.bidReceivedFrom, kept.isNegotiatingPlayerSale));
+        Assert.Equal((StartingMoney, ""), (Owner.money, Owner.sellingQueue));
+        Assert.Equal((0, false), (kept.bidReceivedFrom, kept.isNegotiatingPlayerSale));
         Assert.Contains(reason ?? "none", (await Db.FetchEmails()).SingleOrDefault()?.message ?? "none");
     }
 
@@ -87,7 +88,8 @@ public sealed class TransferTests : RulesFixture
         var freeAgent = await AddPlayer(0, 60);
         Owner.transfersInPending = wasPending ? $"{player.id}" : "";
 
-        await Transfers.BoughtPlayerMovesToVantorClub(player, await Club(Ours), new ScriptedRandom(0, 0.5, 2), true, await Club(Rivals));
+        var r = new ScriptedRandom(0, 0.5, 2);
+        await Transfers.BoughtPlayerMovesToVantorClub(player, await Club(Ours), r, true, await Club(Rivals));
         await EndTurn();
 
         var bought = await AssertPlaysFor(Ours, player, (Rivals, 0), (Ours, Fee));
@@ -153,7 +155,9 @@ public sealed class TransferTests : RulesFixture
         return player;
     }
 
-    /// <summary>Between turns the working copy still holds the last turn's records, which the save has since left behind.</summary>
+    /// <summary>
+    /// Between turns the working copy still holds the last turn's records, which the save has since left behind.
+    /// </summary>
     private async Task LeaveStaleCopyUnless(bool inTurn, int clubId)
     {
         if (!inTurn)

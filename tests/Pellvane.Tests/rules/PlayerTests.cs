@@ -18,7 +18,8 @@ public sealed class PlayerTests : RulesFixture
         var p = await Players.GeneratePlayerFor(0, 0, 0, isAgentPlayer: false, r, useDB: true, await Club(Ours));
 
         Assert.Equal(0, r.Remaining);
-        Assert.Equal(("Forward", 19, 3, "B Silva", Portugal.id), (p.position, p.age, p.contractLength, p.fullName, p.nationality));
+        Assert.Equal(("Forward", 19, 3), (p.position, p.age, p.contractLength));
+        Assert.Equal(("B Silva", Portugal.id), (p.fullName, p.nationality));
         Assert.Equal((2, 9, 7, 6, 5, 8, 5), (p.picHead, p.picHair, p.picNose, p.picEyes, p.picLips, p.picBrows, p.picBeard));
         Assert.Equal(37.5, p.currentAbility, 3);
         Assert.Equal(

@@ -51,7 +51,8 @@ public sealed class StaffTests : RulesFixture
         ];
         foreach (var (potential, nation, reputation) in cases)
         {
-            Assert.Equal(reputation, await Staff.GenerateReputationFor(new() { potentialSkill = potential }, nation, useDB: true));
+            var member = new StaffDTO { potentialSkill = potential };
+            Assert.Equal(reputation, await Staff.GenerateReputationFor(member, nation, useDB: true));
         }
     }
 

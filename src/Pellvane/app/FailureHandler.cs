@@ -1,0 +1,42 @@
+using Pellvane.Data;
+using Pellvane.Engine.Diagnostics;
+using Pellvane.Engine.Signals;
+using Pellvane.Rules;
+using Pellvane.UI;
+
+namespace Pellvane.App;
+
+/// <summary>Takes every failure of a screen, a controller or a run, and leaves the player on a screen that works.</summary>
+public sealed class FailureHandler(ILog log, IUIManager ui, StateManager states, SignalBus signalBus, Vantor vantor)
+{
+    private int _failuresInARow;
+
+    public void Handle(Exception failure)
+    {
+        log.Error($"Failed in the state {states.CurrentState}.", failure);
+
+        // The home screen is tried once and the start menu once; after that the menu is left as it is, so nothing can loop.
+        var attempt = ++_failuresInARow;
+        var canGoHome = attempt == 1 && IsMidSeason();
+        if (attempt <= 2)
+        {
+            ui.DestroyItems();
+            states.Leave();
+            signalBus.Fire<StateSignal>(canGoHome ? new OnHomeStateSignal() : new OnAuthStateSignal());
+        }
+
+        // If that screen failed at once, its own failure has told the player.
+        if (attempt == _failuresInARow && attempt <= 2)
+        {
+            ui.Notice(MessageFor(failure), () => _failuresInARow = 0);
+        }
+    }
+
+    private static Phrase MessageFor(Exception failure) => failure switch
+    {
+        _ => Text.FailureMessage,
+    };
+
+    private bool IsMidSeason() =>
+        states.CurrentState is not (StatesType.Default or StatesType.Auth) && vantor.VantorData is { club: > 0, week: <= Slot.Last };
+}

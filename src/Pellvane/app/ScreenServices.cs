@@ -1,0 +1,30 @@
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.Engine.Graphics;
+using Pellvane.Engine.Hosting;
+using Pellvane.Engine.Widgets;
+using Pellvane.UI;
+
+namespace Pellvane.App;
+
+public static class ScreenServices
+{
+    /// <summary>What the screens share. Viewers and controllers are not listed: each is made anew for every visit.</summary>
+    public static IServiceCollection AddScreens(this IServiceCollection services) => services
+        .AddSingleton(provider => Fonts(provider.GetRequiredService<AppPaths>().ContentFolder))
+        .AddSingleton(provider => Sprites(provider.GetRequiredService<AppPaths>().ContentFolder))
+        .AddSingleton(provider => ActivatorUtilities.CreateInstance<Scene>(provider, Theme.Canvas, provider.GetRequiredService<Host>()))
+        .AddSingleton<UIManager>()
+        .AddSingleton<IUIManager>(provider => provider.GetRequiredService<UIManager>())
+        .AddSingleton<IAdvertScreen, AdvertCard.Screen>()
+        .AddSingleton<ControllerContext>()
+        .AddSingleton<IStateFactory, MainStateFactory>()
+        .AddSingleton<StateManager>()
+        .AddSingleton<MainStateSwitcher>()
+        .AddSingleton<FailureHandler>();
+
+    public static FontLibrary Fonts(string contentFolder) => new(
+        face => Path.Combine(contentFolder, "fonts", $"Inter-{face}.otf"),
+        Path.Combine(contentFolder, "fonts", "wqy-microhei.ttc"));
+
+    public static SpriteLibrary Sprites(string contentFolder) => new(Path.Combine(contentFolder, "sprites"), aliasPrefix: "small-");
+}

@@ -1,0 +1,6 @@
+namespace Pellvane.App;
+
+public interface IStateFactory
+{
+    BaseStateController Create(StatesType state);
+}

@@ -1,0 +1,21 @@
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.Flow;
+
+namespace Pellvane.App;
+
+public sealed class MainStateFactory(IServiceProvider services) : IStateFactory
+{
+    public BaseStateController Create(StatesType state) => state switch
+    {
+        StatesType.Auth => Make<AuthStateController>(),
+        _ => throw new InvalidOperationException($"Unknown state: {state}"),
+    };
+
+    private T Make<T>()
+        where T : BaseStateController
+    {
+        var controller = ActivatorUtilities.CreateInstance<T>(services);
+        controller.Attach(services.GetRequiredService<ControllerContext>());
+        return controller;
+    }
+}

@@ -1,0 +1,55 @@
+using Pellvane.App;
+using Pellvane.Engine.Graphics;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+using Pellvane.UI;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.Screens.Office;
+
+public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music) : FullScreenPanel
+{
+    private readonly Sprite _soundIcon = Icon("", 24);
+    private bool _menuLocked;
+
+    public void Initialize()
+    {
+        HideTopBar();
+        UseBackground(BackgroundType.Vantor);
+        ShowSoundState();
+        Subscribe<OnMainMenuActionSignal>(signal => _menuLocked &= signal.MenuAction != StartMenuAction.Reset);
+
+        Content = Column(
+            Row(
+                Picture("logo").Size(104),
+                Column(new Label(Game.Title, Theme.ScoreText), Prose(Text.Tagline).Coloured(Theme.MutedInk)).Gap(0).Middle().Grow())
+                .Gap(Theme.Edge).Pad(0, Theme.Edge),
+            Choice(MainButton(Text.LoadGameButtonTitle), StartMenuAction.LoadGame),
+            Choice(new Button(Lead(Text.NewGameButtonTitle).In(FontFace.Bold).Upper().Centre()), StartMenuAction.NewGame)
+                .On(Theme.ButtonSurface).Height(Theme.MainButtonHeight),
+            Tiles(
+                3,
+                Choice(TileButton(Text.LanguageButtonTitle, Flag(loc.Localise(Text.Language), 26)), StartMenuAction.Language),
+                TileButton(Text.MusicToggleButtonTitle, _soundIcon).OnPressed(ToggleMusic),
+                Choice(TileButton(Text.CreditsButtonTitle, "icon-info"), StartMenuAction.Credits)).Height(76))
+            .Width(540).Pad(64, 0).Align(Alignment.Start, Alignment.Centre);
+    }
+
+    // One press leads somewhere; a second, before the controller has answered, is lost.
+    private Button Choice(Button button, StartMenuAction action) => button.OnPressed(() =>
+    {
+        if (!_menuLocked)
+        {
+            _menuLocked = true;
+            Fire(new OnMainMenuActionSignal(action));
+        }
+    });
+
+    private void ToggleMusic()
+    {
+        music.Toggle();
+        ShowSoundState();
+    }
+
+    private void ShowSoundState() => _soundIcon.SpriteName = music.IsOn ? "icon-volume-2" : "icon-volume-x";
+}

@@ -1,0 +1,37 @@
+using Pellvane.App;
+using Pellvane.Engine.Widgets;
+
+namespace Pellvane.UI;
+
+/// <summary>A screen. Its content fills the window below the top bar, inside the usual margin.</summary>
+public abstract class FullScreenPanel : UIViewer
+{
+    protected FullScreenPanel()
+    {
+        CatchesPointer = true;
+        Frame.Padding = new(Theme.Edge, Theme.TopBarHeight + Theme.Edge, Theme.Edge, Theme.Edge);
+    }
+
+    public override UIPositionType UIPositionType => UIPositionType.Default;
+
+    protected override Transition Transition => Transition.PanelTransition;
+
+    protected void ShowTopBar(
+        UpPanelNavigationState state, Caption title, Badge? badge = null, Action? back = null, Action? next = null, bool enabled = true)
+    {
+        Fire(new OnUpNavigationChangeStateSignal(state, title, badge, next, back));
+        Fire(new OnUpNavigationViewStateSignal(UpPanelViewState.Show, enabled ? UpPanelButonState.Enable : UpPanelButonState.Disable));
+    }
+
+    protected void EnableTopBar(bool enabled) =>
+        Fire(new OnUpNavigationViewStateSignal(UpPanelViewState.Default, enabled ? UpPanelButonState.Enable : UpPanelButonState.Disable));
+
+    /// <summary>Sends the top bar away and takes the whole window.</summary>
+    protected void HideTopBar()
+    {
+        Frame.Pad(Theme.Edge);
+        Fire(new OnUpNavigationViewStateSignal(UpPanelViewState.Hide, UpPanelButonState.Disable));
+    }
+
+    protected void UseBackground(BackgroundType background) => Fire(new OnBackgroundChangeSignal(background));
+}

@@ -1,0 +1,153 @@
+using System.Drawing;
+using System.Numerics;
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.App;
+using Pellvane.Engine.Diagnostics;
+using Pellvane.Engine.Hosting;
+using Pellvane.Engine.Input;
+using Pellvane.Engine.Signals;
+using Pellvane.Engine.Widgets;
+using Pellvane.UI;
+
+namespace Pellvane.Tools;
+
+/// <summary>Plays the real game on the headless host, by pointing and typing as a player would. Each step waits for its effects.</summary>
+public sealed class GameDriver : IDisposable
+{
+    private readonly Game _game;
+
+    public GameDriver(string dataFolder, int seed = 1, Size? size = null, Action<IServiceCollection>? replace = null)
+    {
+        Host = new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 720);
+        _game = new Game(Host, AppPaths.In(dataFolder), new RandomSource(seed), Log, replace);
+        Do(_game.Start);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryLog Log { get; } = new();
+
+    /// <summary>Unless this is set, a step during which the game logged an error throws.</summary>
+    public bool ExpectsErrors { get; set; }
+
+    public Scene Scene => Get<Scene>();
+
+    public StatesType State => Get<StateManager>().CurrentState;
+
+    /// <summary>The panel or pop-up in front.</summary>
+    public UIViewer Top => Viewers.Last(viewer => viewer is not UpNavigationBar);
+
+    public bool IsSettled => !Scene.IsInputHeld && !Get<UIManager>().IsBlocked && !Viewers.Any(viewer => viewer.IsInTransition);
+
+    /// <summary>Every text on the viewer in front.</summary>
+    public IEnumerable<string> Texts => TextsOf(Top);
+
+    private IEnumerable<UIViewer> Viewers => Get<UIManager>().Viewers;
+
+    public static IEnumerable<string> TextsOf(Widget widget) => Shown<Label>(widget).Select(label => label.Value);
+
+    public static IEnumerable<T> Shown<T>(Widget within)
+        where T : Widget => within.Descendants().OfType<T>().Where(widget => widget.IsShown);
+
+    public T Get<T>()
+        where T : notnull => _game.Get<T>();
+
+    public string Say(Caption caption) => caption.In(Scene.Phrases);
+
+    /// <summary>The widgets of a kind on the viewer in front.</summary>
+    public List<T> All<T>()
+        where T : Widget => [.. Shown<T>(Top)];
+
+    public T Expect<T>()
+        where T : UIViewer => Top as T ?? throw new InvalidOperationException($"Expected {typeof(T).Name}, but {Describe()}.");
+
+    /// <summary>Runs game code as the main thread.</summary>
+    public void Do(Action work)
+    {
+        Host.Do(work);
+        Settle();
+    }
+
+    public void Fire(object signal) => Do(() => Get<SignalBus>().Fire(signal));
+
+    public void Settle() => WaitUntil(() => IsSettled);
+
+    public void WaitUntil(Func<bool> condition)
+    {
+        Host.RunUntil(() => (!ExpectsErrors && Log.Errors.Count > 0) || condition());
+        if (!ExpectsErrors && Log.Errors.Count > 0)
+        {
+            throw new InvalidOperationException($"The game logged an error: {Log.Errors[0]}");
+        }
+    }
+
+    /// <summary>The button in reach that says this, or has this name; an icon button is named after its icon.</summary>
+    public Button? FindButton(Caption caption)
+    {
+        var text = Say(caption);
+        return Shown<Button>(Scene.Overlay).Concat(Shown<Button>(Top)).Concat(Shown<Button>(Viewers.OfType<UpNavigationBar>().Single()))
+            .FirstOrDefault(button => button.CatchesPointer && (button.Name == text || OwnTexts(button).Any(Matches)) && Reveal(button));
+
+        bool Matches(string label) => string.Compare(label, text, ignoreCase: true, Scene.Culture) == 0;
+    }
+
+    public void Press(Caption caption) =>
+        Press(FindButton(caption) ?? throw new InvalidOperationException($"No button \"{Say(caption)}\" is in reach: {Describe()}."));
+
+    public void Press(Widget widget)
+    {
+        Click(widget);
+        Settle();
+    }
+
+    public void Back() => Press("icon-chevron-left");
+
+    public void Next() => Press(Text.NextButtonTitle);
+
+    /// <summary>Clicks without waiting for what follows.</summary>
+    public void Click(Widget widget, float across = 0.5f)
+    {
+        if (!Reveal(widget))
+        {
+            throw new InvalidOperationException($"The {widget.GetType().Name} is out of reach: {Describe()}.");
+        }
+
+        var bounds = widget.SceneBounds;
+        Host.Click(new Vector2(bounds.X + (bounds.Width * across), bounds.Y + (bounds.Height / 2)) * Scene.PixelsPerUnit);
+    }
+
+    public void Type(TextInput field, string text)
+    {
+        Click(field);
+        Host.Send(new KeyPressed(Key.A, Command: true), new KeyPressed(Key.Delete), new TextTyped(text), new KeyPressed(Key.Enter));
+        Settle();
+    }
+
+    public void Choose(DropDown list, int index)
+    {
+        Press(list);
+        Press(Shown<Button>(Shown<ScrollView>(Scene.Overlay).Single()).ElementAt(index));
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _game.Dispose();
+    }
+
+    private static IEnumerable<string> OwnTexts(Button button) => Shown<Label>(button)
+        .Where(label => label.SelfAndAncestors().First(widget => widget.CatchesPointer) == button)
+        .Select(label => label.Value);
+
+    private bool Reveal(Widget widget)
+    {
+        foreach (var scroll in widget.SelfAndAncestors().OfType<ScrollView>())
+        {
+            scroll.Reveal(widget);
+        }
+
+        return Scene.CanReach(widget);
+    }
+
+    private string Describe() => $"{Top.GetType().Name} shows {string.Join(" | ", Texts.Take(30))}";
+}

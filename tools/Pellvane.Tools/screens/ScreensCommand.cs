@@ -1,0 +1,32 @@
+using System.Drawing;
+using System.Globalization;
+using Pellvane.Rules;
+
+namespace Pellvane.Tools;
+
+/// <summary>screens --out DIR [--language NAME] [--size 1280x720] [--only TOUR]: a picture of every screen and pop-up.</summary>
+public static class ScreensCommand
+{
+    public static IEnumerable<IScreenTour> Tours => typeof(IScreenTour).Assembly.GetTypes()
+        .Where(type => type.IsClass && type.IsAssignableTo(typeof(IScreenTour)))
+        .Select(type => (IScreenTour)Activator.CreateInstance(type)!);
+
+    public static int Run(CommandLine line)
+    {
+        var language = line.Option("language") ?? LocalisationHelper.DefaultLanguage;
+        if (!LocalisationHelper.Languages.Contains(language))
+        {
+            Console.Error.WriteLine($"Languages: {string.Join(", ", LocalisationHelper.Languages)}");
+            return 2;
+        }
+
+        var sides = (line.Option("size") ?? "1280x720").Split('x').Select(side => int.Parse(side, CultureInfo.InvariantCulture)).ToList();
+        using var studio = new Studio(line.Required("out"), language, new Size(sides[0], sides[1]));
+        foreach (var tour in Tours.Where(tour => tour.GetType().Name.StartsWith(line.Option("only") ?? "", StringComparison.OrdinalIgnoreCase)))
+        {
+            tour.Walk(studio);
+        }
+
+        return 0;
+    }
+}

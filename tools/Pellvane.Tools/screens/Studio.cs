@@ -1,0 +1,42 @@
+using System.Drawing;
+using Pellvane.Engine.Input;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+
+namespace Pellvane.Tools;
+
+/// <summary>Starts games in the language and size that were asked for, and writes their pictures.</summary>
+public sealed class Studio(string outFolder, string language, Size size) : IDisposable
+{
+    private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("pellvane-screens-");
+    private int _games;
+
+    /// <summary>The game at its start menu, with nothing saved.</summary>
+    public GameDriver StartMenu() => Start(NewFolder());
+
+    /// <summary>Writes a picture named after the viewer in front, and reports the texts on it that did not fit.</summary>
+    public void Shoot(GameDriver game, string? variant = null) =>
+        ShootAs(game, variant is null ? game.Top.GetType().Name : $"{game.Top.GetType().Name}-{variant}");
+
+    public void ShootAs(GameDriver game, string name)
+    {
+        game.Host.Send(new PointerLeft());
+        game.Host.SavePng(Path.Combine(outFolder, name + ".png"));
+        Console.WriteLine(name);
+        foreach (var cut in GameDriver.Shown<Label>(game.Scene.Root).Where(label => label.IsCut).Select(label => label.Value).Distinct())
+        {
+            Console.WriteLine($"    cut short: {cut.ReplaceLineEndings(" ")}");
+        }
+    }
+
+    public void Dispose() => _scratch.Delete(recursive: true);
+
+    private string NewFolder() => _scratch.CreateSubdirectory($"game{++_games}").FullName;
+
+    private GameDriver Start(string folder)
+    {
+        var game = new GameDriver(folder, size: size);
+        game.Do(() => game.Get<LocalisationHelper>().SetLanguageTo(language));
+        return game;
+    }
+}

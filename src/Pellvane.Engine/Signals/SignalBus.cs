@@ -12,13 +12,16 @@ public sealed class SignalBus
     public void Fire<T>()
         where T : notnull, new() => Fire(new T());
 
-    /// <summary>Delivers by the signal's own class, whatever the type of the variable that holds it.</summary>
+    /// <summary>Delivers to the handlers of the signal's own class, and then to those of its base classes.</summary>
     public void Fire<T>(T signal)
         where T : notnull
     {
-        foreach (var subscription in SubscriptionsTo(signal.GetType()))
+        for (var type = signal.GetType(); type is not null; type = type.BaseType)
         {
-            subscription.Deliver(signal);
+            foreach (var subscription in SubscriptionsTo(type))
+            {
+                subscription.Deliver(signal);
+            }
         }
     }
 

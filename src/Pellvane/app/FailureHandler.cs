@@ -10,6 +10,7 @@ namespace Pellvane.App;
 public sealed class FailureHandler(ILog log, IUIManager ui, StateManager states, SignalBus signalBus, Vantor vantor)
 {
     private int _failuresInARow;
+    private MessagePopUp? _notice;
 
     public void Handle(Exception failure)
     {
@@ -25,15 +26,19 @@ public sealed class FailureHandler(ILog log, IUIManager ui, StateManager states,
             signalBus.Fire<StateSignal>(canGoHome ? new OnHomeStateSignal() : new OnAuthStateSignal());
         }
 
-        // If that screen failed at once, its own failure has told the player.
-        if (attempt == _failuresInARow && attempt <= 2)
+        if (_notice is null or { IsClosing: true })
         {
-            ui.Notice(MessageFor(failure), () => _failuresInARow = 0);
+            _notice = ui.Notice(MessageFor(failure), () => _failuresInARow = 0);
         }
     }
 
-    private static Phrase MessageFor(Exception failure) => failure switch
+    private static Phrase MessageFor(Exception failure) => (failure as SaveException)?.Problem switch
     {
+        SaveProblem.InUse => Text.SaveInUseMessage,
+        SaveProblem.WrongPassword => Text.SaveWrongPasswordMessage,
+        SaveProblem.Damaged => Text.SaveDamagedMessage,
+        SaveProblem.DiskFull => Text.SaveDiskFullMessage,
+        SaveProblem.ReadOnly => Text.SaveReadOnlyMessage,
         _ => Text.FailureMessage,
     };
 

@@ -77,7 +77,7 @@ public sealed class GameDriver : IDisposable
         Host.RunUntil(() => (!ExpectsErrors && Log.Errors.Count > 0) || condition());
         if (!ExpectsErrors && Log.Errors.Count > 0)
         {
-            throw new InvalidOperationException($"The game logged an error: {Log.Errors[0]}");
+            throw new InvalidOperationException($"The game logged an error: {Log.Errors.First()}");
         }
     }
 

@@ -16,7 +16,7 @@ public static class Dialogs
 
         public void Ask(Caption question, Action yes, Action? no = null) => ui.Ask(question, Answer.Of(Text.Yes, yes).Action, no);
 
-        public void Notice(Caption message, Action? then = null) =>
+        public MessagePopUp Notice(Caption message, Action? then = null) =>
             ui.Open<MessagePopUp>(popUp => popUp.Initialize(message, null, null, Answer.Of(Text.OK, then)));
 
         /// <summary>A notice with no button. The opener removes it when its work is done.</summary>

@@ -1,0 +1,36 @@
+using Pellvane.Data;
+using Pellvane.Rules;
+
+namespace Pellvane.NewGame;
+
+/// <summary>The screen at which a loaded career goes on.</summary>
+public enum ResumePoint
+{
+    Home,
+    Results,
+    ClubChoice,
+    SeasonSummary,
+}
+
+public sealed class SavedGame(Vantor vantor, DBHelper db, GameTransaction transaction, ICoreDataHelper coreData)
+{
+    /// <summary>Replaces all that the model holds with the saved career. Gives null, and changes nothing, if there is none.</summary>
+    /// <exception cref="StaticDataException">A surname list is missing or empty.</exception>
+    public async Task<ResumePoint?> Load()
+    {
+        if (!await db.DoesSavedGameExist())
+        {
+            return null;
+        }
+
+        await coreData.ImportPlayersNames();
+        await transaction.Run(transaction.Reload);
+        return vantor.VantorData.week switch
+        {
+            Slot.SeasonPlayed => ResumePoint.Results,
+            Slot.ClubChoice => ResumePoint.ClubChoice,
+            Slot.SeasonSummary => ResumePoint.SeasonSummary,
+            _ => ResumePoint.Home,
+        };
+    }
+}

@@ -1,0 +1,38 @@
+using Pellvane.Data;
+
+namespace Pellvane.NewGame;
+
+/// <summary>
+/// The first run of a new game. It replaces the saved career with an owner who has no club yet, and builds a world that
+/// lives only in the model until he buys one. If it fails, the old career is still there.
+/// </summary>
+public sealed class WorldCreation(
+    Vantor vantor, DBHelper db, GameTransaction transaction, ICoreDataHelper coreData, WorldBuilder builder)
+{
+    /// <exception cref="StaticDataException">One of the game's files is missing or malformed.</exception>
+    public async Task Run(IProgress<int> percent)
+    {
+        percent.Report(0);
+        await LoadBaseDTOs();
+        percent.Report(5);
+        await transaction.Run(async () =>
+        {
+            var kept = await KeptValues.ReadFrom(db);
+            builder.Build(percent);
+            DisplayNames.ChangeClubNames(vantor.ClubsData);
+            DisplayNames.ChangeCompetitionNames(vantor.CompetitionData);
+            kept.ApplyTo(vantor);
+            await db.DeleteAllData();
+            await db.UpdateVantor();
+        });
+        percent.Report(100);
+    }
+
+    private Task LoadBaseDTOs() => Task.WhenAll(
+        coreData.ImportVantorDTO(),
+        coreData.ImportClubDTO(),
+        coreData.ImportRoundDTO(),
+        coreData.ImportCountryDTO(),
+        coreData.ImportCompetitionDTO(),
+        coreData.ImportPlayersNames());
+}

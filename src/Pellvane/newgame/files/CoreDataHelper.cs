@@ -1,0 +1,59 @@
+using System.Xml;
+using Pellvane.App;
+using Pellvane.Data;
+
+namespace Pellvane.NewGame;
+
+public sealed class CoreDataHelper(ISourceManager sourceManager, CoreDataInfo dataInfo, AppPaths paths) : ICoreDataHelper
+{
+    public async Task ImportVantorDTO() => dataInfo.Unwrap(await ReadRecords("VantorData.xml", SeedRecords.Owner));
+
+    public async Task ImportClubDTO() => dataInfo.Unwrap(await ReadRecords("ClubData.xml", SeedRecords.Club));
+
+    public async Task ImportRoundDTO() => dataInfo.Unwrap(await ReadRecords("RoundData.xml", SeedRecords.Round));
+
+    public async Task ImportCountryDTO() => dataInfo.Unwrap(await ReadRecords("CountryData.xml", SeedRecords.Country));
+
+    public async Task ImportCompetitionDTO() =>
+        dataInfo.Unwrap(await ReadRecords("CompetitionData.xml", SeedRecords.Competition));
+
+    public async Task ImportPlayersNames()
+    {
+        // The lists are queued together, so that the main thread is not needed between one and the next.
+        var files = await Read("NamesContent", "NamesData.txt", ListedFiles);
+        var lists = await Task.WhenAll(files.Select(file => Read("NamesData", file, Surnames)));
+        dataInfo.Unwrap(files.Select(CountryOf).Zip(lists).ToDictionary());
+    }
+
+    private static string[] ListedFiles(string index)
+    {
+        string[] files =
+        [
+            .. index.Split('\r', '\n')
+                .Where(line => !string.IsNullOrWhiteSpace(line) && !line.Contains(".meta", StringComparison.Ordinal)),
+        ];
+        return files.DistinctBy(CountryOf).Count() == files.Length ? files : throw new FormatException("A list is named twice.");
+    }
+
+    private static string[] Surnames(string list) => list.Split(default(char[]), StringSplitOptions.RemoveEmptyEntries);
+
+    private static string CountryOf(string surnameFile) =>
+        surnameFile.Replace("Surnames-", "", StringComparison.Ordinal).Replace(".txt", "", StringComparison.Ordinal);
+
+    private Task<T[]> ReadRecords<T>(string file, Func<PropertyRecord, T> convert) =>
+        Read<T>("ConfigData", file, xml => [.. PropertyRecord.ReadAll(xml).Select(convert)]);
+
+    private async Task<T[]> Read<T>(string folder, string file, Func<string, T[]> parse)
+    {
+        try
+        {
+            var text = await sourceManager.AddTask(new LoadTask(Path.Combine(paths.ContentFolder, folder, file)));
+            return await Task.Run(() => parse(text)) is [_, ..] entries ? entries : throw new FormatException("It is empty.");
+        }
+        catch (Exception cause)
+            when (cause is IOException or UnauthorizedAccessException or XmlException or FormatException or OverflowException)
+        {
+            throw new StaticDataException(file, cause);
+        }
+    }
+}

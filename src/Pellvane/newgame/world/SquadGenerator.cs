@@ -1,0 +1,88 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Rules;
+
+namespace Pellvane.NewGame;
+
+/// <summary>Gives a club of a new world its twenty players, each with the seasons he has behind him.</summary>
+public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRandomSource random)
+{
+    private const int HomePlayers = 13;
+    private const int EuropeanPlayers = 5;
+    private const int OverseasPlayers = 2;
+    private const int OldestOnYouthTerms = 21;
+
+    private static readonly (int From, int To) Prospect = (17, 20);
+    private static readonly (int From, int To) Regular = (20, 29);
+    private static readonly (int From, int To) Veteran = (30, 33);
+
+    private static readonly (int Position, (int From, int To) Ages)[] Places =
+    [
+        .. Line(Position.Goalkeeper, Prospect, (24, 27), Veteran),
+        .. Line(Position.Defender, Prospect, Regular, Regular, Regular, Veteran, Veteran),
+        .. Line(Position.Midfielder, Prospect, Regular, Regular, Regular, Veteran, Veteran),
+        .. Line(Position.Forward, Prospect, Regular, Regular, Regular, Veteran),
+    ];
+
+    public void CreateSquadFor(ClubDTO club)
+    {
+        var r = random.Create();
+        var countries = DrawNationalities(club, r);
+        ShuffleNationalitiesList(countries, random.Create());
+        var squad = Places.Zip(countries, (place, country) => AddPlayer(club, place.Position, place.Ages, country, r)).ToList();
+        club.squad = IdList.Join(squad.Select(player => player.id));
+        ClubHelper.UpdateSquadRank(squad);
+    }
+
+    private static IEnumerable<(int, (int, int))> Line(int position, params (int, int)[] ages) =>
+        ages.Select(range => (position, range));
+
+    /// <summary>The foreigners were drawn last, so four of them change places to keep them from all playing up front.</summary>
+    private static void ShuffleNationalitiesList(CountryDTO[] countries, Random r)
+    {
+        (int, int)[] swaps =
+            [(r.Next(0, 4), r.Next(13, 15)), (r.Next(4, 7), r.Next(15, 17)), (r.Next(7, 10), r.Next(17, 19)), (r.Next(10, 13), 19)];
+        foreach (var (home, foreign) in swaps)
+        {
+            (countries[home], countries[foreign]) = (countries[foreign], countries[home]);
+        }
+    }
+
+    private CountryDTO[] DrawNationalities(ClubDTO club, Random r) =>
+    [
+        .. Enumerable.Repeat(vantor.CountriesByIndex[club.nation], HomePlayers),
+        .. Enumerable.Range(0, EuropeanPlayers).Select(_ => GetCountryByUefaRank(Nationality.DrawEuropeanRank(r))),
+        .. Enumerable.Range(0, OverseasPlayers).Select(_ => GetCountryByUefaRank(Nationality.DrawWorldwideRank(r))),
+    ];
+
+    private CountryDTO GetCountryByUefaRank(int rank) => vantor.CountryData.Find(country => country.uefaRank == rank)
+        ?? throw new StaticDataException("CountryData.xml", new FormatException($"No country is ranked {rank}."));
+
+    private PlayerDTO AddPlayer(ClubDTO club, int position, (int From, int To) ages, CountryDTO country, Random r)
+    {
+        var player = new PlayerDTO
+        {
+            id = vantor.PlayersData.Count + 1,
+            currentClub = club.id,
+            age = r.Next(ages.From, ages.To + 1),
+            contractLength = r.Next(0, 6),
+            clubWillListenToOffers = true,
+            willListenToPersonalTerms = true,
+        };
+        if (player.age <= OldestOnYouthTerms)
+        {
+            player.contractLength = r.Next(1, 4);
+        }
+
+        PlayerHelper.SetPosition(player, position);
+        PlayerHelper.GeneratePlayerSkill(player, club.skill, forAgentPlayer: false, r);
+        var earlierSeasons = vantor.SeasonData.Count;
+        playerHelper.AddPastSeasons(player, club, r);
+        player.seasons = IdList.Join(vantor.SeasonData[earlierSeasons..].Select(season => season.id));
+        playerHelper.GiveNationalityAndName(player, country, r);
+        Face.DrawFor(player, country, r);
+        player.wage = OpeningWage.WorkOutInitialWagesFor(player, club, r);
+        vantor.AddPlayer(player);
+        return player;
+    }
+}

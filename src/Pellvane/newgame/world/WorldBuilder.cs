@@ -1,0 +1,78 @@
+using Pellvane.App;
+using Pellvane.Competitions;
+using Pellvane.Data;
+
+namespace Pellvane.NewGame;
+
+/// <summary>Turns the imported seed records into a world in the model. A record's id is its position in its file.</summary>
+public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGenerator squads, IRandomSource random)
+{
+    private const int SeatsPerStadiumLevel = 5000;
+
+    public void Build(IProgress<int> percent)
+    {
+        vantor.Clear();
+        vantor.InitVantor(VantorDTO.Initialize(VantorDTO.OnlyId, dataInfo.Vantor[0]));
+        percent.Report(20);
+        vantor.Unwrap(Numbered(dataInfo.Countries, CountryDTO.Initialize));
+        percent.Report(40);
+        vantor.Unwrap(Numbered(dataInfo.Clubs, ClubDTO.Initialize));
+        vantor.ClubsData.ForEach(SetUpBuildings);
+        percent.Report(60);
+        vantor.Unwrap(Numbered(dataInfo.Competitions, CompetitionDTO.Initialize));
+        FillLeagues();
+        percent.Report(80);
+        vantor.Unwrap(Numbered(dataInfo.Rounds, CreateRound));
+    }
+
+    /// <summary>Level 2 from a skill of 40, and one more for every three points.</summary>
+    public static int BuildingLevelForSkill(int clubSkill) => clubSkill switch
+    {
+        < 40 or > 200 => 1,
+        >= 88 => 18,
+        _ => 2 + ((clubSkill - 40) / 3),
+    };
+
+    private static IEnumerable<TRow> Numbered<TSeed, TRow>(TSeed[] seeds, Func<int, TSeed, TRow> create) =>
+        seeds.Select((seed, index) => create(index + 1, seed));
+
+    private static void SetUpBuildings(ClubDTO club)
+    {
+        const int Idle = ClubDTO.NoUpgrade;
+        var stands = club.capacity / SeatsPerStadiumLevel;
+        var level = BuildingLevelForSkill(club.skill);
+        (club.stadium, club.stadiumLevel, club.stadiumWeeksLeft) = (FacilityType.Stadium, stands, Idle);
+        (club.trainingGround, club.trainingGroundLevel, club.trainingGroundWeeksLeft) = (FacilityType.TrainingGround, level, Idle);
+        (club.youthAcademy, club.youthAcademyLevel, club.youthAcademyWeeksLeft) = (FacilityType.YouthAcademy, level, Idle);
+        (club.medicalCentre, club.medicalCentreLevel, club.medicalCentreWeeksLeft) = (FacilityType.MedicalCentre, level, Idle);
+        (club.clubShop, club.clubShopLevel, club.clubShopWeeksLeft) = (FacilityType.ClubShop, level, Idle);
+    }
+
+    private void FillLeagues()
+    {
+        var clubsByLeague = vantor.ClubsData.ToLookup(club => club.stringOnlyOfLeague);
+        var leagues = vantor.CompetitionData.Where(comp => comp.type is CompetitionType.League or CompetitionType.NonPlayable);
+        foreach (var league in leagues)
+        {
+            foreach (var club in clubsByLeague[league.nameID])
+            {
+                (club.league, club.lastSeasonsLeague) = (league.id, league.nameID);
+                league.memberClubs = IdList.Add(league.memberClubs, club.id);
+                if (league.type is CompetitionType.League)
+                {
+                    squads.CreateSquadFor(club);
+                }
+            }
+
+            CompHelper.RandomiseFixtureAllocationFor(league, random.Create());
+        }
+    }
+
+    private RoundDTO CreateRound(int id, Data.Seed.RoundDTO seed)
+    {
+        var round = RoundDTO.Initialize(id, seed);
+        round.ofCompetition = vantor.CompetitionData.Find(comp => comp.nameID == seed.CompetitionNameID)?.id
+            ?? throw new StaticDataException("RoundData.xml", new FormatException($"No \"{seed.CompetitionNameID}\" is played."));
+        return round;
+    }
+}

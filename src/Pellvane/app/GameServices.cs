@@ -2,6 +2,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Pellvane.Competitions;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
+using Pellvane.NewGame;
 using Pellvane.Rules;
 using Pellvane.Weekly;
 
@@ -18,5 +19,6 @@ public static class GameServices
         .AddData()
         .AddRules()
         .AddCompetitions()
+        .AddNewGame()
         .AddWeekly();
 }

@@ -12,7 +12,7 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
     public Task<T> Run<T>(Func<Task<T>> work) => service.InTransaction(work, Reload);
 
     /// <summary>Leaves the model as loading the save would. A world that was never saved is gone with the rest.</summary>
-    private async Task Reload()
+    public async Task Reload()
     {
         vantor.Clear();
         await db.GetVantor();

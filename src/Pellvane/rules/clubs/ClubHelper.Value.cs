@@ -41,7 +41,8 @@ public sealed partial class ClubHelper
         });
 
     /// <summary>What a club is worth, from the database or from the model's loaded lists. The caller stores it.</summary>
-    public async Task<long> UpdateClubValue(ClubDTO club, bool useDB)
+    /// <param name="squad">The players at the club, if the caller has them to hand.</param>
+    public async Task<long> UpdateClubValue(ClubDTO club, bool useDB, IEnumerable<PlayerDTO>? squad = null)
     {
         var (league, nation) = await LeagueAndNationOf(club, useDB);
         var level = Pyramid.StrengthOf(league.pyramidLevel, nation);
@@ -51,7 +52,7 @@ public sealed partial class ClubHelper
             + currency.Convert(ValueOfPlaceAt(level))
             + currency.Convert(isProfessional ? 100_000 : 0)
             + currency.Convert(club.didQualifyForEuropeThisSeason ? 2_000_000 : 0)
-            + await SquadValueOf(club, useDB)
+            + await SquadValueOf(club, useDB, squad)
             + AllBuildingsValue(club));
         return isProfessional && value <= currency.Convert(1_000_000) ? currency.Convert(1_100_000) : value;
     }
@@ -61,9 +62,10 @@ public sealed partial class ClubHelper
     {
         var unordered = useDB ? await db.FetchAllPlayableClubs() : LoadedLeagueClubs();
         var clubs = unordered.OrderByDescending(club => club.skill).ToList();
+        var squads = useDB ? null : vantor.PlayersData.ToLookup(player => player.currentClub);
         foreach (var club in clubs)
         {
-            club.value = await UpdateClubValue(club, useDB);
+            club.value = await UpdateClubValue(club, useDB, squads?[club.id]);
         }
 
         return clubs;
@@ -96,10 +98,10 @@ public sealed partial class ClubHelper
         return (league, nation);
     }
 
-    private async Task<long> SquadValueOf(ClubDTO club, bool useDB)
+    private async Task<long> SquadValueOf(ClubDTO club, bool useDB, IEnumerable<PlayerDTO>? squad)
     {
         var loaded = vantor.PlayersData;
-        var squad = useDB ? await db.FetchSquadOfClub(club.id) : loaded.FindAll(player => player.currentClub == club.id);
+        squad ??= useDB ? await db.FetchSquadOfClub(club.id) : loaded.FindAll(player => player.currentClub == club.id);
         if (!IsOwners(club))
         {
             return squad.Sum(player => player.value);

@@ -6,12 +6,18 @@ public static class Nationality
     public static int? DrawForeignRank(Random r) => r.Next(0, 10) switch
     {
         <= 6 => null,
-        <= 8 => r.Next(0, 16) switch
-        {
-            <= 9 => r.Next(1, 10),
-            <= 14 => r.Next(10, 16),
-            _ => r.Next(16, 26),
-        },
-        _ => r.Next(0, 2) == 1 ? r.Next(49, 68) : r.Next(1, 16),
+        <= 8 => DrawEuropeanRank(r),
+        _ => DrawWorldwideRank(r),
     };
+
+    /// <summary>The rank of a European country, most often one of the playable nine.</summary>
+    public static int DrawEuropeanRank(Random r) => r.Next(0, 16) switch
+    {
+        <= 9 => r.Next(1, 10),
+        <= 14 => r.Next(10, 16),
+        _ => r.Next(16, 26),
+    };
+
+    /// <summary>The rank of a country on another continent or, as often, of a leading European one.</summary>
+    public static int DrawWorldwideRank(Random r) => r.Next(0, 2) == 1 ? r.Next(49, 68) : r.Next(1, 16);
 }

@@ -99,19 +99,21 @@ public sealed partial class PlayerHelper
         var country = Nationality.DrawForeignRank(random) is { } rank
             ? CountryRanked(rank) ?? vantor.CountriesByIndex[vantor.VantorData.club == 0 ? homeNation : OwnersNation()]
             : vantor.CountriesByIndex[homeNation];
+        GiveNationalityAndName(player, country, random);
+        return country;
+    }
+
+    public void GiveNationalityAndName(PlayerDTO player, CountryDTO country, Random random)
+    {
         var surnamesFrom = CountryRanked(names.SurnameCountryRank()) ?? country;
         player.nationality = country.id;
         player.lastName = names.GenerateLastName(surnamesFrom.name, random);
         player.firstName = names.GenerateFirstName(random);
         player.fullName = player.firstName + player.lastName;
-        return country;
     }
 
-    private CountryDTO? CountryRanked(int? rank) => vantor.CountryData.Find(country => country.uefaRank == rank);
-
-    private int OwnersNation() => vantor.ClubsByIndex[vantor.VantorData.club].nation;
-
-    private void AddPastSeasons(PlayerDTO player, ClubDTO? club, Random random)
+    /// <summary>Grows a player to his age, adding each season on the way to the model's loaded list.</summary>
+    public void AddPastSeasons(PlayerDTO player, ClubDTO? club, Random random)
     {
         for (var number = 1; number <= player.age - AgeBeforeCareer; number++)
         {
@@ -121,4 +123,8 @@ public sealed partial class PlayerHelper
             vantor.AddSeason(season);
         }
     }
+
+    private CountryDTO? CountryRanked(int? rank) => vantor.CountryData.Find(country => country.uefaRank == rank);
+
+    private int OwnersNation() => vantor.ClubsByIndex[vantor.VantorData.club].nation;
 }

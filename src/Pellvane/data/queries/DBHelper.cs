@@ -86,15 +86,18 @@ public sealed partial class DBHelper(IDbService db, Vantor vantor) : IDBHelper
     public Task DeleteCollection<T>(IEnumerable<int> ids)
         where T : IRow => typeof(T) == typeof(StaffDTO) ? DeleteStaff([.. ids]) : Delete<T>(ids);
 
-    private static string Ids(IEnumerable<int> ids) => $"[{IdList.Join(ids)}]";
+    private static string Ids(IEnumerable<int> ids) => JsonSerializer.Serialize(ids.ToArray());
 
     private Task Delete<T>(IEnumerable<int> ids) => db.ExecuteAsync($"DELETE FROM {typeof(T).Name} WHERE id {InIds}", Ids(ids));
 
     private Task<T?> ById<T>(int id)
         where T : class, IRow, new() => First<T>($"SELECT * FROM {typeof(T).Name} WHERE id = ?", id);
 
+    /// <summary>In ascending id. Walking a sorted list spares SQLite building an index of tens of thousands of ids.</summary>
     private Task<List<T>> ByIds<T>(IEnumerable<int> ids)
-        where T : IRow, new() => db.QueryAsync<T>($"SELECT * FROM {typeof(T).Name} WHERE id {InIds} ORDER BY id", Ids(ids));
+        where T : IRow, new() => db.QueryAsync<T>(
+        $"SELECT t.* FROM json_each(?) AS list CROSS JOIN {typeof(T).Name} AS t ON t.id = list.value ORDER BY list.rowid",
+        Ids(ids.Distinct().Order()));
 
     private async Task<T?> First<T>(string sql, params object?[] args)
         where T : class, new() => (await db.QueryAsync<T>(sql, args)).FirstOrDefault();

@@ -1,0 +1,90 @@
+using System.Collections;
+using Pellvane.Data;
+
+namespace Pellvane.Tests.Data;
+
+public sealed class ModelTests
+{
+    [Fact]
+    public void ChangedRowsKeepTheirOrderAndTheFirstCopy()
+    {
+        var model = new Vantor();
+        ClubDTO nine = new() { id = 9 }, two = new() { id = 2 };
+
+        model.ClubsLocalData.AddRange([nine, two, new ClubDTO { id = 9 }, two]);
+        model.AddClubLocalData(null);
+
+        Assert.Equal([nine, two], model.ClubsLocalData);
+    }
+
+    [Fact]
+    public void NewRowsAreToldApartByIdentity()
+    {
+        var model = new Vantor();
+        EmailDTO email = new(), twin = new();
+
+        model.EmailLocalData.AddRange([email, twin, email]);
+
+        Assert.Equal([email, twin], model.EmailLocalData);
+    }
+
+    [Fact]
+    public void ATurnClearsEveryChangeListButThePendingEmailsAndANewGameClearsEverything()
+    {
+        var model = new Vantor();
+        foreach (var list in Lists(model).Select(list => list.Rows).Where(rows => rows is not IDictionary))
+        {
+            ((dynamic)list).Add((dynamic)Activator.CreateInstance(list.GetType().GenericTypeArguments[0])!);
+        }
+
+        model.Unwrap(model.ClubsData);
+        model.Unwrap(model.CountryData);
+
+        model.ClearChangeLists();
+        Assert.Equal([nameof(Vantor.EmailPendingLocalData)], Filled(model).Where(name => name.Contains("LocalData")));
+
+        model.Clear();
+        Assert.Empty(Filled(model));
+    }
+
+    [Theory]
+    [InlineData("League", 7, 8, false, "[]")]
+    [InlineData("Cup", 7, 0, true, "[]")]
+    [InlineData("Euro Playoffs", 0, 0, true, "[]")]
+    [InlineData("Group", 0, 0, false, "[[[1,2],[3,4]],[[4,1],[2,3]],[[3,1],[4,2]],[[1,3],[2,4]],[[2,1],[4,3]],[[1,4],[3,2]]]")]
+    public void ACompetitionTakesFromItsSeedWhatItsTypeUses(string type, int holder, int runnerUp, bool pens, string schedule)
+    {
+        var comp = CompetitionDTO.Initialize(
+            1, new() { Type = type, Holders = 7, RunnersUp = 8, DoesHavePens = true, MatchdayArray = [0, 1, 2] });
+
+        Assert.Equal((holder, runnerUp, pens, schedule), (comp.holder, comp.runnerUp, comp.doesHavePens, comp.scheduleArray));
+        Assert.Equal([0, 1, 2], comp.GetMatchdayArray());
+
+        comp.SetScheduleArray(comp.GetScheduleArray());
+        Assert.Equal(schedule, comp.scheduleArray);
+    }
+
+    [Theory]
+    [InlineData(3000, 5000)]
+    [InlineData(5001, 5001)]
+    public void NoGroundStartsBelowFiveThousandSeats(int seed, int capacity) =>
+        Assert.Equal(capacity, ClubDTO.Initialize(1, new() { Capacity = seed }).capacity);
+
+    [Theory]
+    [InlineData("", false, "5", "")]
+    [InlineData("5", true, "5,5", "")]
+    [InlineData("15,55", false, "15,55,5", "15,55")]
+    [InlineData("3,5,55,5", true, "3,5,55,5,5", "3,55")]
+    public void IdListsMatchWholeEntries(string list, bool holdsFive, string withFive, string withoutFive) => Assert.Equal(
+        (holdsFive, withFive, withoutFive, list),
+        (IdList.Contains(list, 5), IdList.Add(list, 5), IdList.Remove(list, 5), IdList.Join(IdList.Parse(list))));
+
+    private static IEnumerable<(string Name, IEnumerable Rows)> Lists(Vantor model) =>
+        from property in typeof(Vantor).GetProperties()
+        let rows = property.GetValue(model) as IEnumerable
+        where rows is not null
+        select (property.Name, rows);
+
+    private static IEnumerable<string> Filled(Vantor model) =>
+        Lists(model).Where(list => list.Rows.Cast<object>().Any()).Select(list => list.Name);
+}

@@ -1,0 +1,138 @@
+using System.Text;
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Diagnostics;
+
+namespace Pellvane.Tests.Data;
+
+public sealed class SaveFileTests : IDisposable
+{
+    private const string Password = "it's a \"secret\"; --";
+    private const string Headline = "Champions at last";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("pellvane-").FullName;
+    private readonly MemoryLog _log = new();
+
+    private string SavePath => Path.Combine(_folder, "DBPV.sqlite");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public async Task TheSaveIsEncryptedAndOpensOnlyWithItsPassword()
+    {
+        await CreateSave();
+        var bytes = File.ReadAllBytes(SavePath);
+
+        Assert.DoesNotContain("SQLite format", Encoding.Latin1.GetString(bytes), StringComparison.Ordinal);
+        Assert.DoesNotContain(Headline, Encoding.Latin1.GetString(bytes), StringComparison.Ordinal);
+        Assert.Equal(SaveProblem.WrongPassword, await ProblemOf(Service("it's another")));
+        Assert.Equal(bytes, File.ReadAllBytes(SavePath));
+        Assert.Equal([Headline], await Headlines(Service()));
+        Assert.Equal(["Database not in Persistent path", "Database written"], _log.Messages);
+    }
+
+    [Fact]
+    public void AnEmptyPasswordFallsBackToTheBuiltInOne() => Assert.Equal("QtraMbelWo", new DbOptions("").Password);
+
+    [Fact]
+    public async Task ASecondCopyIsTurnedAwayUntilTheFirstQuits()
+    {
+        await CreateSave();
+        var first = Service();
+        var second = Service();
+        await first.Open();
+
+        Assert.Equal(SaveProblem.InUse, (await Assert.ThrowsAsync<SaveException>(second.Open)).Problem);
+
+        first.Dispose();
+        Assert.Equal([Headline], await Headlines(second));
+    }
+
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("overwritten")]
+    [InlineData("not a save")]
+    public async Task ADamagedSaveIsReportedAndLeftAlone(string damage)
+    {
+        await CreateSave();
+        var sound = File.ReadAllBytes(SavePath);
+        byte[] damaged = damage switch
+        {
+            "cut short" => sound[..10_000],
+            "overwritten" => [.. sound[..4096], .. sound[4096..].Reverse()],
+            _ => Encoding.UTF8.GetBytes(new string('x', 5000)),
+        };
+        File.WriteAllBytes(SavePath, damaged);
+
+        Assert.Equal(SaveProblem.Damaged, await ProblemOf(Service()));
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
+    public async Task AFolderThatCannotBeMadeIsReported()
+    {
+        File.WriteAllText(Path.Combine(_folder, "file"), "");
+
+        Assert.Equal(SaveProblem.ReadOnly, await ProblemOf(Service(paths: AppPaths.In(Path.Combine(_folder, "file", "saves")))));
+    }
+
+    [Fact]
+    public async Task AFailedCreationIsReportedAndTriedAgainFromNothing()
+    {
+        var paths = new AppPaths(_folder, _folder, _folder);
+        var commands = Path.Combine(_folder, "commands.data");
+        var shipped = File.ReadAllLines(Path.Combine(AppPaths.ShippedContent, "commands.data"));
+
+        await ProblemOf(Service(paths: paths));
+        Assert.False(File.Exists(SavePath));
+
+        File.WriteAllLines(commands, [.. shipped, "CREATE NONSENSE"]);
+        await ProblemOf(Service(paths: paths));
+
+        File.WriteAllLines(commands, ["", .. shipped, " "]);
+        Assert.Empty(await Headlines(Service(paths: paths)));
+    }
+
+    [Fact]
+    public async Task AfterACrashFinishedWorkIsKeptEvenIfAWrongPasswordIsTriedFirst()
+    {
+        var crashed = AppPaths.In(Directory.CreateDirectory(Path.Combine(_folder, "crashed")).FullName);
+        using (var service = Service())
+        {
+            await service.InsertAsync(new NewsDTO { headline = Headline });
+            await service.InTransaction(async () =>
+            {
+                // A cache this small makes the unfinished work spill to the disk.
+                await service.ExecuteAsync("PRAGMA cache_size = 10");
+                await service.InsertAllAsync(Enumerable.Range(0, 50).Select(_ => new NewsDTO { headline = new string('x', 4000) }));
+                foreach (var file in Directory.GetFiles(_folder))
+                {
+                    File.Copy(file, Path.Combine(crashed.DataFolder, Path.GetFileName(file)));
+                }
+            });
+        }
+
+        Assert.Equal(SaveProblem.WrongPassword, await ProblemOf(Service("another", crashed)));
+        Assert.Equal([Headline], await Headlines(Service(paths: crashed)));
+    }
+
+    private DbService Service(string password = Password, AppPaths? paths = null) =>
+        new(paths ?? AppPaths.In(_folder), new DbOptions(password), _log);
+
+    private async Task CreateSave()
+    {
+        using var service = Service();
+        await service.InsertAsync(new NewsDTO { headline = Headline });
+    }
+
+    private static async Task<List<string>> Headlines(DbService service)
+    {
+        using (service)
+        {
+            return [.. (await service.GetTableDataAsync<NewsDTO>()).Select(news => news.headline)];
+        }
+    }
+
+    private static async Task<SaveProblem> ProblemOf(DbService service) =>
+        (await Assert.ThrowsAsync<SaveException>(() => Headlines(service))).Problem;
+}

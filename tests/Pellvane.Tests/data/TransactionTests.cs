@@ -1,0 +1,135 @@
+using Pellvane.Data;
+using Pellvane.Tests.Support;
+
+namespace Pellvane.Tests.Data;
+
+public sealed class TransactionTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    private GameTransaction Transaction => _game.Get<GameTransaction>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public async Task CallsInsideRunAtOnceAndCallsFromOutsideWaitInOrder()
+    {
+        var mayFinish = new TaskCompletionSource();
+        var run = Transaction.Run(async () =>
+        {
+            await mayFinish.Task;
+            Assert.True(Report("inside").IsCompletedSuccessfully);
+            await Transaction.Run(() => Report("nested"));
+        });
+        string[] outside = [.. Enumerable.Range(0, 20).Select(i => $"outside {i}")];
+        var waiting = Task.WhenAll(outside.Select(Report));
+
+        mayFinish.SetResult();
+        await Task.WhenAll(run, waiting);
+
+        Assert.Equal(outside.Prepend("nested").Prepend("inside"), await Headlines());
+    }
+
+    [Fact]
+    public async Task AFailureRestoresTheSaveAndTheModel()
+    {
+        await _game.Insert(new ClubDTO { skill = 50 }, new CountryDTO(), new CompetitionDTO());
+        _game.Owner.week = 104;
+        _game.Model.AddEmailPendingLocalData(new EmailDTO { title = "Held back", playerConcerned = 7 });
+        await _game.Db.UpdateVantor();
+        await _game.Reopen();
+        var before = await _game.Digest();
+
+        await Assert.ThrowsAsync<TimeoutException>(() => Transaction.Run(async () =>
+        {
+            _game.Owner.week++;
+            _game.Model.ClubsData[0].skill++;
+            _game.Model.AddClubLocalData(_game.Model.ClubsData[0]);
+            _game.Model.AddEmailPendingLocalData(new EmailDTO());
+            await Transaction.Run(() => _game.Db.UpdateClubs(_game.Model.ClubsLocalData));
+            await _game.Db.UpdateVantor();
+            throw new TimeoutException();
+        }));
+
+        Assert.Equal(before, await _game.Digest());
+        Assert.Equal((104, 50), (_game.Owner.week, _game.Model.ClubsByIndex[1].skill));
+        Assert.Equal((1, 1), (_game.Model.CountryData.Count, _game.Model.CompetitionData.Count));
+        Assert.Equal([("Held back", 7)], _game.Model.EmailPendingLocalData.Select(email => (email.title, email.playerConcerned)));
+        Assert.Empty(_game.Model.ClubsLocalData);
+    }
+
+    [Fact]
+    public async Task AFailedFirstSaveLeavesNothingOfTheNewWorldBehind()
+    {
+        _game.Owner.club = 1;
+        _game.Model.Unwrap([new ClubDTO { id = 1 }]);
+        _game.Model.AddPlayer(new PlayerDTO());
+        _game.FailAtWrite(2);
+
+        await Assert.ThrowsAsync<SaveException>(() => Transaction.Run(async () =>
+        {
+            await _game.Db.UpdateVantor();
+            await _game.Db.InsertClubs();
+        }));
+
+        Assert.False(await _game.Db.DoesSavedGameExist());
+        Assert.Equal((0, 0, 0), (_game.Owner.club, _game.Model.ClubsData.Count, _game.Model.PlayersData.Count));
+    }
+
+    [Fact]
+    public async Task AFailureThatTheWorkSwallowsStillUndoesAllOfIt()
+    {
+        await Assert.ThrowsAsync<TimeoutException>(() => Transaction.Run(async () =>
+        {
+            await Report("first half");
+            await Record.ExceptionAsync(() => Transaction.Run(() => throw new TimeoutException()));
+        }));
+
+        Assert.Empty(await Headlines());
+    }
+
+    [Fact]
+    public async Task AFullDiskLosesTheWholeBatchAndNothingElse()
+    {
+        await Report("earlier");
+        await _game.Get<IDbService>().ExecuteAsync("PRAGMA max_page_count = 100");
+        var flood = Enumerable.Range(0, 200).Select(_ => new NewsDTO { headline = new string('x', 4000) });
+
+        Assert.Equal(SaveProblem.DiskFull, (await Assert.ThrowsAsync<SaveException>(() => _game.Insert(flood))).Problem);
+
+        await Report("later");
+        Assert.Equal(["earlier", "later"], await Headlines());
+        Assert.Empty(await _game.Db.CheckIntegrity());
+    }
+
+    [Fact]
+    public async Task AModelThatCouldNotBeReloadedIsNeverSaved()
+    {
+        await _game.Insert(new VantorDTO { club = 1, emailsPending = "unreadable" });
+
+        await Assert.ThrowsAsync<TimeoutException>(() => Transaction.Run(() => throw new TimeoutException()));
+
+        await Assert.ThrowsAsync<SaveException>(_game.Db.UpdateVantor);
+        Assert.Single(_game.Log.Errors);
+    }
+
+    [Fact]
+    public async Task QuittingWaitsForARunningTransaction()
+    {
+        var db = _game.Db;
+        var run = Transaction.Run(async () =>
+        {
+            await Task.Delay(100);
+            await db.InsertNews(new NewsDTO { headline = "last word" });
+        });
+
+        await _game.Reopen();
+
+        await run;
+        Assert.Equal(["last word"], await Headlines());
+    }
+
+    private Task Report(string headline) => _game.Db.InsertNews(new NewsDTO { headline = headline });
+
+    private async Task<List<string>> Headlines() => [.. (await _game.Db.GetAll<NewsDTO>()).Select(news => news.headline)];
+}

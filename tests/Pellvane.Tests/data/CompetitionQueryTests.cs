@@ -37,7 +37,8 @@ public sealed class CompetitionQueryTests : IDisposable
     [Fact]
     public async Task CompetitionsChangedThisTurnComeBackAsTheWorkingCopy()
     {
-        CompetitionDTO Playoffs() => new() { id = 1, nation = 1, pyramidLevel = 8, type = CompetitionType.Playoffs, nameID = "A Playoffs" };
+        CompetitionDTO Playoffs() =>
+            new() { id = 1, nation = 1, pyramidLevel = 8, type = CompetitionType.Playoffs, nameID = "A Playoffs" };
         var local = _game.Get<LocalDataHelper>();
         var changed = Playoffs();
         await _game.Insert(Playoffs(), new CompetitionDTO { nation = 2, pyramidLevel = 8 });
@@ -56,7 +57,8 @@ public sealed class CompetitionQueryTests : IDisposable
     {
         _game.Owner.week = 20;
         await _game.Insert(
-            new CompetitionDTO { nation = 1 }, new CompetitionDTO { nation = CountryId.Europe }, new CompetitionDTO { nation = 2 },
+            new CompetitionDTO { nation = 1 }, new CompetitionDTO { nation = CountryId.Europe },
+            new CompetitionDTO { nation = 2 },
             new RoundDTO { ofCompetition = 1, drawWeek = 20, legNumber = 2, matchday = 2 },
             new RoundDTO { ofCompetition = 2, drawWeek = 20, legNumber = 1 },
             new RoundDTO { ofCompetition = 3, drawWeek = 20 },
@@ -72,7 +74,8 @@ public sealed class CompetitionQueryTests : IDisposable
         (_game.Owner.year, _game.Owner.week, _game.Owner.club) = (2026, 10, 1);
         await _game.Insert(
             new ClubDTO { name = "Zenith" }, new ClubDTO { name = "Albion" },
-            new CompetitionDTO { nation = 1, pyramidLevel = 2 }, new CompetitionDTO { nation = CountryId.Europe, pyramidLevel = 1 },
+            new CompetitionDTO { nation = 1, pyramidLevel = 2 },
+            new CompetitionDTO { nation = CountryId.Europe, pyramidLevel = 1 },
             new RoundDTO { matchday = 3 }, new RoundDTO { matchday = 4 },
             new FixtureDTO { year = 2026, weekOfFixture = 10, competition = 2, homeClub = 2, awayClub = 1, ofRound = 2 },
             new FixtureDTO { year = 2026, weekOfFixture = 10, competition = 1, homeClub = 3, awayClub = 4 },

@@ -124,7 +124,8 @@ public sealed class PlayerQueryTests : IAsyncLifetime
         static void Mark(PlayerDTO player) => (player.isScouted, player.isShortlisted) = (true, true);
         var agentPlayer = Player(Free, 70, Mark);
         agentPlayer.coinsPrice = 5000;
-        await _game.Insert(Player(Ours, 80, Mark), agentPlayer, Player(Free, 50, Mark), Player(Rival, 60, Mark), Player(Rival, 9));
+        await _game.Insert(
+            Player(Ours, 80, Mark), agentPlayer, Player(Free, 50, Mark), Player(Rival, 60, Mark), Player(Rival, 9));
 
         await Finds("4,3", Db.FetchScoutedPlayers(limit: true));
         await Finds("2,4,3", Db.FetchShortlistedPlayers(limit: true));
@@ -162,7 +163,7 @@ public sealed class PlayerQueryTests : IAsyncLifetime
 
     private static PlayerDTO Player(int club, float ability, Action<PlayerDTO>? change = null)
     {
-        var player = new PlayerDTO { currentClub = club, currentAbility = ability, age = 25, positionSorting = Position.Defender };
+        PlayerDTO player = new() { currentClub = club, currentAbility = ability, age = 25, positionSorting = Position.Defender };
         change?.Invoke(player);
         return player;
     }

@@ -104,7 +104,8 @@ public sealed class SaveFileTests : IDisposable
             {
                 // A cache this small makes the unfinished work spill to the disk.
                 await service.ExecuteAsync("PRAGMA cache_size = 10");
-                await service.InsertAllAsync(Enumerable.Range(0, 50).Select(_ => new NewsDTO { headline = new string('x', 4000) }));
+                await service.InsertAllAsync(
+                    Enumerable.Range(0, 50).Select(_ => new NewsDTO { headline = new string('x', 4000) }));
                 foreach (var file in Directory.GetFiles(_folder))
                 {
                     File.Copy(file, Path.Combine(crashed.DataFolder, Path.GetFileName(file)));

@@ -6,7 +6,8 @@ namespace Pellvane.Tests.Data;
 
 public sealed class TableTests : IDisposable
 {
-    private static readonly Type[] Tables = [.. typeof(IRow).Assembly.GetTypes().Where(t => t.IsClass && t.IsAssignableTo(typeof(IRow)))];
+    private static readonly Type[] Tables =
+        [.. typeof(IRow).Assembly.GetTypes().Where(t => t.IsClass && t.IsAssignableTo(typeof(IRow)))];
 
     private readonly TestGame _game = new();
 
@@ -23,8 +24,11 @@ public sealed class TableTests : IDisposable
             WHERE t.type = 'table'
             """);
 
-        var expected = Tables.SelectMany(table => table.GetProperties().Select(column =>
-            $"{table.Name}.{column.Name} {column.PropertyType.Name switch { "String" => "TEXT", "Single" => "REAL", _ => "INTEGER" }}"));
+        var expected =
+            from table in Tables
+            from column in table.GetProperties()
+            let type = column.PropertyType.Name switch { "String" => "TEXT", "Single" => "REAL", _ => "INTEGER" }
+            select $"{table.Name}.{column.Name} {type}";
         Assert.Equal(16, Tables.Length);
         Assert.Equal(expected.Order(), created.Select(column => column.Text).Order());
     }

@@ -60,7 +60,9 @@ public sealed class TestGame : IDisposable
     /// <summary>Equal before and after exactly when no saved row has changed.</summary>
     public Task<string> Digest() => Db.ComputeDigest();
 
-    /// <summary>Makes the given write from now, counted from 1, fail once as a full disk would. A bulk write counts as one.</summary>
+    /// <summary>
+    /// Makes the given write from now, counted from 1, fail once as a full disk would. A bulk write counts as one.
+    /// </summary>
     public void FailAtWrite(int number) => Get<FailingDbService>().WritesUntilFailure = number;
 
     /// <summary>

@@ -19,9 +19,8 @@ public sealed class TurnCommit(Vantor vantor, DBHelper db, GameTransaction trans
         }
         catch (Exception failure)
         {
-            log.Error(
-                $"Failed to save to db after results. Error: {failure.Message}. Inner exception : {failure.InnerException?.Message}",
-                failure);
+            var inner = failure.InnerException?.Message;
+            log.Error($"Failed to save to db after results. Error: {failure.Message}. Inner exception : {inner}", failure);
             throw;
         }
     }

@@ -12,7 +12,9 @@ public sealed class CoreDataInfo
     /// <summary>The surname lists as they were loaded.</summary>
     public Dictionary<string, string[]> MasterPlayerNames { get; private set; } = [];
 
-    /// <summary>The surnames not yet handed out. The arrays start as the master's own, so replace them, never edit them.</summary>
+    /// <summary>
+    /// The surnames not yet handed out. The arrays start as the master's own, so replace them, never edit them.
+    /// </summary>
     public Dictionary<string, string[]> CurrentPlayerNames { get; private set; } = [];
 
     public void Unwrap(Seed.VantorDTO[] owners) => Vantor = owners;

@@ -3,7 +3,9 @@ namespace Pellvane.Data;
 /// <summary>The game in memory: the owner, the tables that are loaded whole, and the working copy of a turn.</summary>
 public sealed partial class Vantor
 {
-    /// <summary>The owner. Blank until a game is started or loaded, and replaced by every reload, so do not hold on to it.</summary>
+    /// <summary>
+    /// The owner. Blank until a game is started or loaded, and replaced by every reload, so do not hold on to it.
+    /// </summary>
     public VantorDTO VantorData { get; set; } = new();
 
     public List<CountryDTO> CountryData { get; private set; } = [];

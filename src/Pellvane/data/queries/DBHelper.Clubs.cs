@@ -22,7 +22,8 @@ public sealed partial class DBHelper
         lastSeasonsLgePosition, leagueName);
 
     /// <summary>
-    /// The clubs in the order of the list. From the save each comes once; from the model's loaded clubs, as often as it is listed.
+    /// The clubs in the order of the list. From the save each comes once; from the model's loaded clubs, as often as it
+    /// is listed.
     /// </summary>
     public async Task<List<ClubDTO>> FetchClubsFromStringOfIDs(string? stringOfIDs, bool useDB)
     {

@@ -38,13 +38,15 @@ public sealed partial class DBHelper
         db.QueryAsync<ClubDTO>($"{ClubsInLeagues} WHERE co.nameID = ? ORDER BY cl.name DESC, cl.id DESC LIMIT 2", Championship);
 
     /// <summary>
-    /// The last 23 by name, but never the first, which is kept for the next round. So with a Championship club in Europe it is 22.
+    /// The last 23 by name, but never the first, which is kept for the next round. So with a Championship club in Europe
+    /// it is 22.
     /// </summary>
     public async Task<List<ClubDTO>> FetchClubsFromChampionshipNotInEurope() =>
         [.. (await ChampionshipClubsNotInEurope()).Skip(1).Reverse().Take(23)];
 
     /// <summary>The first by name, as a list of one.</summary>
-    public async Task<List<ClubDTO>> FetchClubFromChampionshipNotInEurope() => [.. (await ChampionshipClubsNotInEurope()).Take(1)];
+    public async Task<List<ClubDTO>> FetchClubFromChampionshipNotInEurope() =>
+        [.. (await ChampionshipClubsNotInEurope()).Take(1)];
 
     public async Task<int> FetchNonPremClubsInEurope() =>
         (await ClubsOf(Championship, "League One", "League Two")).Count(club => club.didQualifyForEuropeThisSeason);
@@ -70,7 +72,9 @@ public sealed partial class DBHelper
     public Task<ClubDTO?> FetchRunnerUpInLeague(int leagueID) =>
         First<ClubDTO>("SELECT * FROM ClubDTO WHERE id = (SELECT runnerUp FROM CompetitionDTO WHERE id = ?)", leagueID);
 
-    /// <summary>The champions, or the runners-up if the champions did the double, then the cup holders. Either may be missing.</summary>
+    /// <summary>
+    /// The champions, or the runners-up if the champions did the double, then the cup holders. Either may be missing.
+    /// </summary>
     public async Task<List<ClubDTO?>> FetchClubsForSuperCup(int leagueID, int cupID)
     {
         var champions = await HolderOf(leagueID);

@@ -65,7 +65,8 @@ public sealed partial class DBHelper
         StaffDTO manager, int inPosition, ClubDTO vantorClub, CountryDTO vantorClubNation) =>
         db.QueryAsync<PlayerDTO>(
             $"{PlayersAtClubs} WHERE cl.nation = ? AND cl.id != ? AND {IsUndiscovered} ORDER BY currentAbility, pl.id LIMIT ?",
-            vantorClubNation.id, vantorClub.id, inPosition, manager.skill - 1, manager.skill + 1, manager.skill + 21, SearchLimit);
+            vantorClubNation.id, vantorClub.id,
+            inPosition, manager.skill - 1, manager.skill + 1, manager.skill + 21, SearchLimit);
 
     public Task<List<PlayerDTO>> ManagerRecommendsFreeAgentAsync(StaffDTO manager, int inPosition) => db.QueryAsync<PlayerDTO>(
         $"SELECT * FROM PlayerDTO WHERE currentClub = 0 AND {IsUndiscovered} ORDER BY currentAbility, id LIMIT ?",

@@ -15,7 +15,9 @@ public sealed partial class DBHelper
 
     public Task InsertSeasons(IEnumerable<SeasonDTO> seasons) => db.InsertAllAsync(seasons);
 
-    /// <summary>Inserts the lines and adds each to its player's list in the save. Copies of him in memory do not learn of it.</summary>
+    /// <summary>
+    /// Inserts the lines and adds each to its player's list in the save. Copies of him in memory do not learn of it.
+    /// </summary>
     public Task InsertAndLinkSeasons(IReadOnlyList<SeasonDTO> seasons) => db.InTransaction(async () =>
     {
         await InsertSeasons(seasons);

@@ -8,7 +8,9 @@ namespace Pellvane.Data;
 /// </summary>
 public sealed partial class DBHelper(IDbService db, Vantor vantor) : IDBHelper
 {
-    /// <summary>Tests a column against a list bound with <see cref="Ids(IEnumerable{int})"/>: one statement for any length.</summary>
+    /// <summary>
+    /// Tests a column against a list bound with <see cref="Ids(IEnumerable{int})"/>: one statement for any length.
+    /// </summary>
     private const string InIds = "IN (SELECT value FROM json_each(?))";
 
     private VantorDTO Owner => vantor.VantorData;

@@ -2,7 +2,9 @@ using Pellvane.Rules;
 
 namespace Pellvane.Data;
 
-/// <summary>The owner: one row, which is also where a saved game resumes. Staff roles hold ids, and queues are id lists.</summary>
+/// <summary>
+/// The owner: one row, which is also where a saved game resumes. Staff roles hold ids, and queues are id lists.
+/// </summary>
 public sealed class VantorDTO : IRow
 {
     public const int OnlyId = 1;
@@ -39,7 +41,9 @@ public sealed class VantorDTO : IRow
     public long seasonUpgradeCosts { get; set; }
     public long seasonWagesOut { get; set; }
 
-    /// <summary>With <see cref="settledYear"/>, the last week whose accounts were settled, so that none is settled twice.</summary>
+    /// <summary>
+    /// With <see cref="settledYear"/>, the last week whose accounts were settled, so that none is settled twice.
+    /// </summary>
     public int settledWeek { get; set; }
 
     public int settledYear { get; set; }

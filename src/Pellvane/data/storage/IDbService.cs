@@ -6,10 +6,12 @@ namespace Pellvane.Data;
 /// </summary>
 public interface IDbService
 {
-    /// <summary>Opens the save, creating it if need be. Any other call does so too; after a failure it may be tried again.</summary>
+    /// <summary>
+    /// Opens the save, creating it if need be. Any other call does so too; after a failure it may be tried again.
+    /// </summary>
     Task Open();
 
-    /// <summary>Closes the save once everything already asked for has been done.</summary>
+    /// <summary>Closes the save once everything already asked for has been done. Await it from outside a transaction.</summary>
     Task DestroyAsync();
 
     /// <summary>

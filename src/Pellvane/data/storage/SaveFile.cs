@@ -3,7 +3,9 @@ using Pellvane.Engine.Diagnostics;
 
 namespace Pellvane.Data;
 
-/// <summary>Finds, unlocks and, on the first start, creates the save. It never deletes or replaces a file it cannot read.</summary>
+/// <summary>
+/// Finds, unlocks and, on the first start, creates the save. It never deletes or replaces a file it cannot read.
+/// </summary>
 internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
 {
     private const int PageSize = 4096;

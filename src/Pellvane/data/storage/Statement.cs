@@ -109,9 +109,14 @@ internal sealed class Statement(Connection connection, sqlite3_stmt handle) : ID
     }
 
     private string[] ColumnNames() =>
-        [.. Enumerable.Range(0, raw.sqlite3_column_count(handle)).Select(i => raw.sqlite3_column_name(handle, i).utf8_to_string())];
+    [
+        .. Enumerable.Range(0, raw.sqlite3_column_count(handle))
+            .Select(column => raw.sqlite3_column_name(handle, column).utf8_to_string()),
+    ];
 
-    /// <summary>A turn moves half a million cells. These calls skip the handle counting that would cost more than they do.</summary>
+    /// <summary>
+    /// A turn moves half a million cells. These calls skip the handle counting that would cost more than they do.
+    /// </summary>
     private static class Native
     {
         private const string Library = "sqlite3mc";

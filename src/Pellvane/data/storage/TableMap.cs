@@ -4,7 +4,9 @@ using System.Reflection;
 
 namespace Pellvane.Data;
 
-/// <summary>How the records of one class are written: the two statements, and compiled code that binds a record to either.</summary>
+/// <summary>
+/// How the records of one class are written: the two statements, and compiled code that binds a record to either.
+/// </summary>
 internal sealed class TableMap
 {
     private static readonly ConcurrentDictionary<Type, TableMap> Maps = [];

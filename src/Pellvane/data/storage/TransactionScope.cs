@@ -31,7 +31,9 @@ internal sealed class TransactionScope(Connection connection)
         }
     }
 
-    /// <summary>Once part of the work has failed nothing may be kept, even if somebody catches the error and carries on.</summary>
+    /// <summary>
+    /// Once part of the work has failed nothing may be kept, even if somebody catches the error and carries on.
+    /// </summary>
     public void Fail(Exception failure) => _failure ??= ExceptionDispatchInfo.Capture(failure);
 
     public void ThrowIfFailed() => _failure?.Throw();

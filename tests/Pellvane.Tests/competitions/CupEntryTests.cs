@@ -15,7 +15,8 @@ public sealed class CupEntryTests
     {
         using var game = await TestCareer.In("England", level: 1);
         var english = game.Model.ClubsData.FindAll(club => club.league is >= 1 and <= 4);
-        var inEurope = lowerLeagues.Select(league => english.First(club => club.league == league)).Concat(english).Take(7).ToList();
+        var inEurope =
+            lowerLeagues.Select(league => english.First(club => club.league == league)).Concat(english).Take(7).ToList();
         english.ForEach(club => club.didQualifyForEuropeThisSeason = inEurope.Contains(club));
         await game.Db.UpdateClubs(english);
 
@@ -59,7 +60,8 @@ public sealed class CupEntryTests
         await game.Get<LeaguePlayoffs>().SetUpLeaguePlayoffsFor(playoffs);
 
         var entrants = IdList.Parse(playoffs.fixtureAllocation).Select(id => game.Model.ClubsByIndex[id]);
-        Assert.Equal(expected, string.Join(", ", entrants.Select(club => $"{club.stringOnlyOfLeague} {club.lastSeasonsLeaguePosition}")));
+        Assert.Equal(expected, string.Join(", ", entrants.Select(club =>
+            $"{club.stringOnlyOfLeague} {club.lastSeasonsLeaguePosition}")));
     }
 
     private static CompetitionDTO Competition(TestGame game, string nameID) =>

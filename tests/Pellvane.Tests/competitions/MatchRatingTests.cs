@@ -37,7 +37,8 @@ public sealed class MatchRatingTests : SmallWorld
         Assert.Equal((1, 1, 4, 1), (striker.careerApps, striker.careerGoals, striker.currentSeasonGamesPlayed, striker.currentSeasonGoalsScored));
         Assert.Equal((0, 0), (youth.careerApps, youth.careerGoals));
         Assert.Equal([striker], Game.Model.PlayersLocalData);
-        Assert.Equal([("Striker", 0), ("Youth", 120)], Game.Model.EventsLocalData.Select(goal => (goal.playerNameString, goal.minute)));
+        Assert.Equal([("Striker", 0), ("Youth", 120)], Game.Model.EventsLocalData.Select(goal =>
+            (goal.playerNameString, goal.minute)));
     }
 
     [Theory]

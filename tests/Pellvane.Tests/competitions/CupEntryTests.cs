@@ -60,8 +60,8 @@ public sealed class CupEntryTests
         await game.Get<LeaguePlayoffs>().SetUpLeaguePlayoffsFor(playoffs);
 
         var entrants = IdList.Parse(playoffs.fixtureAllocation).Select(id => game.Model.ClubsByIndex[id]);
-        Assert.Equal(expected, string.Join(", ", entrants.Select(club =>
-            $"{club.stringOnlyOfLeague} {club.lastSeasonsLeaguePosition}")));
+        var places = entrants.Select(club => $"{club.stringOnlyOfLeague} {club.lastSeasonsLeaguePosition}");
+        Assert.Equal(expected, string.Join(", ", places));
     }
 
     private static CompetitionDTO Competition(TestGame game, string nameID) =>

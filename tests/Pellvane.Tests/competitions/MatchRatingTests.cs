@@ -34,11 +34,13 @@ public sealed class MatchRatingTests : SmallWorld
         var season = Game.Model.SeasonsLocalData.Find(2)!;
         Assert.Equal((4, 1, 7.26f), (season.gamesPlayed, season.goalsScored, season.averageRating));
         Assert.Equal(7.55f, striker.latestRating, 0.001f);
-        Assert.Equal((1, 1, 4, 1), (striker.careerApps, striker.careerGoals, striker.currentSeasonGamesPlayed, striker.currentSeasonGoalsScored));
+        Assert.Equal((1, 1), (striker.careerApps, striker.careerGoals));
+        Assert.Equal((4, 1), (striker.currentSeasonGamesPlayed, striker.currentSeasonGoalsScored));
         Assert.Equal((0, 0), (youth.careerApps, youth.careerGoals));
         Assert.Equal([striker], Game.Model.PlayersLocalData);
-        Assert.Equal([("Striker", 0), ("Youth", 120)], Game.Model.EventsLocalData.Select(goal =>
-            (goal.playerNameString, goal.minute)));
+        Assert.Equal(
+            [("Striker", 0), ("Youth", 120)],
+            Game.Model.EventsLocalData.Select(goal => (goal.playerNameString, goal.minute)));
     }
 
     [Theory]
@@ -52,8 +54,9 @@ public sealed class MatchRatingTests : SmallWorld
         var match = MatchOf(Rival, Third, League);
         match.Home.Lineup = new Lineup([keeper], [], [], [Player("Striker", Position.Forward)]);
         (match.Fixture.homeGoals, match.Fixture.awayGoals) = (Math.Max(margin, 0), Math.Max(-margin, 0));
+        var middlingLuck = new ScriptedRandom([.. Enumerable.Repeat(0.5, 8)]);
 
-        Game.Get<MatchRatings>().GenerateRatingsAndGoalsFor(match, match.Home, new ScriptedRandom([.. Enumerable.Repeat(0.5, 8)]));
+        Game.Get<MatchRatings>().GenerateRatingsAndGoalsFor(match, match.Home, middlingLuck);
 
         Assert.Equal(expected, keeper.latestRating, 0.001f);
         Assert.Empty(Game.Model.EventsLocalData);

@@ -24,8 +24,9 @@ public sealed class MatchdayTests : SmallWorld
         await Collect(match);
 
         Assert.Equal((attendance, share, share), (match.Fixture.attendance, Game.Owner.money, Game.Owner.weekGateReceipts));
-        Assert.Equal(atHome && !neutral ? attendance : 0, Game.Model.VantorSeasonLocalData.Sum(ledger =>
-            ledger.averageAttendance));
+        Assert.Equal(
+            atHome && !neutral ? attendance : 0,
+            Game.Model.VantorSeasonLocalData.Sum(ledger => ledger.averageAttendance));
     }
 
     [Theory]

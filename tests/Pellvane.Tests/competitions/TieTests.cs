@@ -98,9 +98,14 @@ public sealed class TieTests : SmallWorld
         return match;
     }
 
-    private static RoundDTO Round(int matchday, int leg) =>
-        new() { ofCompetition =
-            Cup().id, matchday = matchday, legNumber = leg, doesHaveReplays = true, longName = "FA Cup Round 1" };
+    private static RoundDTO Round(int matchday, int leg) => new()
+    {
+        ofCompetition = Cup().id,
+        matchday = matchday,
+        legNumber = leg,
+        doesHaveReplays = true,
+        longName = "FA Cup Round 1",
+    };
 
     private static (int Home, int Away) Goals(string score) => (score[0] - '0', score[2] - '0');
 

@@ -13,8 +13,6 @@ public sealed class MatchdayTakings(
     ClubMail mail)
 {
     private const int TierWithoutLeague = 3;
-    private const int LargestStadiumLevel = 20;
-    private const int SeatsPerStadiumLevel = 5000;
 
     public async Task Collect(MatchContext match, ClubDTO vantorClub, Random r)
     {
@@ -65,7 +63,7 @@ public sealed class MatchdayTakings(
     /// <summary>Said once for each size of stadium, and only while there is a larger one to build.</summary>
     private async Task ReportSellOut(ClubDTO club, ClubDTO visitors)
     {
-        if (club.stadiumLevel >= LargestStadiumLevel || vantor.VantorData.hasBeenNotifiedOfCapacityReached)
+        if (club.stadiumLevel >= ClubDTO.HighestFacilityLevel || vantor.VantorData.hasBeenNotifiedOfCapacityReached)
         {
             return;
         }
@@ -75,7 +73,7 @@ public sealed class MatchdayTakings(
             Text.CapacityAttendanceMessage,
             loc.LocaliseTitle(visitors),
             general.FormatThisNumber(club.capacity, false),
-            general.FormatThisNumber(club.capacity + SeatsPerStadiumLevel, false));
+            general.FormatThisNumber(club.capacity + ClubDTO.SeatsPerStadiumLevel, false));
         await mail.Send(mail.Secretary(club), loc.Localise(Text.CapacityAttendanceTitle), message);
     }
 

@@ -7,8 +7,6 @@ namespace Pellvane.Competitions;
 /// <summary>Picks the starting elevens.</summary>
 public sealed class TeamSelector(Vantor vantor, DBHelper db, PlayerHelper playerHelper, IRandomSource randomSource)
 {
-    private const int SkillWithoutManager = 30;
-
     private static readonly (int Position, int Places)[] ComputerFormation =
         [(Position.Goalkeeper, 1), (Position.Defender, 4), (Position.Midfielder, 4), (Position.Forward, 2)];
 
@@ -51,7 +49,7 @@ public sealed class TeamSelector(Vantor vantor, DBHelper db, PlayerHelper player
     public static int WorkOutStartingXIAverageSkill(IReadOnlyList<PlayerDTO> startingXI, StaffDTO? vantorManager)
     {
         var total = (float)startingXI.Sum(player => (double)MatchAbilityOf(player));
-        return (int)((total + (vantorManager?.skill ?? SkillWithoutManager)) / (startingXI.Count + 1));
+        return (int)((total + (vantorManager?.skill ?? ClubHelper.SkillWithoutManager)) / (startingXI.Count + 1));
     }
 
     /// <summary>On the day, a player is halfway between what he is and what he could become.</summary>

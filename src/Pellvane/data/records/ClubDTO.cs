@@ -6,6 +6,9 @@ public sealed class ClubDTO : IRow
     /// <summary>What a facility's weeks left read while no upgrade is running.</summary>
     public const int NoUpgrade = -5;
 
+    public const int SeatsPerStadiumLevel = 5000;
+    public const int HighestFacilityLevel = 20;
+
     private const int SmallestCapacity = 5000;
 
     public int id { get; set; }

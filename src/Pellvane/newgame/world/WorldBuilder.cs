@@ -7,8 +7,6 @@ namespace Pellvane.NewGame;
 /// <summary>Turns the imported seed records into a world in the model. A record's id is its position in its file.</summary>
 public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGenerator squads, IRandomSource random)
 {
-    private const int SeatsPerStadiumLevel = 5000;
-
     public void Build(IProgress<int> percent)
     {
         vantor.Clear();
@@ -39,7 +37,7 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
     private static void SetUpBuildings(ClubDTO club)
     {
         const int Idle = ClubDTO.NoUpgrade;
-        var stands = club.capacity / SeatsPerStadiumLevel;
+        var stands = club.capacity / ClubDTO.SeatsPerStadiumLevel;
         var level = BuildingLevelForSkill(club.skill);
         (club.stadium, club.stadiumLevel, club.stadiumWeeksLeft) = (FacilityType.Stadium, stands, Idle);
         (club.trainingGround, club.trainingGroundLevel, club.trainingGroundWeeksLeft) = (FacilityType.TrainingGround, level, Idle);

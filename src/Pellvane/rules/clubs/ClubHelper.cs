@@ -11,7 +11,7 @@ public sealed partial class ClubHelper(
     NumberFormatter numbers,
     IRandomSource random)
 {
-    private const int SkillWithoutManager = 30;
+    public const int SkillWithoutManager = 30;
 
     /// <summary>The owner's club strength: the best eleven for the manager's formation, with the manager as a twelfth.</summary>
     public async Task<int> AverageBestStartingXIFor(ClubDTO team, StaffDTO? manager)

@@ -111,9 +111,19 @@ internal sealed unsafe class SdlWindow : IDisposable
         SDL_SetHint(SDL_HINT_APP_NAME, title);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+
+        // Through XInput2 a quick click arrives twice under window managers that take each press first and replay it.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
+
+        // Looking for a Wayland desktop where there is none prints an error of its own.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        }
+
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
-            throw GiveUp(SDL_GetError());
+            throw GiveUp($"there is no display ({SDL_GetError()})");
         }
 
         switch (SDL_GetCurrentVideoDriver())

@@ -20,6 +20,7 @@ public static class AppServices
             .AddSingleton(provider => new KeyValueStore(
                 Path.Combine(provider.GetRequiredService<AppPaths>().SettingsFolder, "settings.json"),
                 provider.GetRequiredService<ILog>()))
+            .AddSingleton<AppManager>()
             .AddSingleton<Profiler>()
             .AddSingleton<ProfilerManager>()
             .AddSingleton<LanguageSetting>()

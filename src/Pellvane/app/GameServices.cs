@@ -4,6 +4,7 @@ using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
 using Pellvane.NewGame;
 using Pellvane.Rules;
+using Pellvane.Season;
 using Pellvane.Weekly;
 
 namespace Pellvane.App;
@@ -20,5 +21,6 @@ public static class GameServices
         .AddRules()
         .AddCompetitions()
         .AddNewGame()
-        .AddWeekly();
+        .AddWeekly()
+        .AddSeason();
 }

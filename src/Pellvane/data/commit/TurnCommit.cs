@@ -25,6 +25,14 @@ public sealed class TurnCommit(Vantor vantor, DBHelper db, GameTransaction trans
         }
     }
 
+    /// <summary>Deletes the players, career lines and staff marked for it, and takes them off the owner's queues.</summary>
+    public async Task DeleteDeparted()
+    {
+        await DeletePlayers();
+        await db.DeleteSeasons(vantor.DeleteSeasonsLocalData);
+        await DeleteStaff();
+    }
+
     private async Task Write(Random random)
     {
         await db.InsertFixtures(vantor.NewFixturesLocalData);
@@ -46,9 +54,7 @@ public sealed class TurnCommit(Vantor vantor, DBHelper db, GameTransaction trans
         await db.UpdateVantorSeasons(vantor.VantorSeasonLocalData);
 
         // Deleting last means that no row inserted above takes over the id of one that is going.
-        await DeletePlayers();
-        await db.DeleteSeasons(vantor.DeleteSeasonsLocalData);
-        await DeleteStaff();
+        await DeleteDeparted();
         await db.UpdateVantor();
     }
 

@@ -41,6 +41,9 @@ public sealed class VantorDTO : IRow
     public long seasonUpgradeCosts { get; set; }
     public long seasonWagesOut { get; set; }
 
+    /// <summary>The accounts of the last week settled, as JSON, for a summary that is shown again after a load.</summary>
+    public string settledAccounts { get; set; } = "";
+
     /// <summary>
     /// With <see cref="settledYear"/>, the last week whose accounts were settled, so that none is settled twice.
     /// </summary>

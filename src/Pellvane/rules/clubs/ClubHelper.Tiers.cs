@@ -53,8 +53,7 @@ public sealed partial class ClubHelper
     public async Task<int> NumberOfCurrentLoans()
     {
         var owner = vantor.VantorData;
-        return (await db.FetchSquadOfClub(owner.club)).Count(player =>
-            player.onLoanFrom > 0 && player.onLoanFrom != owner.club && !IdList.Contains(owner.loanOutQueue, player.id));
+        return (await db.FetchSquadOfClub(owner.club)).Count(player => player.IsOnLoan(owner) && player.onLoanFrom != owner.club);
     }
 
     private static Tier TierAt(int tier) => Tiers.ElementAtOrDefault(tier - 1) ?? UnknownTier;

@@ -4,7 +4,8 @@ namespace Pellvane.Rules;
 
 public sealed partial class ClubHelper
 {
-    private const int OwnersPlayersValued = 20;
+    public const int OwnersPlayersValued = 20;
+
     private const int HighestAmateurSkill = 35;
 
     private static readonly long[] StadiumValueByLevel =
@@ -46,13 +47,20 @@ public sealed partial class ClubHelper
     {
         var (league, nation) = await LeagueAndNationOf(club, useDB);
         var level = Pyramid.StrengthOf(league.pyramidLevel, nation);
+        var cash = GetCashReservesFor(club, nation, level);
+        return Appraise(club, level, cash, await SquadValueOf(club, useDB, squad), club.didQualifyForEuropeThisSeason);
+    }
+
+    /// <summary>Adds up a club's worth. Each valuation brings its own idea of the club's level, cash and squad.</summary>
+    public long Appraise(ClubDTO club, int level, long cash, long squadValue, bool isInEurope)
+    {
         var isProfessional = club.skill > HighestAmateurSkill;
         var value = Rounding.Money(
-            GetCashReservesFor(club, nation, level)
+            cash
             + currency.Convert(ValueOfPlaceAt(level))
             + currency.Convert(isProfessional ? 100_000 : 0)
-            + currency.Convert(club.didQualifyForEuropeThisSeason ? 2_000_000 : 0)
-            + await SquadValueOf(club, useDB, squad)
+            + currency.Convert(isInEurope ? 2_000_000 : 0)
+            + squadValue
             + AllBuildingsValue(club));
         return isProfessional && value <= currency.Convert(1_000_000) ? currency.Convert(1_100_000) : value;
     }

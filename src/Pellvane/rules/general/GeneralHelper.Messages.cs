@@ -8,7 +8,8 @@ public sealed partial class GeneralHelper
     /// Puts an e-mail in the inbox: with the turn's save when <paramref name="useLocalData"/> is set, else at once. In the
     /// close season it is held back until the new season. A repeat of a recent e-mail about the same person is dropped.
     /// </summary>
-    public async Task GenerateEmail(
+    /// <returns>The e-mail, or null when it was dropped.</returns>
+    public async Task<EmailDTO?> GenerateEmail(
         string subject, string message, string sentBy, PlayerDTO? aboutPlayer, StaffDTO? aboutStaff, bool useLocalData)
     {
         var email = new EmailDTO
@@ -21,7 +22,7 @@ public sealed partial class GeneralHelper
         };
         if (await IsRepeat(email, aboutPlayer, aboutStaff))
         {
-            return;
+            return null;
         }
 
         if (vantor.VantorData.week >= Slot.Last)
@@ -36,6 +37,8 @@ public sealed partial class GeneralHelper
         {
             await db.InsertEmail(email);
         }
+
+        return email;
     }
 
     /// <summary>Stores a story and makes it the current one; the caller writes the owner record.</summary>

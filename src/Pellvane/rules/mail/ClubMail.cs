@@ -22,7 +22,7 @@ public sealed class ClubMail(GeneralHelper general, LocalisationHelper loc)
     public static Sender Player(PlayerDTO player) => new(player.fullName);
 
     /// <summary>Sends with the turn's save, or at once when <paramref name="useLocalData"/> is false.</summary>
-    public Task Send(
+    public Task<EmailDTO?> Send(
         Sender from,
         string title,
         string message,

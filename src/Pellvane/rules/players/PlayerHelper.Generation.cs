@@ -4,8 +4,13 @@ namespace Pellvane.Rules;
 
 public sealed partial class PlayerHelper
 {
+    public const int SkillWithoutScout = 30;
+
     private const int EliteClubSkill = 76;
-    private const int SkillWithoutScout = 30;
+    private const int BestYouthAbility = 30;
+
+    private static readonly (int Position, int Count)[] YouthTeamPlaces =
+        [(Position.Goalkeeper, 1), (Position.Defender, 5), (Position.Midfielder, 5), (Position.Forward, 4)];
 
     /// <summary>
     /// Makes a player. A position, age or skill of 0 is drawn, the skill being the club's if there is one. With
@@ -110,6 +115,34 @@ public sealed partial class PlayerHelper
         player.lastName = names.GenerateLastName(surnamesFrom.name, random);
         player.firstName = names.GenerateFirstName(random);
         player.fullName = player.firstName + player.lastName;
+    }
+
+    /// <summary>Makes the fifteen 16-year-olds of a youth team. They belong to no club and never improve.</summary>
+    public async Task<List<PlayerDTO>> GenerateYouthTeam(ClubDTO vantorClub, Random random, bool useDB)
+    {
+        List<PlayerDTO> team = [];
+        foreach (var position in YouthTeamPlaces.SelectMany(line => Enumerable.Repeat(line.Position, line.Count)))
+        {
+            var youth = await GeneratePlayerFor(position, AgeBeforeCareer + 1, skillGenerator: 0, isAgentPlayer: false, random, useDB);
+            var ability = vantorClub.skill - 20 - random.Next(0, 6);
+            youth.currentAbility = youth.potentialAbility = ability > BestYouthAbility ? BestYouthAbility - random.Next(0, 4) : ability;
+            youth.age = AgeBeforeCareer;
+            team.Add(youth);
+        }
+
+        return team;
+    }
+
+    /// <summary>Makes saved players the owner's youth team, in place of the old one.</summary>
+    public void ListAsYouthTeam(List<PlayerDTO> team)
+    {
+        var owner = vantor.VantorData;
+        owner.youthGLKs = Line(Position.Goalkeeper);
+        owner.youthDEFs = Line(Position.Defender);
+        owner.youthMIDs = Line(Position.Midfielder);
+        owner.youthFWDs = Line(Position.Forward);
+
+        string Line(int position) => IdList.Join(team.Where(youth => youth.positionSorting == position).Select(youth => youth.id));
     }
 
     /// <summary>Grows a player to his age, adding each season on the way to the model's loaded list.</summary>

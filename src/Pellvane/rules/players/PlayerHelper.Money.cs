@@ -98,7 +98,7 @@ public sealed partial class PlayerHelper
 
     private async Task<ClubDTO?> ClubThatPrices(PlayerDTO player, bool useDB, ClubDTO? passedClub)
     {
-        var isOnLoan = player.onLoanFrom != 0 && !IdList.Contains(vantor.VantorData.loanOutQueue, player.id);
+        var isOnLoan = player.IsOnLoan(vantor.VantorData);
         if (!isOnLoan && passedClub is not null)
         {
             return passedClub;

@@ -2,9 +2,13 @@ using Pellvane.Data;
 
 namespace Pellvane.Rules;
 
-/// <summary>The parts of a player's record that a change of club wipes clean.</summary>
+/// <summary>The parts of a player's record that a change of club touches.</summary>
 public static class PlayerMoves
 {
+    /// <summary>Whether a player is really on loan. A mere offer to borrow one of the owner's also names a club.</summary>
+    public static bool IsOnLoan(this PlayerDTO player, VantorDTO owner) =>
+        player.onLoanFrom > 0 && !IdList.Contains(owner.loanOutQueue, player.id);
+
     public static void ResetSeasonFigures(this PlayerDTO player) =>
         (player.currentSeasonGoalsScored, player.currentSeasonAverageRating, player.currentSeasonGamesPlayed) = (0, 0, 0);
 

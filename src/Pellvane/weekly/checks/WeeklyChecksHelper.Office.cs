@@ -67,5 +67,5 @@ public sealed partial class WeeklyChecksHelper
 
     /// <summary>The two clubs of a loan share the wage. A loan that has only been offered is no loan yet.</summary>
     private long WageCostOf(PlayerDTO player) =>
-        player.onLoanFrom == 0 || IdList.Contains(Owner.loanOutQueue, player.id) ? player.wage : player.wage / 2;
+        player.IsOnLoan(Owner) ? player.wage / 2 : player.wage;
 }

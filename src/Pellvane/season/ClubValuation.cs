@@ -1,0 +1,51 @@
+using Pellvane.Data;
+using Pellvane.Rules;
+
+namespace Pellvane.Season;
+
+/// <summary>The two valuations of the close season, which price a squad in different ways.</summary>
+public sealed class ClubValuation(Vantor vantor, DBHelper db, LocalDataHelper local, ClubHelper clubs, GeneralHelper general)
+{
+    private const int TypicalPlayersValued = 12;
+
+    /// <summary>Values the working copy's league clubs in their new leagues. These are the prices of the club choice.</summary>
+    public async Task UpdateClubValuesSeasonEnd()
+    {
+        foreach (var club in local.GetClubsFromLocalDataIfPossible(await db.FetchAllPlayableClubs()))
+        {
+            var league = await local.GetCompetition(club.league).Required();
+            var nation = vantor.CountriesByIndex[league.nation];
+            var level = Pyramid.StrengthOf(league.pyramidLevel, nation);
+            var squad = general.CurrencyAlteration((long)PlayerHelper.GetPlayerPrice(club.skill)) * TypicalPlayersValued;
+            club.value = clubs.Appraise(club, level, clubs.GetCashReservesFor(club, nation, level), squad, isInEurope: false);
+        }
+    }
+
+    /// <summary>Values the loaded league clubs by their players, once those have aged.</summary>
+    public void UpdateClubValues()
+    {
+        var leagues = vantor.CompetitionData.Where(comp => comp.type == CompetitionType.League).ToDictionary(comp => comp.id);
+        var squads = vantor.PlayersData.ToLookup(player => player.currentClub);
+        foreach (var club in vantor.ClubsData)
+        {
+            if (leagues.TryGetValue(club.league, out var league) && vantor.CountriesByIndex.TryGetValue(club.nation, out var nation))
+            {
+                var squad = club.id == vantor.VantorData.club ? OwnersBestPlayers() : squads[club.id];
+                club.value = clubs.Appraise(
+                    club,
+                    ClubHelper.ReturnTierLevelFor(nation, league),
+                    clubs.GetCashReservesFor(club, nation, league.pyramidLevel),
+                    squad.Sum(player => player.value),
+                    club.didQualifyForEuropeThisSeason);
+            }
+        }
+    }
+
+    private IEnumerable<PlayerDTO> OwnersBestPlayers()
+    {
+        var owner = vantor.VantorData;
+        var atHome = vantor.PlayersData.Where(player => player.currentClub == owner.club && !player.IsOnLoan(owner));
+        var lentOut = vantor.PlayersData.Where(player => player.onLoanFrom == owner.club);
+        return atHome.Concat(lentOut).OrderByDescending(player => player.currentAbility).Take(ClubHelper.OwnersPlayersValued);
+    }
+}

@@ -1,0 +1,56 @@
+using Pellvane.Data;
+using Pellvane.Rules;
+
+namespace Pellvane.Season;
+
+/// <summary>When his contract ends, a player of the owner's becomes a free agent and anyone else's becomes a youngster.</summary>
+public sealed class ExpiringContracts(
+    Vantor vantor,
+    DBHelper db,
+    PlayerRegeneration regeneration,
+    ClubMail mail,
+    LocalisationHelper loc)
+{
+    /// <returns>The career lines that belong to nobody any more, to be deleted once the working copy is saved.</returns>
+    public async Task<List<int>> HandleExpiringContracts(ClubDTO vantorClub, Random r)
+    {
+        List<int> obsoleteSeasons = [];
+        foreach (var player in await db.FetchPlayersExpiringContracts())
+        {
+            if (player.currentClub == vantorClub.id)
+            {
+                await Release(player, vantorClub);
+            }
+            else
+            {
+                obsoleteSeasons.AddRange(await regeneration.RegeneratePlayer(player, r));
+            }
+
+            vantor.AddPlayerLocalData(player);
+        }
+
+        return obsoleteSeasons;
+    }
+
+    private async Task Release(PlayerDTO player, ClubDTO vantorClub)
+    {
+        await mail.Send(
+            mail.Secretary(vantorClub),
+            loc.Localise(Text.PlayerExpiredTitle, player.fullName),
+            loc.Localise(Text.PlayerExpiredMessage, player.fullName),
+            player);
+
+        var owner = vantor.VantorData;
+        vantorClub.squad = IdList.Remove(vantorClub.squad, player.id);
+        owner.contractRenewalQueue = IdList.Remove(owner.contractRenewalQueue, player.id);
+        owner.sellingQueue = IdList.Remove(owner.sellingQueue, player.id);
+        owner.needsResponseQueue = IdList.Remove(owner.needsResponseQueue, player.id);
+
+        player.EndAllTalks();
+        player.TakeOffTheMarket();
+        player.ResetSeasonFigures();
+        (player.currentClub, player.injured, player.wage, player.contractLength) = (0, 0, 0, 0);
+        player.rejectAllOffers = player.willListenToPersonalTerms = player.clubWillListenToOffers = false;
+        player.interestedClubs = "";
+    }
+}

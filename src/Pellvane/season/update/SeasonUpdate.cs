@@ -1,0 +1,86 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Rules;
+
+namespace Pellvane.Season;
+
+/// <summary>
+/// The end-of-season update: the summer window opens, loans and contracts end and the league pays its prize money.
+/// It takes over the turn of its slot once the matches have been played into the working copy.
+/// </summary>
+public sealed class SeasonUpdate(
+    Vantor vantor,
+    DBHelper db,
+    GameTransaction transaction,
+    TurnCommit commit,
+    SummerWindow window,
+    ExpiringContracts contracts,
+    PrizeMoney prizeMoney,
+    IRandomSource chance)
+{
+    private VantorDTO Owner => vantor.VantorData;
+
+    public Task Run(IProgress<int> percent) => transaction.Run(async () =>
+    {
+        Owner.MustStandAt(Slot.SeasonUpdate);
+        percent.Report(0);
+        var r = chance.Create();
+        await commit.SaveToDBAfterResults(r);
+        var owners = await OwnersClub.Fetch(db, Owner.club);
+
+        await OpenSummerWindow(owners, r, percent);
+        await SettleContracts(owners, r, percent);
+
+        Owner.week++;
+        await db.UpdateVantor();
+        percent.Report(100);
+    });
+
+    private async Task OpenSummerWindow(OwnersClub owners, Random r, IProgress<int> percent)
+    {
+        StartAfresh(owners.Club);
+        percent.Report(10);
+        await window.PendingTransferBusiness(owners, r);
+        await window.BosmansIn(owners.Club, r);
+        await window.BosmansOut(owners.Club);
+        await window.HandleLoanedPlayers(owners.Club);
+        percent.Report(20);
+        await commit.SaveToDBAfterResults(r);
+        percent.Report(30);
+    }
+
+    private async Task SettleContracts(OwnersClub owners, Random r, IProgress<int> percent)
+    {
+        StartAfresh(owners.Club);
+        percent.Report(40);
+        var obsoleteSeasons = await contracts.HandleExpiringContracts(owners.Club, r);
+        percent.Report(50);
+        await DeleteFreeAgents();
+        percent.Report(60);
+        await prizeMoney.PayPrizeMoney(owners);
+        percent.Report(70);
+        await commit.SaveToDBAfterResults(r);
+        percent.Report(80);
+        await db.DeleteCollection<SeasonDTO>(obsoleteSeasons);
+        percent.Report(90);
+    }
+
+    /// <summary>Empties the working copy but for the owner's club, so that every step changes this one record of it.</summary>
+    private void StartAfresh(ClubDTO vantorClub)
+    {
+        vantor.ClearChangeLists();
+        vantor.AddClubLocalData(vantorClub);
+    }
+
+    /// <summary>Players released a moment ago are still at their club in the save, and so get a year to find another.</summary>
+    private async Task DeleteFreeAgents()
+    {
+        foreach (var player in await db.FetchAllFreeAgents())
+        {
+            if (!IdList.Contains(Owner.personalTermsQueue, player.id) && !IdList.Contains(Owner.needsResponseQueue, player.id))
+            {
+                vantor.AddDeletedPlayerLocalData(player);
+            }
+        }
+    }
+}

@@ -7,5 +7,6 @@ public static class WeeklyServices
     public static IServiceCollection AddWeekly(this IServiceCollection services) => services
         .AddSingleton<WeeklyChecksHelper>()
         .AddSingleton<PendingMoves>()
+        .AddSingleton<Turn>()
         .AddTransient<Negotiation>();
 }

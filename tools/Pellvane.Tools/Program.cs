@@ -7,6 +7,7 @@ Dictionary<string, Func<CommandLine, int>> commands = new()
     ["art"] = ArtCommand.Run,
     ["music"] = MusicCommand.Run,
     ["screens"] = ScreensCommand.Run,
+    ["simulate"] = SimulateCommand.Run,
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var command))

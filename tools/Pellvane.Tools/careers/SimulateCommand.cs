@@ -1,0 +1,62 @@
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Diagnostics;
+using Pellvane.NewGame;
+using Pellvane.Rules;
+
+namespace Pellvane.Tools;
+
+/// <summary>
+/// simulate --data DIR [--country England] [--level N] [--seasons 1] [--seed 1] [--accept]: plays seasons with no screen,
+/// in a new career or the one in DIR, auditing the save at the end of each and at the start of the next.
+/// </summary>
+public static class SimulateCommand
+{
+    public static int Run(CommandLine line) => Simulate(line).GetAwaiter().GetResult();
+
+    private static async Task<int> Simulate(CommandLine line)
+    {
+        var log = new MemoryLog();
+        await using var services = new ServiceCollection()
+            .AddSimulation(AppPaths.In(line.Required("data")), new RandomSource(line.Number("seed", 1)), log)
+            .BuildServiceProvider();
+        if (await services.GetRequiredService<SavedGame>().Load() is null)
+        {
+            await CareerStarter.From(services).Start(line.Option("country") ?? "England", line.Has("level") ? line.Number("level", 1) : null);
+        }
+
+        var db = services.GetRequiredService<DBHelper>();
+        var runner = CareerRunner.From(services);
+        runner.AcceptsOffers = line.Has("accept");
+        for (var season = 1; season <= line.Number("seasons", 1); season++)
+        {
+            runner.Timings.Clear();
+            await runner.PlayTo(Math.Max(Slot.SeasonPlayed, services.GetRequiredService<Vantor>().VantorData.week));
+            var faults = await SaveAudit.FindFaults(db);
+            await runner.FinishSeason();
+            faults.AddRange([.. await SaveAudit.FindFaults(db), .. log.Errors]);
+
+            Console.WriteLine($"Season {season}: {Describe(runner.Timings)}");
+            faults.ForEach(Console.Error.WriteLine);
+            if (faults is not [])
+            {
+                return 1;
+            }
+        }
+
+        return 0;
+    }
+
+    private static string Describe(List<(int Week, TimeSpan Time)> timings)
+    {
+        var turns = Total(week => week is <= Slot.Last and not Slot.SeasonUpdate);
+        var (update, close, opening) = (At(Slot.SeasonUpdate), At(Slot.SeasonPlayed), At(Slot.SeasonSummary));
+        return FormattableString.Invariant(
+            $"turns {turns:0} ms, roll-over {update + close + opening:0} ms (update {update:0}, close {close:0}, opening {opening:0})");
+
+        double At(int week) => Total(other => other == week);
+
+        double Total(Func<int, bool> counts) => timings.Where(step => counts(step.Week)).Sum(step => step.Time.TotalMilliseconds);
+    }
+}

@@ -1,13 +1,15 @@
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
 using Pellvane.Engine.Signals;
+using Pellvane.NewGame;
 using Pellvane.Rules;
 using Pellvane.UI;
 
 namespace Pellvane.App;
 
 /// <summary>Takes every failure of a screen, a controller or a run, and leaves the player on a screen that works.</summary>
-public sealed class FailureHandler(ILog log, IUIManager ui, StateManager states, SignalBus signalBus, Vantor vantor)
+public sealed class FailureHandler(
+    ILog log, IUIManager ui, StateManager states, SignalBus signalBus, Vantor vantor, LocalisationHelper loc)
 {
     private int _failuresInARow;
     private MessagePopUp? _notice;
@@ -32,7 +34,11 @@ public sealed class FailureHandler(ILog log, IUIManager ui, StateManager states,
         }
     }
 
-    private static Phrase MessageFor(Exception failure) => (failure as SaveException)?.Problem switch
+    private string MessageFor(Exception failure) => failure is StaticDataException brokenFile
+        ? loc.Localise(Text.BrokenGameFileMessage, brokenFile.FileName)
+        : loc.Localise(MessageFor((failure as SaveException)?.Problem));
+
+    private static Phrase MessageFor(SaveProblem? problem) => problem switch
     {
         SaveProblem.InUse => Text.SaveInUseMessage,
         SaveProblem.WrongPassword => Text.SaveWrongPasswordMessage,

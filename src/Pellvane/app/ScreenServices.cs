@@ -2,6 +2,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Pellvane.Engine.Graphics;
 using Pellvane.Engine.Hosting;
 using Pellvane.Engine.Widgets;
+using Pellvane.Flow;
 using Pellvane.UI;
 
 namespace Pellvane.App;
@@ -16,6 +17,7 @@ public static class ScreenServices
         .AddSingleton<UIManager>()
         .AddSingleton<IUIManager>(provider => provider.GetRequiredService<UIManager>())
         .AddSingleton<IAdvertScreen, AdvertCard.Screen>()
+        .AddSingleton<DefaultDataHelper>()
         .AddSingleton<ControllerContext>()
         .AddSingleton<IStateFactory, MainStateFactory>()
         .AddSingleton<StateManager>()

@@ -1,14 +1,18 @@
 using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.NewGame;
 using Pellvane.Screens.Office;
+using Pellvane.UI;
 
 namespace Pellvane.Flow;
 
-/// <summary>The start menu and the ways out of it.</summary>
-public sealed class AuthStateController : BaseStateController
+/// <summary>The start menu and the two ways into a career: loading the saved one, and starting anew up to the choice of club.</summary>
+public sealed class AuthStateController(DBHelper db, SavedGame savedGame, DefaultDataHelper processes) : BaseStateController
 {
     public override void Initialization()
     {
         Subscribe<OnMainMenuActionSignal>(OnMenuAction);
+        Subscribe<OnCreateVantorActionSignal>(_ => StartSetUpGame());
         ShowStartMenu();
     }
 
@@ -16,6 +20,12 @@ public sealed class AuthStateController : BaseStateController
     {
         switch (signal.MenuAction)
         {
+            case StartMenuAction.LoadGame:
+                Run(CheckLoadGame);
+                break;
+            case StartMenuAction.NewGame:
+                Run(CheckNewGame);
+                break;
             case StartMenuAction.Credits:
                 ClosePanelThen(() => OpenPanel<CreditsPanel>(panel => panel.Initialize(ClosePanel), then: ShowStartMenu));
                 break;
@@ -25,5 +35,57 @@ public sealed class AuthStateController : BaseStateController
         }
     }
 
-    private void ShowStartMenu() => OpenPanel<MainStartMenuPanel>(panel => panel.Initialize());
+    // The menu comes first, so that a save which cannot be opened still leaves a working menu under its notice.
+    private void ShowStartMenu()
+    {
+        OpenPanel<MainStartMenuPanel>(panel => panel.Initialize());
+        Run(db.GetVantor);
+    }
+
+    private void UnlockMenu() => Fire(new OnMainMenuActionSignal(StartMenuAction.Reset));
+
+    private async Task CheckLoadGame()
+    {
+        if (await savedGame.Load() is not { } resumePoint)
+        {
+            UI.Notice(Text.NoSavedGameMessage, UnlockMenu);
+            return;
+        }
+
+        ClosePanel();
+        Fire(resumePoint switch
+        {
+            ResumePoint.Results => new OnResultsStateSignal(),
+            ResumePoint.ClubChoice => new OnAllClubsStateSignal(ClubBrowserMode.SeasonEnd),
+            ResumePoint.SeasonSummary => new OnSeasonSummaryStateSignal(),
+            _ => new OnHomeStateSignal(),
+        });
+    }
+
+    private async Task CheckNewGame()
+    {
+        if (await db.DoesSavedGameExist())
+        {
+            UI.Ask(Text.NewGameAlertMessage, StartNewGame, UnlockMenu);
+        }
+        else
+        {
+            StartNewGame();
+        }
+    }
+
+    private void StartNewGame() => processes.StartDataCreator(() => ClosePanelThen(ShowIntro));
+
+    private void ShowIntro() => OpenPanel<IntroPanel>(panel => panel.Initialize(LeaveIntro), then: CreateNewGame);
+
+    private async Task LeaveIntro()
+    {
+        await db.UpdateVantor();
+        ClosePanel();
+    }
+
+    private void CreateNewGame() => OpenPanel<CreateVantorPanel>(panel => panel.Initialize(ClosePanel));
+
+    private void StartSetUpGame() =>
+        processes.StartSetUpGame(() => ClosePanelThen(() => Fire(new OnAllClubsStateSignal(ClubBrowserMode.FirstClub))));
 }

@@ -1,0 +1,55 @@
+using Pellvane.Engine.Graphics;
+using Pellvane.Engine.Widgets;
+using Pellvane.UI;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.Screens.Office;
+
+/// <summary>Covers the screen while a long run works, shows how far it has come, and closes itself when the run has ended.</summary>
+public abstract class ProcessPopUp : BasePopUp
+{
+    private const int Finished = 100;
+    private const float EmblemSize = 88;
+
+    private readonly Label _messageText = Title().Wrap().Centre();
+    private readonly Meter _meter = new();
+
+    protected void Start(string icon, Phrase title, Func<IProgress<int>, Task> run, Phrase? secondLine = null)
+    {
+        Content = Dialog(
+            MediumDialog,
+            Stack(Icon(icon, EmblemSize / 2)).On(new Surface(Theme.ChipFill, EmblemSize / 2, Theme.SelectedFill)).Size(EmblemSize),
+            _messageText,
+            _meter,
+            secondLine is { } line ? Muted(line).Wrap().Centre() : null).Pad(4 * Theme.Gap, 3 * Theme.Gap);
+        ShowProgress(title, 0);
+        Load(async () =>
+        {
+            await run(new Progress<int>(percent => ShowProgress(title, percent)));
+            CloseOnceShown();
+        });
+    }
+
+    private void ShowProgress(Caption title, int percent)
+    {
+        // Reports are queued, so one may arrive after a failure has cleared the screen.
+        if (Scene is { } scene)
+        {
+            _messageText.Caption = $"{title.In(scene.Phrases)} ... {Digits(Math.Min(percent, Finished))}%";
+            _meter.Share = (double)percent / Finished;
+        }
+    }
+
+    // A quick run would otherwise only make the screen flicker.
+    private void CloseOnceShown()
+    {
+        if (IsInTransition)
+        {
+            OnShowCompleteEvent += Close;
+        }
+        else
+        {
+            Close();
+        }
+    }
+}

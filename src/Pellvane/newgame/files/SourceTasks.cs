@@ -1,3 +1,5 @@
+using Pellvane.Engine.Graphics;
+
 namespace Pellvane.NewGame;
 
 /// <summary>A job for the <see cref="ISourceManager"/>.</summary>
@@ -10,6 +12,12 @@ public interface ISourceTask<out T>
 public sealed class LoadTask(string path) : ISourceTask<string>
 {
     public string Run() => File.ReadAllText(path);
+}
+
+/// <summary>Gives one of the game's sprites, ready to draw.</summary>
+public sealed class LoadSecureImageTask(SpriteLibrary sprites, string name) : ISourceTask<VectorImage>
+{
+    public VectorImage Run() => sprites.Find(name) ?? throw new FileNotFoundException("Load image Error", name);
 }
 
 /// <summary>Creates or overwrites a file, and gives its path.</summary>

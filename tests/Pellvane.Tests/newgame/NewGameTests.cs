@@ -1,0 +1,129 @@
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.NewGame;
+
+namespace Pellvane.Tests.NewGame;
+
+/// <summary>The way from the start menu to the first club.</summary>
+public sealed class NewGameTests
+{
+    private static readonly Progress<int> Unwatched = new();
+
+    [Fact]
+    public async Task ASecondGameKeepsCoinsAndEditsAndNothingElse()
+    {
+        using var game = new TestGame();
+        await game.StartCareer("England");
+        var (club, league) = (game.Model.ClubsByIndex[3], game.Model.CompetitionData[0]);
+        (club.badge, club.colour, league.name) = ("Dad's Eleven", "2,5,0,7,9,5,0,0", "The Big League");
+        (game.Owner.coins, game.Owner.money) = (40, 9_000_000);
+        game.Model.AddEmailPendingLocalData(new EmailDTO());
+        await game.Db.UpdateAll([club, league]);
+        await game.Db.UpdateVantor();
+        await game.Db.GetPlayers();
+        game.Model.AddNewFixtureLocalData(new FixtureDTO());
+
+        await game.StartCareer("Turkey");
+        Assert.Empty(game.Model.NewFixturesLocalData);
+        await game.Reopen();
+
+        var kept = game.Model.ClubsByIndex[3];
+        Assert.Equal((club.badge, club.colour, league.name), (kept.badge, kept.colour, game.Model.CompetitionData[0].name));
+        Assert.Equal((40, 200_000), (game.Owner.coins, game.Owner.money));
+        Assert.Empty(game.Model.EmailPendingLocalData);
+        var players = await game.Db.GetAll<PlayerDTO>();
+        Assert.Equal(16_135, players.Count);
+        Assert.Equal(players.Sum(player => Math.Max(player.age - 16, 1)), (await game.Db.GetAll<SeasonDTO>()).Count);
+        Assert.Equal(1224, (await game.Db.GetAll<FixtureDTO>()).Count);
+        Assert.Single(await game.Db.FetchVantorSeasons());
+    }
+
+    [Fact]
+    public async Task ASeedBuildsTheSameCareerAndEachRunCountsUpToAHundred()
+    {
+        using TestGame game = new(seed: 4), again = new(seed: 4);
+        var percent = new ProgressLog();
+
+        await game.StartCareer("Spain", percent: percent);
+        await again.StartCareer("Spain");
+
+        Assert.Equal(await again.Digest(), await game.Digest());
+        Assert.Equal([0, 5, 20, 40, 60, 80, 100, 0, 10, 20, 30, 40, 50, 60, 70, 80, 100], percent[..17]);
+        Assert.Equal([0, 1, 3], percent[17..20]);
+        Assert.Equal(percent[17..].Order().Distinct(), percent[17..]);
+        Assert.Equal([97, 100], percent[^2..]);
+    }
+
+    [Fact]
+    public async Task AFailedPurchaseLeavesNoHalfWrittenCareer()
+    {
+        using var game = new TestGame();
+        await game.Get<WorldCreation>().Run(Unwatched);
+        await game.Get<GamePreparation>().Run(Unwatched);
+        var purchase = game.Get<FirstClubPurchase>();
+        var club = game.Model.ClubsData.First(club => club.value == game.Owner.money);
+        var pool = game.Model.ClubsData.First(club => club.squad == "");
+        var before = await game.Digest();
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => purchase.Run(clubID: 1, Unwatched));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => purchase.Run(pool.id, Unwatched));
+
+        // Late enough for the world and the owner's club to have been written.
+        game.FailAtWrite(1000);
+        await Assert.ThrowsAsync<SaveException>(() => purchase.Run(club.id, Unwatched));
+
+        Assert.Equal(before, await game.Digest());
+        Assert.Null(await game.Get<SavedGame>().Load());
+    }
+
+    [Fact]
+    public async Task AWorldWhoseIdsTheSaveWouldChangeIsRefused()
+    {
+        using var game = new TestGame();
+        game.Model.AddPlayer(new PlayerDTO { id = 2 });
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => game.Get<WorldWriter>().Write(new SetupProgress(Unwatched)));
+    }
+
+    [Fact]
+    public async Task ABrokenInstallationDoesNotCostTheOldCareer()
+    {
+        using var game = await TestCareer.In();
+        var noContent = new CoreDataHelper(new SourceManager(), new CoreDataInfo(), new AppPaths(game.Folder, "", ""));
+        var creation = ActivatorUtilities.CreateInstance<WorldCreation>(game.Get<IServiceProvider>(), noContent);
+
+        await Assert.ThrowsAsync<StaticDataException>(() => creation.Run(Unwatched));
+
+        Assert.Equal(ResumePoint.Home, await game.Get<SavedGame>().Load());
+    }
+
+    [Theory]
+    [InlineData("A#B", "AB")]
+    [InlineData(@"@#$%^&*()?,~+<>;:{}[]/\`", "")]
+    [InlineData("Zoë O'Neil-Ward 2.\n", "Zoë O'Neil-Ward 2.")]
+    [InlineData("Bartholomew Featherstonehaugh", "Bartholomew Featherstone")]
+    public void TheOwnersNameIsOneCleanLine(string typed, string name)
+    {
+        var model = new Vantor();
+        var form = new OwnerCreation(model);
+
+        Assert.Equal((name, name, name != ""), (form.SetName(typed), model.VantorData.name, form.CanContinue));
+    }
+
+    [Fact]
+    public void TheContinentIsNoNationality()
+    {
+        var model = new Vantor();
+        model.Unwrap(new CountryDTO[] { new() { id = 1, uefaRank = 1 }, new() { id = 2, uefaRank = 69 }, new() { id = 3, uefaRank = 100 } });
+
+        new OwnerCreation(model).Select(nationalityIndex: 2, currencyIndex: 3);
+
+        Assert.Equal((2, 2), (model.VantorData.nationality, model.VantorData.chosenCurrency));
+    }
+
+    private sealed class ProgressLog : List<int>, IProgress<int>
+    {
+        public void Report(int value) => Add(value);
+    }
+}

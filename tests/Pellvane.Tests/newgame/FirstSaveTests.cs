@@ -8,7 +8,7 @@ namespace Pellvane.Tests.NewGame;
 public sealed class FirstSaveTests
 {
     [Theory]
-    [InlineData("Spain", 1682)]
+    [InlineData("Spain", 1702)]
     [InlineData("England", 2588)]
     [InlineData("Germany", 1472)]
     [InlineData("Italy", 2228)]

@@ -30,7 +30,8 @@ public sealed class NewGameTests
 
         var kept = game.Model.ClubsByIndex[3];
         Assert.Equal((club.badge, club.colour, league.name), (kept.badge, kept.colour, game.Model.CompetitionData[0].name));
-        Assert.Equal((40, 200_000), (game.Owner.coins, game.Owner.money));
+        var price = game.Model.ClubsByIndex[game.Owner.club].value;
+        Assert.Equal((40, 1_000_000 + 200_000 - price), (game.Owner.coins, game.Owner.money));
         Assert.Empty(game.Model.EmailPendingLocalData);
         var players = await game.Db.GetAll<PlayerDTO>();
         Assert.Equal(16_135, players.Count);

@@ -2,15 +2,13 @@ using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
+using Pellvane.Tools;
 
 namespace Pellvane.Tests.Support;
 
 /// <summary>The simulation as the game wires it, with a seed and a real encrypted save in a folder of its own.</summary>
 public sealed class TestGame : IDisposable
 {
-    /// <summary>A ready-made key in place of a password, which spares every test the slow key derivation.</summary>
-    private static readonly DbOptions QuickKey = new($"x'{new string('7', 64)}'");
-
     private readonly int _seed;
     private readonly Action<IServiceCollection>? _configure;
     private ServiceProvider _services;
@@ -98,7 +96,7 @@ public sealed class TestGame : IDisposable
     {
         var services = new ServiceCollection()
             .AddSimulation(AppPaths.In(Folder), new RandomSource(_seed), Log)
-            .AddSingleton(QuickKey)
+            .AddSingleton(SampleCareer.QuickKey)
             .AddSingleton<DbService>()
             .AddSingleton<FailingDbService>()
             .AddSingleton<IDbService>(provider => provider.GetRequiredService<FailingDbService>());

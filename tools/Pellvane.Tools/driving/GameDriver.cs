@@ -7,6 +7,7 @@ using Pellvane.Engine.Hosting;
 using Pellvane.Engine.Input;
 using Pellvane.Engine.Signals;
 using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
 using Pellvane.UI;
 
 namespace Pellvane.Tools;
@@ -14,16 +15,19 @@ namespace Pellvane.Tools;
 /// <summary>Plays the real game on the headless host, by pointing and typing as a player would. Each step waits for its effects.</summary>
 public sealed class GameDriver : IDisposable
 {
-    private readonly Game _game;
+    private readonly Func<Game> _newGame;
+    private Game _game;
+    private DirectoryInfo? _scratch;
 
     public GameDriver(string dataFolder, int seed = 1, Size? size = null, Action<IServiceCollection>? replace = null)
     {
-        Host = new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 720);
-        _game = new Game(Host, AppPaths.In(dataFolder), new RandomSource(seed), Log, replace);
+        _newGame = () => new Game(
+            new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 720), AppPaths.In(dataFolder), new RandomSource(seed), Log, replace);
+        _game = _newGame();
         Do(_game.Start);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => (HeadlessHost)Get<Host>();
 
     public MemoryLog Log { get; } = new();
 
@@ -43,6 +47,25 @@ public sealed class GameDriver : IDisposable
     public IEnumerable<string> Texts => TextsOf(Top);
 
     private IEnumerable<UIViewer> Viewers => Get<UIManager>().Viewers;
+
+    /// <summary>A game whose files go when it is disposed of. It stands at the start menu, or has the given career loaded.</summary>
+    public static GameDriver InScratchFolder(
+        SampleCareer? career = null, Size? size = null, Action<IServiceCollection>? replace = null)
+    {
+        Action<IServiceCollection> useQuickKey = services => services.AddSingleton(SampleCareer.QuickKey);
+        var scratch = Directory.CreateTempSubdirectory("pellvane-");
+        var game = new GameDriver(scratch.FullName, size: size, replace: useQuickKey + replace)
+        {
+            _scratch = scratch,
+        };
+        if (career is not null)
+        {
+            game.Do(() => game.Get<LocalisationHelper>().SetLanguageTo(career.Language));
+            game.Restart(beforeLoading: () => career.CopyTo(scratch.FullName).GetAwaiter().GetResult());
+        }
+
+        return game;
+    }
 
     public static IEnumerable<string> TextsOf(Widget widget) => Shown<Label>(widget).Select(label => label.Value);
 
@@ -68,7 +91,27 @@ public sealed class GameDriver : IDisposable
         Settle();
     }
 
-    public void Fire(object signal) => Do(() => Get<SignalBus>().Fire(signal));
+    /// <summary>Fires a signal. One that asks for a state first clears the screen, and so jumps there from anywhere.</summary>
+    public void Fire(object signal) => Do(() =>
+    {
+        if (signal is StateSignal)
+        {
+            Get<IUIManager>().DestroyItems();
+            Get<StateManager>().Leave();
+        }
+
+        Get<SignalBus>().Fire(signal);
+    });
+
+    /// <summary>Quits, starts the game again and loads the save.</summary>
+    public void Restart(Action? beforeLoading = null)
+    {
+        Quit();
+        beforeLoading?.Invoke();
+        _game = _newGame();
+        Do(_game.Start);
+        Host.Run(() => Get<Pellvane.NewGame.SavedGame>().Load());
+    }
 
     public void Settle() => WaitUntil(() => IsSettled);
 
@@ -131,13 +174,19 @@ public sealed class GameDriver : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        _game.Dispose();
+        Quit();
+        _scratch?.Delete(recursive: true);
     }
 
     private static IEnumerable<string> OwnTexts(Button button) => Shown<Label>(button)
         .Where(label => label.SelfAndAncestors().First(widget => widget.CatchesPointer) == button)
         .Select(label => label.Value);
+
+    private void Quit()
+    {
+        Host.Dispose();
+        _game.Dispose();
+    }
 
     private bool Reveal(Widget widget)
     {

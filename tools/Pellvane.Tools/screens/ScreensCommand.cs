@@ -21,7 +21,7 @@ public static class ScreensCommand
         }
 
         var sides = (line.Option("size") ?? "1280x720").Split('x').Select(side => int.Parse(side, CultureInfo.InvariantCulture)).ToList();
-        using var studio = new Studio(line.Required("out"), language, new Size(sides[0], sides[1]));
+        var studio = new Studio(line.Required("out"), language, new Size(sides[0], sides[1]));
         foreach (var tour in Tours.Where(tour => tour.GetType().Name.StartsWith(line.Option("only") ?? "", StringComparison.OrdinalIgnoreCase)))
         {
             tour.Walk(studio);

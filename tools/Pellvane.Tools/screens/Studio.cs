@@ -6,13 +6,19 @@ using Pellvane.Rules;
 namespace Pellvane.Tools;
 
 /// <summary>Starts games in the language and size that were asked for, and writes their pictures.</summary>
-public sealed class Studio(string outFolder, string language, Size size) : IDisposable
+public sealed class Studio(string outFolder, string language, Size size)
 {
-    private readonly DirectoryInfo _scratch = Directory.CreateTempSubdirectory("pellvane-screens-");
-    private int _games;
-
     /// <summary>The game at its start menu, with nothing saved.</summary>
-    public GameDriver StartMenu() => Start(NewFolder());
+    public GameDriver StartMenu()
+    {
+        var game = GameDriver.InScratchFolder(size: size);
+        game.Do(() => game.Get<LocalisationHelper>().SetLanguageTo(language));
+        return game;
+    }
+
+    /// <inheritdoc cref="SampleCareer"/>
+    public GameDriver Career(int week, string country = "England", int? level = null, int seasonsBefore = 0) =>
+        GameDriver.InScratchFolder(new SampleCareer(week, country, level, seasonsBefore, language), size);
 
     /// <summary>Writes a picture named after the viewer in front, and reports the texts on it that did not fit.</summary>
     public void Shoot(GameDriver game, string? variant = null) =>
@@ -27,16 +33,5 @@ public sealed class Studio(string outFolder, string language, Size size) : IDisp
         {
             Console.WriteLine($"    cut short: {cut.ReplaceLineEndings(" ")}");
         }
-    }
-
-    public void Dispose() => _scratch.Delete(recursive: true);
-
-    private string NewFolder() => _scratch.CreateSubdirectory($"game{++_games}").FullName;
-
-    private GameDriver Start(string folder)
-    {
-        var game = new GameDriver(folder, size: size);
-        game.Do(() => game.Get<LocalisationHelper>().SetLanguageTo(language));
-        return game;
     }
 }

@@ -18,6 +18,8 @@ public static class ScreenServices
         .AddSingleton<IUIManager>(provider => provider.GetRequiredService<UIManager>())
         .AddSingleton<IAdvertScreen, AdvertCard.Screen>()
         .AddSingleton<DefaultDataHelper>()
+        .AddSingleton<PersonCells>()
+        .AddSingleton<FilterHelper>()
         .AddSingleton<ControllerContext>()
         .AddSingleton<IStateFactory, MainStateFactory>()
         .AddSingleton<StateManager>()

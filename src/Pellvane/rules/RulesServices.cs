@@ -18,6 +18,7 @@ public static class RulesServices
         .AddSingleton<Pyramid>()
         .AddSingleton<ClubHelper>()
         .AddSingleton<PlayerHelper>()
+        .AddSingleton<PotentialReveal>()
         .AddSingleton<StaffHelper>()
         .AddSingleton<CareerRows>()
         .AddSingleton<TransferHelper>();

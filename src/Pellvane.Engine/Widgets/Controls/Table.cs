@@ -73,7 +73,7 @@ public class Table : Flex
     private Widget HeaderCell(TableColumn column, int index, bool isSorted, bool descending)
     {
         var title = new Label(column.Header, _skin.Heading);
-        if (_sort is not { } sort || column.Header == default)
+        if (_sort is not { } sort || column.Header == default || !column.IsSortable)
         {
             return title;
         }

@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.UI;
 
 namespace Pellvane.App;
 
@@ -25,3 +26,6 @@ public sealed record OnStadiumUpgradeSignal;
 public sealed record OnEmailUpdateSignal;
 
 public sealed record PlayerStatusChanged;
+
+/// <summary>The player filter was confirmed, or, with no settings, reset.</summary>
+public sealed record OnFilterSavedSignal(FilterSettings? FilterSettings);

@@ -76,6 +76,10 @@ public static partial class Kit
     public static Label PositionTag(Caption abbreviation, PlayerDTO player) =>
         Tag(abbreviation, player.ColorForPlayerPosition(), Theme.Backdrop);
 
+    /// <summary>A skill out of 100, as a bar and a number.</summary>
+    public static Flex SkillBar(int skill) =>
+        Row(new Meter(skill / 100.0).Grow(), Strong(skill).Right().Width(26)).Gap(6);
+
     /// <summary>A name on the left and its value on the right.</summary>
     public static Flex Fact(Caption name, Widget value) => Row(Muted(name).Grow(), value);
 

@@ -14,6 +14,7 @@ public static class Theme
     public const float ButtonHeight = 40;
     public const float MainButtonHeight = 48;
     public const float RowBadgeSize = 22;
+    public const float RowFaceSize = 30;
 
     public static readonly SizeF Canvas = new(1280, 720);
 
@@ -36,6 +37,12 @@ public static class Theme
     public static readonly Color Defender = Rgb(0x5AA9FF);
     public static readonly Color Midfielder = Good;
     public static readonly Color Forward = Rgb(0xFF7A6B);
+
+    public static readonly Color FaceTile = Rgb(0x2B4262);
+    public static readonly Color LoanedOut = Rgb(0x00F900);
+    public static readonly Color LoanedIn = Rgb(0x41CAEE);
+    public static readonly Color RetirementRed = Rgb(0xFF0000);
+    public static readonly Color ExpiryYellow = Rgb(0xFFFF00);
 
     public static readonly Color WinGreen = Rgb(0x008040).WithAlpha(0.9f);
     public static readonly Color LossRed = Rgb(0xA8311E).WithAlpha(0.9f);

@@ -1,0 +1,38 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Signals;
+using Pellvane.Engine.Widgets;
+
+namespace Pellvane.UI;
+
+/// <summary>The status and injury icons of the player screen, which follow every change to his status.</summary>
+public sealed class PlayerStatusIcons : Flex
+{
+    private const float IconSize = 28;
+
+    private readonly Vantor _vantor;
+    private PlayerDTO? _player;
+
+    public PlayerStatusIcons(Vantor vantor, SignalBus signalBus)
+        : base(Axis.Horizontal)
+    {
+        _vantor = vantor;
+        Spacing = Theme.SmallGap;
+        Own(signalBus.Subscribe<PlayerStatusChanged>(_ => Setup()));
+    }
+
+    public void Initialize(PlayerDTO player)
+    {
+        _player = player;
+        Setup();
+    }
+
+    public void Setup()
+    {
+        if (_player is not null)
+        {
+            var pendingMoves = IdList.Add(_vantor.VantorData.transfersOutPending, _vantor.VantorData.transfersInPending);
+            SetChildren(StatusMarks.Status(_player, pendingMoves, IconSize), StatusMarks.Injury(_player, IconSize));
+        }
+    }
+}

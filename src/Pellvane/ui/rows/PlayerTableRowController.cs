@@ -1,0 +1,28 @@
+using Pellvane.Data;
+using Pellvane.Engine.Widgets;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.UI;
+
+/// <summary>One season of a player's career.</summary>
+public sealed class PlayerTableRowController : TableRow
+{
+    public static readonly IReadOnlyList<TableColumn> Columns =
+    [
+        new(Text.TableHeaderYear, 48),
+        new(Text.TableHeaderClub),
+        TableColumn.Number(Text.TableHeaderFee, 84),
+        TableColumn.Number(Text.TableHeaderPlayed, 60),
+        TableColumn.Number(Text.TableHeaderGoals, 56),
+        TableColumn.Number(Text.TableHeaderRating, 64),
+    ];
+
+    public PlayerTableRowController(PersonCells cells, SeasonDTO season) => SetCells(
+        Columns,
+        Muted(Digits(season.year)),
+        cells.Club(season),
+        Body(cells.Fee(season)),
+        Strong(season.gamesPlayed),
+        Strong(season.goalsScored),
+        Body(cells.Rating(season.averageRating)));
+}

@@ -4,7 +4,9 @@ using Pellvane.Rules;
 
 namespace Pellvane.NewGame;
 
-/// <summary>The second run of a new game: with the owner's currency known, it puts a price on the world. It saves nothing.</summary>
+/// <summary>
+/// The second run of a new game: with the owner's currency known, it puts a price on the world. It saves nothing.
+/// </summary>
 public sealed class GamePreparation(
     Vantor vantor, Currency currency, PlayerHelper playerHelper, ClubHelper clubHelper, ContinentalQualification qualification)
 {

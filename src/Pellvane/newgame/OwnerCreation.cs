@@ -29,7 +29,9 @@ public sealed class OwnerCreation(Vantor vantor)
         return vantor.VantorData.name = string.Concat(letters);
     }
 
-    /// <summary>Takes the selected entries, the last of its list for an index beyond it. Returns the country, for its flag.</summary>
+    /// <summary>
+    /// Takes the selected entries, the last of its list for an index beyond it. Returns the country, for its flag.
+    /// </summary>
     public CountryDTO Select(int nationalityIndex, int currencyIndex)
     {
         var countries = Nationalities;

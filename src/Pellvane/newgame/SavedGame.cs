@@ -14,7 +14,9 @@ public enum ResumePoint
 
 public sealed class SavedGame(Vantor vantor, DBHelper db, GameTransaction transaction, ICoreDataHelper coreData)
 {
-    /// <summary>Replaces all that the model holds with the saved career. Gives null, and changes nothing, if there is none.</summary>
+    /// <summary>
+    /// Replaces all that the model holds with the saved career. Gives null, and changes nothing, if there is none.
+    /// </summary>
     /// <exception cref="StaticDataException">A surname list is missing or empty.</exception>
     public async Task<ResumePoint?> Load()
     {

@@ -47,11 +47,13 @@ public sealed class FirstSaveTests
         string[] lines = [game.Owner.youthGLKs, game.Owner.youthDEFs, game.Owner.youthMIDs, game.Owner.youthFWDs];
         var team = await game.Db.FetchPlayersFromCommaString(string.Join(',', lines));
 
-        Assert.Equal(lines, team.GroupBy(youth => youth.positionSorting).Select(line => IdList.Join(line.Select(youth => youth.id))));
+        Assert.Equal(
+            lines, team.GroupBy(youth => youth.positionSorting).Select(line => IdList.Join(line.Select(youth => youth.id))));
         Assert.Equal("GDDDDDMMMMMFFFF", string.Concat(team.Select(youth => youth.position[0])));
         await Assert.AllAsync(team, async youth =>
         {
-            Assert.Equal((16, 0, "", youth.currentAbility), (youth.age, youth.currentClub, youth.seasons, youth.potentialAbility));
+            Assert.Equal(
+                (16, 0, "", youth.currentAbility), (youth.age, youth.currentClub, youth.seasons, youth.potentialAbility));
             Assert.InRange(youth.currentAbility, weakest, best);
             Assert.Single(await game.Db.FetchSeasonsOfPlayer(youth));
         });
@@ -80,7 +82,8 @@ public sealed class FirstSaveTests
         using var game = await TestCareer.In();
         var emails = await game.Db.GetAll<EmailDTO>();
         var manager = await game.Db.FetchStaffFromID(game.Owner.manager).Required();
-        var recommended = await game.Db.FetchPlayersFromCommaString(IdList.Join(emails[8..].Select(email => email.playerConcerned)));
+        var recommended =
+            await game.Db.FetchPlayersFromCommaString(IdList.Join(emails[8..].Select(email => email.playerConcerned)));
 
         Assert.Equal([0, 1, 3, 2, 4, 5, 6, 7], emails[..8].Select(email => email.staffMemberConcerned));
         Assert.Contains(GeneralHelper.FormationStringFor(manager.formation, withSeparators: true), emails[1].message);
@@ -93,7 +96,8 @@ public sealed class FirstSaveTests
             Assert.True(player.isScouted);
             Assert.EndsWith(player.position, email.title);
             Assert.Contains(player.fullName, email.message);
-            Assert.Equal(player.age < player.ageAbilityPeaks, email.message.Contains(player.scoutReport, StringComparison.Ordinal));
+            Assert.Equal(
+                player.age < player.ageAbilityPeaks, email.message.Contains(player.scoutReport, StringComparison.Ordinal));
             Assert.Equal(player.currentClub != 0, email.message.Contains('£', StringComparison.Ordinal));
         });
     }

@@ -116,7 +116,8 @@ public sealed class NewGameTests
     public void TheContinentIsNoNationality()
     {
         var model = new Vantor();
-        model.Unwrap(new CountryDTO[] { new() { id = 1, uefaRank = 1 }, new() { id = 2, uefaRank = 69 }, new() { id = 3, uefaRank = 100 } });
+        int[] ranks = [1, 69, 100];
+        model.Unwrap(ranks.Select((rank, index) => new CountryDTO { id = index + 1, uefaRank = rank }));
 
         new OwnerCreation(model).Select(nationalityIndex: 2, currencyIndex: 3);
 

@@ -20,7 +20,8 @@ public sealed class ShippedWorldTests(ShippedWorld world) : IClassFixture<Shippe
     public void CountriesAreInOrderOfRankAndHaveANameAndSurnames()
     {
         var countries = world.Model.CountryData;
-        Assert.Equal([.. Enumerable.Range(1, 25), .. Enumerable.Range(49, 21), 100], countries.Select(country => country.uefaRank));
+        Assert.Equal(
+            [.. Enumerable.Range(1, 25), .. Enumerable.Range(49, 21), 100], countries.Select(country => country.uefaRank));
         Assert.Equal(
             ["Spain", "England", "Germany", "Italy", "Portugal", "France", "Russia", "Netherlands", "Turkey", "Europe"],
             countries[..9].Append(countries[CountryId.Europe - 1]).Select(country => country.name));
@@ -57,7 +58,8 @@ public sealed class ShippedWorldTests(ShippedWorld world) : IClassFixture<Shippe
     [InlineData(47, CompetitionType.Group, "102 Europa League Group A, 113 Europa League Group L")]
     public void CompetitionsThatTheRulesKnowByIdAreInPlace(int nation, string type, string expected) =>
         Assert.Subset(
-            Competitions.Where(comp => comp.nation == nation && comp.type == type).Select(comp => $"{comp.id} {comp.nameID}").ToHashSet(),
+            Competitions.Where(comp => comp.nation == nation && comp.type == type)
+                .Select(comp => $"{comp.id} {comp.nameID}").ToHashSet(),
             expected.Split(", ").ToHashSet());
 
     [Fact]
@@ -66,8 +68,10 @@ public sealed class ShippedWorldTests(ShippedWorld world) : IClassFixture<Shippe
         Assert.Distinct(Competitions.Select(comp => comp.nameID));
         Assert.Equal(Enumerable.Range(91, 10), Competitions.Where(comp => comp.shortName == "CL").Select(comp => comp.id));
         Assert.Equal(Enumerable.Range(101, 14), Competitions.Where(comp => comp.shortName == "EL").Select(comp => comp.id));
-        Assert.Equal([73, 10, 75, 78, 80, 82, 85, 87, 89], world.Model.CountryData[..9].Select(c => world.Competition(c.faCupName).id));
-        Assert.All([CompetitionId.ChampionsLeague, CompetitionId.EuropaLeague], id => Assert.NotEqual(0, world.Competition(id).holder));
+        Assert.Equal(
+            [73, 10, 75, 78, 80, 82, 85, 87, 89], world.Model.CountryData[..9].Select(c => world.Competition(c.faCupName).id));
+        Assert.All(
+            [CompetitionId.ChampionsLeague, CompetitionId.EuropaLeague], id => Assert.NotEqual(0, world.Competition(id).holder));
         Assert.All(world.Model.CountryData[..15], country =>
         {
             string[] trophies = [country.topLeagueName, country.faCupName, country.leagueCupName];
@@ -122,7 +126,8 @@ public sealed class ShippedWorldTests(ShippedWorld world) : IClassFixture<Shippe
         });
         Assert.All(world.Model.CountryData[..15], country =>
         {
-            var places = world.Members(world.Competition(country.topLeagueName)).ConvertAll(club => club.lastSeasonsLeaguePosition);
+            var places =
+                world.Members(world.Competition(country.topLeagueName)).ConvertAll(club => club.lastSeasonsLeaguePosition);
             Assert.Equal(Enumerable.Range(1, Math.Max(places.Count, 5)), places.Order());
         });
     }
@@ -225,6 +230,7 @@ public sealed class ShippedWorldTests(ShippedWorld world) : IClassFixture<Shippe
 
     /// <summary>League play-offs are filled from the final tables; nothing is drawn in the first slot.</summary>
     private int DecidedBefore(CompetitionDTO comp) => comp.type == CompetitionType.Playoffs
-        ? Competitions.Where(other => other.nation == comp.nation && other.type == CompetitionType.League).SelectMany(SlotsOf).Max()
+        ? Competitions.Where(other => other.nation == comp.nation && other.type == CompetitionType.League)
+            .SelectMany(SlotsOf).Max()
         : Slot.First;
 }

@@ -30,7 +30,8 @@ public sealed class StaticDataTests : IDisposable
 
         Assert.Equal(
             [("Second", 12, true, false, "0,-3"), ("", 0, false, false, "")],
-            _data.Competitions.Select(c => (c.Name, c.Nation, c.DoesHavePens, c.DoesHaveTwoLegSemis, IdList.Join(c.MatchdayArray))));
+            _data.Competitions
+                .Select(c => (c.Name, c.Nation, c.DoesHavePens, c.DoesHaveTwoLegSemis, IdList.Join(c.MatchdayArray))));
     }
 
     [Theory]

@@ -32,7 +32,8 @@ public sealed class WorldBuildingTests(ShippedWorld world) : IClassFixture<Shipp
             var league = world.Model.ClubsByIndex[player.currentClub].league;
             var seasons = IdList.Parse(player.seasons).ConvertAll(id => world.Model.SeasonData[id - 1]);
             Assert.Equal(
-                Enumerable.Range(VantorDTO.FirstYear - (player.age - 17), player.age - 16).Select(year => (year, player.id, league)),
+                Enumerable.Range(VantorDTO.FirstYear - (player.age - 17), player.age - 16)
+                    .Select(year => (year, player.id, league)),
                 seasons.Select(season => (season.year, season.ofPlayer, season.league)));
             var country = world.Model.CountriesByIndex[player.nationality].name;
             Assert.Contains(player.lastName, world.Game.Get<CoreDataInfo>().MasterPlayerNames[country]);
@@ -63,7 +64,8 @@ public sealed class WorldBuildingTests(ShippedWorld world) : IClassFixture<Shipp
     [InlineData(66, 68, 0.5, 6_000)]
     [InlineData(100, 100, 0.5, 400_000)]
     public void AnOpeningWageLiesBetweenClubAndPlayer(int skill, float ability, double luck, long wage) => Assert.Equal(
-        wage, OpeningWage.WorkOutInitialWagesFor(new() { currentAbility = ability }, new() { skill = skill }, new ScriptedRandom(luck)));
+        wage,
+        OpeningWage.WorkOutInitialWagesFor(new() { currentAbility = ability }, new() { skill = skill }, new ScriptedRandom(luck)));
 
     [Theory]
     [InlineData("Tornwick Rangers", "Tornwick Rengers")]

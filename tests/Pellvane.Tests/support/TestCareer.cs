@@ -4,7 +4,9 @@ using Pellvane.Tools;
 
 namespace Pellvane.Tests.Support;
 
-/// <summary>A career in the shipped world, loaded at its first slot: <c>using var game = await TestCareer.In("Italy");</c></summary>
+/// <summary>
+/// A career in the shipped world, loaded at its first slot: <c>using var game = await TestCareer.In("Italy");</c>
+/// </summary>
 public static class TestCareer
 {
     public static TheoryData<string> Countries { get; } =

@@ -25,7 +25,8 @@ public sealed class ClublessPlayers(Vantor vantor, DBHelper db, PlayerHelper pla
         while (agents.Count < FreeAgents)
         {
             var position = PlayerHelper.RandomPlayerPosition(r);
-            agents.Add(await playerHelper.GeneratePlayerFor(position, age: 0, skillGenerator: 0, isAgentPlayer: false, r, useDB: true));
+            agents.Add(
+                await playerHelper.GeneratePlayerFor(position, age: 0, skillGenerator: 0, isAgentPlayer: false, r, useDB: true));
         }
 
         // Their past seasons have their ids only once they are saved.

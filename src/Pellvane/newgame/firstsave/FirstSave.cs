@@ -34,7 +34,8 @@ public sealed class FirstSave(
         foreach (var role in StaffRoles.All)
         {
             var title = loc.Localise(role.Title());
-            home.Staff[role] = await staffHelper.GenerateStaff(title, home.Club, home.Nation, r, useDB: false, isCaretaker: false);
+            home.Staff[role] =
+                await staffHelper.GenerateStaff(title, home.Club, home.Nation, r, useDB: false, isCaretaker: false);
             vantor.VantorData.Appoint(role, await db.InsertStaffMember(home.Staff[role]));
         }
     }

@@ -33,7 +33,8 @@ public sealed class WelcomeMail(
         {
             var staff = home.Staff[role];
             var text = role == StaffRole.Manager ? loc.Localise(message, formation) : loc.Localise(message);
-            await mail.Send(mail.StaffMember(staff, home.Club), loc.Localise(title), text, aboutStaff: staff, useLocalData: false);
+            await mail.Send(
+                mail.StaffMember(staff, home.Club), loc.Localise(title), text, aboutStaff: staff, useLocalData: false);
         }
     }
 

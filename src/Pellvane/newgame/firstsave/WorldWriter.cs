@@ -35,7 +35,8 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
     /// <summary>Always as many groups, so that the percentage adds up. The last takes whatever is left.</summary>
     private static List<List<T>> Groups<T>(List<T> rows, int count, int size) =>
     [
-        .. Enumerable.Range(0, count).Select(group => rows.Skip(group * size).Take(group < count - 1 ? size : rows.Count).ToList()),
+        .. Enumerable.Range(0, count)
+            .Select(group => rows.Skip(group * size).Take(group < count - 1 ? size : rows.Count).ToList()),
     ];
 
     /// <summary>The save numbers the rows, and the world refers to them by the ids it gave them, so the two must agree.</summary>

@@ -2,7 +2,9 @@ using Pellvane.Data;
 
 namespace Pellvane.NewGame;
 
-/// <summary>The names a new world shows, until the player edits them. The rules keep using the names in the static data.</summary>
+/// <summary>
+/// The names a new world shows, until the player edits them. The rules keep using the names in the static data.
+/// </summary>
 public static partial class DisplayNames
 {
     private const string Vowels = "aeiou";

@@ -41,7 +41,12 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
     private static void ShuffleNationalitiesList(CountryDTO[] countries, Random r)
     {
         (int, int)[] swaps =
-            [(r.Next(0, 4), r.Next(13, 15)), (r.Next(4, 7), r.Next(15, 17)), (r.Next(7, 10), r.Next(17, 19)), (r.Next(10, 13), 19)];
+        [
+            (r.Next(0, 4), r.Next(13, 15)),
+            (r.Next(4, 7), r.Next(15, 17)),
+            (r.Next(7, 10), r.Next(17, 19)),
+            (r.Next(10, 13), 19),
+        ];
         foreach (var (home, foreign) in swaps)
         {
             (countries[home], countries[foreign]) = (countries[foreign], countries[home]);

@@ -40,7 +40,8 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
         var stands = club.capacity / ClubDTO.SeatsPerStadiumLevel;
         var level = BuildingLevelForSkill(club.skill);
         (club.stadium, club.stadiumLevel, club.stadiumWeeksLeft) = (FacilityType.Stadium, stands, Idle);
-        (club.trainingGround, club.trainingGroundLevel, club.trainingGroundWeeksLeft) = (FacilityType.TrainingGround, level, Idle);
+        (club.trainingGround, club.trainingGroundLevel, club.trainingGroundWeeksLeft) =
+            (FacilityType.TrainingGround, level, Idle);
         (club.youthAcademy, club.youthAcademyLevel, club.youthAcademyWeeksLeft) = (FacilityType.YouthAcademy, level, Idle);
         (club.medicalCentre, club.medicalCentreLevel, club.medicalCentreWeeksLeft) = (FacilityType.MedicalCentre, level, Idle);
         (club.clubShop, club.clubShopLevel, club.clubShopWeeksLeft) = (FacilityType.ClubShop, level, Idle);

@@ -65,7 +65,8 @@ public sealed class WorldBuildingTests(ShippedWorld world) : IClassFixture<Shipp
     [InlineData(100, 100, 0.5, 400_000)]
     public void AnOpeningWageLiesBetweenClubAndPlayer(int skill, float ability, double luck, long wage) => Assert.Equal(
         wage,
-        OpeningWage.WorkOutInitialWagesFor(new() { currentAbility = ability }, new() { skill = skill }, new ScriptedRandom(luck)));
+        OpeningWage.WorkOutInitialWagesFor(
+            new() { currentAbility = ability }, new() { skill = skill }, new ScriptedRandom(luck)));
 
     [Theory]
     [InlineData("Tornwick Rangers", "Tornwick Rengers")]

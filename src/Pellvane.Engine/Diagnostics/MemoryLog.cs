@@ -15,5 +15,6 @@ public sealed class MemoryLog : ILog
 
     public void Info(string message) => _messages.Enqueue(message);
 
-    public void Error(string message, Exception? cause = null) => _errors.Enqueue(cause is null ? message : $"{message}\n{cause}");
+    public void Error(string message, Exception? cause = null) =>
+        _errors.Enqueue(cause is null ? message : $"{message}\n{cause}");
 }

@@ -106,7 +106,9 @@ public abstract class Host : IDesktop, IDisposable
 
     protected void ReportFocused(bool focused) => Guard(() => Focused?.Invoke(focused));
 
-    /// <summary>Runs the work with the calling thread as the main thread: whatever it awaits resumes in this host's loop.</summary>
+    /// <summary>
+    /// Runs the work with the calling thread as the main thread: whatever it awaits resumes in this host's loop.
+    /// </summary>
     protected void AsMainThread(Action work)
     {
         var outer = SynchronizationContext.Current;

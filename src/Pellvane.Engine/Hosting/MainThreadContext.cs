@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 
 namespace Pellvane.Engine.Hosting;
 
-/// <summary>Queues work for the main thread, and wakes the loop so that an awaited call resumes without waiting for a frame.</summary>
+/// <summary>
+/// Queues work for the main thread, and wakes the loop so that an awaited call resumes without waiting for a frame.
+/// </summary>
 internal sealed class MainThreadContext(Action wake) : SynchronizationContext
 {
     private readonly ConcurrentQueue<Action> _queue = new();

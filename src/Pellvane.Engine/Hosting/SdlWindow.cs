@@ -19,7 +19,8 @@ internal sealed unsafe class SdlWindow : IDisposable
         var size = OnThisDisplay(UsualSize);
         var smallest = OnThisDisplay(SmallestSize);
         _window = SDL_CreateWindow(title, size.Width, size.Height,
-            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (_window is null)
         {
             throw GiveUp(SDL_GetError());

@@ -9,7 +9,9 @@ using static SDL.SDL3;
 
 namespace Pellvane.Engine.Hosting;
 
-/// <summary>The host that players see: a native window, drawn at most 60 times a second and asleep while nothing changes.</summary>
+/// <summary>
+/// The host that players see: a native window, drawn at most 60 times a second and asleep while nothing changes.
+/// </summary>
 /// <exception cref="NoDisplayException">Thrown by the constructor when there is no screen.</exception>
 public sealed unsafe class WindowHost(string title) : Host
 {
@@ -32,7 +34,8 @@ public sealed unsafe class WindowHost(string title) : Host
         set => SDL_SetClipboardText(value);
     }
 
-    public override IMusicPlayer Music => field ??= new SdlMusicPlayer(failure => Post(() => ExceptionDispatchInfo.Throw(failure)));
+    public override IMusicPlayer Music =>
+        field ??= new SdlMusicPlayer(failure => Post(() => ExceptionDispatchInfo.Throw(failure)));
 
     private bool WantsFrame => !_minimised && (_pictureLost || Scene is { NeedsRedraw: true });
 
@@ -172,7 +175,8 @@ public sealed unsafe class WindowHost(string title) : Host
             wait = _nextFrame - Now;
         }
 
-        SDL_WaitEventTimeout(null, wait is { } time ? (int)Math.Clamp(Math.Ceiling(time.TotalMilliseconds), 0, int.MaxValue) : -1);
+        var timeout = wait is { } time ? (int)Math.Clamp(Math.Ceiling(time.TotalMilliseconds), 0, int.MaxValue) : -1;
+        SDL_WaitEventTimeout(null, timeout);
     }
 
     private PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, received =>

@@ -22,5 +22,6 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
-    public void ALogThatCannotBeWrittenIsNoError() => Assert.Null(Record.Exception(() => new FileLog(_folder.FullName).Info("Lost")));
+    public void ALogThatCannotBeWrittenIsNoError() =>
+        Assert.Null(Record.Exception(() => new FileLog(_folder.FullName).Info("Lost")));
 }

@@ -100,7 +100,8 @@ public sealed class HeadlessHostTests
     [Fact]
     public void OnlyWebAndMailAddressesOpen()
     {
-        foreach (var address in (string[])["https://example.org/", "file:///bin/sh", "calc.exe", "mailto:a@example.org", "steam://run"])
+        string[] addresses = ["https://example.org/", "file:///bin/sh", "calc.exe", "mailto:a@example.org", "steam://run"];
+        foreach (var address in addresses)
         {
             _host.OpenLink(new Uri(address, UriKind.RelativeOrAbsolute));
         }

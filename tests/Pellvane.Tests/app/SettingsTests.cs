@@ -31,9 +31,13 @@ public sealed class SettingsTests : IDisposable
 
         profiler = new Profiler(Store());
 
-        Assert.Equal((true, false, true), (profiler.GetBool("flag"), profiler.GetBool("number"), profiler.GetBool("absent", true)));
-        Assert.Equal((TimeSpan.FromMinutes(90), kickOff), (profiler.GetTimeSpan("span", default), profiler.GetDateTime("date", default)));
-        Assert.Equal((TimeSpan.MaxValue, kickOff), (profiler.GetTimeSpan("names", TimeSpan.MaxValue), profiler.GetDateTime("names", kickOff)));
+        Assert.Equal(
+            (true, false, true), (profiler.GetBool("flag"), profiler.GetBool("number"), profiler.GetBool("absent", true)));
+        Assert.Equal(
+            (TimeSpan.FromMinutes(90), kickOff), (profiler.GetTimeSpan("span", default), profiler.GetDateTime("date", default)));
+        Assert.Equal(
+            (TimeSpan.MaxValue, kickOff),
+            (profiler.GetTimeSpan("names", TimeSpan.MaxValue), profiler.GetDateTime("names", kickOff)));
         Assert.Equal(["a", "", "b", "c"], profiler.GetStringArray("names"));
         Assert.Equal(new Dictionary<int, double> { [1] = 1.5, [2] = 20 }, profiler.GetDictionary<int, double>("odds"));
         Assert.Equal(("02/03/2024 15:04:05", "1,1.5;2,20"), (profiler.GetString("date"), profiler.GetString("odds")));

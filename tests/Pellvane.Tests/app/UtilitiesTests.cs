@@ -117,7 +117,9 @@ public sealed class UtilitiesTests
     {
         Assert.Equal([Kit.Home, Kit.Away, Kit.Third], EnumUtils.EnumToList<Kit>());
         Assert.Equal("T must be of type System.Enum", Assert.Throws<ArgumentException>(EnumUtils.EnumToList<int>).Message);
-        Assert.Equal((Kit.Away, Kit.Home, Kit.Third), (ToEnum<Kit>(" Away "), ToEnum<Kit>("1"), EnumUtils.EnumFromString("away", Kit.Third)));
+        Assert.Equal(
+            (Kit.Away, Kit.Home, Kit.Third),
+            (ToEnum<Kit>(" Away "), ToEnum<Kit>("1"), EnumUtils.EnumFromString("away", Kit.Third)));
         Assert.Equal("Red", Kit.Home.GetAttributeOfType<System.ComponentModel.DescriptionAttribute>()?.Description);
         Assert.Null(((Kit)9).GetAttributeOfType<System.ComponentModel.DescriptionAttribute>());
     }

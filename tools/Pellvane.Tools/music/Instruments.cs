@@ -13,10 +13,12 @@ internal static class Instruments
         const double Release = 1.3;
         double[] partials = [1, 0.42, 0.2, 0.09, 0.04, 0.015];
         var pitch = frequency * Math.Pow(2, cents / 1200);
-        return new Sound(held + Release, t => Ramp(t / Attack) * Ramp((held + Release - t) / Release) * Tone(pitch, partials, t, _ => 1));
+        return new Sound(
+            held + Release, t => Ramp(t / Attack) * Ramp((held + Release - t) / Release) * Tone(pitch, partials, t, _ => 1));
     }
 
-    public static Sound Bass(double frequency, double held) => Plucked(frequency, held, ring: 2.6, attack: 0.03, [1, 0.35, 0.1, 0.03]);
+    public static Sound Bass(double frequency, double held) =>
+        Plucked(frequency, held, ring: 2.6, attack: 0.03, [1, 0.35, 0.1, 0.03]);
 
     public static Sound Harp(double frequency, double held) =>
         Plucked(frequency, held, ring: 0.9, attack: 0.006, [1, 0.5, 0.26, 0.12, 0.07, 0.03, 0.015]);

@@ -15,7 +15,8 @@ public static class MusicCommand
         var loop = Performance.Render();
 
         // A fixed serial number makes the same score give the same file.
-        string[] arguments = ["--quiet", "--raw", $"--raw-rate={StereoLoop.SampleRate}", "--quality=5", "--serial=1", "-o", file, "-"];
+        string[] arguments =
+            ["--quiet", "--raw", $"--raw-rate={StereoLoop.SampleRate}", "--quality=5", "--serial=1", "-o", file, "-"];
         using var encoder = Process.Start(new ProcessStartInfo("oggenc", arguments) { RedirectStandardInput = true })!;
         loop.WritePcm(encoder.StandardInput.BaseStream, Peak);
         encoder.WaitForExit();

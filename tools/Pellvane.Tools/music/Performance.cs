@@ -42,7 +42,8 @@ internal sealed class Performance
         }
     }
 
-    private void PlayBass(Bar bar, double start) => _loop.Add(Instruments.Bass(bar.Bass, BarLength - 0.3), start, gain: 0.36, pan: 0);
+    private void PlayBass(Bar bar, double start) =>
+        _loop.Add(Instruments.Bass(bar.Bass, BarLength - 0.3), start, gain: 0.36, pan: 0);
 
     private void PlayHarp(Bar bar, double start, int[] figure)
     {
@@ -50,7 +51,11 @@ internal sealed class Performance
         {
             var offset = quaver * Beat / 2;
             var held = Math.Min(2 * Beat, BarLength - offset);
-            Pluck(Instruments.Harp(bar.Voices[voice], held), start + offset, gain: quaver % 2 == 0 ? 0.2 : 0.15, pan: (0.2 * voice) - 0.5);
+            Pluck(
+                Instruments.Harp(bar.Voices[voice], held),
+                start + offset,
+                gain: quaver % 2 == 0 ? 0.2 : 0.15,
+                pan: (0.2 * voice) - 0.5);
         }
     }
 

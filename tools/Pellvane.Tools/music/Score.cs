@@ -58,7 +58,8 @@ internal static class Score
     public static double Frequency(string note)
     {
         const int A4 = 57;
-        var semitone = "C D EF G A B".IndexOf(note[0], StringComparison.Ordinal) + (note[1] == '#' ? 1 : 0) + (12 * (note[^1] - '0'));
+        var semitone = "C D EF G A B".IndexOf(note[0], StringComparison.Ordinal)
+            + (note[1] == '#' ? 1 : 0) + (12 * (note[^1] - '0'));
         return 440 * Math.Pow(2, (semitone - A4) / 12.0);
     }
 }

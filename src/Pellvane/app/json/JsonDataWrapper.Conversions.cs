@@ -26,9 +26,11 @@ public sealed partial class JsonDataWrapper : IConvertible
 
     public static explicit operator double?(JsonDataWrapper? data) => Parse(data, text => double.Parse(text, Invariant));
 
-    public static explicit operator int?(JsonDataWrapper? data) => Parse(data, text => text == "" ? 0 : int.Parse(text, Invariant));
+    public static explicit operator int?(JsonDataWrapper? data) =>
+        Parse(data, text => text == "" ? 0 : int.Parse(text, Invariant));
 
-    public static explicit operator long?(JsonDataWrapper? data) => Parse(data, text => text == "" ? 0 : long.Parse(text, Invariant));
+    public static explicit operator long?(JsonDataWrapper? data) =>
+        Parse(data, text => text == "" ? 0 : long.Parse(text, Invariant));
 
     public static explicit operator bool(JsonDataWrapper? data) => data?.Node is not "" && Required((bool?)data);
 

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Pellvane.App;
 
-/// <summary>One node of a parsed JSON tree. The node is shared and not copied, so a write through an indexer changes the tree.</summary>
+/// <summary>
+/// One node of a parsed JSON tree. The node is shared and not copied, so a write through an indexer changes the tree.
+/// </summary>
 public sealed partial class JsonDataWrapper(object? node) : IJsonValue, IEnumerable
 {
     private const string UserDataKey = "userData";
@@ -34,7 +36,8 @@ public sealed partial class JsonDataWrapper(object? node) : IJsonValue, IEnumera
 
     internal object? Node { get; } = node;
 
-    private Dictionary<string, object?> Members => Node as Dictionary<string, object?> ?? throw new InvalidOperationException(NotADictionary);
+    private Dictionary<string, object?> Members =>
+        Node as Dictionary<string, object?> ?? throw new InvalidOperationException(NotADictionary);
 
     private List<object?> Elements => Node as List<object?> ?? throw new InvalidCastException("JsonHelper data is not a List");
 

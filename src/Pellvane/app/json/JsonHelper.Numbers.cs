@@ -29,7 +29,8 @@ public partial struct JsonHelper
         _ => GetLong(value),
     };
 
-    public static int GetInt(IDictionary ht, string name, int defaultValue = 0) => ht.Contains(name) ? GetInt(ht[name]) : defaultValue;
+    public static int GetInt(IDictionary ht, string name, int defaultValue = 0) =>
+        ht.Contains(name) ? GetInt(ht[name]) : defaultValue;
 
     public static long GetLong(IDictionary ht, string name) => GetLong(ht[name]);
 

@@ -29,7 +29,8 @@ internal static class Zlib
 
         // The decompressor takes a stream that stops early for a whole one. A whole one ends in the checksum of its data.
         var data = output.ToArray();
-        return compressed.Length > ChecksumSize && BinaryPrimitives.ReadUInt32BigEndian(compressed.AsSpan(^ChecksumSize)) == Adler32(data)
+        return compressed.Length > ChecksumSize
+            && BinaryPrimitives.ReadUInt32BigEndian(compressed.AsSpan(^ChecksumSize)) == Adler32(data)
             ? data
             : throw new InvalidDataException("The compressed data is cut short.");
     }

@@ -11,7 +11,8 @@ public static class GDebug
     private const string Symbol = "PELLVANE_TRACE";
 
     [Conditional(Symbol)]
-    public static void Log(object? message, object? sender = null, string? category = null) => Write("info", message, sender, category);
+    public static void Log(object? message, object? sender = null, string? category = null) =>
+        Write("info", message, sender, category);
 
     [Conditional(Symbol)]
     public static void LogWarning(string? message, object? sender = null, string? category = null) =>

@@ -11,7 +11,8 @@ public sealed class LanguageSetting(KeyValueStore store, PhraseBook phrases, App
     public void Restore()
     {
         var stored = store.GetString(Key);
-        if (stored != phrases.Language && Directory.EnumerateDirectories(paths.TextFolder).Select(Path.GetFileName).Contains(stored))
+        if (stored != phrases.Language
+            && Directory.EnumerateDirectories(paths.TextFolder).Select(Path.GetFileName).Contains(stored))
         {
             phrases.SetLanguage(stored);
         }

@@ -18,7 +18,8 @@ public static partial class StringUtils
     public static Dictionary<TKey, TValue> ToDictionary<TKey, TValue>(string? value)
         where TKey : notnull => string.IsNullOrEmpty(value)
         ? []
-        : value.Split(';').Select(entry => entry.Split(',')).ToDictionary(parts => Parse<TKey>(parts[0]), parts => Parse<TValue>(parts[1]));
+        : value.Split(';').Select(entry => entry.Split(','))
+            .ToDictionary(parts => Parse<TKey>(parts[0]), parts => Parse<TValue>(parts[1]));
 
     private static T Parse<T>(string text) =>
         (T)(typeof(T).IsEnum ? Enum.Parse(typeof(T), text) : Convert.ChangeType(text, typeof(T), Invariant));

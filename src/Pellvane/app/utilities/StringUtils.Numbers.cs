@@ -42,13 +42,16 @@ public static partial class StringUtils
             return NumberToShortString(value / Thousand, min, maxFractionalDigits, iteration + 1);
         }
 
-        var decimals = value.ToString(Invariant).Split('.') is [_, var fraction] ? Math.Min(fraction.Length, maxFractionalDigits) : 0;
+        var decimals = value.ToString(Invariant).Split('.') is [_, var fraction]
+            ? Math.Min(fraction.Length, maxFractionalDigits)
+            : 0;
         return NumberToString(value, decimals) + NumberClassName[Math.Min(iteration, lastPower)];
     }
 
     public static int ToInt(string? value) => int.TryParse(value, NumberStyles.Any, Invariant, out var number) ? number : 0;
 
-    public static float ToFloat(string? value) => float.TryParse(value, NumberStyles.Float, Invariant, out var number) ? number : 0;
+    public static float ToFloat(string? value) =>
+        float.TryParse(value, NumberStyles.Float, Invariant, out var number) ? number : 0;
 
     public static bool ToBoolean(string? value) => bool.TryParse(value, out var flag) && flag;
 

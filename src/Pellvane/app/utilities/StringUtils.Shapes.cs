@@ -44,7 +44,8 @@ public static partial class StringUtils
 
     private static float[] Components(string? text, string axes, char splitter = ',')
     {
-        var bare = string.Concat((text ?? "").Where(c => c is not ('{' or '}' or ':') && !axes.Contains(c, StringComparison.Ordinal)));
+        var bare =
+            string.Concat((text ?? "").Where(c => c is not ('{' or '}' or ':') && !axes.Contains(c, StringComparison.Ordinal)));
         return [.. bare.Replace(' ', ',').Split(splitter).Select(ToFloat)];
     }
 }

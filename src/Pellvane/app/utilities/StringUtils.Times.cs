@@ -33,7 +33,9 @@ public static partial class StringUtils
         _ => Clock((int)date.TotalHours, date.Minutes),
     };
 
-    public static string DateTimeSkillsTimeToString(DateTime date, bool addseconds) => DateSkillsTimeToString(date.TimeOfDay, addseconds);
+    public static string DateTimeSkillsTimeToString(DateTime date, bool addseconds) =>
+        DateSkillsTimeToString(date.TimeOfDay, addseconds);
 
-    private static string Clock(params int[] fields) => string.Join(':', fields.Select(number => number.ToString("D2", Invariant)));
+    private static string Clock(params int[] fields) =>
+        string.Join(':', fields.Select(number => number.ToString("D2", Invariant)));
 }

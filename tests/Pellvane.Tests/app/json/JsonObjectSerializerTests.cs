@@ -57,7 +57,8 @@ public sealed class JsonObjectSerializerTests : JsonTestBase
         List<object> ring = [];
         ring.Add(ring);
 
-        Assert.All<object>(['c', 1m, DateTime.UnixEpoch, double.NaN], value => Assert.Throws<ArgumentOutOfRangeException>(() => ToJson(value)));
+        Assert.All<object>(
+            ['c', 1m, DateTime.UnixEpoch, double.NaN], value => Assert.Throws<ArgumentOutOfRangeException>(() => ToJson(value)));
         Assert.Throws<JsonException>(() => ToJson(ring));
         Assert.Equal("[true]", ToJson(new[] { true }).String);
     }
@@ -69,7 +70,8 @@ public sealed class JsonObjectSerializerTests : JsonTestBase
     [InlineData("""{"form": "1.5", "open": 0}""", """{"Stands": 1, "Form": 2, "IsOpen": false}""", "unknown type: System.String")]
     [InlineData("""{"stands": 2.5}""", """{"Stands": 1, "Form": 2, "IsOpen": true}""", "Cannot Convert Simple Value: Double=2.5")]
     [InlineData("""{"open": 0.5}""", """{"Stands": 1, "Form": 2, "IsOpen": true}""", "Failed to set property - Club.IsOpen")]
-    [InlineData("""{"captain": [1], "stands": 5}""", """{"Stands": 5, "Form": 2, "IsOpen": true}""", "Club.Captain with value: [1]")]
+    [InlineData(
+        """{"captain": [1], "stands": 5}""", """{"Stands": 5, "Form": 2, "IsOpen": true}""", "Club.Captain with value: [1]")]
     public void ValuesAreConvertedOrElseLoggedAndSkipped(string json, string expected, string? error)
     {
         var club = FromJson(new Club { Stands = 1, Form = 2, IsOpen = true }, json);
@@ -93,7 +95,8 @@ public sealed class JsonObjectSerializerTests : JsonTestBase
     [Fact]
     public void NestedKeysPrivateSettersAndThePostLoadCall()
     {
-        var ground = new JsonHelper("""{"home": {"size": {"x": 105, "y": 68, "z": 1}, "tags": ["a"]}}""").DeserializeTo<Ground>("home");
+        var ground =
+            new JsonHelper("""{"home": {"size": {"x": 105, "y": 68, "z": 1}, "tags": ["a"]}}""").DeserializeTo<Ground>("home");
 
         Assert.Equal((105 * 68, null), (ground.Area, ground.Tags));
         Assert.StartsWith("[TypeCache] - SetList unsupported list type", Assert.Single(Log.Errors));

@@ -41,7 +41,9 @@ public sealed class JsonValueTests : JsonTestBase
     [Fact]
     public void ConversionsGoThroughTheText()
     {
-        Assert.Equal([true, false, false, false, true], Parse("""["2", 0, "false", "", true]""").Cast<JsonDataWrapper>().Select(flag => (bool)flag));
+        Assert.Equal(
+            [true, false, false, false, true],
+            Parse("""["2", 0, "false", "", true]""").Cast<JsonDataWrapper>().Select(flag => (bool)flag));
         Assert.Equal((7, 0L, 1.5, null), ((int)Parse("\"7\""), (long)Parse("\"\""), (double)Parse("1.5"), (int?)Parse("null")));
         Assert.Equal(44, Convert.ToSByte((object)Parse("300")));
     }
@@ -76,7 +78,8 @@ public sealed class JsonValueTests : JsonTestBase
         ArrayList values = [1.5, "12", "x", (1L << 32) + 1, -2.9f, null];
 
         Assert.Equal([0, 0, 12, 0, 1, -2, 0, 0], Enumerable.Range(-1, 8).Select(index => JsonHelper.GetInt(values, index)));
-        Assert.Equal(((1L << 32) + 1, 0f, 12f), (JsonHelper.GetLong(values, 3), JsonHelper.GetFloat(values, 0), JsonHelper.GetFloat(values, 1)));
+        Assert.Equal(
+            ((1L << 32) + 1, 0f, 12f), (JsonHelper.GetLong(values, 3), JsonHelper.GetFloat(values, 0), JsonHelper.GetFloat(values, 1)));
         Assert.Equal(7, JsonHelper.GetInt(new Hashtable(), "goals", 7));
     }
 
@@ -110,7 +113,9 @@ public sealed class JsonValueTests : JsonTestBase
     {
         var blob = JsonObjectSerializer.ToJson(Enumerable.Range(0, 60).ToList()).ToBinary();
 
-        Assert.All(Enumerable.Range(1, blob.Length - 1), length => Assert.Throws<InvalidDataException>(() => JsonHelper.FromBlob(blob[..length])));
+        Assert.All(
+            Enumerable.Range(1, blob.Length - 1),
+            length => Assert.Throws<InvalidDataException>(() => JsonHelper.FromBlob(blob[..length])));
         blob[blob.Length / 2] ^= 0x55;
         Assert.Throws<InvalidDataException>(() => JsonHelper.FromBlob(blob));
     }

@@ -16,7 +16,8 @@ public class DataAttribute(string key) : Attribute
     /// <summary>Logs every value that is read into the property.</summary>
     public bool EnableDataLog { get; set; }
 
-    protected PropertyInfo Property => _propInfo ?? throw new InvalidOperationException($"The key {key} is bound to no property.");
+    protected PropertyInfo Property =>
+        _propInfo ?? throw new InvalidOperationException($"The key {key} is bound to no property.");
 
     public void SetPropertyInfo(PropertyInfo prop) => _propInfo = prop;
 
@@ -26,7 +27,8 @@ public class DataAttribute(string key) : Attribute
         SetProp(o, Property, value);
     }
 
-    internal static DataAttribute? Of(PropertyInfo prop) => prop.GetCustomAttributes<DataAttribute>(inherit: true).FirstOrDefault();
+    internal static DataAttribute? Of(PropertyInfo prop) =>
+        prop.GetCustomAttributes<DataAttribute>(inherit: true).FirstOrDefault();
 
     protected void LogProp(object? value)
     {

@@ -15,7 +15,8 @@ public static class JsonObjectSerializer
     {
         ArgumentNullException.ThrowIfNull(type);
         return type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)
-            && (type.Name.Contains("AnonymousType", StringComparison.Ordinal) || type.Name.Contains("AnonType", StringComparison.Ordinal))
+            && (type.Name.Contains("AnonymousType", StringComparison.Ordinal)
+                || type.Name.Contains("AnonType", StringComparison.Ordinal))
             && (type.Name.StartsWith("<>", StringComparison.Ordinal) || type.Name.StartsWith("VB$", StringComparison.Ordinal));
     }
 

@@ -104,7 +104,8 @@ internal static partial class TypeCacheIn
     {
         list.Clear();
         var elementType = TypeArguments(list, typeof(IList<>))[0];
-        var elements = value as List<object?> ?? throw new InvalidCastException($"Expected a JSON array: {JsonTree.Describe(value)}");
+        var elements = value as List<object?>
+            ?? throw new InvalidCastException($"Expected a JSON array: {JsonTree.Describe(value)}");
         foreach (var (index, element) in elements.Index())
         {
             if (list is Array)

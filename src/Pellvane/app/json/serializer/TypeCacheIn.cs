@@ -6,7 +6,9 @@ using JsonMembers = System.Collections.Generic.Dictionary<string, object?>;
 
 namespace Pellvane.App;
 
-/// <summary>Fills objects from a JSON tree. A property that cannot be set is logged and skipped, and the rest are still read.</summary>
+/// <summary>
+/// Fills objects from a JSON tree. A property that cannot be set is logged and skipped, and the rest are still read.
+/// </summary>
 internal static partial class TypeCacheIn
 {
     private const BindingFlags InstanceMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -60,7 +62,8 @@ internal static partial class TypeCacheIn
         catch (Exception failure)
         {
             var detail = IsSimple(type) ? "" : $" with value: {JsonTree.Describe(value)}";
-            JsonLog.Error($"[TypeCacheIn] - Set Prop: Failed to set property - {prop.DeclaringType?.Name}.{prop.Name}{detail}", failure);
+            JsonLog.Error(
+                $"[TypeCacheIn] - Set Prop: Failed to set property - {prop.DeclaringType?.Name}.{prop.Name}{detail}", failure);
         }
     }
 
@@ -112,7 +115,8 @@ internal static partial class TypeCacheIn
             return New(type);
         }
 
-        var factory = type.GetMethod(polymorph.CreateMethodName, BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)
+        var factory =
+            type.GetMethod(polymorph.CreateMethodName, BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)
             ?? throw new MissingMethodException(type.Name, polymorph.CreateMethodName);
         return factory.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [RequireDict(data)[polymorph.TypeName]], null)
             ?? throw new InvalidOperationException($"{type.Name}.{factory.Name} made nothing.");
@@ -147,7 +151,8 @@ internal static partial class TypeCacheIn
 
     private static object New(Type type) => Activator.CreateInstance(type, nonPublic: true)!;
 
-    private static bool Implements(Type type, Type plain, Type generic) => type.IsAssignableTo(plain) || IsMadeFrom(type, generic);
+    private static bool Implements(Type type, Type plain, Type generic) =>
+        type.IsAssignableTo(plain) || IsMadeFrom(type, generic);
 
     private static bool IsMadeFrom(Type type, Type generic) => type.IsGenericType && type.GetGenericTypeDefinition() == generic;
 }

@@ -6,7 +6,9 @@ using System.Text.Json;
 
 namespace Pellvane.App;
 
-/// <summary>Writes a value as one line of JSON: an object's public annotated properties, or all those of an anonymous one.</summary>
+/// <summary>
+/// Writes a value as one line of JSON: an object's public annotated properties, or all those of an anonymous one.
+/// </summary>
 internal sealed class TypeCacheOut
 {
     private static readonly ConcurrentDictionary<Type, (string Key, PropertyInfo Property)[]> Cache = new();
@@ -52,7 +54,8 @@ internal sealed class TypeCacheOut
     };
 
     private static IEnumerable<(string?, object?)> PropertiesOf(object obj) => GetTypeCache(obj.GetType())
-        .Select(member => ((string?)member.Key, member.Property.GetValue(obj, BindingFlags.DoNotWrapExceptions, null, null, null)));
+        .Select(member =>
+            ((string?)member.Key, member.Property.GetValue(obj, BindingFlags.DoNotWrapExceptions, null, null, null)));
 
     private void WriteJsonValue(object? value, int depth)
     {
@@ -62,7 +65,8 @@ internal sealed class TypeCacheOut
         }
         else if (depth >= JsonTree.MaxDepth)
         {
-            throw new JsonException($"{value!.GetType().Name} is nested more than {JsonTree.MaxDepth} deep. Does it hold itself?");
+            throw new JsonException(
+                $"{value!.GetType().Name} is nested more than {JsonTree.MaxDepth} deep. Does it hold itself?");
         }
         else if (value is IList list)
         {
@@ -70,7 +74,8 @@ internal sealed class TypeCacheOut
         }
         else if (value is IDictionary dict)
         {
-            WriteMembers('{', dict.Keys.Cast<object>().Select(key => ((string?)StringUtils.ToString(key), dict[key])), '}', depth);
+            WriteMembers(
+                '{', dict.Keys.Cast<object>().Select(key => ((string?)StringUtils.ToString(key), dict[key])), '}', depth);
         }
         else
         {

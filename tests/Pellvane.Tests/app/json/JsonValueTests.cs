@@ -79,7 +79,8 @@ public sealed class JsonValueTests : JsonTestBase
 
         Assert.Equal([0, 0, 12, 0, 1, -2, 0, 0], Enumerable.Range(-1, 8).Select(index => JsonHelper.GetInt(values, index)));
         Assert.Equal(
-            ((1L << 32) + 1, 0f, 12f), (JsonHelper.GetLong(values, 3), JsonHelper.GetFloat(values, 0), JsonHelper.GetFloat(values, 1)));
+            ((1L << 32) + 1, 0f, 12f),
+            (JsonHelper.GetLong(values, 3), JsonHelper.GetFloat(values, 0), JsonHelper.GetFloat(values, 1)));
         Assert.Equal(7, JsonHelper.GetInt(new Hashtable(), "goals", 7));
     }
 

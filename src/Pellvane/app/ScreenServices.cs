@@ -3,6 +3,7 @@ using Pellvane.Engine.Graphics;
 using Pellvane.Engine.Hosting;
 using Pellvane.Engine.Widgets;
 using Pellvane.Flow;
+using Pellvane.Screens.People;
 using Pellvane.UI;
 
 namespace Pellvane.App;
@@ -18,6 +19,8 @@ public static class ScreenServices
         .AddSingleton<IUIManager>(provider => provider.GetRequiredService<UIManager>())
         .AddSingleton<IAdvertScreen, AdvertCard.Screen>()
         .AddSingleton<DefaultDataHelper>()
+        .AddSingleton<ClubCatalogue>()
+        .AddSingleton<ClubEditing>()
         .AddSingleton<PersonCells>()
         .AddSingleton<FilterHelper>()
         .AddSingleton<ControllerContext>()

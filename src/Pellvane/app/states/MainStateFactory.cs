@@ -8,6 +8,7 @@ public sealed class MainStateFactory(IServiceProvider services) : IStateFactory
     public BaseStateController Create(StatesType state) => state switch
     {
         StatesType.Auth => Make<AuthStateController>(),
+        StatesType.AllClubs => Make<AllClubsStateController>(),
         _ => throw new InvalidOperationException($"Unknown state: {state}"),
     };
 

@@ -1,0 +1,119 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Graphics;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+using Pellvane.UI;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.Screens.People;
+
+/// <summary>Three lists side by side: the countries, the leagues of one of them, and the clubs of one of those.</summary>
+public sealed class AllClubsPanel(Vantor vantor, DBHelper db, ClubCatalogue catalogue, GeneralHelper general, LocalisationHelper loc)
+    : FullScreenPanel
+{
+    private const float TallestRow = 60;
+
+    private readonly Table _countries = Listing(36, TallestRow);
+    private readonly Table _leagues = Listing(36, TallestRow);
+    private readonly Table _clubs = Listing(36, TallestRow);
+    private BrowsableWorld _world = null!;
+    private BrowsePosition _position = null!;
+    private Action<int> _onClubSelected = null!;
+
+    /// <param name="leave">The way out with no club chosen: back when browsing, and on with the same club between seasons.</param>
+    public void Initialize(ClubBrowserMode mode, BrowsePosition position, Action<int> onClubSelected, Action leave) => Load(async () =>
+    {
+        (_position, _onClubSelected) = (position, onClubSelected);
+        var explanation = await Explanation(mode);
+        _world = await catalogue.World(mode);
+
+        UseBackground(BackgroundType.Default);
+        ShowTopBar(
+            UpPanelNavigationState.Normal,
+            Text.AllClubs,
+            back: mode == ClubBrowserMode.Browsing ? leave : null,
+            next: mode == ClubBrowserMode.Browsing ? null : leave,
+            enabled: mode != ClubBrowserMode.FirstClub);
+        _leagues.WhenEmpty(EmptyNotice("icon-globe", Text.ChooseCountryHint));
+        _clubs.WhenEmpty(EmptyNotice("icon-shield", Text.ChooseLeagueHint));
+        Content = Column(
+            Card(explanation),
+            Row(
+                Card(Text.CountriesHeader, _countries).Grow(3),
+                Card(Text.LeaguesHeader, _leagues).Grow(4),
+                Card(Column(Row(Heading(Text.ClubsHeader).Grow(), Heading(Text.ValueHeader)), _clubs.Grow()).Gap(6)).Grow(5)).Grow());
+        PopulateTableWithCountries();
+        RestorePosition();
+        Show();
+    });
+
+    private static Flex Banner(Widget picture, string text) =>
+        Row(Stack(picture).Size(44), Prose(text).Grow()).Gap(Theme.Edge).Pad(4, 0);
+
+    private static void MarkChosen<T>(Table list, T chosen)
+        where T : IRow
+    {
+        foreach (var row in list.Rows.OfType<AllClubsTableRow<T>>())
+        {
+            row.Background = new Surface(row.Item.id == chosen.id ? Theme.SelectedFill : default, Theme.Skin.Stripe.Radius);
+        }
+    }
+
+    private async Task<Widget> Explanation(ClubBrowserMode mode)
+    {
+        var (owner, symbol) = (vantor.VantorData, general.CurrencySymbol());
+        switch (mode)
+        {
+            case ClubBrowserMode.FirstClub:
+                return Banner(Icon("icon-banknote", 36, Theme.Good), loc.Localise(Text.StartGameExplanation, symbol, Amount(owner.money)));
+            case ClubBrowserMode.SeasonEnd:
+                var club = await db.FetchClubFromID(owner.club).Required();
+                return Banner(
+                    new BadgeView(club, 44), loc.Localise(Text.BuyNewClubExplanation, loc.LocaliseTitle(club), symbol, Amount(club.value)));
+            default:
+                return Banner(Icon("icon-binoculars", 32), loc.Localise(Text.BrowseClubExplanation));
+        }
+    }
+
+    private void RestorePosition()
+    {
+        if (_position is { SelectedCountry: { } country, SelectedLeague: { } league })
+        {
+            PopulateTableWithLeagues(country);
+            PopulateTableWithClubs(league);
+            _clubs.Scroll.ScrollOffset = _position.ClubsListPos;
+        }
+    }
+
+    private void PopulateTableWithCountries() => _countries.SetRows(
+        _world.Countries.Select(country => new AllClubsTableRowCountries(country, loc.Localise(country.name), PopulateTableWithLeagues)));
+
+    private void PopulateTableWithLeagues(CountryDTO country)
+    {
+        _position.SelectedCountry = country;
+        MarkChosen(_countries, country);
+        _clubs.SetRows([]);
+        _leagues.SetRows(_world.Leagues
+            .Where(league => league.nation == country.id)
+            .Select(league => new AllClubsTableRowLeagues(league, loc.LocaliseTitle(league.nameID, comp: league), PopulateTableWithClubs)));
+    }
+
+    private void PopulateTableWithClubs(CompetitionDTO league)
+    {
+        _position.SelectedLeague = league;
+        MarkChosen(_leagues, league);
+        _clubs.SetRows(_world.Clubs
+            .Where(club => club.league == league.id)
+            .OrderByDescending(club => club.value)
+            .Select(club => new AllClubsTableRowClubs(club, loc.LocaliseTitle(club), general.CurrencySymbol() + Amount(club.value), Choose)));
+    }
+
+    private void Choose(ClubDTO club)
+    {
+        _position.ClubsListPos = _clubs.Scroll.ScrollOffset;
+        _onClubSelected(club.id);
+    }
+
+    private string Amount(long money) => general.FormatThisNumber(money, abbreviateMillion: true);
+}

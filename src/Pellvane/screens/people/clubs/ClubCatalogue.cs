@@ -1,0 +1,54 @@
+using Pellvane.App;
+using Pellvane.Data;
+
+namespace Pellvane.Screens.People;
+
+public sealed record BrowsableWorld(List<CountryDTO> Countries, List<CompetitionDTO> Leagues, List<ClubDTO> Clubs);
+
+public sealed record ClubProfile(ClubDTO Club, CompetitionDTO League, CountryDTO Nation, List<PlayerDTO> Squad);
+
+/// <summary>Reads what the club screens show. Until the first club is bought, the world is in the model and not yet in the save.</summary>
+public sealed class ClubCatalogue(Vantor vantor, DBHelper db)
+{
+    private const int PlayableCountries = 9;
+
+    public async Task<BrowsableWorld> World(ClubBrowserMode mode)
+    {
+        if (mode == ClubBrowserMode.FirstClub)
+        {
+            return new(
+                vantor.CountryData.FindAll(country => country.uefaRank <= PlayableCountries),
+                vantor.CompetitionData.FindAll(comp => comp.type == CompetitionType.League),
+                vantor.ClubsData);
+        }
+
+        var countries = await db.FetchCountries(1, PlayableCountries);
+        var leagues = await db.FetchCompFromType(CompetitionType.League);
+        return new(countries, leagues, await db.FetchClubsByLeagueIds(leagues.Select(league => league.id)));
+    }
+
+    public async Task<ClubProfile> GetClubData(int clubID, ClubBrowserMode mode) =>
+        mode == ClubBrowserMode.FirstClub ? FromModel(vantor.ClubsByIndex[clubID]) : await FromSave(clubID);
+
+    private ClubProfile FromModel(ClubDTO club)
+    {
+        var squad = IdList.Parse(club.squad)
+            .Join(vantor.PlayersData, id => id, player => player.id, (_, player) => player)
+            .OrderBy(player => player.positionSorting)
+            .ThenByDescending(player => player.currentAbility);
+        return new(club, vantor.CompetitionData.First(comp => comp.id == club.league), vantor.CountriesByIndex[club.nation], [.. squad]);
+    }
+
+    private async Task<ClubProfile> FromSave(int clubID)
+    {
+        var owner = vantor.VantorData;
+        var club = await db.FetchClubFromID(clubID).Required();
+        var squad = await db.FetchSquadOfClubIncludingAllLoans(clubID);
+        if (clubID != owner.club)
+        {
+            squad.RemoveAll(player => player.onLoanFrom == clubID && IdList.Contains(owner.loanOutQueue, player.id));
+        }
+
+        return new(club, await db.FetchCompFromID(club.league).Required(), await db.FetchCountryByID(club.nation).Required(), squad);
+    }
+}

@@ -4,6 +4,7 @@ using Pellvane.Engine.Hosting;
 using Pellvane.Engine.Widgets;
 using Pellvane.Flow;
 using Pellvane.Screens.People;
+using Pellvane.Screens.Match;
 using Pellvane.UI;
 
 namespace Pellvane.App;
@@ -23,6 +24,7 @@ public static class ScreenServices
         .AddSingleton<ClubEditing>()
         .AddSingleton<PersonCells>()
         .AddSingleton<FilterHelper>()
+        .AddMatchScreens()
         .AddSingleton<ControllerContext>()
         .AddSingleton<IStateFactory, MainStateFactory>()
         .AddSingleton<StateManager>()

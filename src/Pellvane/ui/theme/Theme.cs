@@ -56,6 +56,7 @@ public static class Theme
     public static readonly Surface MainSurface = new(MainAction, 8);
     public static readonly Surface InsetSurface = new(ChipFill, 8);
     public static readonly Surface ChipSurface = new(ChipFill, 16);
+    public static readonly Surface ResultSurface = new(Gold, 6);
 
     public static readonly TextStyle BodyText = new(14, Ink);
     public static readonly TextStyle SmallText = new(12, Ink, FontFace.SemiBold);

@@ -1,0 +1,11 @@
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.UI;
+
+namespace Pellvane.Screens.Match;
+
+public static class MatchScreenServices
+{
+    public static IServiceCollection AddMatchScreens(this IServiceCollection services) => services
+        .AddSingleton<FixtureLines>()
+        .AddSingleton<KnockoutRounds>();
+}

@@ -1,0 +1,14 @@
+using Pellvane.Engine.Widgets;
+using Pellvane.UI;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.Screens.Match;
+
+/// <summary>The card beside a table or a list of matches that says what it is: the competition's mark, a title and a note.</summary>
+public sealed class CompetitionBanner : Widget
+{
+    public const float UsualWidth = 280;
+
+    public void Show(Badge mark, string title, Widget? note = null) => SetChildren(Card(
+        Column(new BadgeView(144, mark), Title(title).Wrap().Centre(), note?.Centred()).Gap(Theme.Edge).Middle()));
+}

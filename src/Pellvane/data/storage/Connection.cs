@@ -10,6 +10,7 @@ internal sealed class Connection : IDisposable
 
     private readonly sqlite3 _db;
     private readonly Dictionary<string, Statement> _statements = [];
+    private readonly Dictionary<Type, Statement> _quickUpdates = [];
 
     static Connection() => Batteries_V2.Init();
 
@@ -39,14 +40,18 @@ internal sealed class Connection : IDisposable
     public int Insert(IRow row)
     {
         var table = TableMap.Of(row.GetType());
-        Write(table.InsertSql, table, row);
+        Write(Prepare(table.InsertSql), table, row);
         return row.id = checked((int)raw.sqlite3_last_insert_rowid(_db));
     }
 
     public void Update(IRow row)
     {
         var table = TableMap.Of(row.GetType());
-        Write(table.UpdateSql, table, row);
+        Write(QuickUpdateOf(row.GetType()), table, row);
+        if (raw.sqlite3_changes(_db) == 0)
+        {
+            Write(Prepare(table.UpdateSql), table, row);
+        }
     }
 
     public void Begin() => Execute("BEGIN");
@@ -90,11 +95,23 @@ internal sealed class Connection : IDisposable
         _ => SaveProblem.Other,
     };
 
-    private void Write(string sql, TableMap table, IRow row)
+    private static void Write(Statement statement, TableMap table, IRow row)
     {
-        var statement = Prepare(sql);
         table.Bind(statement, row);
         statement.Run();
+    }
+
+    private Statement QuickUpdateOf(Type type)
+    {
+        if (!_quickUpdates.TryGetValue(type, out var update))
+        {
+            var indexed = Query<SchemaEntry>(
+                "SELECT info.name FROM pragma_index_list(?) AS list, pragma_index_info(list.name) AS info", type.Name);
+            var sql = TableMap.Of(type).UpdateSqlSparing(indexed.Select(column => column.name).ToHashSet());
+            _quickUpdates[type] = update = Prepare(sql);
+        }
+
+        return update;
     }
 
     private Statement Prepare(string sql)

@@ -20,6 +20,9 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
         "PRAGMA synchronous = FULL",
         "PRAGMA fullfsync = ON",
 
+        // Every turn rewrites much the same pages. Folding the log in seldom (in pages) encrypts them once for many turns.
+        "PRAGMA wal_autocheckpoint = 8192",
+
         // Room for a whole career (in KiB), so that no page is decrypted twice and none spills to a plain temporary file.
         "PRAGMA cache_size = -65536",
         "PRAGMA temp_store = MEMORY",
@@ -104,10 +107,5 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
 
         connection.Commit();
         log.Info("Database written");
-    }
-
-    private sealed class SchemaEntry
-    {
-        public string name { get; set; } = "";
     }
 }

@@ -5,20 +5,23 @@ using System.Reflection;
 namespace Pellvane.Data;
 
 /// <summary>
-/// How the records of one class are written: the two statements, and compiled code that binds a record to either.
+/// How the records of one class are written: the statements, and compiled code that binds a record to any of them.
 /// </summary>
 internal sealed class TableMap
 {
     private static readonly ConcurrentDictionary<Type, TableMap> Maps = [];
 
+    private readonly string _table;
+    private readonly List<(string Name, string Parameter)> _columns;
+
     private TableMap(Type type)
     {
         // The id is parameter 1. The insert leaves it out, so that the table chooses.
         PropertyInfo[] properties = [.. type.GetProperties().OrderBy(property => property.Name != nameof(IRow.id))];
-        var columns = string.Join(", ", properties.Skip(1).Select(property => $"\"{property.Name}\""));
-        var values = string.Join(", ", Enumerable.Range(2, properties.Length - 1).Select(parameter => $"?{parameter}"));
-        InsertSql = $"INSERT INTO {type.Name} ({columns}) VALUES ({values})";
-        UpdateSql = $"UPDATE {type.Name} SET ({columns}) = ({values}) WHERE id = ?1";
+        _table = type.Name;
+        _columns = [.. properties.Select((property, i) => (property.Name, $"?{i + 1}")).Skip(1)];
+        InsertSql = $"INSERT INTO {_table} {Pair(_columns, "VALUES")}";
+        UpdateSql = $"UPDATE {_table} SET {Pair(_columns, "=")} WHERE id = ?1";
         Bind = CompileBinder(type, properties);
     }
 
@@ -29,6 +32,24 @@ internal sealed class TableMap
     public Action<Statement, IRow> Bind { get; }
 
     public static TableMap Of(Type type) => Maps.GetOrAdd(type, static type => new TableMap(type));
+
+    /// <summary>
+    /// An update that only finds its row while the indexed columns are unchanged, as they nearly always are. SQLite rewrites
+    /// an index entry whenever its column is assigned, even the same value, and each page it touches must be encrypted again.
+    /// </summary>
+    public string UpdateSqlSparing(IReadOnlySet<string> indexedColumns)
+    {
+        var isIndexed = _columns.ToLookup(column => indexedColumns.Contains(column.Name));
+        return isIndexed.Contains(true)
+            ? $"UPDATE {_table} SET {Pair(isIndexed[false], "=")} WHERE id = ?1 AND {Pair(isIndexed[true], "IS")}"
+            : UpdateSql;
+    }
+
+    private static string Pair(IEnumerable<(string Name, string Parameter)> columns, string link)
+    {
+        var names = string.Join(", ", columns.Select(column => $"\"{column.Name}\""));
+        return $"({names}) {link} ({string.Join(", ", columns.Select(column => column.Parameter))})";
+    }
 
     private static Action<Statement, IRow> CompileBinder(Type type, PropertyInfo[] properties)
     {

@@ -110,7 +110,8 @@ public sealed class BuyingTests : QuietSeason
     public async Task A_deal_is_off_when_the_fee_cannot_be_paid(long money, int endsUpAt)
     {
         await AddPlayer(club: 0);
-        var target = await AddPlayer(Rivals, player => (player.isNegotiatingPersonalTerms, player.transferOffer) = (true, 10_000));
+        var target = await AddPlayer(Rivals, player =>
+            (player.isNegotiatingPersonalTerms, player.transferOffer) = (true, 10_000));
         await ChangeOwner(owner => owner.money = money);
 
         await Offer(await TalkTo(target), GenerousWage, years: 3);
@@ -156,7 +157,8 @@ public sealed class BuyingTests : QuietSeason
         var (player, joins) = (await Player(target), answer.Contains("joins", StringComparison.Ordinal));
         Assert.Equal([answer], await Inbox());
         Assert.Equal(joins ? (OurClub, Rivals) : (Rivals, 0), (player.currentClub, player.onLoanFrom));
-        Assert.Equal(joins ? [TransferFee.Loan] : [], (await Game.Db.FetchSeasonsOfPlayer(player)).Select(row => row.transferFee));
+        var career = await Game.Db.FetchSeasonsOfPlayer(player);
+        Assert.Equal(joins ? [TransferFee.Loan] : [], career.Select(row => row.transferFee));
         Assert.Equal("", Owner.loanOfferQueue);
     }
 

@@ -61,7 +61,8 @@ public sealed class TurnTests
     private static async Task<FixtureDTO> ScheduleOwnersMatch(TestGame game, int week)
     {
         var club = game.Model.ClubsByIndex[game.Owner.club];
-        var fixture = (await game.Db.GetAll<FixtureDTO>()).First(row => row.competition == club.league && row.homeClub == club.id);
+        var fixture = (await game.Db.GetAll<FixtureDTO>())
+            .First(row => row.competition == club.league && row.homeClub == club.id);
         fixture.weekOfFixture = game.Owner.week = week;
         await game.Db.UpdateAllFixtures([fixture]);
         await game.Db.UpdateVantor();

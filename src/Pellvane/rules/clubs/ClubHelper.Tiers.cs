@@ -46,7 +46,7 @@ public sealed partial class ClubHelper
     {
         var club = vantor.VantorData.club;
         List<PlayerDTO> players = [.. await db.FetchSquadOfClub(club), .. await db.FetchPlayersOnLoan(club)];
-        return players.Sum(player => player.onLoanFrom > 0 ? player.wage / 2 : player.wage);
+        return players.Sum(player => player.WageCost(vantor.VantorData));
     }
 
     /// <summary>How many players the owner has borrowed.</summary>

@@ -9,6 +9,9 @@ public static class PlayerMoves
     public static bool IsOnLoan(this PlayerDTO player, VantorDTO owner) =>
         player.onLoanFrom > 0 && !IdList.Contains(owner.loanOutQueue, player.id);
 
+    /// <summary>What he costs the owner a week. The two clubs of a loan share the wage.</summary>
+    public static long WageCost(this PlayerDTO player, VantorDTO owner) => player.IsOnLoan(owner) ? player.wage / 2 : player.wage;
+
     public static void ResetSeasonFigures(this PlayerDTO player) =>
         (player.currentSeasonGoalsScored, player.currentSeasonAverageRating, player.currentSeasonGamesPlayed) = (0, 0, 0);
 

@@ -53,7 +53,8 @@ public sealed partial class WeeklyChecksHelper
     {
         if (WeeklyCalendar.WagesAreDue(week))
         {
-            var totalWages = (await WorkingCopies(db.FetchSquadOfClubIncludingAllLoans(vantorClub.id))).Sum(WageCostOf);
+            var payroll = await WorkingCopies(db.FetchSquadOfClubIncludingAllLoans(vantorClub.id));
+            var totalWages = payroll.Sum(player => player.WageCost(Owner));
             Owner.weekWagesOut += totalWages;
             Owner.money -= totalWages;
         }
@@ -64,8 +65,4 @@ public sealed partial class WeeklyChecksHelper
             await mail.Send(secretary, loc.Localise(Text.DebtWarningTitle), loc.Localise(Text.DebtWarningMessage));
         }
     }
-
-    /// <summary>The two clubs of a loan share the wage. A loan that has only been offered is no loan yet.</summary>
-    private long WageCostOf(PlayerDTO player) =>
-        player.IsOnLoan(Owner) ? player.wage / 2 : player.wage;
 }

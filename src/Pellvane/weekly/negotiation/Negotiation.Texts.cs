@@ -1,5 +1,6 @@
 using Pellvane.Data;
 using Pellvane.Rules;
+using Pellvane.Season;
 
 namespace Pellvane.Weekly;
 
@@ -94,8 +95,7 @@ public sealed partial class Negotiation
 
     private async Task<string> DescribePersonalTerms(ClubDTO? playerClub)
     {
-        var vantorClub = await FetchClub(Owner.club);
-        var vantorLeague = await db.FetchCompFromID(vantorClub.league).Required();
+        var (vantorClub, vantorLeague, _) = await OwnersClub.Fetch(db, Owner.club);
         var playerLeague = playerClub is null ? null : await db.FetchCompFromID(playerClub.league);
         var step = StepDown.For(Player, playerLeague, vantorClub, vantorLeague);
         var interest = (Player.Status(), step.InDivisions, step.InAbility) switch
@@ -126,9 +126,7 @@ public sealed partial class Negotiation
 
     private async Task<string> DescribeContractTalks(string opening, ContractTalks talks, string? mood)
     {
-        var vantorClub = await FetchClub(Owner.club);
-        var league = await db.FetchCompFromID(vantorClub.league).Required();
-        var nation = await db.FetchCountryByID(vantorClub.nation).Required();
+        var (_, league, nation) = await OwnersClub.Fetch(db, Owner.club);
         var wageBill = WithAmount(
             Text.PersonalTermsWageBill,
             await clubs.WorkOutWeeklyWageBillFor(),

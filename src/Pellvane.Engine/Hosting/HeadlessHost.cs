@@ -15,7 +15,7 @@ namespace Pellvane.Engine.Hosting;
 public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
 {
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(1);
-    private static readonly TimeSpan WorkerPoll = TimeSpan.FromMilliseconds(1);
+    private static readonly TimeSpan WorkerPoll = TimeSpan.FromMilliseconds(2);
 
     private readonly ManualResetEventSlim _woken = new();
     private readonly WorkerWatch _workers = new();
@@ -126,7 +126,11 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
 
     public override void Dispose() => Drive(Quit);
 
-    protected override void Wake() => _woken.Set();
+    protected override void Wake()
+    {
+        _workers.NotePost();
+        _woken.Set();
+    }
 
     protected override void Open(Uri address) => _openedLinks.Add(address);
 
@@ -143,6 +147,9 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
     private void Loop(Func<bool> isDone, TimeSpan? clockLimit, TimeSpan? timeout) => Drive(() =>
     {
         var waited = Stopwatch.StartNew();
+
+        // A worker goes unseen for a moment as it starts, so the clock moves only once all has been quiet twice running.
+        var wasBusy = true;
         for (Turn(); !isDone(); Turn())
         {
             if (waited.Elapsed > (timeout ?? DefaultTimeout))
@@ -151,7 +158,8 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
             }
 
             _woken.Reset();
-            if (!IsBusy() && NextStop(clockLimit) is { } stop)
+            var isBusy = IsBusy();
+            if (!isBusy && !wasBusy && NextStop(clockLimit) is { } stop)
             {
                 _now = stop;
             }
@@ -159,6 +167,8 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
             {
                 _woken.Wait(WorkerPoll);
             }
+
+            wasBusy = isBusy || HasPostedWork;
         }
     });
 

@@ -6,13 +6,28 @@ namespace Pellvane.Engine.Hosting;
 /// </summary>
 internal sealed class WorkerWatch
 {
+    /// <summary>How long a worker that has ended is given to post its result. It may have none, if nobody awaits it.</summary>
+    private const int ResultGraceMilliseconds = 100;
+
     private static readonly AsyncLocal<WorkerWatch?> Current = new(change =>
     {
-        change.PreviousValue?.CountThread(-1);
-        change.CurrentValue?.CountThread(1);
+        if (!_isMainThread)
+        {
+            change.PreviousValue?.WorkerEnded();
+            change.CurrentValue?.WorkerStarted();
+        }
     });
 
-    private int _threads;
+    [ThreadStatic]
+    private static bool _isMainThread;
+
+    [ThreadStatic]
+    private static long _postsWhenStarted;
+
+    private readonly Lock _lock = new();
+    private int _running;
+    private long _posts;
+    private long _resultDue;
 
     // Tests run many hosts at once, each holding a pool thread while it waits; their workers must not queue behind them.
     static WorkerWatch()
@@ -24,7 +39,8 @@ internal sealed class WorkerWatch
     /// <summary>Runs the main thread's work, following everything that it starts.</summary>
     public void Follow(Action work)
     {
-        var outer = Current.Value;
+        var (outer, wasMainThread) = (Current.Value, _isMainThread);
+        _isMainThread = true;
         Current.Value = this;
         try
         {
@@ -33,19 +49,29 @@ internal sealed class WorkerWatch
         finally
         {
             Current.Value = outer;
+            _isMainThread = wasMainThread;
         }
     }
 
-    /// <summary>Ask from within <see cref="Follow"/>, where the main thread itself counts as one.</summary>
+    /// <summary>Work was posted to the main thread.</summary>
+    public void NotePost()
+    {
+        lock (_lock)
+        {
+            _posts++;
+            _resultDue = 0;
+        }
+    }
+
     public bool AnyRunning()
     {
-        if (Volatile.Read(ref _threads) > 1)
+        if (AnyStarted())
         {
             return true;
         }
 
         LetQueuedWorkStart();
-        return Volatile.Read(ref _threads) > 1;
+        return AnyStarted();
     }
 
     private static void LetQueuedWorkStart()
@@ -58,5 +84,33 @@ internal sealed class WorkerWatch
         }
     }
 
-    private void CountThread(int change) => Interlocked.Add(ref _threads, change);
+    private bool AnyStarted()
+    {
+        lock (_lock)
+        {
+            return _running > 0 || Environment.TickCount64 < _resultDue;
+        }
+    }
+
+    private void WorkerStarted()
+    {
+        lock (_lock)
+        {
+            _running++;
+            _postsWhenStarted = _posts;
+        }
+    }
+
+    // A task gives up its context first, and only then completes and posts to whoever awaits it.
+    private void WorkerEnded()
+    {
+        lock (_lock)
+        {
+            _running--;
+            if (_posts == _postsWhenStarted)
+            {
+                _resultDue = Environment.TickCount64 + ResultGraceMilliseconds;
+            }
+        }
+    }
 }

@@ -16,6 +16,7 @@ public sealed class HeadlessHostTests
     {
         _scene.IsAnimating = true;
         var main = Environment.CurrentManagedThreadId;
+        HashSet<TimeSpan> frames = [];
 
         _host.Run(async () =>
         {
@@ -23,10 +24,11 @@ public sealed class HeadlessHostTests
             {
                 await Task.Run(() => Thread.SpinWait(200));
                 Assert.Equal(main, Environment.CurrentManagedThreadId);
+                frames.Add(_host.Now);
             }
         });
 
-        Assert.InRange(_host.Now.TotalSeconds * 60, 0, 200);
+        Assert.InRange(frames.Count, 1, 200);
     }
 
     [Fact]

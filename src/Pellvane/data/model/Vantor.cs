@@ -19,6 +19,11 @@ public sealed partial class Vantor
     public List<SeasonDTO> SeasonData { get; set; } = [];
     public List<RoundDTO> RoundData { get; set; } = [];
 
+    // Filled only on request, for the pooled lists.
+    public List<CountryProvider> CountryProviders { get; private set; } = [];
+    public List<LeagueProvider> LeagueProvidersData { get; private set; } = [];
+    public List<ClubProvider> ClubProviders { get; private set; } = [];
+
     public void InitVantor(VantorDTO owner) => VantorData = owner;
 
     // Each Unwrap replaces what the model holds with the given rows, unless there are none.
@@ -44,6 +49,12 @@ public sealed partial class Vantor
 
     public void Unwrap(IEnumerable<RoundDTO> rounds) => RoundData = Replace(RoundData, rounds);
 
+    public void Unwrap(IEnumerable<CountryProvider> countries) => CountryProviders = Replace(CountryProviders, countries);
+
+    public void Unwrap(IEnumerable<LeagueProvider> leagues) => LeagueProvidersData = Replace(LeagueProvidersData, leagues);
+
+    public void Unwrap(IEnumerable<ClubProvider> clubs) => ClubProviders = Replace(ClubProviders, clubs);
+
     public void AddPlayer(PlayerDTO? player) => Append(PlayersData, player);
 
     public void AddSeason(SeasonDTO? season) => Append(SeasonData, season);
@@ -60,6 +71,9 @@ public sealed partial class Vantor
         PlayersData = [];
         SeasonData = [];
         RoundData = [];
+        CountryProviders = [];
+        LeagueProvidersData = [];
+        ClubProviders = [];
         EmailPendingLocalData.Clear();
         ClearChangeLists();
     }

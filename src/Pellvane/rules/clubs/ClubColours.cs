@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellvane.Data;
 
 namespace Pellvane.Rules;
@@ -16,10 +17,11 @@ public sealed record ClubColours(
     public const int Shields = 16;
     public const int Emblems = 39;
 
-    /// <summary>Reads a club's colour column. With fewer than eight numbers the club has no composed badge.</summary>
+    /// <summary>Reads a club's colour column. Without eight readable numbers the club has no composed badge.</summary>
     public static ClubColours? Parse(string colour)
     {
-        var n = IdList.Parse(colour);
+        var isReadable = colour.Split(',').All(entry => int.TryParse(entry, CultureInfo.InvariantCulture, out _));
+        var n = isReadable ? IdList.Parse(colour) : [];
         return n.Count < 8 ? null : new ClubColours(n[0], n[1], n[2], n[3], n[4], n[5], n[6], n[7]);
     }
 

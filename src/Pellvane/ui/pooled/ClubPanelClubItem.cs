@@ -1,0 +1,19 @@
+using Pellvane.Data;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.UI;
+
+public sealed class ClubPanelClubItem(Vantor vantor, LocalisationHelper loc, GeneralHelper general) : BasePrefabController<ClubProvider>
+{
+    protected override void Draw(ClubProvider data)
+    {
+        var club = vantor.ClubsData.Find(club => club.name == data.SpriteName);
+        var badge = club is null ? new PictureBadge(GeneralHelper.FilenameStringForPic(data.SpriteName)) : Badge.Of(club);
+        SetChildren(Row(
+            new BadgeView(26, badge),
+            Body(loc.LocaliseTitle(data.ClubName, club) is { Length: > 0 } title ? title : data.ClubName).Grow(),
+            Strong(general.CurrencySymbol() + general.FormatThisNumber(data.Price, true))));
+    }
+}

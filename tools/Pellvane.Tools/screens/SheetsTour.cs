@@ -1,0 +1,52 @@
+using Pellvane.Data;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+using Pellvane.UI;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.Tools;
+
+/// <summary>Contact sheets of the art as the game composes it: faces, badges, shirts and buildings.</summary>
+public sealed class SheetsTour : IScreenTour
+{
+    private const int SheetSize = 100;
+    private const int StaffFaces = 25;
+    private const int BuildingLevels = 20;
+
+    private static readonly string[] Buildings = ["stadium", "trainingGround", "youthAcademy", "clubShop", "medicalCentre"];
+
+    public void Walk(Studio studio)
+    {
+        using var game = studio.Career(Slot.First);
+        var (vantor, cells, loc) = (game.Get<Vantor>(), game.Get<PersonCells>(), game.Get<LocalisationHelper>());
+        var clubs = vantor.ClubsData.Where((_, i) => i % (vantor.ClubsData.Count / SheetSize) == 0).Take(SheetSize).ToList();
+
+        Shoot("Faces", Tiles(14, [.. Faces(vantor, cells, clubs), new PlayerPic(vantor, 76).InitOwner()]));
+        Shoot("Badges", Tiles(10, clubs.Select(club => Row(new BadgeView(club, 52), new ShirtView(52, club)).Gap(4))));
+        Shoot("Badges-rows", Tiles(5, clubs.Select(club => PersonCells.Named(new BadgeView(club), Body(loc.LocaliseTitle(club))))));
+        foreach (var building in Buildings)
+        {
+            Shoot(building, Tiles(6, [.. Enumerable.Range(1, BuildingLevels).Select(level => Picture(building + Digits(level))),
+                Stack(Picture(building + Digits(BuildingLevels / 2)), Picture("workInProgress"))]));
+        }
+
+        void Shoot(string name, Widget content)
+        {
+            Sheet.Show(game, Card(content));
+            studio.Shoot(game, name);
+        }
+    }
+
+    private static IEnumerable<Widget> Faces(Vantor vantor, PersonCells cells, List<ClubDTO> clubs)
+    {
+        var random = new Random(1);
+        foreach (var (i, club) in clubs.Index())
+        {
+            var country = vantor.CountryData[i % vantor.CountryData.Count];
+            var (player, staff) = (new PlayerDTO { currentClub = i % 10 == 9 ? 0 : club.id }, new StaffDTO());
+            Face.DrawFor(player, country, random);
+            Face.DrawFor(staff, country, random);
+            yield return i < SheetSize - StaffFaces ? cells.Face(player, 76) : cells.Face(staff, 76);
+        }
+    }
+}

@@ -13,10 +13,14 @@ public sealed record TableColumn(Caption Header = default, float? Width = null, 
 
     internal Widget Cell(Widget? content)
     {
-        (content as Label)?.TextAlignment = Alignment;
+        // What has a width of its own is aligned whole, so the text of a tag stays in the middle of it.
         if (content?.FixedWidth is not null)
         {
             content.AlignX = Alignment;
+        }
+        else
+        {
+            (content as Label)?.TextAlignment = Alignment;
         }
 
         return Width is { } width ? new Widget(content).Width(width) : new Widget(content).Grow(Weight);

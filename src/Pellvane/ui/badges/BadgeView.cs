@@ -8,7 +8,7 @@ namespace Pellvane.UI;
 /// <summary>The one way a badge is drawn: the border, then the shield, then the emblem cut to the shield.</summary>
 public sealed class BadgeView : Widget
 {
-    private const float ShieldShare = 0.88f;
+    private const float BorderShare = 0.06f;
 
     private static readonly string[] UnmaskedShields = ["bgr-shield5", "bgr-shield14", "bgr-shield15"];
 
@@ -26,6 +26,9 @@ public sealed class BadgeView : Widget
         : this(size, club is null ? null : Badge.Of(club))
     {
     }
+
+    // A border of whole units is equally thick all round, even at the size of a row.
+    private float ShieldSize => _size - (2 * MathF.Round(_size * BorderShare));
 
     public void Show(Badge? badge) => SetChildren(badge switch
     {
@@ -48,9 +51,9 @@ public sealed class BadgeView : Widget
     private Widget[] Layers(ShieldBadge badge) =>
     [
         Layer(badge.Shield, badge.BorderColour, _size),
-        Layer(badge.Shield, badge.ShieldColour, _size * ShieldShare),
+        Layer(badge.Shield, badge.ShieldColour, ShieldSize),
         UnmaskedShields.Contains(badge.Shield)
             ? Layer(badge.Emblem, badge.EmblemColour, _size)
-            : new Mask(badge.Shield, Layer(badge.Emblem, badge.EmblemColour, _size * Enlargement(badge.Emblem))).Size(_size * ShieldShare),
+            : new Mask(badge.Shield, Layer(badge.Emblem, badge.EmblemColour, _size * Enlargement(badge.Emblem))).Size(ShieldSize),
     ];
 }

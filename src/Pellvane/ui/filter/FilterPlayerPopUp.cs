@@ -25,6 +25,7 @@ public sealed class FilterPlayerPopUp(FilterHelper filter, LocalisationHelper lo
             _status,
             Column(_skill, _value, _age).Gap(Theme.SmallGap).On(Theme.InsetSurface).Pad(Theme.Edge, Theme.Gap),
             _sort,
+            Divider(),
             Answers(
                 DialogButton(Text.Cancel).OnPressed(Close),
                 DialogButton(Text.Reset).OnPressed(Reset),

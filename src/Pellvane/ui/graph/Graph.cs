@@ -22,7 +22,7 @@ public sealed class Graph : Widget
         private const int LowestSkill = 10;
         private const int HighestSkill = 100;
         private const int SkillStep = 5;
-        private const float LabelRoom = 20;
+        private const float LabelRoom = 24;
 
         private static readonly TextStyle ScaleText = new(12, Theme.MutedInk);
 

@@ -67,7 +67,7 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
             _ => (default, Theme.Ink),
         };
         var year = player.currentClub == 0 ? "-" : Digits(Owner.year + player.contractLength);
-        return Body(year).Coloured(ink).On(new Surface(fill, 4)).Pad(5, 0).Size(48, 22);
+        return Body(year).Right().Coloured(ink).On(new Surface(fill, 4)).Pad(5, 0).Size(48, 22);
     }
 
     public string Money(long amount) => general.CurrencySymbol() + general.FormatThisNumber(amount, true);

@@ -41,7 +41,7 @@ public sealed class PlayerPic : Widget
     /// <summary>The owner is whoever is playing, so he has a suit but no features.</summary>
     public PlayerPic InitOwner()
     {
-        _tile.SetChildren(new Sprite("head1") { Tint = Theme.CardFill }, new Sprite("suit1"));
+        _tile.SetChildren(new Mask("head1", new Widget().On(new Surface(Theme.MutedInk))), new Sprite("suit1"));
         return this;
     }
 

@@ -9,12 +9,12 @@ public sealed class PlayerTableRowController : TableRow
 {
     public static readonly IReadOnlyList<TableColumn> Columns =
     [
-        new(Text.TableHeaderYear, 48),
+        new(Text.TableHeaderYear, 44),
         new(Text.TableHeaderClub),
-        TableColumn.Number(Text.TableHeaderFee, 84),
-        TableColumn.Number(Text.TableHeaderPlayed, 60),
-        TableColumn.Number(Text.TableHeaderGoals, 56),
-        TableColumn.Number(Text.TableHeaderRating, 64),
+        TableColumn.Number(Text.TableHeaderFee, 72),
+        TableColumn.Number(Text.TableHeaderPlayed, 48),
+        TableColumn.Number(Text.TableHeaderGoals, 48),
+        TableColumn.Number(Text.TableHeaderRating, 56),
     ];
 
     public PlayerTableRowController(PersonCells cells, SeasonDTO season) => SetCells(

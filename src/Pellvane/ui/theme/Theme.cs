@@ -14,7 +14,7 @@ public static class Theme
     public const float ButtonHeight = 40;
     public const float MainButtonHeight = 48;
     public const float RowBadgeSize = 22;
-    public const float RowFaceSize = 30;
+    public const float RowFaceSize = 28;
 
     public static readonly SizeF Canvas = new(1280, 720);
 

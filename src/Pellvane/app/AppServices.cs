@@ -28,6 +28,8 @@ public static class AppServices
             .AddSingleton<MusicSwitch>()
             .AddSingleton<IRewardedVideo, HouseAdverts>()
             .AddSingleton<IAdsService, AdsService>()
+            .AddSingleton<ICrashReporter, NoCrashReporter>()
+            .AddSingleton<IReviewPrompt, NoReviewPrompt>()
             .AddSingleton<AppStartup>();
     }
 }

@@ -5,6 +5,7 @@ using Pellvane.Engine.Widgets;
 using Pellvane.Flow;
 using Pellvane.Screens.People;
 using Pellvane.Screens.Match;
+using Pellvane.Screens.Office;
 using Pellvane.UI;
 
 namespace Pellvane.App;
@@ -25,6 +26,7 @@ public static class ScreenServices
         .AddSingleton<PersonCells>()
         .AddSingleton<FilterHelper>()
         .AddMatchScreens()
+        .AddSingleton<HomeReader>()
         .AddSingleton<ControllerContext>()
         .AddSingleton<IStateFactory, MainStateFactory>()
         .AddSingleton<StateManager>()

@@ -64,5 +64,12 @@ public abstract class BaseStateController : IDisposable
         }
     }
 
+    /// <summary>Closes the panel and enters the next state at once, so that the two screens fade across each other.</summary>
+    protected void LeaveFor(StateSignal next)
+    {
+        ClosePanel();
+        Fire(next);
+    }
+
     protected void GoHome() => Fire(new OnHomeStateSignal());
 }

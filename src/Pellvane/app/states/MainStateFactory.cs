@@ -9,6 +9,10 @@ public sealed class MainStateFactory(IServiceProvider services) : IStateFactory
     {
         StatesType.Auth => Make<AuthStateController>(),
         StatesType.AllClubs => Make<AllClubsStateController>(),
+        StatesType.Home => Make<HomeStateController>(),
+        StatesType.WeeklySummary => Make<WeeklySummaryStateController>(),
+        StatesType.Advert => Make<AdvertStateController>(),
+        StatesType.SeasonSummary => Make<SeasonSummaryStateController>(),
         _ => throw new InvalidOperationException($"Unknown state: {state}"),
     };
 

@@ -125,11 +125,5 @@ public sealed class AllClubsStateController(
         LeaveFor(new OnSeasonSummaryStateSignal());
     }
 
-    private void LeaveFor(StateSignal next)
-    {
-        ClosePanel();
-        Fire(next);
-    }
-
     private string Amount(long money) => general.FormatThisNumber(money, abbreviateMillion: true);
 }

@@ -17,6 +17,9 @@ public sealed partial class ClubHelper
     public long WorkOutWeeklyCostFor(string building, int level) =>
         currency.Convert((building == FacilityType.Stadium ? 3_000 : 300) * level);
 
+    public long WeeklyRunningCostsOf(ClubDTO club) =>
+        Facility.AllOf(club).Sum(facility => WorkOutWeeklyCostFor(facility.Type, facility.Level));
+
     public long FacilityValueOf(int buildingLevel, string buildingType)
     {
         var value = currency.Convert(StadiumValueByLevel.ElementAtOrDefault(buildingLevel - 1));

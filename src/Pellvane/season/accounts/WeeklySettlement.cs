@@ -41,7 +41,7 @@ public sealed class WeeklySettlement(
     {
         var club = await db.FetchClubFromID(Owner.club).Required();
         Owner.weekMerchandising = await WorkOutWeekMerchandising(club);
-        Owner.weekRunningCosts = Facility.AllOf(club).Sum(facility => clubs.WorkOutWeeklyCostFor(facility.Type, facility.Level));
+        Owner.weekRunningCosts = clubs.WeeklyRunningCostsOf(club);
         Owner.money += Owner.weekMerchandising - Owner.weekRunningCosts;
         (Owner.settledYear, Owner.settledWeek) = (Owner.year, Owner.week);
         Owner.settledAccounts = JsonSerializer.Serialize(Accounts.OfWeek(Owner));

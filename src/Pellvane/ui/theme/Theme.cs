@@ -29,6 +29,8 @@ public static class Theme
     public static readonly Color Ink = Rgb(0xF2F6FA);
     public static readonly Color MutedInk = Rgb(0x93A7BF);
     public static readonly Color MainAction = Rgb(0x008040);
+    public static readonly Color AnswerFirst = Rgb(0x9D3222);
+    public static readonly Color Working = Rgb(0xF78102);
     public static readonly Color Good = Rgb(0x35C77B);
     public static readonly Color Bad = Rgb(0xE5484D);
     public static readonly Color Gold = Rgb(0xFFCC00);

@@ -84,19 +84,32 @@ public sealed partial class WeeklyChecksHelper
 
     private async Task AreFreeAgentsAvailable(Random r, CountryDTO vantorClubNation, StaffDTO? headScout)
     {
-        var (min, max) = ScoutingBands.FreeAgents(SkillOf(headScout), r);
-        var position = PlayerHelper.RandomPlayerPosition(r);
-        await ChooseScoutedPlayer(await db.FetchPlayersScoutedFreeAgents(position, min, max), vantorClubNation, r, headScout);
+        if (await SearchForFreeAgent(headScout, r) is { } player)
+        {
+            await Recommend(player, vantorClubNation, r, headScout);
+        }
     }
 
     private async Task ChooseScoutedPlayer(List<PlayerDTO> found, CountryDTO vantorClubNation, Random r, StaffDTO? scout)
     {
-        if (found.Count == 0)
+        if (found.Count > 0)
         {
-            return;
+            await Recommend(PickFrom(localData.GetPlayersFromLocalDataIfPossible(found), r), vantorClubNation, r, scout);
         }
+    }
 
-        var player = PickFrom(localData.GetPlayersFromLocalDataIfPossible(found), r);
+    /// <summary>An unscouted free agent of about the standard that this scout can judge, if there is one.</summary>
+    public async Task<PlayerDTO?> SearchForFreeAgent(StaffDTO? headScout, Random r)
+    {
+        var (min, max) = ScoutingBands.FreeAgents(SkillOf(headScout), r);
+        var position = PlayerHelper.RandomPlayerPosition(r);
+        var found = await WorkingCopies(db.FetchPlayersScoutedFreeAgents(position, min, max));
+        return found.Count > 0 ? PickFrom(found, r) : null;
+    }
+
+    /// <summary>Scouts a player and sends the report, both in the working copy.</summary>
+    public async Task Recommend(PlayerDTO player, CountryDTO vantorClubNation, Random r, StaffDTO? scout)
+    {
         vantor.AddPlayerLocalData(player);
         await players.PlayerHistoryForScoutedPlayer(player, r);
         await players.ScoutPlayer(player, SkillOf(scout), vantorClubNation, r);

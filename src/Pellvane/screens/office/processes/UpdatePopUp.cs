@@ -1,9 +1,9 @@
-using Pellvane.Season;
+using Pellvane.Weekly;
 
 namespace Pellvane.Screens.Office;
 
-/// <summary>Opens the summer window and settles the contracts that run out.</summary>
-public sealed class UpdatePopUp(SeasonUpdate run) : ProcessPopUp
+/// <summary>Plays the slot, then opens the summer window and settles the contracts that run out.</summary>
+public sealed class UpdatePopUp(Turn turn) : ProcessPopUp
 {
-    public void Initialize() => Start("icon-calendar-clock", Text.EndOfSeasonTitle102, run.Run, Text.NewGameSavingData);
+    public void Initialize() => Start("icon-calendar-clock", Text.EndOfSeasonTitle102, turn.Play, Text.NewGameSavingData);
 }

@@ -1,0 +1,77 @@
+using System.Drawing;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+using Pellvane.Season;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.UI;
+
+/// <summary>The club's accounts for a week or a season: income beside expenses, and under them what is left.</summary>
+public sealed class AccountsView : Widget
+{
+    private readonly GeneralHelper _general;
+    private readonly Func<Phrase, Caption> _titleOf;
+
+    /// <param name="titleOf">Words the title of each line.</param>
+    /// <param name="period">Names the time that the accounts cover, beside each heading.</param>
+    public AccountsView(Accounts accounts, GeneralHelper general, Func<Phrase, Caption> titleOf, Caption period = default)
+    {
+        (_general, _titleOf) = (general, titleOf);
+        Line[] income =
+        [
+            new("icon-ticket", Text.GateReceipts, accounts.GateReceipts),
+            new("icon-user-minus", Text.TransferFeesIn, accounts.TransferFeesIn),
+            new("icon-shopping-bag", Text.Merchandising, accounts.Merchandising),
+            new("icon-trophy", Text.PrizeMoney, accounts.PrizeMoney),
+            new("icon-briefcase", Text.Miscellaneous, accounts.Miscellaneous),
+        ];
+        Line[] expenses =
+        [
+            new("icon-wallet", Text.TableHeaderWages, accounts.Wages),
+            new("icon-user-plus", Text.TransferFeesOut, accounts.TransferFeesOut),
+            new("icon-hammer", Text.BuildingUpgrades, accounts.BuildingUpgrades),
+            new("icon-wrench", Text.RunningCosts, accounts.RunningCosts),
+        ];
+        Add(Column(
+            Tiles(
+                2,
+                Side(Text.Income, period, income, accounts.Income, Theme.Good),
+                Side(Text.Expenses, period, expenses, accounts.Expenses, Theme.Bad)).Grow(),
+            Balance(accounts, period)));
+    }
+
+    private static Flex Header(Phrase heading, Caption period) => Row(Heading(heading).Grow(), Heading(period));
+
+    private static Flex Bar(Phrase name, long amount, long largest, Color colour) =>
+        Row(Muted(name).Right().Width(120), new Meter((double)amount / largest, colour).Height(10).Grow());
+
+    private Widget Side(Phrase heading, Caption period, Line[] lines, long total, Color colour)
+    {
+        var table = Listing(minRowHeight: 32, maxRowHeight: 160);
+        table.SetRows(lines.Select(line =>
+            new FinancesDataRow(line.Icon, _titleOf(line.Title), new Meter((double)line.Amount / total, colour), Money(line.Amount))));
+        return Card(Column(
+            Header(heading, period),
+            table.Grow(),
+            Divider(),
+            Title(Money(total)).Right().Pad(Theme.SmallGap, 4)).Gap(Theme.SmallGap));
+    }
+
+    private Widget Balance(Accounts accounts, Caption period)
+    {
+        var largest = Math.Max(accounts.Income, accounts.Expenses);
+        return Card(Column(
+            Header(Text.TableHeaderProfitLoss, period),
+            Tiles(
+                2,
+                Column(
+                    Bar(Text.Income, accounts.Income, largest, Theme.Good),
+                    Bar(Text.Expenses, accounts.Expenses, largest, Theme.Bad)).Middle(),
+                new Label(Money(accounts.Profit), Theme.ScoreText)
+                    .Coloured(accounts.Profit < 0 ? Theme.Bad : Theme.Good).Right().Pad(Theme.SmallGap, 0)).Height(84)).Gap(0));
+    }
+
+    private string Money(long amount) => _general.CurrencySymbol() + _general.FormatThisNumber(amount, abbreviateMillion: false);
+
+    private sealed record Line(string Icon, Phrase Title, long Amount);
+}

@@ -28,7 +28,8 @@ public sealed class ClubValuation(Vantor vantor, DBHelper db, LocalDataHelper lo
         var squads = vantor.PlayersData.ToLookup(player => player.currentClub);
         foreach (var club in vantor.ClubsData)
         {
-            if (leagues.TryGetValue(club.league, out var league) && vantor.CountriesByIndex.TryGetValue(club.nation, out var nation))
+            if (leagues.TryGetValue(club.league, out var league)
+                && vantor.CountriesByIndex.TryGetValue(club.nation, out var nation))
             {
                 var squad = club.id == vantor.VantorData.club ? OwnersBestPlayers() : squads[club.id];
                 club.value = clubs.Appraise(

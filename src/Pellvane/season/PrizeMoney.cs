@@ -35,20 +35,22 @@ public sealed class PrizeMoney(Vantor vantor, GeneralHelper general, ResultsHelp
         var position = await results.ReturnCurrentLeaguePositionFor(owners.Club);
         var prize = Pay(LeaguePrizeFor(position, ClubHelper.ReturnTierLevelFor(owners.Nation, owners.League)));
         var place = position.ToString(CultureInfo.InvariantCulture);
+        var suffix = general.NumberSuffixFor(position);
         await mail.Send(
             mail.Secretary(owners.Club),
             loc.Localise(Text.LeaguePrizeMoneyEmailTitle),
-            loc.Localise(Text.LeaguePrizeMoneyEmailMessage, general.CurrencySymbol(), prize, place, general.NumberSuffixFor(position)));
+            loc.Localise(Text.LeaguePrizeMoneyEmailMessage, general.CurrencySymbol(), prize, place, suffix));
     }
 
     public async Task PayPrizeMoneyToEuropeanQualifiers(ClubDTO vantorClub)
     {
+        var entered = vantor.CompetitionData.FindAll(comp => IdList.Contains(comp.memberClubs, vantorClub.id));
         foreach (var (entrances, pounds, title, message) in QualificationPrizes)
         {
-            if (vantor.CompetitionData.Exists(comp => entrances.Contains(comp.id) && IdList.Contains(comp.memberClubs, vantorClub.id)))
+            if (entered.Exists(comp => entrances.Contains(comp.id)))
             {
-                var prize = Pay(pounds);
-                await mail.Send(mail.Secretary(vantorClub), loc.Localise(title), loc.Localise(message, general.CurrencySymbol(), prize));
+                var news = loc.Localise(message, general.CurrencySymbol(), Pay(pounds));
+                await mail.Send(mail.Secretary(vantorClub), loc.Localise(title), news);
             }
         }
     }

@@ -4,7 +4,7 @@ namespace Pellvane.Season;
 
 internal static class WeekGuard
 {
-    /// <summary>Each stage of the roll-over belongs to one week. Run twice, it would pay, promote or age everyone twice.</summary>
+    /// <summary>Each stage of the roll-over has its week. A second run would pay, promote or age everyone twice.</summary>
     public static void MustStandAt(this VantorDTO owner, int week)
     {
         if (owner.week != week)

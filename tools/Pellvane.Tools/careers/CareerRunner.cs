@@ -33,7 +33,7 @@ public sealed class CareerRunner(
 
     public static CareerRunner From(IServiceProvider services) => ActivatorUtilities.CreateInstance<CareerRunner>(services);
 
-    /// <summary>Plays until the game stands at a slot or a code from 105 to 107, rolling over if it has already passed it.</summary>
+    /// <summary>Plays until the game stands at a week from 1 to 107: in the next season, if this one has passed it.</summary>
     public async Task PlayTo(int week)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(week, Slot.First);

@@ -18,6 +18,8 @@ public sealed partial class SaveAudit
 
     private int HomeNation => Clubs[Owner.club].nation;
 
+    private static int[] ClubsOf(FixtureDTO match) => [match.homeClub, match.awayClub];
+
     private IEnumerable<string> LeagueSizes()
     {
         var clubsIn = Clubs.Values.ToLookup(club => club.league, club => club.id);
@@ -27,7 +29,7 @@ public sealed partial class SaveAudit
             var size = league.GetScheduleArray()[0].Length;
             if (members.Count != size || !members.Order().SequenceEqual(clubsIn[league.id].Order()))
             {
-                yield return $"{league.nameID} has {size} places, {members.Count} members and {clubsIn[league.id].Count()} clubs.";
+                yield return $"{league.nameID} has {size} places for the members {league.memberClubs}.";
             }
         }
     }
@@ -35,9 +37,10 @@ public sealed partial class SaveAudit
     private IEnumerable<string> FixtureList()
     {
         // Only a match that has been played has a crowd.
-        var mistimed = Fixtures.Where(match => match.year != Owner.year || (match.attendance > 0) != (match.weekOfFixture < Owner.week));
+        var mistimed = Fixtures
+            .Where(match => match.year != Owner.year || (match.attendance > 0) != (match.weekOfFixture < Owner.week));
         var doubleBooked = Fixtures
-            .SelectMany(match => new[] { (Club: match.homeClub, match.weekOfFixture), (Club: match.awayClub, match.weekOfFixture) })
+            .SelectMany(match => ClubsOf(match).Select(club => (Club: club, match.weekOfFixture)))
             .CountBy(booking => booking)
             .Where(booking => booking.Value > 1);
         return mistimed.Select(match => $"Fixture {match.id} of slot {match.weekOfFixture} has a crowd of {match.attendance}.")
@@ -58,7 +61,7 @@ public sealed partial class SaveAudit
 
             foreach (var club in members.Select(id => Clubs[id]))
             {
-                var due = matches.Count(match => match.weekOfFixture < Owner.week && (match.homeClub == club.id || match.awayClub == club.id));
+                var due = matches.Count(match => match.weekOfFixture < Owner.week && ClubsOf(match).Contains(club.id));
                 if (club.leaguePlayed != due || club.leaguePoints != (3 * club.leagueWins) + club.leagueDraws)
                 {
                     yield return $"{club.name} has {club.leaguePoints} points from {club.leaguePlayed} matches, with {due} due.";
@@ -69,7 +72,8 @@ public sealed partial class SaveAudit
 
     private IEnumerable<string> Knockouts()
     {
-        foreach (var final in Rounds.GroupBy(round => round.ofCompetition, (_, rounds) => rounds.MaxBy(round => round.matchday)!))
+        var finals = Rounds.GroupBy(round => round.ofCompetition, (_, rounds) => rounds.MaxBy(round => round.matchday)!);
+        foreach (var final in finals)
         {
             var comp = Competitions[final.ofCompetition];
             if (!IsSeasonOpen || final.playedInWeek >= Owner.week || (comp.nation != HomeNation && comp.nation != CountryId.Europe))

@@ -22,6 +22,8 @@ public sealed partial class SaveAudit
 
     private Dictionary<int, StaffDTO> Staff { get; init; } = [];
 
+    private List<VantorSeasonDTO> OwnersSeasons { get; init; } = [];
+
     private List<RoundDTO> Rounds { get; init; } = [];
 
     private List<FixtureDTO> Fixtures { get; init; } = [];
@@ -39,6 +41,7 @@ public sealed partial class SaveAudit
             Players = await ById<PlayerDTO>(),
             Careers = await ById<SeasonDTO>(),
             Staff = await ById<StaffDTO>(),
+            OwnersSeasons = await db.GetAll<VantorSeasonDTO>(),
             Rounds = await db.GetAll<RoundDTO>(),
             Fixtures = await db.GetAll<FixtureDTO>(),
         };
@@ -61,10 +64,14 @@ public sealed partial class SaveAudit
     private IEnumerable<string> Squads()
     {
         var squads = Players.Values.ToLookup(player => player.currentClub, player => player.id);
-        foreach (var club in Leagues.SelectMany(league => IdList.Parse(league.memberClubs)).Select(id => Clubs[id]))
+
+        // A club that the owner ran down and sold signs the players it lacks at its next match.
+        var sold = OwnersSeasons.Select(season => season.club).Where(club => club != Owner.club);
+        foreach (var club in Leagues.SelectMany(league => IdList.Parse(league.memberClubs)).Except(sold).Select(id => Clubs[id]))
         {
             // The owner's club makes up its numbers from the youth team.
-            var available = squads[club.id].Concat(club.id == Owner.club ? YouthTeam() : []).Where(Players.ContainsKey).ToList();
+            var youths = club.id == Owner.club ? Owner.YouthTeam() : [];
+            var available = squads[club.id].Concat(youths).Where(Players.ContainsKey).ToList();
             if (available.Count < 11 || !available.Exists(id => Players[id].positionSorting == Position.Goalkeeper))
             {
                 yield return $"{club.name} cannot field eleven with a goalkeeper from {available.Count} players.";
@@ -82,18 +89,16 @@ public sealed partial class SaveAudit
         [
             Owner.needsResponseQueue, Owner.transferOfferQueue, Owner.loanOfferQueue, Owner.loanOutQueue, Owner.sellingQueue,
             Owner.personalTermsQueue, Owner.contractRenewalQueue, Owner.transfersInPending, Owner.transfersOutPending,
-            Owner.bosmansInPending, Owner.bosmansOutPending, Owner.scoutQueueDomestic, Owner.scoutQueueForeign, Owner.agentPlayers,
+            Owner.bosmansInPending, Owner.bosmansOutPending, Owner.scoutQueueDomestic, Owner.scoutQueueForeign,
+            Owner.agentPlayers,
         ];
         string[] staffLists =
             [Owner.availableStaff, Owner.staffNeedsResponseQueue, Owner.staffPersonalTermsQueue, Owner.staffContractRenewalQueue];
         var employed = StaffRoles.All.Select(role => Owner.StaffIn(role)).Where(id => id > 0);
 
-        var missingPlayers = playerLists.SelectMany(IdList.Parse).Concat(YouthTeam()).Except(Players.Keys);
+        var missingPlayers = playerLists.SelectMany(IdList.Parse).Concat(Owner.YouthTeam()).Except(Players.Keys);
         var missingStaff = staffLists.SelectMany(IdList.Parse).Concat(employed).Except(Staff.Keys);
         return missingPlayers.Select(id => $"The owner lists player {id}, who is missing.")
             .Concat(missingStaff.Select(id => $"The owner lists staff member {id}, who is missing."));
     }
-
-    private IEnumerable<int> YouthTeam() =>
-        new[] { Owner.youthGLKs, Owner.youthDEFs, Owner.youthMIDs, Owner.youthFWDs }.SelectMany(IdList.Parse);
 }

@@ -23,7 +23,8 @@ public static class SimulateCommand
             .BuildServiceProvider();
         if (await services.GetRequiredService<SavedGame>().Load() is null)
         {
-            await CareerStarter.From(services).Start(line.Option("country") ?? "England", line.Has("level") ? line.Number("level", 1) : null);
+            int? level = line.Has("level") ? line.Number("level", 1) : null;
+            await CareerStarter.From(services).Start(line.Option("country") ?? "England", level);
         }
 
         var db = services.GetRequiredService<DBHelper>();
@@ -52,8 +53,8 @@ public static class SimulateCommand
     {
         var turns = Total(week => week is <= Slot.Last and not Slot.SeasonUpdate);
         var (update, close, opening) = (At(Slot.SeasonUpdate), At(Slot.SeasonPlayed), At(Slot.SeasonSummary));
-        return FormattableString.Invariant(
-            $"turns {turns:0} ms, roll-over {update + close + opening:0} ms (update {update:0}, close {close:0}, opening {opening:0})");
+        var rollOver = update + close + opening;
+        return $"turns {turns:0} ms, roll-over {rollOver:0} ms (update {update:0}, close {close:0}, opening {opening:0})";
 
         double At(int week) => Total(other => other == week);
 

@@ -127,6 +127,8 @@ public sealed class VantorDTO : IRow
     public string russianSurnamesOriginal { get; set; } = "";
     public string seasons { get; set; } = "";
 
+    public List<int> YouthTeam() => [.. new[] { youthGLKs, youthDEFs, youthMIDs, youthFWDs }.SelectMany(IdList.Parse)];
+
     public static VantorDTO Initialize(int id, Seed.VantorDTO data) => new()
     {
         id = id,

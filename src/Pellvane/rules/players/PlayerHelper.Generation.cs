@@ -123,9 +123,13 @@ public sealed partial class PlayerHelper
         List<PlayerDTO> team = [];
         foreach (var position in YouthTeamPlaces.SelectMany(line => Enumerable.Repeat(line.Position, line.Count)))
         {
-            var youth = await GeneratePlayerFor(position, AgeBeforeCareer + 1, skillGenerator: 0, isAgentPlayer: false, random, useDB);
-            var ability = vantorClub.skill - 20 - random.Next(0, 6);
-            youth.currentAbility = youth.potentialAbility = ability > BestYouthAbility ? BestYouthAbility - random.Next(0, 4) : ability;
+            var youth = await GeneratePlayerFor(
+                position, AgeBeforeCareer + 1, skillGenerator: 0, isAgentPlayer: false, random, useDB);
+
+            // A club that has to field its youths takes its skill from them, so without a floor both would sink for ever.
+            var ability = Math.Max(vantorClub.skill - 20 - random.Next(0, 6), 1);
+            youth.currentAbility = youth.potentialAbility =
+                ability > BestYouthAbility ? BestYouthAbility - random.Next(0, 4) : ability;
             youth.age = AgeBeforeCareer;
             team.Add(youth);
         }
@@ -142,7 +146,8 @@ public sealed partial class PlayerHelper
         owner.youthMIDs = Line(Position.Midfielder);
         owner.youthFWDs = Line(Position.Forward);
 
-        string Line(int position) => IdList.Join(team.Where(youth => youth.positionSorting == position).Select(youth => youth.id));
+        string Line(int position) =>
+            IdList.Join(team.Where(youth => youth.positionSorting == position).Select(youth => youth.id));
     }
 
     /// <summary>Grows a player to his age, adding each season on the way to the model's loaded list.</summary>

@@ -23,10 +23,10 @@ public sealed class WeeklySettlement(
 
     private VantorDTO Owner => vantor.VantorData;
 
-    /// <summary>Whether a week closes with the turn that has left the game at this slot: after each weekend, and after the last slot.</summary>
+    /// <summary>Whether the turn that left the game at this slot closes a week: each weekend's does, and the last.</summary>
     public static bool IsDueAt(int week) => (week <= Slot.Last && week % 2 == 0) || week == Slot.SeasonPlayed;
 
-    /// <summary>Returns the week's accounts. Asked again in the same slot, as after a load, it returns them and changes nothing.</summary>
+    /// <summary>Returns the week's accounts. Asked again in the same slot, as after a load, it changes nothing.</summary>
     public async Task<Accounts> Settle()
     {
         if ((Owner.settledYear, Owner.settledWeek) != (Owner.year, Owner.week))
@@ -86,9 +86,11 @@ public sealed class WeeklySettlement(
     {
         var name = loc.Localise(facility.Name);
         var level = facility.Level.ToString(CultureInfo.InvariantCulture);
+        var seats = general.FormatThisNumber(club.capacity, abbreviateMillion: false);
         var message = facility.IsStadium
-            ? loc.Localise(Text.UpgradeCompleteStadiumMessage, name, level, general.FormatThisNumber(club.capacity, abbreviateMillion: false))
+            ? loc.Localise(Text.UpgradeCompleteStadiumMessage, name, level, seats)
             : loc.Localise(Text.UpgradeCompleteOtherBuildingMessage, name, level);
-        await mail.Send(mail.Secretary(club).Unsigned(), loc.Localise(Text.UpgradeCompleteTitle, name), message, useLocalData: false);
+        var title = loc.Localise(Text.UpgradeCompleteTitle, name);
+        await mail.Send(mail.Secretary(club).Unsigned(), title, message, useLocalData: false);
     }
 }

@@ -31,7 +31,7 @@ public sealed class ForeignSeasons(Vantor vantor, DBHelper db, LocalDataHelper l
         }
     }
 
-    /// <summary>Gives each league of the given countries a final table by skill and luck, and its cups and play-offs a winner.</summary>
+    /// <summary>Gives these countries' leagues a final table by skill and luck, and their cups and play-offs a winner.</summary>
     public async Task SimulatePlayableEuroLeagues(Random r, IEnumerable<CountryDTO> countries)
     {
         foreach (var country in countries)

@@ -111,7 +111,9 @@ public sealed class PromotionAndRelegation(Vantor vantor, DBHelper db, LocalData
 
     private async Task TooManyClubsIn(int index, List<CompetitionDTO> leagues, List<int> surplus)
     {
-        var shortOfClubs = NearestLeaguesFirst.Select(offset => index + offset).Where(other => surplus.ElementAtOrDefault(other) < 0);
+        var shortOfClubs = NearestLeaguesFirst
+            .Select(offset => index + offset)
+            .Where(other => surplus.ElementAtOrDefault(other) < 0);
         if (shortOfClubs.ToList() is [var nearest, ..])
         {
             await MoveClub(leagues[index], leagues[nearest]);

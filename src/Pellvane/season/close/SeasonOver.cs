@@ -5,7 +5,7 @@ using Pellvane.Rules;
 
 namespace Pellvane.Season;
 
-/// <summary>Closes a season that has been played out: final tables everywhere, promotion, relegation and new club values.</summary>
+/// <summary>Closes a finished season: final tables everywhere, promotion, relegation and new club values.</summary>
 public sealed class SeasonOver(
     Vantor vantor,
     DBHelper db,
@@ -27,11 +27,12 @@ public sealed class SeasonOver(
         vantor.ClearChangeLists();
         var vantorClub = await db.FetchClubFromID(Owner.club).Required();
         var countries = await db.FetchCountries(CountryId.FirstPlayable, CountryId.LastPlayable);
+        var abroad = countries.Where(country => country.id != vantorClub.nation);
 
         await progress.After(RecordOwnersFinish(vantorClub));
         await progress.After(db.UpdateClubsLeaguePosition());
         await progress.After(foreignSeasons.SimulateNonPlayableEuroLeagues(r));
-        await progress.After(foreignSeasons.SimulatePlayableEuroLeagues(r, countries.Where(other => other.id != vantorClub.nation)));
+        await progress.After(foreignSeasons.SimulatePlayableEuroLeagues(r, abroad));
         foreach (var country in countries)
         {
             await progress.After(promotion.PromoteAndRelegateClubs(country, r));

@@ -3,7 +3,7 @@ using Pellvane.Rules;
 
 namespace Pellvane.Season;
 
-/// <summary>Writes the world as the new season's preparation has left it. Unlike a turn's save, it writes the loaded lists.</summary>
+/// <summary>Saves the world as prepared for the new season. Unlike a turn's save, it writes the loaded lists.</summary>
 public sealed class NewSeasonCommit(
     Vantor vantor,
     DBHelper db,

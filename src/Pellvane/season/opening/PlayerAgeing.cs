@@ -14,7 +14,9 @@ public sealed class PlayerAgeing(Vantor vantor, DBHelper db, PlayerHelper player
     {
         var headCoach = await db.FetchStaffFromID(vantor.VantorData.headCoach);
         var headcount = vantor.PlayersData.CountBy(PlaceOf).ToDictionary();
-        foreach (var player in vantor.PlayersData.Where(player => player.age > PlayerHelper.AgeBeforeCareer && !player.isAgentPlayer))
+        var professionals = vantor.PlayersData.Where(player =>
+            player.age > PlayerHelper.AgeBeforeCareer && !player.isAgentPlayer);
+        foreach (var player in professionals)
         {
             if (player.willRetire)
             {

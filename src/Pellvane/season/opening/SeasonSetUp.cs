@@ -4,7 +4,7 @@ using Pellvane.Rules;
 
 namespace Pellvane.Season;
 
-/// <summary>Wipes last season from the loaded clubs and competitions, and sets up the owner's record, fixtures and Europe.</summary>
+/// <summary>Wipes last season from the loaded world, and sets up the owner's record, the fixtures and Europe.</summary>
 public sealed class SeasonSetUp(
     Vantor vantor,
     DBHelper db,
@@ -72,7 +72,9 @@ public sealed class SeasonSetUp(
 
     private void EmptyKnockouts()
     {
-        foreach (var comp in vantor.CompetitionData.Where(comp => comp.type is not (CompetitionType.League or CompetitionType.NonPlayable)))
+        var knockouts = vantor.CompetitionData
+            .Where(comp => comp.type is not (CompetitionType.League or CompetitionType.NonPlayable));
+        foreach (var comp in knockouts)
         {
             comp.memberClubs = comp.fixtureAllocation = "";
         }

@@ -50,10 +50,11 @@ public sealed class StaffAgeing(Vantor vantor, DBHelper db, StaffHelper staff, C
         Owner.Appoint(role, await db.InsertStaffMember(caretaker));
 
         var job = leaver.type.ToLower(loc.Culture);
-        var (title, message) = leaver.willRetire
-            ? (Text.StaffHasRetiredTitle, loc.Localise(Text.StaffHasRetiredMessage, leaver.fullName))
-            : (Text.StaffOutOfContractTitle, loc.Localise(Text.StaffOutOfContractMessage, leaver.fullName, caretaker.fullName, job));
-        await mail.Send(mail.Secretary(owners.Club), loc.Localise(title, job), message, aboutStaff: caretaker);
+        var title = loc.Localise(leaver.willRetire ? Text.StaffHasRetiredTitle : Text.StaffOutOfContractTitle, job);
+        var message = leaver.willRetire
+            ? loc.Localise(Text.StaffHasRetiredMessage, leaver.fullName)
+            : loc.Localise(Text.StaffOutOfContractMessage, leaver.fullName, caretaker.fullName, job);
+        await mail.Send(mail.Secretary(owners.Club), title, message, aboutStaff: caretaker);
 
         Owner.staffContractRenewalQueue = IdList.Remove(Owner.staffContractRenewalQueue, leaver.id);
         vantor.AddDeletedStaffLocalData(leaver);

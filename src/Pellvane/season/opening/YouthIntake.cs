@@ -28,7 +28,8 @@ public sealed class YouthIntake(Vantor vantor, DBHelper db, PlayerHelper players
         for (var i = 0; i < count; i++)
         {
             var skill = academySkill >= EliteAcademy && r.Next(0, 2) == 0 ? OrdinaryEliteGraduate : academySkill;
-            var youngster = await players.GeneratePlayerFor(0, FirstTeamAge, skill, isAgentPlayer: false, r, useDB: false, owners.Club);
+            var youngster = await players.GeneratePlayerFor(
+                positionIndex: 0, FirstTeamAge, skill, isAgentPlayer: false, r, useDB: false, owners.Club);
             youngster.contractLength = 0;
             await players.ScoutPlayer(youngster, scout?.skill ?? PlayerHelper.SkillWithoutScout, owners.Nation, r);
             if (coach is not null && await Announce(youngster, coach) is { } email)
@@ -39,7 +40,8 @@ public sealed class YouthIntake(Vantor vantor, DBHelper db, PlayerHelper players
 
         if (count == 0 && scout is not null)
         {
-            await mail.Send(mail.StaffMember(scout), loc.Localise(Text.NoYouthsPromotedTitle), loc.Localise(Text.NoYouthsPromotedMessage));
+            await mail.Send(
+                mail.StaffMember(scout), loc.Localise(Text.NoYouthsPromotedTitle), loc.Localise(Text.NoYouthsPromotedMessage));
         }
 
         return announced;
@@ -48,7 +50,7 @@ public sealed class YouthIntake(Vantor vantor, DBHelper db, PlayerHelper players
     /// <summary>The save lists the new team in place of the old, once its players have their ids.</summary>
     public async Task CreateNewYouthTeamForVantor(ClubDTO vantorClub, Random r)
     {
-        var oldTeam = new[] { Owner.youthGLKs, Owner.youthDEFs, Owner.youthMIDs, Owner.youthFWDs }.SelectMany(IdList.Parse).ToHashSet();
+        var oldTeam = Owner.YouthTeam().ToHashSet();
         vantor.DeletePlayersLocalData.AddRange(vantor.PlayersData.Where(player => oldTeam.Contains(player.id)));
         await players.GenerateYouthTeam(vantorClub, r, useDB: false);
     }

@@ -40,7 +40,8 @@ public sealed class Takeover(
         await commit.SaveToDBAfterResults(r);
 
         vantor.EmailPendingLocalData.Clear();
-        await mail.Send(mail.Secretary(bought.Club), loc.Localise(Text.NewClubIntroEmailTitle), loc.Localise(Text.NewClubEmailMessage));
+        await mail.Send(
+            mail.Secretary(bought.Club), loc.Localise(Text.NewClubIntroEmailTitle), loc.Localise(Text.NewClubEmailMessage));
     }
 
     private Task BreakTheNews(ClubDTO sold, ClubDTO bought)
@@ -107,7 +108,8 @@ public sealed class Takeover(
         Owner.availableStaff = "";
         foreach (var role in StaffRoles.All)
         {
-            var member = await staff.GenerateStaff(loc.Localise(role.Title()), bought.Club, bought.Nation, r, useDB: true, isCaretaker: false);
+            var title = loc.Localise(role.Title());
+            var member = await staff.GenerateStaff(title, bought.Club, bought.Nation, r, useDB: true, isCaretaker: false);
             Owner.Appoint(role, await db.InsertStaffMember(member));
         }
 

@@ -3,7 +3,7 @@ using Pellvane.Rules;
 
 namespace Pellvane.Season;
 
-/// <summary>Turns a player's record into a new 17-year-old of much the same promise, so that his club keeps its numbers.</summary>
+/// <summary>Turns a player into a new 17-year-old of much the same promise, so that his club keeps its numbers.</summary>
 public sealed class PlayerRegeneration(Vantor vantor, DBHelper db, PlayerHelper players)
 {
     /// <returns>The ids of the career lines he no longer has.</returns>

@@ -23,7 +23,8 @@ public sealed class SummerWindow(
         var club = owners.Club;
         await weeklyChecks.CheckAllOffersInTheQueues(club, owners.League, r);
         club.skill = await clubs.AverageBestStartingXIFor(club, await db.FetchStaffFromID(Owner.manager));
-        await mail.Send(mail.Secretary(club), loc.Localise(Text.TransferWindowOpenTitle), loc.Localise(Text.TransferWindowOpenMessage));
+        await mail.Send(
+            mail.Secretary(club), loc.Localise(Text.TransferWindowOpenTitle), loc.Localise(Text.TransferWindowOpenMessage));
         await moves.CompleteTransfers(club, r);
     }
 

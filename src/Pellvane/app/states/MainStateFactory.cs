@@ -8,6 +8,10 @@ public sealed class MainStateFactory(IServiceProvider services) : IStateFactory
     public BaseStateController Create(StatesType state) => state switch
     {
         StatesType.Auth => Make<AuthStateController>(),
+        StatesType.Match => Make<MatchStateController>(),
+        StatesType.Results => Make<ResultsStateController>(),
+        StatesType.Tournament => Make<TournamentStateController>(),
+        StatesType.League => Make<LeagueStateController>(),
         StatesType.AllClubs => Make<AllClubsStateController>(),
         StatesType.Home => Make<HomeStateController>(),
         StatesType.WeeklySummary => Make<WeeklySummaryStateController>(),

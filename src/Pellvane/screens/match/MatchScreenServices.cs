@@ -6,6 +6,8 @@ namespace Pellvane.Screens.Match;
 public static class MatchScreenServices
 {
     public static IServiceCollection AddMatchScreens(this IServiceCollection services) => services
+        .AddSingleton<MatchPreparation>()
+        .AddSingleton<TeamSheet>()
         .AddSingleton<FixtureLines>()
         .AddSingleton<KnockoutRounds>();
 }

@@ -52,6 +52,8 @@ public static class Theme
     public static readonly Color PlaceBlue = Rgb(0x1496BB).WithAlpha(0.9f);
     public static readonly Color RelegationRed = Rgb(0x800000).WithAlpha(0.9f);
     public static readonly Color BrightYellow = Rgb(0xFFEB04);
+    public static readonly Color CommentaryYellow = Rgb(0xFFD300);
+    public static readonly Color GoalGreen = Rgb(0x00AE40);
 
     public static readonly Surface CardSurface = new(CardFill, 12, Border);
     public static readonly Surface ButtonSurface = new(ButtonFill, 8);

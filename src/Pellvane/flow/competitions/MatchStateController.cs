@@ -1,0 +1,22 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Screens.Match;
+
+namespace Pellvane.Flow;
+
+/// <summary>The owner's match, after which come the other results.</summary>
+public sealed class MatchStateController(DBHelper db) : BaseStateController
+{
+    public override void Initialization()
+    {
+        Subscribe<OnMatchStateFiredSignal>(signal => SetUp(signal.Fixture));
+        Subscribe<OnMatchActionSignal>(_ => ClosePanel());
+    }
+
+    private async Task SetUp(FixtureDTO fixture)
+    {
+        var home = await db.FetchClubFromID(fixture.homeClub).Required();
+        var away = await db.FetchClubFromID(fixture.awayClub).Required();
+        AddPanel<MatchPanel>(panel => panel.Initialize(fixture, home, away), then: () => Fire(new OnResultsStateSignal()));
+    }
+}

@@ -1,0 +1,79 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+using Pellvane.UI;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.Screens.Match;
+
+/// <summary>Every result of the slot just played, one competition at a time.</summary>
+public sealed class ResultsPanel(Vantor vantor, DBHelper db, LocalisationHelper loc, FixtureLines fixtureLines) : FullScreenPanel
+{
+    private readonly TabStrip _tabs = new(Theme.Skin);
+    private readonly CompetitionBanner _banner = new();
+    private readonly FixtureBoard _board = new();
+    private readonly LatestFill _fill = new();
+    private Action? _next;
+
+    private int OwnersClub => vantor.VantorData.club;
+
+    public void Initialize(IReadOnlyList<CompetitionDTO> competitions, Action next) => Load(async () =>
+    {
+        _next = next;
+        UseBackground(BackgroundType.Default);
+        if (competitions.Count == 0)
+        {
+            ShowTopBar(UpPanelNavigationState.MinusOneWeek, "", next: next);
+            _board.ShowNotice(Text.NoMatchesPlayed);
+            Content = _board;
+        }
+        else
+        {
+            Content = Column(_tabs, Row(_banner.Width(CompetitionBanner.UsualWidth), _board.Grow()).Grow());
+            await CreateCompetitionButtons(competitions);
+        }
+
+        Show();
+    });
+
+    private async Task CreateCompetitionButtons(IReadOnlyList<CompetitionDTO> competitions)
+    {
+        List<List<FixtureDTO>> fixtures = [];
+        foreach (var competition in competitions)
+        {
+            fixtures.Add(await db.FetchFixturesForResultsPanel(competition.id));
+        }
+
+        var first = Math.Max(0, fixtures.FindLastIndex(list => list.Exists(InvolvesOwner)));
+        _tabs.SetTabs(competitions.Select(TabOf), first, ButtonPressed);
+        await ButtonPressed(first);
+
+        Task ButtonPressed(int index) => ShowResultsTable(competitions[index], fixtures[index]);
+    }
+
+    private bool InvolvesOwner(FixtureDTO match) => match.homeClub == OwnersClub || match.awayClub == OwnersClub;
+
+    private Widget TabOf(CompetitionDTO competition) => Row(
+        new BadgeView(Theme.RowBadgeSize, Badge.Of(competition)),
+        Strong(competition.type == CompetitionType.Group ? competition.nameID[^1..] : TitleOf(competition))).Gap(Theme.SmallGap);
+
+    private string TitleOf(CompetitionDTO competition) => loc.LocaliseTitle(competition.nameID, comp: competition);
+
+    private Task ShowResultsTable(CompetitionDTO competition, List<FixtureDTO> fixtures)
+    {
+        ShowTopBar(UpPanelNavigationState.MinusOneWeek, TitleOf(competition), Badge.Of(competition), next: _next);
+        return _fill.Run(this, Read(), results =>
+        {
+            var title = loc.LocaliseTitle(results.Round?.longName ?? competition.nameID, comp: competition);
+            _banner.Show(Badge.Of(competition), loc.Upper(title));
+            _board.ShowFixtures(results.Lines, results.Round, OwnersClub);
+        });
+
+        async Task<(RoundDTO? Round, List<FixtureLine> Lines)> Read()
+        {
+            var round = fixtures is [{ ofRound: > 0 } match, ..] ? await db.FetchRoundFromID(match.ofRound) : null;
+            return (round, await fixtureLines.Read(fixtures, competition, round));
+        }
+    }
+}

@@ -14,6 +14,9 @@ public sealed partial class LocalisationHelper
     /// <summary>The display name of a club.</summary>
     public string LocaliseTitle(ClubDTO club) => LocaliseTitle(club.name, club);
 
+    /// <summary>The display name of a competition.</summary>
+    public string LocaliseTitle(CompetitionDTO comp) => LocaliseTitle(comp.nameID, comp: comp);
+
     /// <summary>
     /// The display name of a club (given with its record), a competition, or a round (given with its competition).
     /// </summary>

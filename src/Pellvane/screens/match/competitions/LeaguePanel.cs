@@ -29,7 +29,7 @@ public sealed class LeaguePanel(Vantor vantor, DBHelper db, LocalisationHelper l
         var leagues = await db.FetchLeaguesInCountry(nation.id);
 
         _tabs.SetOptions(
-            leagues.Select(division => Strong(TitleOf(division))),
+            leagues.Select(division => Strong(loc.LocaliseTitle(division))),
             leagues.FindIndex(division => division.id == leagueId),
             index => ShowLeagueTable(leagues[index], nation));
         Content = Row(Column(_banner.Grow(), _tabs).Width(CompetitionBanner.UsualWidth), Card(_table).Grow());
@@ -38,20 +38,18 @@ public sealed class LeaguePanel(Vantor vantor, DBHelper db, LocalisationHelper l
         Show();
     });
 
-    private string TitleOf(CompetitionDTO league) => loc.LocaliseTitle(league.nameID, comp: league);
-
     private Task ShowLeagueTable(CompetitionDTO league, CountryDTO nation) => _fill.Run(this, db.FetchLeagueTableFor(league.id), clubs =>
     {
         var zones = new LeagueZones(league, nation, clubs.Count);
         _table.SetRows(clubs.Select((club, i) => RowOf(club, i + 1, zones)));
-        _banner.Show(Badge.Of(league), TitleOf(league), Chip(Flag(nation.flag), Muted(loc.LocaliseTitle(nation.name))));
+        _banner.Show(Badge.Of(league), loc.LocaliseTitle(league), Chip(Flag(nation.flag), Muted(loc.LocaliseTitle(nation.name))));
         if (_isInWeekChain)
         {
-            ShowTopBar(UpPanelNavigationState.MinusOneWeek, TitleOf(league), Badge.Of(league), next: _close);
+            ShowTopBar(UpPanelNavigationState.MinusOneWeek, loc.LocaliseTitle(league), Badge.Of(league), next: _close);
         }
         else
         {
-            ShowTopBar(UpPanelNavigationState.LeaguePanel, TitleOf(league), Badge.Of(league), back: _close);
+            ShowTopBar(UpPanelNavigationState.LeaguePanel, loc.LocaliseTitle(league), Badge.Of(league), back: _close);
         }
     });
 

@@ -56,13 +56,11 @@ public sealed class ResultsPanel(Vantor vantor, DBHelper db, LocalisationHelper 
 
     private Widget TabOf(CompetitionDTO competition) => Row(
         new BadgeView(Theme.RowBadgeSize, Badge.Of(competition)),
-        Strong(competition.type == CompetitionType.Group ? competition.nameID[^1..] : TitleOf(competition))).Gap(Theme.SmallGap);
-
-    private string TitleOf(CompetitionDTO competition) => loc.LocaliseTitle(competition.nameID, comp: competition);
+        Strong(competition.type == CompetitionType.Group ? competition.nameID[^1..] : loc.LocaliseTitle(competition))).Gap(Theme.SmallGap);
 
     private Task ShowResultsTable(CompetitionDTO competition, List<FixtureDTO> fixtures)
     {
-        ShowTopBar(UpPanelNavigationState.MinusOneWeek, TitleOf(competition), Badge.Of(competition), next: _next);
+        ShowTopBar(UpPanelNavigationState.MinusOneWeek, loc.LocaliseTitle(competition), Badge.Of(competition), next: _next);
         return _fill.Run(this, Read(), results =>
         {
             var title = loc.LocaliseTitle(results.Round?.longName ?? competition.nameID, comp: competition);

@@ -45,11 +45,11 @@ public sealed class TournamentPanel(
         UseBackground(BackgroundType.Default);
         if (isInWeekChain)
         {
-            ShowTopBar(UpPanelNavigationState.MinusOneWeek, TitleOf(_comp), Badge.Of(_comp), next: close);
+            ShowTopBar(UpPanelNavigationState.MinusOneWeek, loc.LocaliseTitle(_comp), Badge.Of(_comp), next: close);
         }
         else
         {
-            ShowTopBar(UpPanelNavigationState.Normal, TitleOf(_comp), Badge.Of(_comp), back: close);
+            ShowTopBar(UpPanelNavigationState.Normal, loc.LocaliseTitle(_comp), Badge.Of(_comp), back: close);
         }
 
         Content = Row(Column(_banner.Grow(), _tabs).Width(CompetitionBanner.UsualWidth), Column(_strip, _board.Grow()).Grow());
@@ -156,7 +156,5 @@ public sealed class TournamentPanel(
         _board.Show(table);
     });
 
-    private void ShowBannerOf(CompetitionDTO group) => _banner.Show(Badge.Of(group), loc.Upper(TitleOf(group)));
-
-    private string TitleOf(CompetitionDTO competition) => loc.LocaliseTitle(competition.nameID, comp: competition);
+    private void ShowBannerOf(CompetitionDTO group) => _banner.Show(Badge.Of(group), loc.Upper(loc.LocaliseTitle(group)));
 }

@@ -25,11 +25,12 @@ public sealed class MatchPanel(
     private readonly Button _kickOffButton = MainButton(Text.KickOff);
     private readonly Button _skipButton = PlainButton(Text.SkipToEnd, "icon-fast-forward").Height(Theme.MainButtonHeight);
     private readonly Button _continueButton = MainButton(Text.NextWeek);
-    private MatchReplay _replay = null!;
     private Scoreboard _scoreboard = null!;
     private MatchFacts _facts = null!;
     private List<PlayerDTO> _eleven = [];
     private Tween? _pause;
+
+    public MatchReplay Replay { get; private set; } = null!;
 
     public void Initialize(FixtureDTO fixture, ClubDTO homeClub, ClubDTO awayClub) => Load(async () =>
     {
@@ -39,11 +40,11 @@ public sealed class MatchPanel(
         _eleven = await teamSheet.ReadEleven();
         await teamSheet.WarnOfYouthPlayerIn(_eleven);
 
-        _replay = new MatchReplay(match, new Commentator(loc, chance.Cosmetic));
+        Replay = new MatchReplay(match, new Commentator(loc, chance.Cosmetic));
         UseBackground(BackgroundType.Default);
         ShowTopBar(
             UpPanelNavigationState.MinusOneWeek,
-            loc.LocaliseTitle(competition.nameID, comp: competition),
+            loc.LocaliseTitle(competition),
             Badge.Of(competition),
             enabled: false);
         LayOut(match, loc.LocaliseTitle(round?.longName ?? competition.nameID, comp: competition));
@@ -70,7 +71,7 @@ public sealed class MatchPanel(
     private void KickOffButtonPressed()
     {
         _pause?.Kill();
-        PlayOn(_replay.KickOff().GetEnumerator());
+        PlayOn(Replay.KickOff().GetEnumerator());
     }
 
     private void PlayOn(IEnumerator<TimeSpan> pauses)
@@ -86,9 +87,9 @@ public sealed class MatchPanel(
     private void Continue()
     {
         _pause?.Kill();
-        if (_replay.CanSkipToEnd)
+        if (Replay.CanSkipToEnd)
         {
-            _replay.ShowFinalScore();
+            Replay.ShowFinalScore();
             RefreshMatchScreen();
         }
         else
@@ -99,11 +100,11 @@ public sealed class MatchPanel(
 
     private void RefreshMatchScreen()
     {
-        var isFinal = _replay.Phase == MatchPhase.Final;
-        _scoreboard.Show(_replay);
-        _commentary.Show(_replay.Commentary);
-        _facts.Show(_replay.Home, _replay.Away);
-        _kickOffButton.Visible = _replay.AwaitsKickOff;
+        var isFinal = Replay.Phase == MatchPhase.Final;
+        _scoreboard.Show(Replay);
+        _commentary.Show(Replay.Commentary);
+        _facts.Show(Replay.Home, Replay.Away);
+        _kickOffButton.Visible = Replay.AwaitsKickOff;
         _skipButton.Visible = !isFinal;
         _continueButton.Visible = isFinal;
         if (isFinal)

@@ -20,6 +20,7 @@ public sealed class NewGameTour : IScreenTour
     {
         using var game = studio.StartMenu();
         ShootProcess(studio, game, () => game.Click(game.FindButton(Text.NewGameButtonTitle)!));
+        game.Settle();
         studio.Shoot(game);
         game.Press(Text.CreateVantor);
         studio.Shoot(game, "blank");
@@ -27,6 +28,7 @@ public sealed class NewGameTour : IScreenTour
         game.Choose(game.All<DropDown>()[0], 1);
         studio.Shoot(game);
         ShootProcess(studio, game, () => game.Click(game.FindButton(Text.NextWeek)!));
+        game.Settle();
         studio.Shoot(game, "start");
         var clubs = game.BrowseLeague("England", ^1);
         studio.Shoot(game, "first-club");
@@ -45,6 +47,7 @@ public sealed class NewGameTour : IScreenTour
         using var game = studio.Career(Slot.SeasonPlayed);
         var processes = game.Get<DefaultDataHelper>();
         ShootProcess(studio, game, () => game.Host.Do(() => processes.SeasonOver(null)));
+        game.Settle();
         game.Host.Run(game.Get<ClubChoice>().KeepClub);
         ShootProcess(studio, game, () => game.Host.Do(() => processes.NewSeason(null)));
     }
@@ -56,6 +59,5 @@ public sealed class NewGameTour : IScreenTour
         game.WaitUntil(() => game.Top is ProcessPopUp);
         game.Host.Advance(UIConfig.VISUALISATION_TIME * 0.9);
         studio.Shoot(game);
-        game.Settle();
     }
 }

@@ -8,7 +8,7 @@ using Pellvane.UI;
 
 namespace Pellvane.Flow;
 
-/// <summary>The club browser and a club's details: for buying the first club, for the choice between seasons, or just to look.</summary>
+/// <summary>The club browser and a club's details: for the first club, for the choice between seasons, or just to look.</summary>
 public sealed class AllClubsStateController(
     Vantor vantor,
     DBHelper db,
@@ -74,7 +74,8 @@ public sealed class AllClubsStateController(
                 OfferFirstClub(vantor.ClubsByIndex[_chosenClubID]);
                 break;
             case ClubBrowserMode.SeasonEnd:
-                OfferExchange(await db.FetchClubFromID(vantor.VantorData.club).Required(), await OwnersClub.Fetch(db, _chosenClubID));
+                var vantorClub = await db.FetchClubFromID(vantor.VantorData.club).Required();
+                OfferExchange(vantorClub, await OwnersClub.Fetch(db, _chosenClubID));
                 break;
             default:
                 UI.Notice(Text.CannotBuyClubMessage);
@@ -90,7 +91,8 @@ public sealed class AllClubsStateController(
             return;
         }
 
-        var question = loc.Localise(Text.BuyClubConfirmMessage, loc.LocaliseTitle(club), general.CurrencySymbol(), Amount(club.value));
+        var question = loc.Localise(
+            Text.BuyClubConfirmMessage, loc.LocaliseTitle(club), general.CurrencySymbol(), Amount(club.value));
         UI.Ask(question, () => processes.FinishGameSetup(club.id, () => LeaveFor(new OnHomeStateSignal())));
     }
 

@@ -7,6 +7,9 @@ namespace Pellvane.UI;
 /// <summary>A player in the squad of any club that is being looked at.</summary>
 public sealed class ClubPlayerTableRow : TableRow
 {
+    // Small enough for a squad of twenty to be seen without scrolling.
+    private const float FaceSize = 26;
+
     public static readonly IReadOnlyList<TableColumn> Columns =
     [
         new(Text.PosHeader, 44),
@@ -21,7 +24,7 @@ public sealed class ClubPlayerTableRow : TableRow
     public ClubPlayerTableRow(PersonCells cells, PlayerDTO player, ClubDTO club) => SetCells(
         Columns,
         cells.Position(player),
-        PersonCells.Named(cells.Face(player, club: club), cells.Name(player)),
+        PersonCells.Named(cells.Face(player, FaceSize, club), cells.Name(player)),
         cells.Nationality(player.nationality),
         PersonCells.Skill(player),
         Body(player.age),

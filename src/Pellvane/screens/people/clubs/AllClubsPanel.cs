@@ -9,14 +9,12 @@ using static Pellvane.UI.Kit;
 namespace Pellvane.Screens.People;
 
 /// <summary>Three lists side by side: the countries, the leagues of one of them, and the clubs of one of those.</summary>
-public sealed class AllClubsPanel(Vantor vantor, DBHelper db, ClubCatalogue catalogue, GeneralHelper general, LocalisationHelper loc)
-    : FullScreenPanel
+public sealed class AllClubsPanel(
+    Vantor vantor, DBHelper db, ClubCatalogue catalogue, GeneralHelper general, LocalisationHelper loc) : FullScreenPanel
 {
-    private const float TallestRow = 60;
-
-    private readonly Table _countries = Listing(36, TallestRow);
-    private readonly Table _leagues = Listing(36, TallestRow);
-    private readonly Table _clubs = Listing(36, TallestRow);
+    private readonly Table _countries = Listing([new(Text.CountriesHeader)], 36, 100);
+    private readonly Table _leagues = Listing([new(Text.LeaguesHeader)], 72, 200);
+    private readonly Table _clubs = Listing([new(Text.ClubsHeader), TableColumn.Number(Text.ValueHeader, 120)], 36);
     private BrowsableWorld _world = null!;
     private BrowsePosition _position = null!;
     private Action<int> _onClubSelected = null!;
@@ -37,12 +35,7 @@ public sealed class AllClubsPanel(Vantor vantor, DBHelper db, ClubCatalogue cata
             enabled: mode != ClubBrowserMode.FirstClub);
         _leagues.WhenEmpty(EmptyNotice("icon-globe", Text.ChooseCountryHint));
         _clubs.WhenEmpty(EmptyNotice("icon-shield", Text.ChooseLeagueHint));
-        Content = Column(
-            Card(explanation),
-            Row(
-                Card(Text.CountriesHeader, _countries).Grow(3),
-                Card(Text.LeaguesHeader, _leagues).Grow(4),
-                Card(Column(Row(Heading(Text.ClubsHeader).Grow(), Heading(Text.ValueHeader)), _clubs.Grow()).Gap(6)).Grow(5)).Grow());
+        Content = Column(Card(explanation), Row(Card(_countries).Grow(3), Card(_leagues).Grow(4), Card(_clubs).Grow(5)).Grow());
         PopulateTableWithCountries();
         RestorePosition();
         Show();
@@ -66,11 +59,12 @@ public sealed class AllClubsPanel(Vantor vantor, DBHelper db, ClubCatalogue cata
         switch (mode)
         {
             case ClubBrowserMode.FirstClub:
-                return Banner(Icon("icon-banknote", 36, Theme.Good), loc.Localise(Text.StartGameExplanation, symbol, Amount(owner.money)));
+                var budget = loc.Localise(Text.StartGameExplanation, symbol, Amount(owner.money));
+                return Banner(Icon("icon-banknote", 36, Theme.Good), budget);
             case ClubBrowserMode.SeasonEnd:
                 var club = await db.FetchClubFromID(owner.club).Required();
-                return Banner(
-                    new BadgeView(club, 44), loc.Localise(Text.BuyNewClubExplanation, loc.LocaliseTitle(club), symbol, Amount(club.value)));
+                var choice = loc.Localise(Text.BuyNewClubExplanation, loc.LocaliseTitle(club), symbol, Amount(club.value));
+                return Banner(new BadgeView(club, 44), choice);
             default:
                 return Banner(Icon("icon-binoculars", 32), loc.Localise(Text.BrowseClubExplanation));
         }
@@ -86,8 +80,8 @@ public sealed class AllClubsPanel(Vantor vantor, DBHelper db, ClubCatalogue cata
         }
     }
 
-    private void PopulateTableWithCountries() => _countries.SetRows(
-        _world.Countries.Select(country => new AllClubsTableRowCountries(country, loc.Localise(country.name), PopulateTableWithLeagues)));
+    private void PopulateTableWithCountries() => _countries.SetRows(_world.Countries
+        .Select(country => new AllClubsTableRowCountries(country, loc.Localise(country.name), PopulateTableWithLeagues)));
 
     private void PopulateTableWithLeagues(CountryDTO country)
     {
@@ -96,7 +90,8 @@ public sealed class AllClubsPanel(Vantor vantor, DBHelper db, ClubCatalogue cata
         _clubs.SetRows([]);
         _leagues.SetRows(_world.Leagues
             .Where(league => league.nation == country.id)
-            .Select(league => new AllClubsTableRowLeagues(league, loc.LocaliseTitle(league.nameID, comp: league), PopulateTableWithClubs)));
+            .Select(league => new AllClubsTableRowLeagues(
+                league, loc.LocaliseTitle(league.nameID, comp: league), PopulateTableWithClubs)));
     }
 
     private void PopulateTableWithClubs(CompetitionDTO league)
@@ -106,7 +101,8 @@ public sealed class AllClubsPanel(Vantor vantor, DBHelper db, ClubCatalogue cata
         _clubs.SetRows(_world.Clubs
             .Where(club => club.league == league.id)
             .OrderByDescending(club => club.value)
-            .Select(club => new AllClubsTableRowClubs(club, loc.LocaliseTitle(club), general.CurrencySymbol() + Amount(club.value), Choose)));
+            .Select(club => new AllClubsTableRowClubs(
+                club, loc.LocaliseTitle(club), general.CurrencySymbol() + Amount(club.value), Choose)));
     }
 
     private void Choose(ClubDTO club)

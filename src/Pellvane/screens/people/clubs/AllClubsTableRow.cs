@@ -24,7 +24,7 @@ public sealed class AllClubsTableRowCountries(CountryDTO country, string name, A
     : AllClubsTableRow<CountryDTO>(country, Flag(country.name, 40), Lead(name), LeadsOn(), onClick);
 
 public sealed class AllClubsTableRowLeagues(CompetitionDTO league, string name, Action<CompetitionDTO> onClick)
-    : AllClubsTableRow<CompetitionDTO>(league, new BadgeView(40, Badge.Of(league)), Lead(name), LeadsOn(), onClick);
+    : AllClubsTableRow<CompetitionDTO>(league, new BadgeView(64, Badge.Of(league)), Title(name), LeadsOn(), onClick);
 
 public sealed class AllClubsTableRowClubs(ClubDTO club, string name, string value, Action<ClubDTO> onClick)
     : AllClubsTableRow<ClubDTO>(club, new BadgeView(club, 28), Body(name), Strong(value).Right(), onClick);

@@ -7,7 +7,7 @@ public sealed record BrowsableWorld(List<CountryDTO> Countries, List<Competition
 
 public sealed record ClubProfile(ClubDTO Club, CompetitionDTO League, CountryDTO Nation, List<PlayerDTO> Squad);
 
-/// <summary>Reads what the club screens show. Until the first club is bought, the world is in the model and not yet in the save.</summary>
+/// <summary>Reads what the club screens show. Until the first club is bought, the world is only in the model.</summary>
 public sealed class ClubCatalogue(Vantor vantor, DBHelper db)
 {
     private const int PlayableCountries = 9;
@@ -36,7 +36,8 @@ public sealed class ClubCatalogue(Vantor vantor, DBHelper db)
             .Join(vantor.PlayersData, id => id, player => player.id, (_, player) => player)
             .OrderBy(player => player.positionSorting)
             .ThenByDescending(player => player.currentAbility);
-        return new(club, vantor.CompetitionData.First(comp => comp.id == club.league), vantor.CountriesByIndex[club.nation], [.. squad]);
+        var league = vantor.CompetitionData.First(comp => comp.id == club.league);
+        return new(club, league, vantor.CountriesByIndex[club.nation], [.. squad]);
     }
 
     private async Task<ClubProfile> FromSave(int clubID)
@@ -49,6 +50,7 @@ public sealed class ClubCatalogue(Vantor vantor, DBHelper db)
             squad.RemoveAll(player => player.onLoanFrom == clubID && IdList.Contains(owner.loanOutQueue, player.id));
         }
 
-        return new(club, await db.FetchCompFromID(club.league).Required(), await db.FetchCountryByID(club.nation).Required(), squad);
+        var league = await db.FetchCompFromID(club.league).Required();
+        return new(club, league, await db.FetchCountryByID(club.nation).Required(), squad);
     }
 }

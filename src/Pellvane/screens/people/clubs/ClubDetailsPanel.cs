@@ -22,7 +22,8 @@ public sealed class ClubDetailsPanel(
     {
         var profile = await catalogue.GetClubData(clubID, mode);
         UseBackground(BackgroundType.Default);
-        ShowTopBar(mode == ClubBrowserMode.Browsing ? UpPanelNavigationState.ClubDetails : UpPanelNavigationState.Normal, "", back: back);
+        var offersEditor = mode == ClubBrowserMode.Browsing;
+        ShowTopBar(offersEditor ? UpPanelNavigationState.ClubDetails : UpPanelNavigationState.Normal, "", back: back);
         Content = Row(
             Column(
                 IdentityCard(profile),

@@ -12,9 +12,10 @@ namespace Pellvane.Screens.People;
 public sealed class EditClubPopup(DBHelper db, ClubEditing editing, LocalisationHelper loc) : EditorPopUp
 {
     private const int LastShirtStyle = 10;
+    private const int ShirtParts = 3;
     private const float PreviewSize = 144;
 
-    // In the order of the numbers in a club's colours.
+    // In the order of the numbers in a club's colours: the shirt's, then the badge's.
     private static readonly Part[] Parts =
     [
         new(Text.ShirtStyle, 0, LastShirtStyle, Pattern),
@@ -37,10 +38,10 @@ public sealed class EditClubPopup(DBHelper db, ClubEditing editing, Localisation
         _club = await db.FetchClubFromID(clubID).Required();
         var name = NameInput(_club.badge.Length > 0 ? _club.badge : _club.name);
         var isComposed = ClubColours.Parse(_club.colour) is not null;
+        var nameField = Field(loc.Localise(Text.EditName) + ":", name);
         Content = Dialog(
             isComposed ? WideDialog : NarrowDialog,
-            Field(loc.Localise(Text.EditName) + ":", name),
-            isComposed ? BadgeAndShirt() : null,
+            isComposed ? WithBadgeAndShirt(nameField) : nameField,
             CancelAndConfirm(name, () => UpdateClubInfo(name.Value)));
         Show();
     });
@@ -54,7 +55,7 @@ public sealed class EditClubPopup(DBHelper db, ClubEditing editing, Localisation
     private static ShirtView Pattern(int style) =>
         new ShirtView(40).With(shirt => shirt.Show($"shirt{style}", Theme.Ink, Theme.SelectedFill));
 
-    private Flex BadgeAndShirt()
+    private Flex WithBadgeAndShirt(Widget nameField)
     {
         foreach (var (index, selector) in _selectors.Index())
         {
@@ -62,10 +63,10 @@ public sealed class EditClubPopup(DBHelper db, ClubEditing editing, Localisation
         }
 
         ShowColours();
+        var preview = Row(_badge, _shirt).Gap(2 * Theme.Edge).Justify(Alignment.Centre).On(Theme.Skin.Field);
         return Row(
-            Column(_selectors[3..]).Gap(Theme.SmallGap).Grow(),
-            Column([Row(_badge, _shirt).Gap(2 * Theme.Edge).Justify(Alignment.Centre).Height(PreviewSize), .. _selectors[..3]])
-                .Gap(Theme.SmallGap).Grow());
+            Column([nameField, .. _selectors[ShirtParts..]]).Gap(Theme.SmallGap).Grow(),
+            Column([preview.Grow(), .. _selectors[..ShirtParts]]).Gap(Theme.SmallGap).Grow());
     }
 
     private void Step(int index, int direction)

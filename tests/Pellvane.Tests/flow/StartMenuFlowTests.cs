@@ -1,0 +1,165 @@
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Widgets;
+using Pellvane.NewGame;
+using Pellvane.Rules;
+using Pellvane.Screens.Office;
+using Pellvane.Screens.People;
+using Pellvane.Tests.Support;
+using Pellvane.Tools;
+using Pellvane.UI;
+
+namespace Pellvane.Tests.Flow;
+
+public sealed class StartMenuFlowTests
+{
+    private static readonly Action<IServiceCollection> UpToHome = OnlyStates.Of(StatesType.Auth, StatesType.AllClubs);
+
+    [Fact]
+    public void ANewPlayerNamesTheOwnerBuysAClubAndFindsBothSaved()
+    {
+        using var game = GameDriver.InScratchFolder(replace: UpToHome);
+        game.Press(Text.LoadGameButtonTitle);
+        game.Dismiss(Text.NoSavedGameMessage);
+
+        game.Press(Text.NewGameButtonTitle);
+        game.CreateOwner("Zoë O'Neill");
+        Assert.False(game.FindButton(Text.NextButtonTitle)!.Enabled);
+
+        game.OpenClub("Italy", 0, 0);
+        game.Press(Text.BuyClub);
+        game.Dismiss(Text.CannotAffordBuyClubMessage);
+        game.Back();
+
+        var club = game.OpenClub("Italy", ^1, ^1);
+        Assert.Equal(20, game.All<ClubPlayerTableRow>().Count);
+        game.Press(Text.BuyClub);
+        game.Press(Text.No);
+        Assert.Equal(0, game.Owner.club);
+        game.Press(Text.BuyClub);
+        game.Press(Text.Yes);
+
+        Assert.Equal(StatesType.Home, game.State);
+        game.Expect<BackgroundPanel>();
+        game.Restart();
+        Assert.Equal(("Zoë O'Neill", club.id, Slot.First), (game.Owner.name, game.Owner.club, game.Owner.week));
+    }
+
+    [Fact]
+    public void TheOwnerFormFiltersTheNameAndTakesABlankEntryForTheOneAbove()
+    {
+        using var game = GameDriver.InScratchFolder();
+        game.Press(Text.NewGameButtonTitle);
+        game.Press(Text.CreateVantor);
+        var (name, lists) = (game.All<TextInput>().Single(), game.All<DropDown>());
+        Assert.Equal((46, 0), (game.Owner.nationality, game.Owner.chosenCurrency));
+        Assert.Null(game.FindButton(Text.NextWeek));
+
+        foreach (var (typed, taken) in new[] { ("A#B {TOKEN0}", "AB TOKEN0"), ("@@@", ""), (new('x', 30), new('x', 24)) })
+        {
+            game.Type(name, typed);
+            Assert.Equal((taken, taken), (name.Value, game.Owner.name));
+            Assert.Equal(taken.Length > 0, game.FindButton(Text.NextWeek) is not null);
+        }
+
+        game.Choose(lists[0], 2);
+        Assert.Equal(CountryId.Germany, game.Owner.nationality);
+        game.Choose(lists[0], 46);
+        game.Choose(lists[1], 3);
+        Assert.Equal((46, 2), (game.Owner.nationality, game.Owner.chosenCurrency));
+        Assert.Equal((45, 2), (lists[0].SelectedIndex, lists[1].SelectedIndex));
+    }
+
+    [Theory]
+    [InlineData(Slot.Last, StatesType.Home)]
+    [InlineData(Slot.SeasonPlayed, StatesType.Results)]
+    [InlineData(Slot.ClubChoice, StatesType.AllClubs)]
+    [InlineData(Slot.SeasonSummary, StatesType.SeasonSummary)]
+    public void LoadResumesWhereTheSavedWeekSays(int week, StatesType state)
+    {
+        using var game = Careers.Open(replace: UpToHome);
+        game.Owner.week = week;
+        game.Host.Run(game.Get<DBHelper>().UpdateVantor);
+        game.Get<Vantor>().Clear();
+
+        game.Press(Text.LoadGameButtonTitle);
+
+        Assert.Equal(state, game.State);
+        Assert.IsNotType<MainStartMenuPanel>(game.Top);
+        Assert.Equal(state == StatesType.AllClubs, game.FindButton(Text.NextButtonTitle) is { Enabled: true });
+    }
+
+    [Fact]
+    public void ANewGameAsksBeforeItReplacesACareerAndKeepsNothingIfAbandoned()
+    {
+        using var game = Careers.Open();
+        var before = Digest(game);
+        game.Press(Text.NewGameButtonTitle);
+        game.Press(Text.No);
+        Assert.Equal(before, Digest(game));
+
+        game.Press(Text.NewGameButtonTitle);
+        game.Press(Text.Yes);
+        game.CreateOwner();
+        game.Expect<AllClubsPanel>();
+
+        game.Restart();
+        game.Press(Text.LoadGameButtonTitle);
+        game.Dismiss(Text.NoSavedGameMessage);
+    }
+
+    [Fact]
+    public void ABrokenGameFileIsNamedAndCostsNoCareer()
+    {
+        var files = new BreakableFiles();
+        using var game = Careers.Open(replace: UpToHome + (services => services.AddSingleton<ISourceManager>(files)));
+        var before = Digest(game);
+        game.ExpectsErrors = files.AreBroken = true;
+
+        game.Press(Text.NewGameButtonTitle);
+        game.Press(Text.Yes);
+
+        Assert.Contains(BreakableFiles.Name, game.Expect<MessagePopUp>().Message, StringComparison.Ordinal);
+        game.Press(Text.OK);
+        Assert.Equal(before, Digest(game));
+        files.AreBroken = false;
+        game.Press(Text.LoadGameButtonTitle);
+        Assert.Equal(StatesType.Home, game.State);
+    }
+
+    [Fact]
+    public void AnUnreadableSaveLeavesAWorkingMenuAndIsNotTouched()
+    {
+        using var game = GameDriver.InScratchFolder();
+        var (save, rubbish) = (Path.Combine(game.Get<AppPaths>().DataFolder, DbService.DatabaseName), new string('x', 8192));
+        game.ExpectsErrors = true;
+
+        Assert.Throws<SaveException>(() => game.Restart(beforeLoading: () => File.WriteAllText(save, rubbish)));
+
+        game.Dismiss(Text.SaveWrongPasswordMessage);
+        foreach (var button in new[] { Text.LoadGameButtonTitle, Text.NewGameButtonTitle })
+        {
+            game.Press(button);
+            game.Dismiss(Text.SaveWrongPasswordMessage);
+        }
+
+        game.Press(Text.CreditsButtonTitle);
+        game.Expect<CreditsPanel>();
+        Assert.Equal(rubbish, File.ReadAllText(save));
+    }
+
+    private static string Digest(GameDriver game) => game.Host.Run(game.Get<DBHelper>().ComputeDigest);
+
+    private sealed class BreakableFiles : ISourceManager
+    {
+        public const string Name = "Clubs.xml";
+
+        private readonly SourceManager _real = new();
+
+        public bool AreBroken { get; set; }
+
+        public Task<T> AddTask<T>(ISourceTask<T> task) =>
+            AreBroken ? Task.FromException<T>(new StaticDataException(Name, new IOException())) : _real.AddTask(task);
+    }
+}

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Data;
+using Pellvane.Engine.Phrases;
 using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;

@@ -63,8 +63,8 @@ public sealed class StartMenuFlowTests
             Assert.Equal(taken.Length > 0, game.FindButton(Text.NextWeek) is not null);
         }
 
-        game.Choose(lists[0], 2);
-        Assert.Equal(CountryId.Germany, game.Owner.nationality);
+        game.Choose(lists[0], 1);
+        Assert.Equal(CountryId.England, game.Owner.nationality);
         game.Choose(lists[0], 46);
         game.Choose(lists[1], 3);
         Assert.Equal((46, 2), (game.Owner.nationality, game.Owner.chosenCurrency));

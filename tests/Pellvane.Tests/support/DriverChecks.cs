@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Engine.Phrases;
 using Pellvane.Tools;
 using Pellvane.UI;
 

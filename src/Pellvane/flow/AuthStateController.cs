@@ -6,7 +6,7 @@ using Pellvane.UI;
 
 namespace Pellvane.Flow;
 
-/// <summary>The start menu and the two ways into a career: loading the saved one, and starting anew up to the choice of club.</summary>
+/// <summary>The start menu and the two ways into a career: loading it, or starting anew up to the choice of club.</summary>
 public sealed class AuthStateController(DBHelper db, SavedGame savedGame, DefaultDataHelper processes) : BaseStateController
 {
     public override void Initialization()
@@ -27,10 +27,10 @@ public sealed class AuthStateController(DBHelper db, SavedGame savedGame, Defaul
                 Run(CheckNewGame);
                 break;
             case StartMenuAction.Credits:
-                ClosePanelThen(() => OpenPanel<CreditsPanel>(panel => panel.Initialize(ClosePanel), then: ShowStartMenu));
+                Visit<CreditsPanel>(panel => panel.Initialize(ClosePanel));
                 break;
             case StartMenuAction.Language:
-                ClosePanelThen(() => OpenPanel<LanguageSelectionPanel>(panel => panel.Initialize(ClosePanel), then: ShowStartMenu));
+                Visit<LanguageSelectionPanel>(panel => panel.Initialize(ClosePanel));
                 break;
         }
     }
@@ -41,6 +41,9 @@ public sealed class AuthStateController(DBHelper db, SavedGame savedGame, Defaul
         OpenPanel<MainStartMenuPanel>(panel => panel.Initialize());
         Run(db.GetVantor);
     }
+
+    private void Visit<T>(Action<T> initialize)
+        where T : UIViewer => ClosePanelThen(() => OpenPanel(initialize, then: ShowStartMenu));
 
     private void UnlockMenu() => Fire(new OnMainMenuActionSignal(StartMenuAction.Reset));
 

@@ -3,7 +3,7 @@ using Pellvane.UI;
 
 namespace Pellvane.Flow;
 
-/// <summary>Opens the pop-ups of the long runs. The continuation runs once the pop-up has hidden, and never after a failure.</summary>
+/// <summary>Opens the pop-ups of the long runs. What follows runs once the pop-up has hidden, never after a failure.</summary>
 public sealed class DefaultDataHelper(IUIManager ui)
 {
     public void StartDataCreator(Action? back) => Start<PreloaderPopUp>(popUp => popUp.Initialize(), back);

@@ -70,9 +70,9 @@ public sealed class ClubScreensTests
     {
         using var game = Open(ClubBrowserMode.SeasonEnd);
         var sold = Saved(game, game.Owner.club);
-        sold.badge = "Old Flames";
+        var bought = game.OpenClub("Portugal", 0, 0);
+        (sold.badge, sold.value) = ("Old Flames", bought.value);
         game.Host.Run(() => game.Get<DBHelper>().UpdateClub(sold));
-        game.OpenClub("Portugal", ^1, ^1);
         game.Press(Text.BuyClub);
         FailAtWrite(game, 8);
         game.Press(Text.Yes);
@@ -80,7 +80,7 @@ public sealed class ClubScreensTests
 
         game.Press(Text.LoadGameButtonTitle);
         Assert.Equal(sold.id, game.Owner.club);
-        var bought = game.OpenClub("Portugal", ^1, ^1);
+        game.OpenClub("Portugal", 0, 0);
         game.Press(Text.BuyClub);
         var question = game.Expect<MessagePopUp>().Message;
         game.Press(Text.Yes);

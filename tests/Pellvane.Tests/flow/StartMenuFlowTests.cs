@@ -64,7 +64,7 @@ public sealed class StartMenuFlowTests
         }
 
         game.Choose(lists[0], 1);
-        Assert.Equal(CountryId.England, game.Owner.nationality);
+        Assert.Equal("England", game.Get<Vantor>().CountriesByIndex[game.Owner.nationality].name);
         game.Choose(lists[0], 46);
         game.Choose(lists[1], 3);
         Assert.Equal((46, 2), (game.Owner.nationality, game.Owner.chosenCurrency));

@@ -3,7 +3,7 @@ using Pellvane.App;
 
 namespace Pellvane.Tests.Support;
 
-/// <summary>Runs the given states for real. Any other is entered but does nothing, so a test sees just where a route leads.</summary>
+/// <summary>Runs the given states for real. Any other is entered but does nothing, so a test sees where a route leads.</summary>
 public sealed class OnlyStates(MainStateFactory real, StatesType[] states) : IStateFactory
 {
     public static Action<IServiceCollection> Of(params StatesType[] states) => services =>

@@ -25,7 +25,7 @@ public static class NewGameSteps
             return game.All<AllClubsTableRowClubs>();
         }
 
-        /// <summary>In the club browser, opens a club of a country's league. The clubs are listed from the dearest down.</summary>
+        /// <summary>In the club browser, opens a club of a country's league. The dearest is listed first.</summary>
         public ClubDTO OpenClub(string country, Index division, Index place)
         {
             var row = game.BrowseLeague(country, division)[place];

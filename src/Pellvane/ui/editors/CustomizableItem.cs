@@ -3,7 +3,7 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.UI;
 
-/// <summary>A line of an editor: the current choice between two arrows. It keeps no value, and only reports the presses.</summary>
+/// <summary>A line of an editor: the current choice between two arrows. It keeps no value, only reports presses.</summary>
 public sealed class CustomizableItem : Widget
 {
     private const float IconSize = 44;
@@ -30,7 +30,7 @@ public sealed class CustomizableItem : Widget
         set => _caption.Caption = value;
     }
 
-    /// <summary>The value one step on from <paramref name="value"/>. A step past either end of the range arrives at the other.</summary>
+    /// <summary>The next or the previous value. A step past either end of the range arrives at the other.</summary>
     public static int Step(int value, int direction, int lowest, int highest) => (value + direction) switch
     {
         var next when next < lowest => highest,

@@ -1,6 +1,6 @@
 namespace Pellvane.UI;
 
-/// <summary>The highest value that the player editor offers for each part of a face. For brows, beard and hair it means none.</summary>
+/// <summary>The highest value the player editor offers for each face part. For brows, beard and hair it means none.</summary>
 public static class CustomizationSetting
 {
     public const int NumberOfHeadItems = 4;

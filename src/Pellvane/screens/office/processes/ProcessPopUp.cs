@@ -5,11 +5,13 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.Screens.Office;
 
-/// <summary>Covers the screen while a long run works, shows how far it has come, and closes itself when the run has ended.</summary>
+/// <summary>Covers the screen while a long run works, shows how far it has come, and closes itself at the end.</summary>
 public abstract class ProcessPopUp : BasePopUp
 {
     private const int Finished = 100;
     private const float EmblemSize = 88;
+
+    private static readonly Surface Disc = new(Theme.ChipFill, EmblemSize / 2, Theme.SelectedFill);
 
     private readonly Label _messageText = Title().Wrap().Centre();
     private readonly Meter _meter = new();
@@ -18,7 +20,7 @@ public abstract class ProcessPopUp : BasePopUp
     {
         Content = Dialog(
             MediumDialog,
-            Stack(Icon(icon, EmblemSize / 2)).On(new Surface(Theme.ChipFill, EmblemSize / 2, Theme.SelectedFill)).Size(EmblemSize),
+            Stack(Icon(icon, EmblemSize / 2)).On(Disc).Size(EmblemSize),
             _messageText,
             _meter,
             secondLine is { } line ? Muted(line).Wrap().Centre() : null).Pad(4 * Theme.Gap, 3 * Theme.Gap);

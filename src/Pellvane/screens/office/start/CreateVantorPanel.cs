@@ -15,7 +15,7 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
     private static readonly (Phrase Name, Phrase Home)[] Currencies =
         [(Text.Sterling, new("England")), (Text.Dollars, Text.USA), (Text.Euro, new("Europe"))];
 
-    private readonly TextInput _nameInput = new(Theme.Skin, OwnerCreation.LongestName) { Placeholder = Text.VantorNamePlaceholder };
+    private readonly TextInput _nameInput = new(Theme.Skin, OwnerCreation.LongestName);
     private readonly DropDown _nationality = new(Theme.Skin);
     private readonly DropDown _currency = new(Theme.Skin);
     private readonly DropDown _dataPack = new(Theme.Skin);
@@ -29,6 +29,7 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Default, Text.CreateVantor, next: next, enabled: false);
         FillLists();
+        _nameInput.Placeholder = Text.VantorNamePlaceholder;
         _nameInput.Changed += ApplyName;
         _nationality.Changed += _ => ApplySelections();
         _currency.Changed += _ => ApplySelections();
@@ -58,9 +59,8 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
         _nationality.SetEntries(
             [.. countries.Select(country => new DropDownEntry(loc.Localise(country.name), country.name)), new("")],
             countries.Count - 1);
-        _currency.SetEntries(
-            [.. Currencies.Select(money => new DropDownEntry($"{loc.Localise(money.Name)} ({loc.Localise(money.Home)})")), new("")],
-            0);
+        var monies = Currencies.Select(money => new DropDownEntry($"{loc.Localise(money.Name)} ({loc.Localise(money.Home)})"));
+        _currency.SetEntries([.. monies, new("")], 0);
         _dataPack.SetEntries([new(Text.DataPack2018), new(Text.DataPackDefault)], 0);
     }
 

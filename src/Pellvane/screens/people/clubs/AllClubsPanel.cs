@@ -19,10 +19,10 @@ public sealed class AllClubsPanel(
     private BrowsePosition _position = null!;
     private Action<int> _onClubSelected = null!;
 
-    /// <param name="leave">The way out with no club chosen: back when browsing, and on with the same club between seasons.</param>
-    public void Initialize(ClubBrowserMode mode, BrowsePosition position, Action<int> onClubSelected, Action leave) => Load(async () =>
+    /// <param name="leave">The way out with no club chosen: back home, or on with the same club between seasons.</param>
+    public void Initialize(ClubBrowserMode mode, BrowsePosition position, Action<int> chosen, Action leave) => Load(async () =>
     {
-        (_position, _onClubSelected) = (position, onClubSelected);
+        (_position, _onClubSelected) = (position, chosen);
         var explanation = await Explanation(mode);
         _world = await catalogue.World(mode);
 

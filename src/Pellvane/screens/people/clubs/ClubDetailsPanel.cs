@@ -12,8 +12,6 @@ public sealed class ClubDetailsPanel(
     Vantor vantor, ClubCatalogue catalogue, GeneralHelper general, ClubHelper clubs, PersonCells cells, LocalisationHelper loc)
     : FullScreenPanel
 {
-    private const double HighestLevel = 20;
-
     private readonly BadgeView _badge = new(104);
     private readonly Label _clubName = Title().Wrap();
     private readonly Table _squad = Listing(ClubPlayerTableRow.Columns, minRowHeight: 28);
@@ -38,7 +36,7 @@ public sealed class ClubDetailsPanel(
     private static TableRow Line(Phrase title, Widget value) => new TableRow().With(row => row.Add(Fact(title, value)));
 
     private static TableRow Building(Phrase name, int level) =>
-        Line(name, Row(new Meter(level / HighestLevel).Width(140), Strong(level).Right().Width(24)));
+        Line(name, Row(new Meter((double)level / ClubDTO.HighestFacilityLevel).Width(140), Strong(level).Right().Width(24)));
 
     private Widget IdentityCard(ClubProfile profile)
     {

@@ -12,6 +12,7 @@ public static class RulesServices
         .AddSingleton<CalendarHelper>()
         .AddSingleton<NumberFormatter>()
         .AddSingleton<Currency>()
+        .AddSingleton<CoinExchange>()
         .AddSingleton<GeneralHelper>()
         .AddSingleton<ClubMail>()
         .AddSingleton<NamesHelper>()

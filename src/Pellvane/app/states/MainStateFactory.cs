@@ -15,6 +15,7 @@ public sealed class MainStateFactory(IServiceProvider services) : IStateFactory
         StatesType.AllClubs => Make<AllClubsStateController>(),
         StatesType.Home => Make<HomeStateController>(),
         StatesType.WeeklySummary => Make<WeeklySummaryStateController>(),
+        StatesType.GameStore => Make<GameStoreStateController>(),
         StatesType.Advert => Make<AdvertStateController>(),
         StatesType.SeasonSummary => Make<SeasonSummaryStateController>(),
         _ => throw new InvalidOperationException($"Unknown state: {state}"),

@@ -5,6 +5,9 @@ namespace Pellvane.UI;
 /// <summary>The usual ways of opening a viewer. An answer's action runs once its pop-up has hidden.</summary>
 public static class Dialogs
 {
+    /// <summary>A message under its title.</summary>
+    public static string Titled(string title, string message) => $"{title}\n\n{message}";
+
     extension(IUIManager ui)
     {
         /// <summary>Creates a viewer and shows it at once.</summary>

@@ -6,6 +6,8 @@ namespace Pellvane.UI;
 /// <summary>A screen. Its content fills the window below the top bar, inside the usual margin.</summary>
 public abstract class FullScreenPanel : UIViewer
 {
+    private OnUpNavigationChangeStateSignal? _topBar;
+
     protected FullScreenPanel()
     {
         CatchesPointer = true;
@@ -14,12 +16,25 @@ public abstract class FullScreenPanel : UIViewer
 
     public override UIPositionType UIPositionType => UIPositionType.Default;
 
+    /// <summary>What the top bar's Back does on this screen.</summary>
+    public Action? BackAction => _topBar?.BackAction;
+
     protected override Transition Transition => Transition.PanelTransition;
+
+    /// <summary>Takes the top bar back from a viewer that borrowed it.</summary>
+    public void RestoreTopBar()
+    {
+        if (_topBar is not null)
+        {
+            Fire(_topBar);
+        }
+    }
 
     protected void ShowTopBar(
         UpPanelNavigationState state, Caption title, Badge? badge = null, Action? back = null, Action? next = null, bool enabled = true)
     {
-        Fire(new OnUpNavigationChangeStateSignal(state, title, badge, next, back));
+        _topBar = new OnUpNavigationChangeStateSignal(state, title, badge, next, back);
+        Fire(_topBar);
         Fire(new OnUpNavigationViewStateSignal(UpPanelViewState.Show, enabled ? UpPanelButonState.Enable : UpPanelButonState.Disable));
     }
 

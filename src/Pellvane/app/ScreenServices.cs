@@ -24,6 +24,8 @@ public static class ScreenServices
         .AddSingleton<ClubCatalogue>()
         .AddSingleton<ClubEditing>()
         .AddSingleton<PersonCells>()
+        .AddSingleton<PersonDetails>()
+        .AddSingleton<Inbox>()
         .AddSingleton<FilterHelper>()
         .AddMatchScreens()
         .AddSingleton<HomeReader>()

@@ -19,6 +19,8 @@ public static class RulesServices
         .AddSingleton<Pyramid>()
         .AddSingleton<ClubHelper>()
         .AddSingleton<PlayerHelper>()
+        .AddSingleton<PlayerLists>()
+        .AddSingleton<NewsDesk>()
         .AddSingleton<PotentialReveal>()
         .AddSingleton<StaffHelper>()
         .AddSingleton<CareerRows>()

@@ -45,6 +45,7 @@ public static class Theme
     public static readonly Color LoanedIn = Rgb(0x41CAEE);
     public static readonly Color RetirementRed = Rgb(0xFF0000);
     public static readonly Color ExpiryYellow = Rgb(0xFFFF00);
+    public static readonly Color DisplayedEmail = Rgb(0xFFC734);
 
     public static readonly Color WinGreen = Rgb(0x008040).WithAlpha(0.9f);
     public static readonly Color LossRed = Rgb(0xA8311E).WithAlpha(0.9f);
@@ -64,6 +65,7 @@ public static class Theme
 
     public static readonly TextStyle BodyText = new(14, Ink);
     public static readonly TextStyle SmallText = new(12, Ink, FontFace.SemiBold);
+    public static readonly TextStyle NoteText = new(12, MutedInk);
     public static readonly TextStyle HeadingText = new(12, MutedInk, FontFace.SemiBold, Uppercase: true);
     public static readonly TextStyle LeadText = new(16, Ink, FontFace.SemiBold);
     public static readonly TextStyle TitleText = new(20, Ink, FontFace.Bold);

@@ -6,7 +6,8 @@ using Pellvane.Season;
 namespace Pellvane.Screens.Office;
 
 /// <summary>Reads the parts of the season that are nearest to the owner's club, and words its next match.</summary>
-public sealed class HomeReader(Vantor vantor, DBHelper db, ResultsHelper results, GeneralHelper general, LocalisationHelper loc)
+public sealed class HomeReader(
+    Vantor vantor, DBHelper db, PlayerLists lists, ResultsHelper results, GeneralHelper general, LocalisationHelper loc)
 {
     private const int TableRows = 5;
     private const int FixtureRows = 6;
@@ -22,10 +23,7 @@ public sealed class HomeReader(Vantor vantor, DBHelper db, ResultsHelper results
         await FixturesAroundToday(owners.Club),
         await TableAround(owners),
         await StaffByRole(),
-        [
-            .. (await db.FetchPlayersFromCommaString(vantor.VantorData.agentPlayers))
-                .OrderByDescending(player => player.currentAbility).ThenBy(player => player.positionSorting),
-        ]);
+        await lists.OfferedByAgent());
 
     private async Task<List<(int Position, ClubDTO Club)>> TableAround(OwnersClub owners)
     {

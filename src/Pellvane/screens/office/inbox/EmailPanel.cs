@@ -1,0 +1,93 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Widgets;
+using Pellvane.UI;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.Screens.Office;
+
+/// <summary>The inbox, the e-mail on display, and the person it is about. An e-mail counts as read once it has been shown.</summary>
+public sealed class EmailPanel(Vantor vantor, DBHelper db, Inbox inbox, PersonDetails details) : FullScreenPanel
+{
+    private const float ListWidth = 400;
+    private const float RowHeight = 48;
+
+    private readonly Table _list = Listing(RowHeight, RowHeight);
+    private readonly Flex _readingPane = Column();
+    private List<EmailDTO> _vantorEmails = [];
+
+    /// <summary>Whom the action signal that follows is about.</summary>
+    public event Action<PersonConcerned>? Person;
+
+    public void Initialize(Action back) => Load(async () =>
+    {
+        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        UseBackground(BackgroundType.Default);
+        ShowTopBar(UpPanelNavigationState.Normal, Text.EmailsTitleLabel, Badge.Of(club), back);
+        _readingPane.Add(Card(EmptyNotice("icon-mail", Text.EmptyInbox).Centred()).Grow());
+        Content = Row(
+            Column(Card(_list).Grow(), PlainButton(Text.NextUnreadButtonText, "icon-mail").OnPressed(UpdateEmailDisplay))
+                .Width(ListWidth),
+            _readingPane.Grow());
+        await UpdateCurrentEmail();
+        Subscribe<OnEmailUpdateSignal>(_ => Load(UpdateCurrentEmail));
+        Show();
+    });
+
+    private static Widget Letter(EmailDTO email) => Card(Column(
+        Row(
+            Stack(Picture("readEmail").Size(44)).On(Theme.InsetSurface).Size(72),
+            Column(Heading(Text.SubjectTitleLabel), Heading(Text.FromTitleLabel)).With(SpaceEvenly),
+            Column(Title(email.title), Lead(email.emailFrom).Coloured(Theme.IconTint)).With(SpaceEvenly).Grow()).Gap(Theme.Edge),
+        Divider(),
+        Scrolling(Column(Prose(email.message)).Pad(4, 0)).Grow()).Gap(Theme.Edge).Pad(Theme.SmallGap));
+
+    private static void SpaceEvenly(Flex lines)
+    {
+        foreach (var line in lines.Gap(0).Middle().Children)
+        {
+            line.Height(30);
+        }
+    }
+
+    private async Task UpdateCurrentEmail()
+    {
+        _vantorEmails = await db.FetchEmails();
+        await UpdateEmailDisplay();
+    }
+
+    private Task UpdateEmailDisplay() => Inbox.NextUnreadEmail(_vantorEmails) is { } next ? ShowEmail(next) : Task.CompletedTask;
+
+    private async Task ShowEmail(EmailDTO displayed)
+    {
+        await inbox.MarkRead(displayed);
+        var person = await inbox.PersonIn(displayed);
+
+        var scrollPos = _list.Scroll.ScrollOffset;
+        _list.SetRows(_vantorEmails.Select(email =>
+            new EmailsTableRowController(email, email == displayed).OnPressed(() => ShowEmail(email))));
+        _list.Scroll.ScrollOffset = scrollPos;
+        _readingPane.SetChildren([Letter(displayed).Grow(), .. PersonAndButtons(person)]);
+    }
+
+    private Widget?[] PersonAndButtons(PersonConcerned? person) => person switch
+    {
+        PlayerConcerned player => [Card(details.Of(player)), Row(ViewPlayerButton(player), NegotiateButton(player))],
+        StaffConcerned member => [Card(details.Of(member)), NegotiateButton(member) is { } negotiate ? Row(negotiate) : null],
+        _ => [],
+    };
+
+    private Button ViewPlayerButton(PlayerConcerned person) => PlainButton(person.Player.fullName, "icon-user")
+        .OnPressed(() => Report(EmailButtonsAction.ViewPlayerButtonPressed, person)).Grow();
+
+    private Button? NegotiateButton(PersonConcerned person) => person.CanNegotiate
+        ? MainButton(Text.Negotiate).Height(Theme.ButtonHeight)
+            .OnPressed(() => Report(EmailButtonsAction.NegotiateButtonPressed, person)).Grow()
+        : null;
+
+    private void Report(EmailButtonsAction action, PersonConcerned person)
+    {
+        Person?.Invoke(person);
+        Fire(new OnEmailActionSignal(action));
+    }
+}

@@ -1,0 +1,76 @@
+using Pellvane.Data;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+using Pellvane.UI;
+using static Pellvane.UI.Kit;
+
+namespace Pellvane.Screens.Office;
+
+/// <summary>Lays out the person that an e-mail is about: his portrait, who he is, and his figures.</summary>
+public sealed class PersonDetails(Vantor vantor, LocalisationHelper loc, GeneralHelper general, PersonCells cells)
+{
+    private const float FaceSize = 124;
+    private const float FiguresWidth = 236;
+
+    public Widget Of(PlayerConcerned concerned)
+    {
+        var (player, club) = (concerned.Player, concerned.Club);
+        var games = player.currentSeasonGamesPlayed;
+        return Details(
+            cells.Face(player, FaceSize, club),
+            [
+                PersonCells.Named(
+                    cells.Position(player),
+                    Title(player.fullName),
+                    StatusMarks.Status(player, cells.Owner.transfersOutPending),
+                    StatusMarks.Interest(player),
+                    StatusMarks.Injury(player)),
+                PersonCells.Named(
+                    cells.Nationality(player.nationality), Body($"{cells.YearsOld(player.age)} ({CountryName(player.nationality)})")),
+                club is null ? cells.Club(player) : PersonCells.Named(new BadgeView(club), Body(Standing(club, concerned.League))),
+                club is null ? null : Wage(cells.Terms(player.wage, player.contractLength)),
+            ],
+            Column(
+                Fact(Text.Skill, PersonCells.Skill(player).Width(112)),
+                Fact(Text.Value, concerned.Value > 0 ? Strong(cells.Money(concerned.Value)) : Strong(Text.ValueFree)),
+                Fact(Text.AverageRatingHeader, Strong(cells.Rating(player.currentSeasonAverageRating))),
+                Fact(
+                    $"{loc.Localise(Text.CurrentAppearancesHeader)} / {loc.Localise(Text.CurrentGoalsHeader)}",
+                    Strong(games < 1 ? "-" : $"{Digits(games)} / {Digits(player.currentSeasonGoalsScored)}"))));
+    }
+
+    public Widget Of(StaffConcerned concerned)
+    {
+        var (member, employer) = (concerned.StaffMember, concerned.Employer);
+        var formation = StaffRoles.Of(member.type) == StaffRole.Manager
+            ? $": {GeneralHelper.FormationStringFor(member.formation, withSeparators: true)}"
+            : "";
+        var job = $"{member.type}{formation} ({(employer is null ? loc.Localise(Text.Unemployed) : loc.LocaliseTitle(employer))})";
+        return Details(
+            cells.Face(member, FaceSize),
+            [
+                Title(member.fullName),
+                PersonCells.Named(cells.Nationality(member.nationality), Body(cells.YearsOld(member.age))),
+                PersonCells.Named(employer is null ? Icon("icon-user", Theme.RowBadgeSize) : new BadgeView(employer), Body(job)),
+                employer is null ? null : Wage(cells.Terms(member)),
+            ],
+            Column(Heading(Text.Skill).Centre(), Figure(Digits(member.skill)).Centre(), new Meter(member.skill / 100.0)));
+    }
+
+    private static Flex Details(Widget face, Widget?[] lines, Flex figures) => Row(
+        face,
+        Column(lines).Gap(Theme.SmallGap).Middle().Grow(),
+        Stack(figures.Gap(Theme.SmallGap).Middle()).On(Theme.InsetSurface).Pad(Theme.Gap, 0).Width(FiguresWidth)).Gap(Theme.Edge);
+
+    private static Flex Wage(string terms) => PersonCells.Named(Icon("icon-file-pen-line", Theme.RowBadgeSize), Body(terms));
+
+    /// <summary>A club with its league and that league's level in its country.</summary>
+    private string Standing(ClubDTO club, CompetitionDTO? league)
+    {
+        var country = general.AbbreviateAndCapitalise(CountryName(club.nation));
+        var level = league is null ? "-" : $"{loc.LocaliseTitle(league.shortName)}, {country} {Digits(league.pyramidLevel)}";
+        return $"{loc.LocaliseTitle(club)} ({level})";
+    }
+
+    private string CountryName(int id) => vantor.CountriesByIndex.TryGetValue(id, out var country) ? loc.Localise(country.name) : "-";
+}

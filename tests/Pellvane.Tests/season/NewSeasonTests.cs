@@ -25,7 +25,8 @@ public sealed class NewSeasonTests
         Assert.Empty(await game.Db.FetchPlayersFromCommaString(IdList.Join([retiree.id, retiredKeeper.id])));
         Assert.Empty(game.Owner.needsResponseQueue + game.Owner.sellingQueue);
         Assert.Single(await game.Emails(Text.RetirementHappenedEmailTitle, retiree.fullName));
-        var newKeepers = (await game.Db.FetchSquadOfClub(Rivals)).FindAll(player => player.positionSorting == Position.Goalkeeper);
+        var newKeepers = (await game.Db.FetchSquadOfClub(Rivals))
+            .FindAll(player => player.positionSorting == Position.Goalkeeper);
         Assert.Equal((keepers.Count, 17), (newKeepers.Count, newKeepers.MaxBy(player => player.id)!.age));
 
         var older = await game.Saved(veteran);

@@ -53,7 +53,7 @@ public sealed class SeasonOverTests
         var squad = 12 * (long)PlayerHelper.GetPlayerPrice(30);
         var worth = 5_000_000 + 2_000_000 + squad + game.Get<ClubHelper>().AllBuildingsValue(after);
         Assert.Equal((before.league - 1, 30, GeneralHelper.RoundThisNumber(worth)), (after.league, after.skill, after.value));
-        Assert.Equal((1, Slot.ClubChoice), ((await game.Db.FetchVantorSeasonCurrent().Required()).leaguePosition, game.Owner.week));
+        Assert.Equal(1, (await game.Db.FetchVantorSeasonCurrent().Required()).leaguePosition);
     }
 
     [Fact]

@@ -59,7 +59,8 @@ public sealed class SeasonUpdateTests
         Assert.Equal((Slot.SummerWindowOpens, money + 100_000, 100_000L), (owner.week, owner.money, owner.weekTVPrizeMoney));
         Assert.Equal(4, (await game.Emails(Text.TransferCompletedTitle)).Count);
         Assert.Single(await game.Emails(Text.EndOfLoanTitle, borrowed.fullName));
-        Assert.Contains("1st", Assert.Single(await game.Emails(Text.LeaguePrizeMoneyEmailTitle)).message, StringComparison.Ordinal);
+        var prizeEmail = Assert.Single(await game.Emails(Text.LeaguePrizeMoneyEmailTitle));
+        Assert.Contains("1st", prizeEmail.message, StringComparison.Ordinal);
     }
 
     [Fact]

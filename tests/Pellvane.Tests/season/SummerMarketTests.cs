@@ -53,7 +53,8 @@ public sealed class SummerMarketTests
     [InlineData(13, 60, new[] { 1, 0.5 }, 0, true, false)]
     [InlineData(13, 60, new[] { 2.0 }, 0, false, true)]
     [InlineData(13, 60, new[] { 3.0 }, 0, false, false)]
-    public void AFinalYearPlayerIsRenewedListedOrLeft(int rank, float ability, double[] draws, int years, bool newWage, bool listed)
+    public void AFinalYearPlayerIsRenewedListedOrLeft(
+        int rank, float ability, double[] draws, int years, bool newWage, bool listed)
     {
         var inTalks = Add(rank, ability);
         _model.VantorData.personalTermsQueue = $"{inTalks.id}";

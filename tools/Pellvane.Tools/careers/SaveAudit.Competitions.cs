@@ -76,7 +76,8 @@ public sealed partial class SaveAudit
         foreach (var final in finals)
         {
             var comp = Competitions[final.ofCompetition];
-            if (!IsSeasonOpen || final.playedInWeek >= Owner.week || (comp.nation != HomeNation && comp.nation != CountryId.Europe))
+            var isPlayed = comp.nation == HomeNation || comp.nation == CountryId.Europe;
+            if (!isPlayed || !IsSeasonOpen || final.playedInWeek >= Owner.week)
             {
                 continue;
             }

@@ -5,6 +5,7 @@ using Pellvane.Tools.Music;
 Dictionary<string, Func<CommandLine, int>> commands = new()
 {
     ["art"] = ArtCommand.Run,
+    ["autoplay"] = AutoplayCommand.Run,
     ["music"] = MusicCommand.Run,
     ["screens"] = ScreensCommand.Run,
     ["simulate"] = SimulateCommand.Run,

@@ -134,8 +134,10 @@ public sealed class GameDriver : IDisposable
         bool Matches(string label) => string.Compare(label, text, ignoreCase: true, Scene.Culture) == 0;
     }
 
-    public void Press(Caption caption) =>
-        Press(FindButton(caption) ?? throw new InvalidOperationException($"No button \"{Say(caption)}\" is in reach: {Describe()}."));
+    public Button RequireButton(Caption caption) =>
+        FindButton(caption) ?? throw new InvalidOperationException($"No button \"{Say(caption)}\" is in reach: {Describe()}.");
+
+    public void Press(Caption caption) => Press(RequireButton(caption));
 
     public void Press(Widget widget)
     {

@@ -80,7 +80,7 @@ public sealed class HomePanel(
 
     private Button AgentCard(List<PlayerDTO> offered)
     {
-        var table = Listing(minRowHeight: 32);
+        var table = Listing(minRowHeight: 39.5f);
         table.WhenEmpty(EmptyNotice("icon-users", Text.NoAgentPlayers));
         table.SetRows(offered.Select(player =>
             Leads(HomeButtonsAction.AgentPlayers, new AgentTableRowController(cells, player, forHomeScreen: true))));

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Pellvane.Data;
+using Pellvane.Rules;
+
+namespace Pellvane.Tools;
+
+/// <summary>
+/// autoplay --data DIR [--country England] [--seasons 1] [--seed 1]: plays a new career, or the one in DIR, by pressing the
+/// real screens' buttons. It fails on a logged error, a stall or a fault in the save, and else ends with its figures as JSON.
+/// </summary>
+public static class AutoplayCommand
+{
+    private const double Megabyte = 1024 * 1024;
+
+    public static int Run(CommandLine line)
+    {
+        var (folder, seed, seasons) = (line.Required("data"), line.Number("seed", 1), line.Number("seasons", 1));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using var game = new GameDriver(folder, seed);
+            var player = new Autoplayer(game, new Random(seed)) { Country = line.Option("country") ?? "England" };
+            player.EnterCareer();
+            for (var season = 1; season <= seasons; season++)
+            {
+                PlaySeason(game, player, season);
+            }
+
+            Console.WriteLine(Figures(game, player, seasons, folder));
+            return 0;
+        }
+        catch (Exception failure) when (failure is InvalidOperationException or TimeoutException)
+        {
+            Console.Error.WriteLine(failure);
+            return 1;
+        }
+    }
+
+    private static void PlaySeason(GameDriver game, Autoplayer player, int season)
+    {
+        var times = player.Times;
+        var (turnsBefore, rolloversBefore) = (times.Turns.Sum(), times.Rollovers);
+
+        // The fixtures go with the roll-over, so the cups and tables can only be checked before it.
+        player.PlayUntil(() => player.Owner.week >= Slot.SeasonPlayed);
+        Audit(game);
+        player.PlayUntil(() => player.Owner.week == Slot.First);
+        Audit(game);
+
+        var club = game.Host.Run(() => game.Get<DBHelper>().FetchClubFromID(player.Owner.club).Required());
+        var (turns, rollover) = (times.Turns.Sum() - turnsBefore, times.Rollovers - rolloversBefore);
+        Console.WriteLine(FormattableString.Invariant($"Season {season}: turns {turns:0} ms, roll-over {rollover:0} ms, on with {club.name}"));
+    }
+
+    private static void Audit(GameDriver game)
+    {
+        if (game.Host.Run(() => SaveAudit.FindFaults(game.Get<DBHelper>())) is [_, ..] faults)
+        {
+            throw new InvalidOperationException($"The save is unsound:\n{string.Join('\n', faults)}");
+        }
+    }
+
+    private static string Figures(GameDriver game, Autoplayer player, int seasons, string folder)
+    {
+        var times = player.Times;
+        var digest = game.Host.Run(game.Get<DBHelper>().ComputeDigest);
+        game.Host.Run(game.Get<IDbService>().DestroyAsync);
+        using var process = Process.GetCurrentProcess();
+        return JsonSerializer.Serialize(new
+        {
+            seasons,
+            matches = player.MatchesSeen,
+            newGameMs = Math.Round(times.NewGame),
+            turnMedianMs = Math.Round(times.TurnAt(0.5), 1),
+            turnP95Ms = Math.Round(times.TurnAt(0.95), 1),
+            seasonTurnsMs = Math.Round(times.Turns.Sum() / Math.Max(1, seasons)),
+            rolloverMs = Math.Round(times.Rollovers / Math.Max(1, seasons)),
+            peakMb = Math.Round(process.PeakWorkingSet64 / Megabyte),
+            saveMb = Math.Round(new FileInfo(Path.Combine(folder, DbService.DatabaseName)).Length / Megabyte, 1),
+            digest,
+        });
+    }
+}

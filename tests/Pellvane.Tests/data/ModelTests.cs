@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Pellvane.Data;
 
 namespace Pellvane.Tests.Data;
@@ -34,7 +35,7 @@ public sealed class ModelTests
         var model = new Vantor();
         foreach (var list in Lists(model).Select(list => list.Rows).Where(rows => rows is not IDictionary))
         {
-            ((dynamic)list).Add((dynamic)Activator.CreateInstance(list.GetType().GenericTypeArguments[0])!);
+            ((dynamic)list).Add((dynamic)RuntimeHelpers.GetUninitializedObject(list.GetType().GenericTypeArguments[0]));
         }
 
         model.Unwrap(model.ClubsData);

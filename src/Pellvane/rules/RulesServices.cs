@@ -22,6 +22,9 @@ public static class RulesServices
         .AddSingleton<PlayerLists>()
         .AddSingleton<NewsDesk>()
         .AddSingleton<PotentialReveal>()
+        .AddSingleton<PlayerHistory>()
+        .AddSingleton<PlayerRefusals>()
+        .AddSingleton<PlayerFlags>()
         .AddSingleton<StaffHelper>()
         .AddSingleton<CareerRows>()
         .AddSingleton<TransferHelper>();

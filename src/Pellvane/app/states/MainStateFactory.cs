@@ -7,6 +7,7 @@ public sealed class MainStateFactory(IServiceProvider services) : IStateFactory
 {
     public BaseStateController Create(StatesType state) => state switch
     {
+        StatesType.Player => Make<PlayerStateController>(),
         StatesType.Auth => Make<AuthStateController>(),
         StatesType.Match => Make<MatchStateController>(),
         StatesType.Results => Make<ResultsStateController>(),

@@ -4,7 +4,8 @@ namespace Pellvane.Rules;
 
 public sealed partial class ClubHelper
 {
-    private const int WeeksInAYear = 52;
+    public const int MostLoansAtOnce = 3;
+    public const int WeeksInAYear = 52;
 
     private static readonly Tier UnknownTier = new(15_000, 50, 5, 75_000);
 

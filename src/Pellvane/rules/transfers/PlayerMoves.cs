@@ -12,6 +12,8 @@ public static class PlayerMoves
     /// <summary>What he costs the owner a week. The two clubs of a loan share the wage.</summary>
     public static long WageCost(this PlayerDTO player, VantorDTO owner) => player.IsOnLoan(owner) ? player.wage / 2 : player.wage;
 
+    public static bool IsForSaleForCoins(this PlayerDTO player) => player is { isAgentPlayer: true, coinsPrice: > 0 };
+
     public static void ResetSeasonFigures(this PlayerDTO player) =>
         (player.currentSeasonGoalsScored, player.currentSeasonAverageRating, player.currentSeasonGamesPlayed) = (0, 0, 0);
 

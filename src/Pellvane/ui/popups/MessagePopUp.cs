@@ -14,13 +14,21 @@ public sealed class MessagePopUp : BasePopUp
     public void Initialize(Caption message, params Answer?[] answers)
     {
         Message = message.In(RequiredScene.Phrases);
-        var text = Message.Length <= LongestLargeText ? Title(Message).In(FontFace.Medium).Wrap() : Prose(Message);
         var buttons = answers.Select((answer, i) => answer is null ? null : ButtonFor(answer, confirms: i == 0)).Reverse().ToList();
         Content = Dialog(
             NarrowDialog,
-            text.Centre().Pad(0, 4),
+            Typeset(Message).Pad(0, 4),
             buttons.Any(button => button is not null) ? Answers(buttons) : null);
     }
+
+    /// <summary>A short first paragraph that does not end like a sentence is the message's title.</summary>
+    private static Widget Typeset(string message) => message.Split("\n\n", 2, StringSplitOptions.TrimEntries) switch
+    {
+        [{ Length: <= LongestLargeText } title and [.., not ('.' or ':' or '。' or '：')], var body] =>
+            Column(Title(title).Wrap().Centre(), Prose(body).Centre()),
+        _ when message.Length <= LongestLargeText => Title(message).In(FontFace.Medium).Wrap().Centre(),
+        _ => Prose(message).Centre(),
+    };
 
     private Button ButtonFor(Answer answer, bool confirms) => DialogButton(answer.Caption, confirms).OnPressed(() =>
     {

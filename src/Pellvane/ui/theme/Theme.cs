@@ -45,6 +45,8 @@ public static class Theme
     public static readonly Color LoanedIn = Rgb(0x41CAEE);
     public static readonly Color RetirementRed = Rgb(0xFF0000);
     public static readonly Color ExpiryYellow = Rgb(0xFFFF00);
+    public static readonly Color FlagAmber = Rgb(0xFFD300);
+    public static readonly Color SwitchedOff = Rgb(0x808080);
     public static readonly Color DisplayedEmail = Rgb(0xFFC734);
 
     public static readonly Color WinGreen = Rgb(0x008040).WithAlpha(0.9f);

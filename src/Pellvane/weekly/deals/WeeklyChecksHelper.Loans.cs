@@ -6,7 +6,6 @@ namespace Pellvane.Weekly;
 // A club answers the owner's request to borrow one of its players.
 public sealed partial class WeeklyChecksHelper
 {
-    private const int MostLoansAtOnce = 3;
     private const int FirstRankLentOut = 15;
     private const float BestAbilityLentOut = 70;
     private const float FurthestStepDownOnLoan = 8;
@@ -22,7 +21,7 @@ public sealed partial class WeeklyChecksHelper
         }
 
         var (name, lender) = (player.fullName, loc.LocaliseTitle(playerClub));
-        if (await clubs.NumberOfCurrentLoans() + loansJustApproved >= MostLoansAtOnce)
+        if (await clubs.NumberOfCurrentLoans() + loansJustApproved >= ClubHelper.MostLoansAtOnce)
         {
             await Note(Text.LoanOfferCannotProceedTitle, loc.Localise(Text.LoanOfferCannotProceedMessage, name));
         }

@@ -28,6 +28,7 @@ public sealed partial class Negotiation
         _isDecided = true;
         _player?.isNegotiatingTransferOffer &= _player.transferOfferNumber != 0;
         _player?.isNegotiatingContractRenewal &= _player.contractRenewalNumber != 0;
+        _player?.isNegotiatingPersonalTerms &= !_areNewTalks;
         return true;
     }
 

@@ -26,6 +26,7 @@ public sealed partial class Negotiation(
 
     private PlayerDTO? _player;
     private StaffDTO? _staffMember;
+    private bool _areNewTalks;
 
     public NegotiationMode Mode { get; private set; }
 
@@ -73,7 +74,9 @@ public sealed partial class Negotiation(
         player.value = await players.WorkOutPlayerValueFor(player, useDB: true);
         player.squadRank = player.currentClub == 0 ? SquadStatuses.FreeAgentRank : await RankAmongTeamMates(player);
 
-        Mode = OpenTalksWith(player, Owner) ?? OpenTalksToSign(player);
+        var talksUnderWay = OpenTalksWith(player, Owner);
+        _areNewTalks = talksUnderWay is null;
+        Mode = talksUnderWay ?? OpenTalksToSign(player);
         var playerClub = await db.FetchClubFromID(player.currentClub);
         (Amount, Years) = OpeningFigures(player, playerClub);
         if (Mode == NegotiationMode.SellingOffer)

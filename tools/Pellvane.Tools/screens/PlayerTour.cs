@@ -1,0 +1,65 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Screens.People;
+using Pellvane.UI;
+
+namespace Pellvane.Tools;
+
+/// <summary>The player screen for each kind of player, its editor, and the negotiation dialog.</summary>
+public sealed class PlayerTour : IScreenTour
+{
+    public void Walk(Studio studio)
+    {
+        using var game = studio.Career(week: 60, seasonsBefore: 1);
+        var (db, model) = (game.Get<DBHelper>(), game.Get<Vantor>());
+        var owner = model.VantorData;
+        var everyone = game.Host.Run(db.GetAll<PlayerDTO>).OrderByDescending(player => player.currentAbility).ToList();
+        var squad = everyone.FindAll(player => player.currentClub == owner.club);
+        var homeNation = model.ClubsByIndex[owner.club].nation;
+
+        Open(squad.Where(player => player is { onLoanFrom: 0, isNegotiatingPlayerSale: false }).MaxBy(player => player.interestedClubs.Length)!);
+        studio.Shoot(game);
+        game.Press(Text.SetStatus);
+        game.Press(Text.StatusAvailableForLoan);
+        studio.Shoot(game, "status");
+        game.Press(Text.Release);
+        studio.ShootAs(game, "PlayerPanel-release");
+        game.Press(Text.No);
+        game.Press("graph");
+        studio.Shoot(game, "skill");
+        game.Press("edit");
+        studio.Shoot(game);
+
+        Open(everyone.First(player => player.currentClub > 0 && model.ClubsByIndex[player.currentClub].nation != homeNation));
+        studio.Shoot(game, "abroad");
+        game.Press(Text.MakeOffer);
+        studio.ShootAs(game, "PlayerPanel-refusal");
+
+        Open(everyone.First(player => player.isAgentPlayer));
+        studio.Shoot(game, "agent");
+
+        Negotiate(everyone.First(player => player.isScouted && player.currentClub > 0 && player.currentClub != owner.club), "bid");
+        Negotiate(everyone.First(player => player is { currentClub: 0, isAgentPlayer: false }), "terms");
+
+        var rival = model.ClubsData.First(club => club.league == model.ClubsByIndex[owner.club].league && club.id != owner.club);
+        (squad[0].isNegotiatingPlayerSale, squad[0].bidReceivedFrom, squad[0].sellingOffer) = (true, rival.id, squad[0].value);
+        Negotiate(squad[0], "sale");
+
+        (squad[^1].onLoanFrom, owner.loanOutQueue) = (rival.id, IdList.Add(owner.loanOutQueue, squad[^1].id));
+        Negotiate(squad[^1], "loan");
+        game.Press("icon-x");
+
+        var manager = game.Host.Run(() => db.FetchStaffFromID(owner.manager).Required());
+        game.Do(() => game.Get<IUIManager>().AddItem<OffersPopUp>(popUp => popUp.Initialize(manager)));
+        studio.Shoot(game, "staff");
+
+        void Open(PlayerDTO player) => game.Fire(new OnPlayerStateSignal(PlayerOrigin.Squad, player.id));
+
+        void Negotiate(PlayerDTO player, string variant)
+        {
+            Open(player);
+            game.Do(() => game.Get<IUIManager>().AddItem<OffersPopUp>(popUp => popUp.Initialize(player)));
+            studio.Shoot(game, variant);
+        }
+    }
+}

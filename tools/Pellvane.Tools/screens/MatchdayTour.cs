@@ -31,13 +31,15 @@ public sealed class MatchdayTour : IScreenTour
         game.Fire(new OnLeagueStateSignal(CompetitionOrigin.Home, SecondDivision(game)));
         studio.Shoot(game, "season-end");
         game.Host.Run(() => Runner(game).PlayTo(Slot.SeasonPlayed));
+        game.Get<Vantor>().VantorData.newsStory = 0;
         game.Fire(new OnResultsStateSignal());
         studio.Shoot(game, "none");
     }
 
     private static void WatchLeagueMatch(Studio studio, GameDriver game)
     {
-        game.Fire(new OnMatchStateSignal(PlayUntil(game, match => IsDomesticLeague(match) && match.homeGoals + match.awayGoals > 2)));
+        var thriller = PlayUntil(game, match => IsDomesticLeague(match) && match.homeGoals + match.awayGoals > 2);
+        game.Fire(new OnMatchStateSignal(thriller));
         studio.Shoot(game, "warming-up");
         game.Press(Text.KickOff);
         game.WaitUntil(() => Replay(game) is { Commentary.IsGoal: true } replay && replay.Home.Score + replay.Away.Score > 1);
@@ -46,10 +48,12 @@ public sealed class MatchdayTour : IScreenTour
         studio.Shoot(game, "full-time");
 
         var loc = game.Get<LocalisationHelper>();
-        var club = game.Get<Vantor>().ClubsByIndex[game.Get<Vantor>().VantorData.club];
+        var model = game.Get<Vantor>();
+        var club = model.ClubsByIndex[model.VantorData.club];
+        var trophy = model.CompetitionData.Single(competition => competition.id == CompetitionId.ChampionsLeague);
         game.Host.Run(() => game.Get<GeneralHelper>().CreateNewsStory(
-            loc.Localise(Text.WonRelegationHeadline, loc.LocaliseTitle(club)),
-            loc.Localise(Text.WonRelegationSubheading, CareerStarter.OwnerName)));
+            loc.Localise(Text.WonCLHeadline, loc.LocaliseTitle(club), loc.LocaliseTitle(trophy)),
+            loc.Localise(Text.WonCLSubheading, CareerStarter.OwnerName)));
         game.Press(Text.NextWeek);
         studio.Shoot(game);
         game.Press(Text.OK);
@@ -60,10 +64,10 @@ public sealed class MatchdayTour : IScreenTour
 
     private static void VisitGroupNight(Studio studio, GameDriver game)
     {
-        PlayUntil(game, match => CompetitionId.IsChampionsLeagueGroup(match.competition));
+        PlayUntil(game, match => match.ofRound == 0 && !IsDomesticLeague(match));
         game.Fire(new OnResultsStateSignal());
         studio.Shoot(game, "groups");
-        game.Fire(new OnTournamentStateSignal(CompetitionOrigin.WeekChain, CompetitionId.ChampionsLeagueFirstGroup));
+        game.Next();
         studio.Shoot(game, "group-table");
         game.Press(Text.Groups);
         studio.Shoot(game, "group-fixtures");
@@ -101,18 +105,22 @@ public sealed class MatchdayTour : IScreenTour
 
     private static FixtureDTO PlayUntil(GameDriver game, Func<FixtureDTO, bool> isWanted)
     {
-        while (true)
+        while (game.Get<Vantor>().VantorData.week < Slot.LoanCountReset)
         {
             if (game.Host.Run(() => game.Get<Turn>().Play()) is { } match && isWanted(match))
             {
                 return match;
             }
         }
+
+        throw new InvalidOperationException("The season ended without the match that the tour needs.");
     }
 
-    private static bool IsDomesticLeague(FixtureDTO match) => match is { ofRound: 0, competition: < CompetitionId.ChampionsLeaguePlayoffs };
+    private static bool IsDomesticLeague(FixtureDTO match) =>
+        match is { ofRound: 0, competition: < CompetitionId.ChampionsLeaguePlayoffs };
 
-    private static int SecondDivision(GameDriver game) => game.Host.Run(() => game.Get<DBHelper>().FetchCompFromName("Championship").Required()).id;
+    private static int SecondDivision(GameDriver game) =>
+        game.Host.Run(() => game.Get<DBHelper>().FetchCompFromName("Championship").Required()).id;
 
     private static CareerRunner Runner(GameDriver game) => CareerRunner.From(game.Get<IServiceProvider>());
 

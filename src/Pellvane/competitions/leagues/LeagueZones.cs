@@ -23,7 +23,8 @@ public sealed class LeagueZones(CompetitionDTO league, CountryDTO nation, int nu
 
     private int LastTopPlace => HasContinentalPlaces ? league.numberInChampLeague : league.numberToBePromoted;
 
-    private int ContentionPlaces => HasContinentalPlaces ? league.numberInEuropaLeague - PlacesForCupWinners : league.numberInPlayoffs;
+    private int ContentionPlaces =>
+        HasContinentalPlaces ? league.numberInEuropaLeague - PlacesForCupWinners : league.numberInPlayoffs;
 
     /// <summary>The countries ranked second and sixth have a league cup, whose winners go to Europe too.</summary>
     private int PlacesForCupWinners => nation.uefaRank is 2 or 6 ? 2 : 1;
@@ -49,5 +50,6 @@ public sealed class LeagueZones(CompetitionDTO league, CountryDTO nation, int nu
     };
 
     private bool IsRelegationPlayoffPlace(int position) =>
-        RelegationPlayoffLineAfterPosition(league) is > 0 and var line && position > line && position <= line + RelegationPlayoffPlaces;
+        RelegationPlayoffLineAfterPosition(league) is > 0 and var line
+        && position > line && position <= line + RelegationPlayoffPlaces;
 }

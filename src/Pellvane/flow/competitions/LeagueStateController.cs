@@ -18,14 +18,16 @@ public sealed class LeagueStateController(Vantor vantor) : BaseStateController
     private void SetUp(OnLeagueStateFiredSignal signal)
     {
         var table = AddPanel<LeaguePanel>(
-            panel => panel.Initialize(signal.OpenedFrom, signal.LeagueId, ClosePanel), then: () => Fire(RouteOut(signal.OpenedFrom)));
+            panel => panel.Initialize(signal.OpenedFrom, signal.LeagueId, ClosePanel),
+            then: () => Fire(RouteOut(signal.OpenedFrom)));
         table.ClubID += id => _clubID = id;
     }
 
     private StateSignal RouteOut(CompetitionOrigin openedFrom) => (openedFrom, _clubID) switch
     {
         (CompetitionOrigin.WeekChain, _) => WeekChain.AfterTable(vantor.VantorData.week),
-        (CompetitionOrigin.CompetitionList, { } club) => new OnFixturesStateSignal(FixturesOrigin.LeagueFromCompetitionList, club),
+        (CompetitionOrigin.CompetitionList, { } club) =>
+            new OnFixturesStateSignal(FixturesOrigin.LeagueFromCompetitionList, club),
         (CompetitionOrigin.CompetitionList, null) => new OnCompStateSignal(),
         (_, { } club) => new OnFixturesStateSignal(FixturesOrigin.LeagueFromHome, club),
         _ => new OnHomeStateSignal(),

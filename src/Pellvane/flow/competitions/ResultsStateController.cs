@@ -18,7 +18,9 @@ public sealed class ResultsStateController(Vantor vantor, DBHelper db, GameTrans
         var (club, _, nation) = await OwnersClub.Fetch(db, Owner.club);
         var played = await db.FetchCompsForResults(nation.id, Owner.week - 1);
         await competitions.HaveAnyTeamsSecuredStatusAlready(nation, club);
-        AddPanel<ResultsPanel>(panel => panel.Initialize(played, ClosePanel), then: () => Fire(WeekChain.AfterResults(played, club)));
+        AddPanel<ResultsPanel>(
+            panel => panel.Initialize(played, ClosePanel),
+            then: () => Fire(WeekChain.AfterResults(played, club)));
         await BreakNews();
     });
 

@@ -26,8 +26,8 @@ public sealed class CupsTableRowController : TableRow
             new BadgeView(line.Away, badgeSize),
             Name(line.Texts.AwayLabel, line.Away)));
 
-        Label Name(string text, ClubDTO club) =>
-            new Label(text, style).In(FontFace.Medium).Coloured(club.id == ownersClub ? Theme.BrightYellow : Theme.Ink).Wrap().Grow();
+        Label Name(string text, ClubDTO club) => new Label(text, style).In(FontFace.Medium)
+            .Coloured(club.id == ownersClub ? Theme.BrightYellow : Theme.Ink).Wrap().Grow();
     }
 
     private static Label Result(FixtureLine line, TextStyle style)

@@ -6,12 +6,12 @@ namespace Pellvane.UI;
 /// <summary>All that a cup or result row shows.</summary>
 public sealed record FixtureLine(FixtureDTO Match, ClubDTO Home, ClubDTO Away, ResultRowStrings Texts);
 
-/// <summary>Prepares a list of matches for its rows, reading the clubs, leagues and countries of the whole list at once.</summary>
+/// <summary>Prepares a list of matches for its rows, reading all its clubs, leagues and countries at once.</summary>
 public sealed class FixtureLines(DBHelper db, GeneralHelper general, LocalisationHelper loc)
 {
     private delegate Task<ResultRowStrings> Describe(FixtureDTO match, ClubDTO home, ClubDTO away);
 
-    /// <summary>Clubs are tagged with their country in Europe, with their league in a cup, and with nothing in a league.</summary>
+    /// <summary>Clubs are tagged by country in Europe, by league in a cup, and not at all in a league.</summary>
     public async Task<List<FixtureLine>> Read(IReadOnlyList<FixtureDTO> fixtures, CompetitionDTO comp, RoundDTO? round)
     {
         var clubs = (await db.FetchClubsByIds(fixtures.SelectMany(match => new[] { match.homeClub, match.awayClub })))
@@ -19,7 +19,8 @@ public sealed class FixtureLines(DBHelper db, GeneralHelper general, Localisatio
         var describe = comp switch
         {
             { nation: CountryId.Europe } => await WithNations(clubs.Values, round),
-            { type: CompetitionType.League } => (match, home, away) => general.ResultRowControllerStrings(match, home, away, round),
+            { type: CompetitionType.League } =>
+                (match, home, away) => general.ResultRowControllerStrings(match, home, away, round),
             _ => await WithLeagues(clubs.Values, round),
         };
 

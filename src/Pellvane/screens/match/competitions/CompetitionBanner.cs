@@ -4,7 +4,7 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.Screens.Match;
 
-/// <summary>The card beside a table or a list of matches that says what it is: the competition's mark, a title and a note.</summary>
+/// <summary>The card that names the table or the matches beside it: the competition's mark, a title and a note.</summary>
 public sealed class CompetitionBanner : Widget
 {
     public const float UsualWidth = 280;

@@ -31,14 +31,17 @@ public sealed class LeaguePanel(Vantor vantor, DBHelper db, LocalisationHelper l
         _tabs.SetOptions(
             leagues.Select(division => Strong(loc.LocaliseTitle(division))),
             leagues.FindIndex(division => division.id == leagueId),
-            index => ShowLeagueTable(leagues[index], nation));
+            index => SelectLeague(leagues[index], nation));
         Content = Row(Column(_banner.Grow(), _tabs).Width(CompetitionBanner.UsualWidth), Card(_table).Grow());
         UseBackground(BackgroundType.Default);
-        await ShowLeagueTable(league, nation);
+        await SelectLeague(league, nation);
         Show();
     });
 
-    private Task ShowLeagueTable(CompetitionDTO league, CountryDTO nation) => _fill.Run(this, db.FetchLeagueTableFor(league.id), clubs =>
+    private Task SelectLeague(CompetitionDTO league, CountryDTO nation) =>
+        _fill.Run(this, db.FetchLeagueTableFor(league.id), clubs => ShowLeagueTable(league, nation, clubs));
+
+    private void ShowLeagueTable(CompetitionDTO league, CountryDTO nation, List<ClubDTO> clubs)
     {
         var zones = new LeagueZones(league, nation, clubs.Count);
         _table.SetRows(clubs.Select((club, i) => RowOf(club, i + 1, zones)));
@@ -51,11 +54,12 @@ public sealed class LeaguePanel(Vantor vantor, DBHelper db, LocalisationHelper l
         {
             ShowTopBar(UpPanelNavigationState.LeaguePanel, loc.LocaliseTitle(league), Badge.Of(league), back: _close);
         }
-    });
+    }
 
     private Widget RowOf(ClubDTO club, int position, LeagueZones zones)
     {
-        var row = new LeaguesTableRowController(position, zones.Of(position), club, NameOf(club), club.id == vantor.VantorData.club);
+        var isOwners = club.id == vantor.VantorData.club;
+        var row = new LeaguesTableRowController(position, zones.Of(position), club, NameOf(club), isOwners);
         return _isInWeekChain ? row : row.OnPressed(() =>
         {
             ClubID?.Invoke(club.id);

@@ -56,7 +56,8 @@ public sealed class ResultsPanel(Vantor vantor, DBHelper db, LocalisationHelper 
 
     private Widget TabOf(CompetitionDTO competition) => Row(
         new BadgeView(Theme.RowBadgeSize, Badge.Of(competition)),
-        Strong(competition.type == CompetitionType.Group ? competition.nameID[^1..] : loc.LocaliseTitle(competition))).Gap(Theme.SmallGap);
+        Strong(competition.type == CompetitionType.Group ? competition.nameID[^1..] : loc.LocaliseTitle(competition)))
+        .Gap(Theme.SmallGap);
 
     private Task ShowResultsTable(CompetitionDTO competition, List<FixtureDTO> fixtures)
     {

@@ -9,7 +9,8 @@ namespace Pellvane.Screens.Match;
 
 /// <summary>A continental tournament as a whole: its play-offs, its groups and its knockout rounds.</summary>
 public sealed class TournamentPanel(
-    Vantor vantor, DBHelper db, LocalisationHelper loc, KnockoutRounds knockoutRounds, FixtureLines fixtureLines) : FullScreenPanel
+    Vantor vantor, DBHelper db, LocalisationHelper loc, KnockoutRounds knockoutRounds, FixtureLines fixtureLines)
+    : FullScreenPanel
 {
     private const int ClubsInGroup = 4;
 
@@ -74,7 +75,7 @@ public sealed class TournamentPanel(
         _groups = await (isChampionsLeague ? db.FetchCLGroups() : db.FetchELGroups());
     }
 
-    /// <summary>The screen opens on the owner's group or on the current round. A pressed tab starts from its first entry.</summary>
+    /// <summary>Opens on the owner's group or on the current round, whereas a pressed tab starts from its first entry.</summary>
     private async Task SetUp(Tab tab)
     {
         _tabs.SetOptions(TabNames.Select(name => Strong(name)), (int)tab, index => TabPressed((Tab)index));
@@ -99,7 +100,8 @@ public sealed class TournamentPanel(
 
     private Task CreateCupRoundButtonsFor(List<RoundFixtures> rounds, int first = 0, bool inCapitals = false)
     {
-        _strip.SetTabs(rounds.Select(round => Strong(loc.LocaliseTitle(round.Round.shortName))), first, i => ShowRound(rounds[i]));
+        var names = rounds.Select(round => Strong(loc.LocaliseTitle(round.Round.shortName)).Grow());
+        _strip.SetTabs(names, first, i => ShowRound(rounds[i]));
         return ShowRound(rounds[first], inCapitals);
     }
 
@@ -114,7 +116,8 @@ public sealed class TournamentPanel(
         {
             var title = loc.LocaliseTitle(round.Round.longName, comp: _comp);
             var date = knockoutRounds.DateOrDrawMade(round);
-            _banner.Show(Badge.Of(_comp), inCapitals ? loc.Upper(title) : title, round.IsDrawn ? CompetitionBanner.Date(date) : null);
+            var note = round.IsDrawn ? CompetitionBanner.Date(date) : null;
+            _banner.Show(Badge.Of(_comp), inCapitals ? loc.Upper(title) : title, note);
             ShowFixturesTable(lines, round.Round, whenEmpty: date);
         });
 
@@ -126,7 +129,8 @@ public sealed class TournamentPanel(
             ShowFixturesTable(lines, round: null, whenEmpty: Text.DrawNotYetMade);
         });
 
-        async Task<List<FixtureLine>> Read() => await fixtureLines.Read(await db.FetchFixturesOfComp(group.id), group, round: null);
+        async Task<List<FixtureLine>> Read() =>
+            await fixtureLines.Read(await db.FetchFixturesOfComp(group.id), group, round: null);
     }
 
     private void ShowFixturesTable(List<FixtureLine> lines, RoundDTO? round, Caption whenEmpty)

@@ -46,7 +46,8 @@ public sealed class Commentator(LocalisationHelper loc, Random r)
     public Commentary RunUpTo(PenaltyDTO kick, ClubDTO club) =>
         Say(Text.CommentaryPenaltyToBeTaken, kick.playerNameString, loc.LocaliseTitle(club));
 
-    public Commentary OutcomeOf(PenaltyDTO kick) => Say(kick.wasScored ? Text.CommentaryPenaltyScored : Text.CommentaryPenaltyMissed);
+    public Commentary OutcomeOf(PenaltyDTO kick) =>
+        Say(kick.wasScored ? Text.CommentaryPenaltyScored : Text.CommentaryPenaltyMissed);
 
     public Commentary FinalWhistle(MatchRecord match) => match.Fixture.wasWonOnPens
         ? Say(Text.CommentaryPenaltyWinners, loc.LocaliseTitle(match.ClubOf(match.Fixture.winnerOfTie)))

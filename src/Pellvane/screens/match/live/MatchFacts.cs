@@ -54,14 +54,15 @@ public sealed class MatchFacts : Widget
         GeneralHelper.GetHomeShirtColourOne(club), GeneralHelper.GetHomeShirtColourTwo(club), Palette.White, Theme.MutedInk,
     }.First(colour => colour != Palette.Black && colour != taken);
 
-    private static Widget? SideBySide<T>(IEnumerable<T> home, IEnumerable<T> away, Func<T, Widget[]> parts) => home.Concat(away).Any()
-        ? Row(
-            Column(home.Select(item => Row(parts(item)).Gap(Theme.SmallGap))).Gap(4).Grow(),
-            Column(away.Select(item => Row(parts(item).Reverse()).Gap(Theme.SmallGap).Justify(Alignment.End))).Gap(4).Grow())
-        : null;
+    private static Widget? SideBySide<T>(IEnumerable<T> home, IEnumerable<T> away, Func<T, Widget[]> parts) =>
+        home.Concat(away).Any()
+            ? Row(
+                Column(home.Select(item => Row(parts(item)).Gap(Theme.SmallGap))).Gap(4).Grow(),
+                Column(away.Select(item => Row(parts(item).Reverse()).Gap(Theme.SmallGap).Justify(Alignment.End))).Gap(4).Grow())
+            : null;
 
     private static Widget[] GoalLine(EventDTO goal) =>
-        [Icon("icon-volleyball", 16, Theme.Ink), Body($"{goal.playerNameString} ({Digits(goal.minute)})")];
+        [Icon("icon-football", 16, Theme.Ink), Body($"{goal.playerNameString} ({Digits(goal.minute)})")];
 
     private Widget[] KickLine(PenaltyDTO kick) => kick.wasScored
         ? [Icon("icon-check", 16, Theme.Good), Body(_loc.Localise(Text.PenaltyScorer, kick.playerNameString))]

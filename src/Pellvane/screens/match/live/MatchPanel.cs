@@ -55,9 +55,9 @@ public sealed class MatchPanel(
 
     private void LayOut(MatchRecord match, string occasion)
     {
-        var attendance = $"{loc.Localise(Text.AttendanceAbbreviation)} {general.FormatThisNumber(match.Fixture.attendance, false)}";
+        var crowd = general.FormatThisNumber(match.Fixture.attendance, false);
         _scoreboard = new Scoreboard(match, occasion, loc);
-        _facts = new MatchFacts(match, attendance, loc);
+        _facts = new MatchFacts(match, $"{loc.Localise(Text.AttendanceAbbreviation)} {crowd}", loc);
         Content = Row(
             Column(_scoreboard.Height(190), _commentary.Height(64), _facts.Grow()).Grow(),
             Column(

@@ -1,5 +1,4 @@
 using Pellvane.Data;
-using Pellvane.Engine.Graphics;
 using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
 using Pellvane.UI;
@@ -35,7 +34,7 @@ public sealed class Scoreboard : Widget
     {
         var (home, away, isFinal) = (replay.Home, replay.Away, replay.Phase == MatchPhase.Final);
         _score.Caption = $"{Digits(home.Score)} - {Digits(away.Score)}";
-        _score.Coloured(isFinal ? Theme.Backdrop : Theme.Ink).On(isFinal ? Theme.ResultSurface with { Radius = 12 } : default(Surface));
+        (_score.Colour, _score.Background) = isFinal ? (Theme.Backdrop, Theme.ResultSurface) : (Theme.Ink, default);
         _clock.Caption = replay.Clock;
         _homeNotes.SetChildren(NotesOn(home));
         _awayNotes.SetChildren(NotesOn(away));

@@ -35,7 +35,7 @@ public sealed class TeamSheet(
         ? GeneralHelper.RandomBetweenFloats(LowestYouthRating, HighestYouthRating, chance.Cosmetic)
         : player.latestRating);
 
-    /// <summary>The first time in a career that a youth player starts, the manager writes to say that the squad is too small.</summary>
+    /// <summary>The first time in a career that a youth player starts, the manager writes that the squad is too small.</summary>
     public async Task WarnOfYouthPlayerIn(List<PlayerDTO> eleven)
     {
         if (Owner.hasWarnedOfSquadSize || eleven.Find(IsYouth) is not { } youth

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Signals;
@@ -42,7 +43,7 @@ public sealed class TableScreenTests
     public void ABrowsedLeagueLeadsBackOrToThePressedClubsFixtures(
         CompetitionOrigin origin, StatesType back, FixturesOrigin onward)
     {
-        using var game = Careers.Open(week: 30);
+        using var game = Careers.Open(week: 30, replace: services => services.AddSingleton<IStateFactory, OnlyTheLeague>());
         var db = game.Get<DBHelper>();
         var division = game.Host.Run(() => db.FetchCompFromName("League Two").Required());
         var leader = game.Host.Run(() => db.FetchLeagueTableFor(division.id))[0];
@@ -133,4 +134,18 @@ public sealed class TableScreenTests
 
     private static List<string> Chosen(GameDriver game) =>
         [.. game.All<OptionGroup>().Select(options => GameDriver.TextsOf(options.Children[options.SelectedIndex]).Single())];
+
+    /// <summary>Leaves every other state empty, so that only the way out of the league is tried.</summary>
+    private sealed class OnlyTheLeague(IServiceProvider services) : IStateFactory
+    {
+        public BaseStateController Create(StatesType state) =>
+            state == StatesType.League ? new MainStateFactory(services).Create(state) : new Nowhere();
+
+        private sealed class Nowhere : BaseStateController
+        {
+            public override void Initialization()
+            {
+            }
+        }
+    }
 }

@@ -18,6 +18,7 @@ public static class RulesServices
         .AddSingleton<NamesHelper>()
         .AddSingleton<Pyramid>()
         .AddSingleton<ClubHelper>()
+        .AddSingleton<FacilityUpgrades>()
         .AddSingleton<PlayerHelper>()
         .AddSingleton<PlayerLists>()
         .AddSingleton<NewsDesk>()
@@ -26,6 +27,7 @@ public static class RulesServices
         .AddSingleton<PlayerRefusals>()
         .AddSingleton<PlayerFlags>()
         .AddSingleton<StaffHelper>()
+        .AddSingleton<StaffApproaches>()
         .AddSingleton<CareerRows>()
         .AddSingleton<TransferHelper>();
 }

@@ -112,7 +112,6 @@ public sealed record OnFinancesActionSignal(FinancesButtonsAction FinancesAction
 
 public enum FinancesButtonsAction
 {
-    FreeMoney,
     Investment,
 }
 
@@ -125,6 +124,7 @@ public enum VantorButtonsAction
 
 public sealed record OnStadiumActionSignal(StadiumButtonsAction StadiumAction);
 
+/// <summary>Each is named after its facility type.</summary>
 public enum StadiumButtonsAction
 {
     ClubShop,
@@ -141,13 +141,6 @@ public enum EmailButtonsAction
     NextUnreadButtonPressed,
     ViewPlayerButtonPressed,
     NegotiateButtonPressed,
-}
-
-public sealed record OnStaffActionSignal(StaffButtonsAction StaffAction);
-
-public enum StaffButtonsAction
-{
-    NewContract,
 }
 
 public sealed record OnCreateVantorActionSignal(CreateVantorButtonsAction CreateVantorAction);

@@ -3,6 +3,9 @@ namespace Pellvane.Data;
 /// <summary>A member of staff, hired or on the market.</summary>
 public sealed class StaffDTO : IRow
 {
+    /// <summary>The contract length that marks a caretaker.</summary>
+    public const int CaretakerContract = -5;
+
     public int id { get; set; }
     public int acceptableContractLength { get; set; }
     public long acceptableWage { get; set; }

@@ -5,8 +5,6 @@ namespace Pellvane.Rules;
 /// <summary>One of a club's five buildings: a view of its columns in the club's record.</summary>
 public sealed class Facility
 {
-    public const int SeatsPerStadiumLevel = 5000;
-
     private readonly ClubDTO _club;
     private readonly Func<(int Level, int WeeksLeft)> _read;
     private readonly Action<(int Level, int WeeksLeft)> _write;
@@ -29,6 +27,10 @@ public sealed class Facility
         get => _read().WeeksLeft;
         set => _write((Level, value));
     }
+
+    public bool IsBeingUpgraded => WeeksLeft > 0;
+
+    public static Facility Of(ClubDTO club, string type) => AllOf(club).Single(facility => facility.Type == type);
 
     public static Facility[] AllOf(ClubDTO club) =>
     [
@@ -54,7 +56,7 @@ public sealed class Facility
         _write((Level + 1, ClubDTO.NoUpgrade));
         if (IsStadium)
         {
-            _club.capacity += SeatsPerStadiumLevel;
+            _club.capacity += ClubDTO.SeatsPerStadiumLevel;
         }
     }
 }

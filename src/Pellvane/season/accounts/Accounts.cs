@@ -54,4 +54,20 @@ public sealed record Accounts
         BuildingUpgrades = owner.seasonUpgradeCosts,
         RunningCosts = owner.seasonRunningCosts,
     };
+
+    /// <summary>The season's totals run only to the last settlement, so the week in progress is added to them.</summary>
+    public static Accounts OfSeasonSoFar(VantorDTO owner) => OfSeason(owner).Plus(OfWeek(owner));
+
+    private Accounts Plus(Accounts other) => new()
+    {
+        GateReceipts = GateReceipts + other.GateReceipts,
+        TransferFeesIn = TransferFeesIn + other.TransferFeesIn,
+        Merchandising = Merchandising + other.Merchandising,
+        PrizeMoney = PrizeMoney + other.PrizeMoney,
+        Miscellaneous = Miscellaneous + other.Miscellaneous,
+        Wages = Wages + other.Wages,
+        TransferFeesOut = TransferFeesOut + other.TransferFeesOut,
+        BuildingUpgrades = BuildingUpgrades + other.BuildingUpgrades,
+        RunningCosts = RunningCosts + other.RunningCosts,
+    };
 }

@@ -71,7 +71,7 @@ public sealed class WeeklySettlement(
 
     private async Task DecrementBuildingUpgrades(ClubDTO club)
     {
-        foreach (var facility in Facility.AllOf(club).Where(facility => facility.WeeksLeft > 0))
+        foreach (var facility in Facility.AllOf(club).Where(facility => facility.IsBeingUpgraded))
         {
             if (--facility.WeeksLeft == 0)
             {

@@ -10,7 +10,6 @@ public sealed class StaffAgeing(Vantor vantor, DBHelper db, StaffHelper staff, C
     private const int GreatestSkill = 100;
 
     /// <summary>Counting down from below zero, a caretaker's contract never runs out.</summary>
-    private const int CaretakerContract = -5;
 
     private VantorDTO Owner => vantor.VantorData;
 
@@ -45,7 +44,7 @@ public sealed class StaffAgeing(Vantor vantor, DBHelper db, StaffHelper staff, C
     private async Task Replace(StaffDTO leaver, StaffRole role, OwnersClub owners, Random r)
     {
         var caretaker = await staff.GenerateStaff(leaver.type, owners.Club, owners.Nation, r, useDB: false, isCaretaker: true);
-        caretaker.contractLength = CaretakerContract;
+        caretaker.contractLength = StaffDTO.CaretakerContract;
         caretaker.potentialSkill = caretaker.skill;
         Owner.Appoint(role, await db.InsertStaffMember(caretaker));
 

@@ -11,12 +11,20 @@ public sealed class AccountsView : Widget
 {
     private readonly GeneralHelper _general;
     private readonly Func<Phrase, Caption> _titleOf;
+    private readonly Phrase? _period;
 
     /// <param name="titleOf">Words the title of each line.</param>
-    /// <param name="period">Names the time that the accounts cover, beside each heading.</param>
-    public AccountsView(Accounts accounts, GeneralHelper general, Func<Phrase, Caption> titleOf, Caption period = default)
+    /// <param name="period">Names the time that the accounts cover, beside each heading and total.</param>
+    /// <param name="action">Stands beside the balance.</param>
+    public AccountsView(
+        Accounts accounts,
+        GeneralHelper general,
+        Func<Phrase, Caption> titleOf,
+        Phrase? period = null,
+        Caption? expensesHeading = null,
+        Widget? action = null)
     {
-        (_general, _titleOf) = (general, titleOf);
+        (_general, _titleOf, _period) = (general, titleOf, period);
         Line[] income =
         [
             new("icon-ticket", Text.GateReceipts, accounts.GateReceipts),
@@ -35,33 +43,34 @@ public sealed class AccountsView : Widget
         Add(Column(
             Tiles(
                 2,
-                Side(Text.Income, period, income, accounts.Income, Theme.Good),
-                Side(Text.Expenses, period, expenses, accounts.Expenses, Theme.Bad)).Grow(),
-            Balance(accounts, period)));
+                Side(Text.Income, income, accounts.Income, Theme.Good),
+                Side(expensesHeading ?? Text.Expenses, expenses, accounts.Expenses, Theme.Bad)).Grow(),
+            Row(Balance(accounts).Grow(), action)));
     }
-
-    private static Flex Header(Phrase heading, Caption period) => Row(Heading(heading).Grow(), Heading(period));
 
     private static Flex Bar(Phrase name, long amount, long largest, Color colour) =>
         Row(Muted(name).Right().Width(120), new Meter((double)amount / largest, colour).Height(10).Grow());
 
-    private Widget Side(Phrase heading, Caption period, Line[] lines, long total, Color colour)
+    private Flex Header(Caption heading) => Row(Heading(heading).Grow(), _period is { } period ? Heading(period) : null);
+
+    private Widget Side(Caption heading, Line[] lines, long total, Color colour)
     {
         var table = Listing(minRowHeight: 32, maxRowHeight: 160);
         table.SetRows(lines.Select(line =>
             new FinancesDataRow(line.Icon, _titleOf(line.Title), new Meter((double)line.Amount / total, colour), Money(line.Amount))));
         return Card(Column(
-            Header(heading, period),
+            Header(heading),
             table.Grow(),
             Divider(),
-            Title(Money(total)).Right().Pad(Theme.SmallGap, 4)).Gap(Theme.SmallGap));
+            Row(_period is { } period ? Lead(_titleOf(period)) : null, Title(Money(total)).Right().Grow()).Pad(Theme.SmallGap, 4))
+            .Gap(Theme.SmallGap));
     }
 
-    private Widget Balance(Accounts accounts, Caption period)
+    private Widget Balance(Accounts accounts)
     {
         var largest = Math.Max(accounts.Income, accounts.Expenses);
         return Card(Column(
-            Header(Text.TableHeaderProfitLoss, period),
+            Header(Text.TableHeaderProfitLoss),
             Tiles(
                 2,
                 Column(

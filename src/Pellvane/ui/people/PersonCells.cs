@@ -10,8 +10,6 @@ namespace Pellvane.UI;
 /// <summary>How the facts about a player or a member of staff are shown, wherever he is listed.</summary>
 public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHelper general, PlayerHelper players)
 {
-    private const int CaretakerContract = -5;
-
     public VantorDTO Owner => vantor.VantorData;
 
     public static Flex Skill(PlayerDTO player) => SkillBar(PlayerHelper.AbilityLevelOf(player));
@@ -94,7 +92,7 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
     public string Terms(long wage, int contractLength) => loc.Localise(
         Text.WageLabel, general.CurrencySymbol(), general.FormatThisNumber(wage, true), Digits(Owner.year + contractLength));
 
-    public string Terms(StaffDTO staff) => staff.contractLength <= CaretakerContract
+    public string Terms(StaffDTO staff) => staff.contractLength <= StaffDTO.CaretakerContract
         ? loc.Localise(Text.CaretakerWageLabel, general.CurrencySymbol(), general.FormatThisNumber(staff.wage, true))
         : Terms(staff.wage, staff.contractLength);
 }

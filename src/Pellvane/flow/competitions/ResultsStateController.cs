@@ -1,6 +1,7 @@
 using Pellvane.App;
 using Pellvane.Competitions;
 using Pellvane.Data;
+using Pellvane.Rules;
 using Pellvane.Screens.Match;
 using Pellvane.Season;
 using Pellvane.UI;
@@ -8,7 +9,7 @@ using Pellvane.UI;
 namespace Pellvane.Flow;
 
 /// <summary>The results of the slot just played, and the headline if they have made one.</summary>
-public sealed class ResultsStateController(Vantor vantor, DBHelper db, GameTransaction transaction, CompHelper competitions)
+public sealed class ResultsStateController(Vantor vantor, DBHelper db, NewsDesk news, CompHelper competitions)
     : BaseStateController
 {
     private VantorDTO Owner => vantor.VantorData;
@@ -26,17 +27,9 @@ public sealed class ResultsStateController(Vantor vantor, DBHelper db, GameTrans
 
     private async Task BreakNews()
     {
-        if (Owner.newsStory == 0 || await db.FetchNews(Owner.newsStory) is not { } story)
+        if (Owner.newsStory != 0 && await news.TakeStory() is { } story)
         {
-            return;
+            UI.Open<NewsPopUp>(popUp => popUp.Initialize(story.headline, story.subheading, Text.OK));
         }
-
-        UI.Open<NewsPopUp>(popUp => popUp.Initialize(story.headline, story.subheading, Text.OK));
-        await transaction.Run(async () =>
-        {
-            await db.DeleteNewsAsync(story.id);
-            Owner.newsStory = 0;
-            await db.UpdateVantor();
-        });
     }
 }

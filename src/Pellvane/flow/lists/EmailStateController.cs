@@ -1,11 +1,12 @@
 using Pellvane.App;
+using Pellvane.Data;
 using Pellvane.Screens.Office;
 using Pellvane.Screens.People;
 
 namespace Pellvane.Flow;
 
 /// <summary>The inbox, and the ways from an e-mail to its player and to the negotiating table.</summary>
-public sealed class EmailStateController : BaseStateController
+public sealed class EmailStateController(DBHelper db) : BaseStateController
 {
     private PersonConcerned? _person;
 
@@ -15,7 +16,8 @@ public sealed class EmailStateController : BaseStateController
         AddPanel<EmailPanel>(panel => panel.Initialize(() => ClosePanelThen(GoHome))).Person += person => _person = person;
     }
 
-    private void OnEmailAction(OnEmailActionSignal signal)
+    // The dialog changes the record it is given even when it is closed undecided, so each sitting starts from the saved one.
+    private async Task OnEmailAction(OnEmailActionSignal signal)
     {
         switch (signal.EmailAction, _person)
         {
@@ -23,10 +25,12 @@ public sealed class EmailStateController : BaseStateController
                 ClosePanelThen(() => Fire(new OnPlayerStateSignal(PlayerOrigin.Email, player.id)));
                 break;
             case (EmailButtonsAction.NegotiateButtonPressed, PlayerConcerned { Player: var player }):
-                UI.AddItem<OffersPopUp>(popUp => popUp.Initialize(player));
+                var savedPlayer = await db.FetchPlayerFromID(player.id).Required();
+                UI.AddItem<OffersPopUp>(popUp => popUp.Initialize(savedPlayer));
                 break;
             case (EmailButtonsAction.NegotiateButtonPressed, StaffConcerned { StaffMember: var member }):
-                UI.AddItem<OffersPopUp>(popUp => popUp.Initialize(member));
+                var savedMember = await db.FetchStaffFromID(member.id).Required();
+                UI.AddItem<OffersPopUp>(popUp => popUp.Initialize(savedMember));
                 break;
         }
     }

@@ -86,8 +86,9 @@ public static partial class Kit
     /// <summary>A control under its name.</summary>
     public static Flex Field(Caption name, Widget control) => Column(Heading(name), control).Gap(6);
 
-    public static Widget EmptyNotice(string icon, Caption text) =>
-        Column(Icon(icon, 40, Theme.SelectedFill), Muted(text).Wrap().Centre()).MaxWidth(360);
+    public static Widget EmptyNotice(string icon, Caption text, string? title = null) =>
+        Column(Icon(icon, 40, Theme.SelectedFill), title is null ? null : Title(title).Centre(), Muted(text).Wrap().Centre())
+            .MaxWidth(360);
 
     /// <summary>A table without a header.</summary>
     public static Table Listing(float minRowHeight = 28, float maxRowHeight = 48) => new(Theme.Skin, minRowHeight, maxRowHeight);

@@ -15,16 +15,18 @@ public sealed class EmailsTableRowController : TableRow
     {
         Email = email;
         var subject = email.hasBeenRead ? Muted(email.title) : Strong(email.title);
+        var sender = new Label(email.emailFrom, Theme.NoteText);
         if (isDisplayed)
         {
             subject.In(FontFace.SemiBold).Coloured(Theme.DisplayedEmail);
+            sender.Colour = Theme.Ink;
             Background = Theme.Skin.Stripe with { Fill = Theme.SelectedFill };
         }
 
         SetCells(
             Columns,
             Picture(email.hasBeenRead ? "readEmail" : "unreadEmail").Size(26),
-            Column(subject, new Label(email.emailFrom, Theme.NoteText)).Gap(0).Middle());
+            Column(subject, sender).Gap(0).Middle());
     }
 
     public EmailDTO Email { get; }

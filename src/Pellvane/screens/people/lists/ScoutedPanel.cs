@@ -39,7 +39,7 @@ public sealed class ScoutedPanel(
         (_showShortlist, _isReturning) = (showShortlist, place is not null);
         var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
         _allPlayers = await lists.Scouted(showShortlist);
-        _currentPlayers = place?.Players.ConvertAll(AsHeIsNow) ?? [.. _allPlayers];
+        _currentPlayers = place?.Players ?? _allPlayers;
 
         UseBackground(BackgroundType.Default);
         ShowTopBar(
@@ -67,9 +67,6 @@ public sealed class ScoutedPanel(
 
     private static Widget Legend(string mark, Phrase meaning) => Chip(Picture(mark).Size(20), Muted(meaning));
 
-    // His name or his face may have been edited while the list was away.
-    private PlayerDTO AsHeIsNow(PlayerDTO listed) => _allPlayers.Find(player => player.id == listed.id) ?? listed;
-
     private void ShowPage(int wanted)
     {
         var pages = _currentPlayers.Chunk(PageSize).ToList();
@@ -77,7 +74,7 @@ public sealed class ScoutedPanel(
         _currentPage = Math.Max(1, Math.Min(wanted, pages.Count));
         _numberOfPlayers.Caption = found;
         _pager.Show(_currentPage, pages.Count, ShowPage);
-        _table.WhenEmpty(Column(Title(found).Centre(), EmptyNotice(_showShortlist ? "icon-star" : "icon-binoculars", WhyEmpty)));
+        _table.WhenEmpty(EmptyNotice(_showShortlist ? "icon-star" : "icon-binoculars", WhyEmpty, found));
         _table.SetRows((pages.ElementAtOrDefault(_currentPage - 1) ?? [])
             .Select(player => new ScoutedTableRowController(cells, player).OnPressed(() => OnRowClick(player))));
     }
@@ -90,7 +87,7 @@ public sealed class ScoutedPanel(
 
     private void OnFilterStateChanged(OnFilterSavedSignal signal)
     {
-        _currentPlayers = signal.FilterSettings?.Apply(_allPlayers) ?? [.. _allPlayers];
+        _currentPlayers = signal.FilterSettings?.Apply(_allPlayers) ?? _allPlayers;
         ShowPage(_isReturning ? _currentPage : 1);
     }
 

@@ -17,7 +17,7 @@ public sealed class SquadPanel(Vantor vantor, DBHelper db, PlayerLists lists, Lo
         SquadColumn.Appearances, SquadColumn.Goals, SquadColumn.Age, SquadColumn.Contract, SquadColumn.Wage, SquadColumn.Value,
     ];
 
-    private readonly Table _table = Listing(minRowHeight: 36);
+    private readonly Table _table = Listing(minRowHeight: 36.4f);
     private List<PlayerDTO> _squad = [];
 
     public event Action<int>? PlayerID;

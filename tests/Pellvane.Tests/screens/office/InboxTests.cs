@@ -1,0 +1,167 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Screens.Office;
+using Pellvane.Tests.Support;
+using Pellvane.Tools;
+using Pellvane.UI;
+
+namespace Pellvane.Tests.Screens;
+
+public sealed class InboxTests : IDisposable
+{
+    private readonly GameDriver _game = Careers.Open(week: 37);
+
+    public InboxTests() => ChangeEmails(emails => emails.ForEach(email => email.hasBeenRead = true));
+
+    private DBHelper Db => _game.Get<DBHelper>();
+
+    private VantorDTO Owner => _game.Get<Vantor>().VantorData;
+
+    private bool OffersToNegotiate => _game.FindButton(Text.Negotiate) is not null;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void UnreadMailIsShownOldestFirstAndStaysRead()
+    {
+        ChangeEmails(emails =>
+        {
+            emails[3].hasBeenRead = emails[10].hasBeenRead = emails[1].hasBeenRead = false;
+            (emails[10].message, emails[3].message, emails[0].message, emails[30].message) = ("older", "newer", "newest", "far down");
+        });
+
+        _game.Fire(new OnEmailStateSignal());
+        Assert.Contains("older", _game.Texts);
+        _game.Press(Text.NextUnreadButtonText);
+        Assert.Contains("newer", _game.Texts);
+        _game.Press(_game.All<EmailsTableRowController>()[30]);
+        Assert.Contains("far down", _game.Texts);
+        Assert.True(_game.Scene.CanReach(_game.All<EmailsTableRowController>()[30]));
+
+        _game.Restart();
+        Assert.Single(_game.Host.Run(Db.FetchEmails), email => !email.hasBeenRead);
+        _game.Fire(new OnEmailStateSignal());
+        _game.Press(Text.NextUnreadButtonText);
+        Assert.Contains("newest", _game.Texts);
+    }
+
+    [Fact]
+    public void NegotiateIsOfferedOnlyWhenTheMoveIsTheOwners()
+    {
+        var id = OurPlayer().id;
+        var him = IdList.Add("", id);
+        (Action<PlayerDTO> Talks, Action<VantorDTO> Queue, bool BeforeQueueing, bool Queued)[] cases =
+        [
+            (p => (p.isNegotiatingTransferOffer, p.transferOfferNumber) = (true, 1), o => o.transferOfferQueue = him, true, false),
+            (p => p.isNegotiatingTransferOffer = true, o => o.transferOfferQueue = him, false, false),
+            (p => p.isNegotiatingPersonalTerms = true, o => o.personalTermsQueue = him, true, false),
+            (p => p.isNegotiatingPersonalTerms = true, o => o.bosmansInPending = him, true, false),
+            (p => p.isNegotiatingContractRenewal = true, o => o.contractRenewalQueue = him, true, false),
+            (p => p.isNegotiatingPlayerSale = true, o => o.sellingQueue = him, true, false),
+            (p => p.isNegotiatingPlayerSale = true, o => o.bosmansOutPending = him, true, false),
+            (_ => { }, o => o.loanOutQueue = him, false, true),
+        ];
+
+        Assert.All(cases, @case =>
+        {
+            var player = new PlayerDTO { id = id };
+            @case.Talks(player);
+            _game.Host.Run(() => Db.UpdatePlayer(player));
+            _game.Host.Run(Db.GetVantor);
+            Assert.Equal(@case.BeforeQueueing, CanNegotiate());
+            @case.Queue(Owner);
+            Assert.Equal(@case.Queued, CanNegotiate());
+        });
+
+        bool CanNegotiate() => _game.Host.Run(() => _game.Get<Inbox>().PersonIn(new EmailDTO { playerConcerned = id }))!.CanNegotiate;
+    }
+
+    [Fact]
+    public void AnEmailLeadsToItsPlayerAndToHisTalks()
+    {
+        var player = OurPlayer();
+        player.isNegotiatingContractRenewal = true;
+        _game.Host.Run(() => Db.UpdatePlayer(player));
+        Receive(new EmailDTO { playerConcerned = player.id });
+
+        _game.Press(player.fullName);
+        Assert.Equal(StatesType.Player, _game.State);
+        Assert.Contains(GameDriver.TextsOf(_game.Scene.Root), text => text.Contains(player.fullName, StringComparison.Ordinal));
+        _game.Back();
+
+        // Walking away from the table must not turn the next sitting into a bid for our own player.
+        _game.Press(Text.Negotiate);
+        _game.Press("icon-x");
+        _game.Press(Text.Negotiate);
+        _game.Press(Text.ConfirmOffer);
+        _game.Expect<EmailPanel>();
+        Assert.False(OffersToNegotiate);
+        _game.Back();
+        Assert.Equal(StatesType.Home, _game.State);
+
+        _game.Restart();
+        Assert.True(IdList.Contains(Owner.contractRenewalQueue, player.id));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnEmailLeadsToTheTalksWithAMemberOfStaff(bool worksForUs)
+    {
+        var member = _game.Host.Run(() => Db.FetchStaffFromID(Owner.physio).Required());
+        member.isNegotiatingPersonalTerms = true;
+        member.id = worksForUs ? member.id : _game.Host.Run(() => _game.Get<IDbService>().InsertAsync(member));
+        _game.Host.Run(() => Db.UpdateStaff(member));
+        Receive(new EmailDTO { staffMemberConcerned = member.id });
+        Assert.Equal(!worksForUs, _game.Texts.Contains("Physio (Unemployed)"));
+
+        _game.Press(Text.Negotiate);
+        _game.Press(Text.ConfirmOffer);
+
+        _game.Expect<EmailPanel>();
+        Assert.False(OffersToNegotiate);
+        _game.Restart();
+        Assert.True(IdList.Contains(worksForUs ? Owner.staffContractRenewalQueue : Owner.staffPersonalTermsQueue, member.id));
+    }
+
+    [Fact]
+    public void SomeoneWhoHasLeftTheGameIsNotShownAndNeitherIsMissingMail()
+    {
+        Receive(new EmailDTO { message = "Gone", playerConcerned = 9_000_000, staffMemberConcerned = 9_000_000 });
+        Assert.Contains("Gone", _game.Texts);
+        Assert.Empty(_game.All<PlayerPic>());
+
+        _game.Host.Run(_game.Get<IDbService>().ClearTableAsync<EmailDTO>);
+        _game.Fire(new OnEmailStateSignal());
+        _game.Press(Text.NextUnreadButtonText);
+        Assert.Contains(_game.Say(Text.EmptyInbox), _game.Texts);
+    }
+
+    [Fact]
+    public void ANewsStoryRunsOnce()
+    {
+        var id = Owner.newsStory = _game.Host.Run(() => Db.InsertNews(new NewsDTO { headline = "Promoted!" }));
+        _game.Host.Run(Db.UpdateVantor);
+        _game.Do(() => _game.Get<IUIManager>().AddItem<NewsPanel>(panel => panel.Initialize(() => { })));
+        Assert.Contains("Promoted!", _game.Texts);
+
+        _game.Restart();
+        Assert.Equal(0, Owner.newsStory);
+        Assert.Null(_game.Host.Run(() => Db.FetchNews(id)));
+    }
+
+    private PlayerDTO OurPlayer() => _game.Host.Run(() => Db.FetchSquadOfClub(Owner.club))[0];
+
+    private void Receive(EmailDTO email)
+    {
+        _game.Host.Run(() => Db.InsertEmail(email));
+        _game.Fire(new OnEmailStateSignal());
+    }
+
+    private void ChangeEmails(Action<List<EmailDTO>> change)
+    {
+        var emails = _game.Host.Run(Db.FetchEmails);
+        change(emails);
+        _game.Host.Run(() => _game.Get<IDbService>().UpdateAllAsync(emails));
+    }
+}

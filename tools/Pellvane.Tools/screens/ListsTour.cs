@@ -46,6 +46,7 @@ public sealed class ListsTour : IScreenTour
         game.Host.Run(() => WriteAboutTheManager(game));
         game.Fire(new OnEmailStateSignal());
         studio.Shoot(game);
+        Open("letter", email => email is { playerConcerned: 0, staffMemberConcerned: 0 });
         Open("player", email => email.playerConcerned > 0);
         Open("staff", email => email.staffMemberConcerned > 0);
 

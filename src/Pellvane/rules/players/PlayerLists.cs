@@ -2,7 +2,7 @@ using Pellvane.Data;
 
 namespace Pellvane.Rules;
 
-/// <summary>The lists of players that the owner browses. Reading the squad or a scouted list brings its values up to date.</summary>
+/// <summary>The lists of players that the owner browses. Reading the squad or a scouted list refreshes its values.</summary>
 public sealed class PlayerLists(Vantor vantor, DBHelper db, GameTransaction transaction, PlayerHelper players)
 {
     /// <summary>Everyone at the owner's club, and its own players who are out on loan.</summary>
@@ -12,8 +12,8 @@ public sealed class PlayerLists(Vantor vantor, DBHelper db, GameTransaction tran
     public Task<List<PlayerDTO>> Scouted(bool shortlistOnly) => transaction.Run(async () =>
     {
         var found = await (shortlistOnly ? db.FetchShortlistedPlayers(limit: true) : db.FetchScoutedPlayers(limit: true));
-        var clubs = (await db.FetchClubsByIds(found.Select(player => player.currentClub).Distinct())).ToDictionary(club => club.id);
-        return await Revalue(found, player => clubs.GetValueOrDefault(player.currentClub));
+        var clubs = await db.FetchClubsByIds(found.Select(player => player.currentClub).Distinct());
+        return await Revalue(found, player => clubs.Find(club => club.id == player.currentClub));
     });
 
     /// <summary>The agent's players, strongest first.</summary>

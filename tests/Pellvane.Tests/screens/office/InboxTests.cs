@@ -27,7 +27,8 @@ public sealed class InboxTests : IDisposable
         ChangeEmails(emails =>
         {
             emails[3].hasBeenRead = emails[10].hasBeenRead = emails[1].hasBeenRead = false;
-            (emails[10].message, emails[3].message, emails[0].message, emails[30].message) = ("older", "newer", "newest", "far down");
+            (emails[10].message, emails[3].message) = ("older", "newer");
+            (emails[0].message, emails[30].message) = ("newest", "far down");
         });
 
         _game.Fire(new OnEmailStateSignal());
@@ -52,7 +53,8 @@ public sealed class InboxTests : IDisposable
         var him = IdList.Add("", id);
         (Action<PlayerDTO> Talks, Action<VantorDTO> Queue, bool BeforeQueueing, bool Queued)[] cases =
         [
-            (p => (p.isNegotiatingTransferOffer, p.transferOfferNumber) = (true, 1), o => o.transferOfferQueue = him, true, false),
+            (p => (p.isNegotiatingTransferOffer, p.transferOfferNumber) = (true, 1),
+                o => o.transferOfferQueue = him, true, false),
             (p => p.isNegotiatingTransferOffer = true, o => o.transferOfferQueue = him, false, false),
             (p => p.isNegotiatingPersonalTerms = true, o => o.personalTermsQueue = him, true, false),
             (p => p.isNegotiatingPersonalTerms = true, o => o.bosmansInPending = him, true, false),
@@ -73,7 +75,8 @@ public sealed class InboxTests : IDisposable
             Assert.Equal(@case.Queued, CanNegotiate());
         });
 
-        bool CanNegotiate() => _game.Host.Run(() => _game.Get<Inbox>().PersonIn(new EmailDTO { playerConcerned = id }))!.CanNegotiate;
+        bool CanNegotiate() =>
+            _game.Host.Run(() => _game.Get<Inbox>().PersonIn(new EmailDTO { playerConcerned = id }))!.CanNegotiate;
     }
 
     [Fact]

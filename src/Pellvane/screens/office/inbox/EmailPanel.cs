@@ -6,24 +6,26 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.Screens.Office;
 
-/// <summary>The inbox, the e-mail on display, and the person it is about. An e-mail counts as read once it has been shown.</summary>
+/// <summary>The inbox, the e-mail on display, and the person it is about. What has been shown counts as read.</summary>
 public sealed class EmailPanel(Vantor vantor, DBHelper db, Inbox inbox, PersonDetails details) : FullScreenPanel
 {
     private const float ListWidth = 400;
     private const float RowHeight = 48;
+    private const float WatermarkSize = 300;
 
     private readonly Table _list = Listing(RowHeight, RowHeight);
     private readonly Flex _readingPane = Column();
     private List<EmailDTO> _vantorEmails = [];
+    private ClubDTO _vantorClub = null!;
 
     /// <summary>Whom the action signal that follows is about.</summary>
     public event Action<PersonConcerned>? Person;
 
     public void Initialize(Action back) => Load(async () =>
     {
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        _vantorClub = await db.FetchClubFromID(vantor.VantorData.club).Required();
         UseBackground(BackgroundType.Default);
-        ShowTopBar(UpPanelNavigationState.Normal, Text.EmailsTitleLabel, Badge.Of(club), back);
+        ShowTopBar(UpPanelNavigationState.Normal, Text.EmailsTitleLabel, Badge.Of(_vantorClub), back);
         _readingPane.Add(Card(EmptyNotice("icon-mail", Text.EmptyInbox).Centred()).Grow());
         Content = Row(
             Column(Card(_list).Grow(), PlainButton(Text.NextUnreadButtonText, "icon-mail").OnPressed(UpdateEmailDisplay))
@@ -34,13 +36,13 @@ public sealed class EmailPanel(Vantor vantor, DBHelper db, Inbox inbox, PersonDe
         Show();
     });
 
-    private static Widget Letter(EmailDTO email) => Card(Column(
+    private static Widget Letter(EmailDTO email, Widget? watermark) => Card(Column(
         Row(
             Stack(Picture("readEmail").Size(44)).On(Theme.InsetSurface).Size(72),
             Column(Heading(Text.SubjectTitleLabel), Heading(Text.FromTitleLabel)).With(SpaceEvenly),
             Column(Title(email.title), Lead(email.emailFrom).Coloured(Theme.IconTint)).With(SpaceEvenly).Grow()).Gap(Theme.Edge),
         Divider(),
-        Scrolling(Column(Prose(email.message)).Pad(4, 0)).Grow()).Gap(Theme.Edge).Pad(Theme.SmallGap));
+        Stack(watermark, Scrolling(Column(Prose(email.message)).Pad(4, 0))).Grow()).Gap(Theme.Edge).Pad(Theme.SmallGap));
 
     private static void SpaceEvenly(Flex lines)
     {
@@ -67,8 +69,11 @@ public sealed class EmailPanel(Vantor vantor, DBHelper db, Inbox inbox, PersonDe
         _list.SetRows(_vantorEmails.Select(email =>
             new EmailsTableRowController(email, email == displayed).OnPressed(() => ShowEmail(email))));
         _list.Scroll.ScrollOffset = scrollPos;
-        _readingPane.SetChildren([Letter(displayed).Grow(), .. PersonAndButtons(person)]);
+        _readingPane.SetChildren([Letter(displayed, person is null ? Watermark() : null).Grow(), .. PersonAndButtons(person)]);
     }
+
+    private BadgeView Watermark() =>
+        new BadgeView(_vantorClub, WatermarkSize) { Opacity = 0.07f }.Align(Alignment.End, Alignment.End);
 
     private Widget?[] PersonAndButtons(PersonConcerned? person) => person switch
     {

@@ -3,7 +3,7 @@ using Pellvane.Rules;
 
 namespace Pellvane.Screens.Office;
 
-/// <summary>Reading the owner's e-mail: which comes next, whom it is about, and whether that person waits for an answer.</summary>
+/// <summary>Reading the owner's e-mail: which comes next, whom it is about, and whether he waits for an answer.</summary>
 public sealed class Inbox(Vantor vantor, DBHelper db, PlayerHelper players, StaffHelper staff)
 {
     private VantorDTO Owner => vantor.VantorData;

@@ -26,8 +26,11 @@ public sealed class PersonDetails(Vantor vantor, LocalisationHelper loc, General
                     StatusMarks.Interest(player),
                     StatusMarks.Injury(player)),
                 PersonCells.Named(
-                    cells.Nationality(player.nationality), Body($"{cells.YearsOld(player.age)} ({CountryName(player.nationality)})")),
-                club is null ? cells.Club(player) : PersonCells.Named(new BadgeView(club), Body(Standing(club, concerned.League))),
+                    cells.Nationality(player.nationality),
+                    Body($"{cells.YearsOld(player.age)} ({CountryName(player.nationality)})")),
+                club is null
+                    ? cells.Club(player)
+                    : PersonCells.Named(new BadgeView(club), Body(Standing(club, concerned.League))),
                 club is null ? null : Wage(cells.Terms(player.wage, player.contractLength)),
             ],
             Column(
@@ -45,7 +48,8 @@ public sealed class PersonDetails(Vantor vantor, LocalisationHelper loc, General
         var formation = StaffRoles.Of(member.type) == StaffRole.Manager
             ? $": {GeneralHelper.FormationStringFor(member.formation, withSeparators: true)}"
             : "";
-        var job = $"{member.type}{formation} ({(employer is null ? loc.Localise(Text.Unemployed) : loc.LocaliseTitle(employer))})";
+        var workplace = employer is null ? loc.Localise(Text.Unemployed) : loc.LocaliseTitle(employer);
+        var job = $"{member.type}{formation} ({workplace})";
         return Details(
             cells.Face(member, FaceSize),
             [
@@ -72,5 +76,6 @@ public sealed class PersonDetails(Vantor vantor, LocalisationHelper loc, General
         return $"{loc.LocaliseTitle(club)} ({level})";
     }
 
-    private string CountryName(int id) => vantor.CountriesByIndex.TryGetValue(id, out var country) ? loc.Localise(country.name) : "-";
+    private string CountryName(int id) =>
+        vantor.CountriesByIndex.TryGetValue(id, out var country) ? loc.Localise(country.name) : "-";
 }

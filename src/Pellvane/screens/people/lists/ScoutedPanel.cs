@@ -10,7 +10,8 @@ namespace Pellvane.Screens.People;
 
 /// <summary>The players the scouts have reported on, or the owner's shortlist, a page at a time.</summary>
 public sealed class ScoutedPanel(
-    Vantor vantor, DBHelper db, PlayerLists lists, FilterHelper filter, LocalisationHelper loc, PersonCells cells) : FullScreenPanel
+    Vantor vantor, DBHelper db, PlayerLists lists, FilterHelper filter, LocalisationHelper loc, PersonCells cells)
+    : FullScreenPanel
 {
     private const int PageSize = 20;
 
@@ -95,7 +96,8 @@ public sealed class ScoutedPanel(
     {
         if (signal.ScoutedAction == ScoutedButtonsAction.Clear)
         {
-            UI.Ask($"{loc.Localise(Text.ClearShortlistTitle)}\n\n{loc.Localise(Text.ClearShortlistMessage)}", OnShortlistClearApply);
+            var question = $"{loc.Localise(Text.ClearShortlistTitle)}\n\n{loc.Localise(Text.ClearShortlistMessage)}";
+            UI.Ask(question, OnShortlistClearApply);
         }
     }
 

@@ -34,9 +34,10 @@ public sealed class Tween
             return;
         }
 
-        IsRunning = now < End;
-        _apply?.Invoke(IsRunning ? (float)((now - _start) / (End - _start)) : 1);
-        if (!IsRunning)
+        var hasEnded = now >= End;
+        IsRunning = !hasEnded;
+        _apply?.Invoke(hasEnded ? 1 : (float)((now - _start) / (End - _start)));
+        if (hasEnded)
         {
             _completed?.Invoke();
         }

@@ -9,7 +9,8 @@ public sealed class Painter : IDisposable
     // Centring the capitals, not the line box, is what looks centred.
     private const float HalfCapHeight = 0.364f;
 
-    private readonly SKPaint _paint = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKPaint _paint =
+        new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
 
     internal Painter(SKCanvas canvas) => Canvas = canvas;
 
@@ -77,16 +78,17 @@ public sealed class Painter : IDisposable
         using var filter = tint.ToArgb() == -1 ? null : SKColorFilter.CreateBlendMode(tint.ToSkia(), SKBlendMode.Modulate);
         using var paint = new SKPaint { ColorFilter = filter, BlendMode = blend };
         var raster = image.Rasterise(width, height);
-        if (matrix.SkewY != 0)
+        if (matrix.SkewY != 0 || matrix.ScaleX < 0 || matrix.ScaleX != matrix.ScaleY)
         {
             Canvas.DrawImage(raster, ToSkia(area), new SKSamplingOptions(SKFilterMode.Linear), paint);
             return;
         }
 
-        // An upright image is copied pixel for pixel, which is both sharper and faster.
+        // An upright, evenly scaled image is copied pixel for pixel, which is both sharper and faster.
         var centre = matrix.MapPoint(area.X + (area.Width / 2), area.Y + (area.Height / 2));
         Canvas.ResetMatrix();
-        Canvas.DrawImage(raster, MathF.Round(centre.X - (width / 2f)), MathF.Round(centre.Y - (height / 2f)), SKSamplingOptions.Default, paint);
+        var (left, top) = (MathF.Round(centre.X - (width / 2f)), MathF.Round(centre.Y - (height / 2f)));
+        Canvas.DrawImage(raster, left, top, SKSamplingOptions.Default, paint);
         Canvas.SetMatrix(in matrix);
     }
 

@@ -18,16 +18,10 @@ public sealed class FailureHandler(
     {
         log.Error($"Failed in the state {states.CurrentState}.", failure);
 
-        // The home screen is tried once and the start menu once; after that the menu is left as it is, so nothing can loop.
-        var attempt = ++_failuresInARow;
-        var canGoHome = attempt == 1 && IsMidSeason();
-        if (attempt <= 2)
-        {
-            ui.DestroyItems();
-            states.Leave();
-            signalBus.Fire<StateSignal>(canGoHome ? new OnHomeStateSignal() : new OnAuthStateSignal());
-        }
+        Retreat();
 
+        // A viewer that failed before it was shown has left input blocked.
+        signalBus.Fire(new OnUiBlockerStateChangedSignal(false));
         if (_notice is null or { IsClosing: true })
         {
             _notice = ui.Notice(MessageFor(failure), () => _failuresInARow = 0);
@@ -48,6 +42,29 @@ public sealed class FailureHandler(
         _ => Text.FailureMessage,
     };
 
+    /// <summary>
+    /// The home screen is tried once and the start menu once; after that the screen is left as it is, so nothing can loop.
+    /// </summary>
+    private void Retreat()
+    {
+        while (++_failuresInARow <= 2)
+        {
+            var canGoHome = _failuresInARow == 1 && IsMidSeason();
+            try
+            {
+                ui.DestroyItems();
+                states.Leave();
+                signalBus.Fire<StateSignal>(canGoHome ? new OnHomeStateSignal() : new OnAuthStateSignal());
+                return;
+            }
+            catch (Exception failure)
+            {
+                log.Error($"Failed to fall back to the state {states.CurrentState}.", failure);
+            }
+        }
+    }
+
     private bool IsMidSeason() =>
-        states.CurrentState is not (StatesType.Default or StatesType.Auth) && vantor.VantorData is { club: > 0, week: <= Slot.Last };
+        states.CurrentState is not (StatesType.Default or StatesType.Auth)
+            && vantor.VantorData is { club: > 0, week: <= Slot.Last };
 }

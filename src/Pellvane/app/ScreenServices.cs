@@ -16,7 +16,8 @@ public static class ScreenServices
     public static IServiceCollection AddScreens(this IServiceCollection services) => services
         .AddSingleton(provider => Fonts(provider.GetRequiredService<AppPaths>().ContentFolder))
         .AddSingleton(provider => Sprites(provider.GetRequiredService<AppPaths>().ContentFolder))
-        .AddSingleton(provider => ActivatorUtilities.CreateInstance<Scene>(provider, Theme.Canvas, provider.GetRequiredService<Host>()))
+        .AddSingleton(
+            provider => ActivatorUtilities.CreateInstance<Scene>(provider, Theme.Canvas, provider.GetRequiredService<Host>()))
         .AddSingleton<UIManager>()
         .AddSingleton<IUIManager>(provider => provider.GetRequiredService<UIManager>())
         .AddSingleton<IAdvertScreen, AdvertCard.Screen>()
@@ -44,5 +45,6 @@ public static class ScreenServices
         face => Path.Combine(contentFolder, "fonts", $"Inter-{face}.otf"),
         Path.Combine(contentFolder, "fonts", "wqy-microhei.ttc"));
 
-    public static SpriteLibrary Sprites(string contentFolder) => new(Path.Combine(contentFolder, "sprites"), aliasPrefix: "small-");
+    public static SpriteLibrary Sprites(string contentFolder) =>
+        new(Path.Combine(contentFolder, "sprites"), aliasPrefix: "small-");
 }

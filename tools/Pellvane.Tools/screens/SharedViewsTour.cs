@@ -46,7 +46,8 @@ public sealed class SharedViewsTour : IScreenTour
         (squad[2].isAvailableForLoan, squad[2].isTransferListed, squad[2].contractLength) = (true, true, 0);
         (squad[3].isBosmanTransfer, squad[4].rejectAllOffers) = (true, true);
         return Column(
-            TableOf(SquadTableRowController.Columns, squad.Select(player => new SquadTableRowController(cells, player))).Grow(1.3f),
+            TableOf(SquadTableRowController.Columns, squad.Select(player => new SquadTableRowController(cells, player)))
+                .Grow(1.3f),
             TableOf(ScoutedTableRowController.Columns, scouted.Select(player => new ScoutedTableRowController(cells, player))),
             TableOf(AgentTableRowController.Columns, agentPlayers.Select(player => new AgentTableRowController(cells, player))));
     }
@@ -58,7 +59,9 @@ public sealed class SharedViewsTour : IScreenTour
         var candidates = game.Host.Run(() => game.Get<DBHelper>().FetchStaffFromCommaString(cells.Owner.availableStaff));
         return Column(
             Tiles(3, staff.Select(member => new StaffSlot(cells, member))),
-            TableOf(HireStaffTableRowController.Columns, candidates.Select(member => new HireStaffTableRowController(cells, member))));
+            TableOf(
+                HireStaffTableRowController.Columns,
+                candidates.Select(member => new HireStaffTableRowController(cells, member))));
     }
 
     private static Widget Career(GameDriver game, List<PlayerDTO> squad, List<PlayerDTO> agentPlayers)
@@ -67,27 +70,30 @@ public sealed class SharedViewsTour : IScreenTour
         var club = game.Get<Vantor>().ClubsByIndex[cells.Owner.club];
         var veteran = squad.MaxBy(player => player.age)!;
         var seasons = game.Host.Run(() => game.Get<DBHelper>().FetchSeasonsOfPlayer(veteran));
-        var skills = seasons.DistinctBy(season => season.year).Index().ToDictionary(year => year.Index, year => year.Item.abilityLevel);
+        var skills =
+            seasons.DistinctBy(season => season.year).Index().ToDictionary(year => year.Index, year => year.Item.abilityLevel);
+        var homeRows = agentPlayers.Select(player => new AgentTableRowController(cells, player, forHomeScreen: true));
         var ability = ActivatorUtilities.CreateInstance<PlayerAbilityView>(game.Get<IServiceProvider>());
         return Column(
             Row(
                 Card(ability.With(view => view.Initialize(veteran))).Grow(),
                 Card(new Graph().With(graph => graph.Initialize(new(game.Say(Text.Skill), game.Say(Text.Age), skills)))).Grow(2),
-                Card(Listing().With(table => table.SetRows(
-                    agentPlayers.Select(player => new AgentTableRowController(cells, player, forHomeScreen: true))))).Width(408)).Grow(1.3f),
+                Card(Listing().With(table => table.SetRows(homeRows))).Width(408)).Grow(1.3f),
             Row(
                 TableOf(PlayerTableRowController.Columns, seasons.Select(season => new PlayerTableRowController(cells, season))),
-                TableOf(ClubPlayerTableRow.Columns, squad.Select(player => new ClubPlayerTableRow(cells, player, club))).Grow(1.2f)).Grow());
+                TableOf(ClubPlayerTableRow.Columns, squad.Select(player => new ClubPlayerTableRow(cells, player, club)))
+                    .Grow(1.2f)).Grow());
     }
 
     private static Widget PooledLists(GameDriver game)
     {
         var (vantor, loc, log) = (game.Get<Vantor>(), game.Get<LocalisationHelper>(), game.Get<ILog>());
+        var general = game.Get<GeneralHelper>();
         game.Host.Run(game.Get<DBHelper>().CreateProvidersData);
         return Tiles(
             3,
             Card(new CountryCacheController(loc, log).With(list => list.ShowElements(vantor.CountryProviders))),
             Card(new LeaguesCacheController(vantor, loc, log).With(list => list.ShowElements(vantor.LeagueProvidersData))),
-            Card(new ClubsCacheController(vantor, loc, game.Get<GeneralHelper>(), log).With(list => list.ShowElements(vantor.ClubProviders))));
+            Card(new ClubsCacheController(vantor, loc, general, log).With(list => list.ShowElements(vantor.ClubProviders))));
     }
 }

@@ -23,7 +23,8 @@ public sealed class SheetsTour : IScreenTour
 
         Shoot("Faces", Tiles(14, [.. Faces(vantor, cells, clubs), new PlayerPic(vantor, 76).InitOwner()]));
         Shoot("Badges", Tiles(10, clubs.Select(club => Row(new BadgeView(club, 52), new ShirtView(52, club)).Gap(4))));
-        Shoot("Badges-rows", Tiles(5, clubs.Select(club => PersonCells.Named(new BadgeView(club), Body(loc.LocaliseTitle(club))))));
+        Shoot(
+            "Badges-rows", Tiles(5, clubs.Select(club => PersonCells.Named(new BadgeView(club), Body(loc.LocaliseTitle(club))))));
         foreach (var building in Buildings)
         {
             Shoot(building, Tiles(6, [.. Enumerable.Range(1, BuildingLevels).Select(level => Picture(building + Digits(level))),

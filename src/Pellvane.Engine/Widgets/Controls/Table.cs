@@ -82,7 +82,8 @@ public class Table : Flex
             Axis.Horizontal,
             isSorted ? title.Coloured(_skin.Body.Colour) : title,
             isSorted ? new SortMark(_skin.Accent, descending).Size(8, 6) : null);
-        return new Button(marked.Gap(4).Justify(column.Alignment)).OnPressed(() => sort(index)).On(_skin.Stripe with { Fill = default });
+        return new Button(marked.Gap(4).Justify(column.Alignment))
+            .OnPressed(() => sort(index)).On(_skin.Stripe with { Fill = default });
     }
 
     private sealed class SortMark(Color colour, bool descending) : Widget

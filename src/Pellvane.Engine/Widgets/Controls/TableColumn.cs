@@ -1,7 +1,8 @@
 namespace Pellvane.Engine.Widgets;
 
 /// <summary>A column of a table. Columns without a width share the room that the others leave.</summary>
-public sealed record TableColumn(Caption Header = default, float? Width = null, Alignment Alignment = Alignment.Start, float Weight = 1)
+public sealed record TableColumn(
+    Caption Header = default, float? Width = null, Alignment Alignment = Alignment.Start, float Weight = 1)
 {
     /// <summary>Whether its header can be pressed in a table that sorts.</summary>
     public bool IsSortable { get; init; } = true;

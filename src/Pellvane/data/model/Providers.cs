@@ -13,7 +13,8 @@ public abstract class BaseProvider(int id, string spriteName, string name)
     public bool IsSelected { get; set; }
 }
 
-public sealed class CountryProvider(int id, string spriteName, string name, bool toggleAllClubs) : BaseProvider(id, spriteName, name)
+public sealed class CountryProvider(int id, string spriteName, string name, bool toggleAllClubs)
+    : BaseProvider(id, spriteName, name)
 {
     public bool ToggleAllClubs => toggleAllClubs;
 }

@@ -4,7 +4,9 @@ public sealed partial class DBHelper
 {
     private const int LowestRankOnOffer = 9;
 
-    /// <summary>Describes the loaded countries, leagues and clubs for the pooled lists. The work is done off the main thread.</summary>
+    /// <summary>
+    /// Describes the loaded countries, leagues and clubs for the pooled lists. The work is done off the main thread.
+    /// </summary>
     public async Task CreateProvidersData()
     {
         vantor.Unwrap(await Task.Run(CreateLeagueProvidersData));
@@ -16,7 +18,8 @@ public sealed partial class DBHelper
     [
         .. vantor.CompetitionData
             .Where(competition => competition.type == CompetitionType.League)
-            .Select((league, i) => new LeagueProvider(i + 1, league.nameID, league.name, vantor.CountriesByIndex[league.nation].name)),
+            .Select((league, i) =>
+                new LeagueProvider(i + 1, league.nameID, league.name, vantor.CountriesByIndex[league.nation].name)),
     ];
 
     private List<ClubProvider> CreateClubProviderData() =>

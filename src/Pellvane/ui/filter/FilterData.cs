@@ -37,7 +37,8 @@ public enum SliderValueType
 }
 
 /// <summary>One bound: where its knob stands, and the value that the filter takes from that.</summary>
-public sealed record SliderData(Phrase Name, SliderValueType ValueType, int MinValue, int MaxValue, int SliderValue, int ActualValue)
+public sealed record SliderData(
+    Phrase Name, SliderValueType ValueType, int MinValue, int MaxValue, int SliderValue, int ActualValue)
 {
     public SliderData At(int position) => this with
     {

@@ -46,22 +46,31 @@ public sealed class FilterHelper(Vantor vantor, LocalisationHelper loc)
     private FilterData GeneraDefaultSettings()
     {
         // Until its knob is moved the lowest skill is 0, below the slider's range, so that nobody is left out.
-        var skill = new SliderData(Text.Skill, SliderValueType.Normal, MinValue: 10, MaxValue: 100, SliderValue: 10, ActualValue: 0);
+        var skill =
+            new SliderData(Text.Skill, SliderValueType.Normal, MinValue: 10, MaxValue: 100, SliderValue: 10, ActualValue: 0);
         var value = new SliderData(Text.Value, SliderValueType.Currency, 0, ValueSteps.Count - 1, SliderValue: 0, ActualValue: 0);
         var age = new SliderData(Text.Age, SliderValueType.Normal, MinValue: 17, MaxValue: 35, SliderValue: 17, ActualValue: 17);
         return new(
-            Positions, Statuses, skill, skill.At(skill.MaxValue), value, value.At(value.MaxValue), age, age.At(age.MaxValue), Orders());
+            Positions, Statuses,
+            skill, skill.At(skill.MaxValue),
+            value, value.At(value.MaxValue),
+            age, age.At(age.MaxValue),
+            Orders());
     }
 
     private OptionsFilterData Orders() => new(Text.Sort,
     [
         SortBy(Text.Skill, BestFirst),
-        SortBy(Text.Position, (a, b) => a.positionSorting == b.positionSorting ? BestFirst(a, b) : a.positionSorting - b.positionSorting),
+        SortBy(Text.Position, (a, b) => a.positionSorting == b.positionSorting
+            ? BestFirst(a, b)
+            : a.positionSorting - b.positionSorting),
         SortBy(Text.Value, (a, b) => b.value.CompareTo(a.value)),
         SortBy(Text.Club, (a, b) => string.CompareOrdinal(ClubNameOf(a), ClubNameOf(b))),
         SortBy(Text.Name, (a, b) => string.CompareOrdinal(a.lastName, b.lastName)),
     ]);
 
     private string ClubNameOf(PlayerDTO player) =>
-        vantor.ClubsByIndex.TryGetValue(player.currentClub, out var club) ? loc.LocaliseTitle(club) : loc.Localise(Text.FreeAgent);
+        vantor.ClubsByIndex.TryGetValue(player.currentClub, out var club)
+            ? loc.LocaliseTitle(club)
+            : loc.Localise(Text.FreeAgent);
 }

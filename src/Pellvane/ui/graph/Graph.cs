@@ -20,7 +20,7 @@ public sealed class Graph : Widget
         private const int FirstAge = 17;
         private const int Years = 40 - FirstAge;
         private const int LowestSkill = 10;
-        private const int HighestSkill = 100;
+        private const int SkillSpan = 100 - LowestSkill;
         private const int SkillStep = 5;
         private const float LabelRoom = 24;
 
@@ -45,12 +45,12 @@ public sealed class Graph : Widget
 
         private PointF PlaceOf(int year, int skill) => new(
             ContentArea.Left + (ContentArea.Width * Math.Clamp(year, 0, Years) / Years),
-            ContentArea.Bottom - (ContentArea.Height * Math.Clamp((skill - LowestSkill) / (float)(HighestSkill - LowestSkill), 0, 1)));
+            ContentArea.Bottom - (ContentArea.Height * Math.Clamp(skill - LowestSkill, 0, SkillSpan) / SkillSpan));
 
         private void DrawBase(Painter painter)
         {
             var (area, fonts) = (ContentArea, RequiredScene.Fonts);
-            var rows = (HighestSkill - LowestSkill) / SkillStep;
+            var rows = SkillSpan / SkillStep;
             for (var year = 0; year <= Years; year++)
             {
                 var x = PlaceOf(year, LowestSkill).X;
@@ -81,7 +81,8 @@ public sealed class Graph : Widget
             if (dots is [var first, .., var last])
             {
                 var floor = ContentArea.Bottom;
-                painter.Polygon(Theme.BrightYellow.WithAlpha(0.08f), [.. dots, last with { Y = floor }, first with { Y = floor }]);
+                painter.Polygon(
+                    Theme.BrightYellow.WithAlpha(0.08f), [.. dots, last with { Y = floor }, first with { Y = floor }]);
                 painter.Line(Theme.BrightYellow, 2.5f, dots);
             }
 

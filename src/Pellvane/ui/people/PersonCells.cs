@@ -70,7 +70,8 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
 
     public string Money(long amount) => general.CurrencySymbol() + general.FormatThisNumber(amount, true);
 
-    public string Price(long amount) => loc.Localise(Text.ValuePrice, general.CurrencySymbol(), general.FormatThisNumber(amount, true));
+    public string Price(long amount) =>
+        loc.Localise(Text.ValuePrice, general.CurrencySymbol(), general.FormatThisNumber(amount, true));
 
     public Flex Coins(long price) =>
         Row(Icon("icon-coins", 16, Theme.Gold), Body(general.FormatThisNumber(price, false))).Gap(6).Justify(Alignment.End);

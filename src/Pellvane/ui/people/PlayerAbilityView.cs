@@ -18,9 +18,9 @@ public sealed class PlayerAbilityView(
         Ability(Text.PotentialSkill, player.paWasRevealed ? (int)player.potentialAbility : null, Theme.Gold),
         player.paWasRevealed ? null : RevealArea(player)));
 
-    private static Widget Ability(Phrase name, int? level, Color colour) => Stack(
-        Column(Fact(name, Title(level is { } known ? Digits(known) : "?")), new Meter((level ?? 0) / 100.0, colour)).Gap(4).Middle())
-        .Grow();
+    private static Widget Ability(Phrase name, int? level, Color colour) => Column(
+        Fact(name, Title(level is { } known ? Digits(known) : "?")),
+        new Meter((level ?? 0) / 100.0, colour)).Gap(4).Justify(Alignment.Centre).Grow();
 
     private Widget RevealArea(PlayerDTO player)
     {
@@ -37,7 +37,8 @@ public sealed class PlayerAbilityView(
     {
         if (reveal.IsAffordable)
         {
-            ui.Ask($"{loc.Localise(Text.RevealSkillTitle)}\n\n{loc.Localise(Text.RevealSkillMessage)}", () => ConfirmReveal(player));
+            ui.Ask(
+                $"{loc.Localise(Text.RevealSkillTitle)}\n\n{loc.Localise(Text.RevealSkillMessage)}", () => ConfirmReveal(player));
         }
         else
         {

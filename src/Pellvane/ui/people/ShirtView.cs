@@ -18,7 +18,9 @@ public sealed class ShirtView : Widget
     }
 
     public void Show(ClubDTO club) => Show(
-        GeneralHelper.GetHomeShirtStyle(club), GeneralHelper.GetHomeShirtColourOne(club), GeneralHelper.GetHomeShirtColourTwo(club));
+        GeneralHelper.GetHomeShirtStyle(club),
+        GeneralHelper.GetHomeShirtColourOne(club),
+        GeneralHelper.GetHomeShirtColourTwo(club));
 
     public void Show(string style, Color first, Color second) =>
         SetChildren(new Sprite($"{style}-1") { Tint = first }, new Sprite($"{style}-2") { Tint = second });

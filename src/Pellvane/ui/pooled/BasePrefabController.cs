@@ -11,7 +11,9 @@ public abstract class BasePrefabController<TProvider> : TableRow
 
     public TProvider? Provider { get; private set; }
 
-    /// <summary>Makes a press report the name of whatever the item shows at that moment. It stays hidden or shown as it was.</summary>
+    /// <summary>
+    /// Makes a press report the name of whatever the item shows at that moment. It stays hidden or shown as it was.
+    /// </summary>
     public void Initialize(TProvider providerData, Action<string> callback)
     {
         Provider = providerData;

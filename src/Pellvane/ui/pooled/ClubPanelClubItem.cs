@@ -5,7 +5,8 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.UI;
 
-public sealed class ClubPanelClubItem(Vantor vantor, LocalisationHelper loc, GeneralHelper general) : BasePrefabController<ClubProvider>
+public sealed class ClubPanelClubItem(Vantor vantor, LocalisationHelper loc, GeneralHelper general)
+    : BasePrefabController<ClubProvider>
 {
     protected override void Draw(ClubProvider data)
     {

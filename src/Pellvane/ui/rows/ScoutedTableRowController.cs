@@ -27,7 +27,8 @@ public sealed class ScoutedTableRowController : TableRow
         SetCells(
             Columns,
             cells.Position(player),
-            PersonCells.Named(cells.Face(player), Body(player.fullName), StatusMarks.Status(player, cells.Owner.transfersInPending)),
+            PersonCells.Named(
+                cells.Face(player), Body(player.fullName), StatusMarks.Status(player, cells.Owner.transfersInPending)),
             cells.Club(player),
             cells.Nationality(player.nationality),
             PersonCells.Skill(player),

@@ -71,7 +71,8 @@ public static partial class Kit
 
     /// <summary>A short text on a patch of colour: a position, a place in the table, a result.</summary>
     public static Label Tag(Caption text, Color fill, Color? ink = null) =>
-        new Label(text, new TextStyle(12, ink ?? Theme.Ink, FontFace.Bold)).Centre().On(new Surface(fill, 4)).Pad(3, 0).Size(40, 20);
+        new Label(text, new TextStyle(12, ink ?? Theme.Ink, FontFace.Bold))
+            .Centre().On(new Surface(fill, 4)).Pad(3, 0).Size(40, 20);
 
     public static Label PositionTag(Caption abbreviation, PlayerDTO player) =>
         Tag(abbreviation, player.ColorForPlayerPosition(), Theme.Backdrop);

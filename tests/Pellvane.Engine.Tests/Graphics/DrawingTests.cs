@@ -1,0 +1,70 @@
+using System.Drawing;
+using System.Text;
+using Pellvane.Engine.Widgets;
+using SkiaSharp;
+
+namespace Pellvane.Engine.Tests.Graphics;
+
+public sealed class DrawingTests : Stage
+{
+    [Theory]
+    [InlineData("wide", SpriteFit.Contain, 25, 50)]
+    [InlineData("small-wide", SpriteFit.Contain, 25, 50)]
+    [InlineData("wide", SpriteFit.Cover, 0, 100)]
+    [InlineData("wide", SpriteFit.Stretch, 0, 100)]
+    public void ASpriteIsFittedToItsBoxAndTinted(string name, SpriteFit fit, int top, int height)
+    {
+        ShowInCorner(new Sprite(name) { Fit = fit, Tint = Color.Red }.Size(100));
+
+        Assert.Equal(new Rectangle(0, top, 100, height), Ink());
+        Assert.Equal(SKColors.Red, PixelAt(50, 50));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Wide")]
+    public void AnUnknownSpriteDrawsNothing(string name)
+    {
+        Assert.False(Show(new Sprite(name)).HasSprite);
+        Assert.Equal(Rectangle.Empty, Ink());
+    }
+
+    [Theory]
+    [InlineData(0, 2, 2, 100, 50, 100, 200)]
+    [InlineData(0, 1, 0.5f, 150, 125, 50, 50)]
+    [InlineData(0, -1, 1, 200, 100, 50, 100)]
+    [InlineData(90, 1, 1, 150, 100, 100, 50)]
+    [InlineData(180, 1, 1, 200, 100, 50, 100)]
+    public void ASpriteTurnsAndScalesAboutItsCentre(
+        float degrees, float scaleX, float scaleY, int x, int y, int width, int height)
+    {
+        Show(new Sprite("left") { Rotation = degrees, Scale = new SizeF(scaleX, scaleY) }.Size(100));
+
+        Assert.Equal(new Rectangle(x, y, width, height), Ink());
+    }
+
+    [Fact]
+    public void AMaskCutsItsChildrenAndNothingElse()
+    {
+        Show(new Widget(new Mask("left", Box(300, 300)).Size(100)).On(new(Color.Blue)));
+
+        Assert.Equal([SKColors.Blue, SKColors.White, SKColors.Blue], [PixelAt(140, 150), PixelAt(175, 150), PixelAt(225, 150)]);
+    }
+
+    [Fact]
+    public void AGroupFadesAsOnePicture()
+    {
+        Show(new Widget(Box(200, 200), Box(100, 100)) { Opacity = 0.5f });
+
+        Assert.InRange(PixelAt(200, 150).Red, 126, 129);
+        Assert.Equal(PixelAt(110, 60), PixelAt(200, 150));
+    }
+
+    [Fact]
+    public void FiguresAreTabularAndEveryScriptOfTheGameCanBeDrawn()
+    {
+        Assert.Equal(Scene.Fonts.Shape("1111", Plain).Width, Scene.Fonts.Shape("8080", Plain).Width);
+        Assert.All("ışЖ联한€".EnumerateRunes(), rune => Assert.True(Scene.Fonts.CanDraw(rune)));
+        Assert.False(Scene.Fonts.CanDraw(new Rune('ก')));
+    }
+}

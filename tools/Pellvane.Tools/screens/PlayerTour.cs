@@ -17,7 +17,8 @@ public sealed class PlayerTour : IScreenTour
         var squad = everyone.FindAll(player => player.currentClub == owner.club);
         var homeNation = model.ClubsByIndex[owner.club].nation;
 
-        Open(squad.Where(player => player is { onLoanFrom: 0, isNegotiatingPlayerSale: false }).MaxBy(player => player.interestedClubs.Length)!);
+        Open(squad.Where(player => player is { age: > 24, onLoanFrom: 0, isNegotiatingPlayerSale: false })
+            .MaxBy(player => player.interestedClubs.Length)!);
         studio.Shoot(game);
         game.Press(Text.SetStatus);
         game.Press(Text.StatusAvailableForLoan);

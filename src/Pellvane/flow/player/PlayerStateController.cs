@@ -31,20 +31,22 @@ public sealed partial class PlayerStateController(
         _panel = AddPanel<PlayerPanel>(panel => panel.Initialize(_player, ClosePanel), then: () => Fire(WayBack(signal)));
     }
 
-    private StateSignal WayBack(OnPlayerStateFiredSignal opening) => opening.OpenedFrom switch
+    private StateSignal WayBack(OnPlayerStateFiredSignal opening)
     {
-        PlayerOrigin.Scouted => new OnScoutedStateSignal(ShowShortlist: false, UpToDate(opening.Place, keepsHim: true)),
-        PlayerOrigin.Shortlist => new OnScoutedStateSignal(ShowShortlist: true, UpToDate(opening.Place, _player.isShortlisted)),
-        PlayerOrigin.Squad => new OnSquadStateSignal(),
-        PlayerOrigin.Email => new OnEmailStateSignal(),
-        _ => new OnAgentStateSignal(),
-    };
+        if (opening.OpenedFrom == PlayerOrigin.Shortlist && !_player.isShortlisted)
+        {
+            opening.Place?.Players.RemoveAll(listed => listed.id == _player.id);
+        }
 
-    /// <summary>The list still holds him as he was before any bid or edit made here.</summary>
-    private ScoutedListPlace? UpToDate(ScoutedListPlace? place, bool keepsHim) => place is null ? null : place with
-    {
-        Players = [.. place.Players.Select(row => row.id == _player.id ? _player : row).Where(row => keepsHim || row != _player)],
-    };
+        return opening.OpenedFrom switch
+        {
+            PlayerOrigin.Scouted => new OnScoutedStateSignal(ShowShortlist: false, opening.Place),
+            PlayerOrigin.Shortlist => new OnScoutedStateSignal(ShowShortlist: true, opening.Place),
+            PlayerOrigin.Squad => new OnSquadStateSignal(),
+            PlayerOrigin.Email => new OnEmailStateSignal(),
+            _ => new OnAgentStateSignal(),
+        };
+    }
 
     private void OnEditPlayer() => UI.AddItem<EditPlayerPopup>(popUp => popUp.Initialize(_player.id));
 

@@ -1,3 +1,4 @@
+using Pellvane.Engine.Graphics;
 using Pellvane.Engine.Widgets;
 using static Pellvane.UI.Kit;
 
@@ -7,6 +8,7 @@ namespace Pellvane.UI;
 public sealed class CustomizableItem : Widget
 {
     private const float IconSize = 44;
+    private const float CloseUpSize = 64;
 
     private readonly Widget _icon = Stack().Size(IconSize);
     private readonly Label _caption;
@@ -39,9 +41,10 @@ public sealed class CustomizableItem : Widget
     };
 
     /// <summary>Shows a sprite as the current choice. An empty name shows none.</summary>
-    public void SetIcon(string? iconName) => SetPicture(Stack(
-        _underlay.Length > 0 ? Picture(_underlay) : null,
-        string.IsNullOrEmpty(iconName) ? null : Picture(iconName)));
+    public void SetIcon(string? iconName) => SetPicture(new Mask(
+        "",
+        _underlay.Length > 0 ? Picture(_underlay).Size(CloseUpSize) : null,
+        string.IsNullOrEmpty(iconName) ? null : Picture(iconName).Size(CloseUpSize)).On(new Surface(Theme.FaceTile, 6)));
 
     public void SetPicture(Widget? picture) => _icon.SetChildren(picture);
 

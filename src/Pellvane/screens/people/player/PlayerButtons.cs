@@ -56,7 +56,7 @@ public sealed class PlayerButtons(Vantor vantor, PlayerFlags flags, Localisation
             MenuEntry(Text.StatusTransferListed, "listed", _player.isTransferListed, TransferListed),
             MenuEntry(Text.StatusAvailableForLoan, "loaned", _player.isAvailableForLoan, AvailableForLoan),
             MenuEntry(Text.StatusRejectAllOffers, "reject", _player.rejectAllOffers, () => flags.ToggleRejectAllOffers(_player)))
-            .Gap(4).On(Theme.Skin.Menu).Pad(Theme.SmallGap).Grow(),
+            .Gap(4).On(Theme.Skin.Menu).Pad(6).Grow(),
         Spacer(),
         Spacer());
 
@@ -64,7 +64,7 @@ public sealed class PlayerButtons(Vantor vantor, PlayerFlags flags, Localisation
             Picture(mark).Size(24),
             Lead(title).Coloured(isSet ? Theme.FlagAmber : Theme.Ink).Grow(),
             isSet ? Icon("icon-check", 20, Theme.FlagAmber) : null))
-        .On(Theme.ButtonSurface).Height(Theme.MainButtonHeight).Pad(Theme.Gap, 0)
+        .On(Theme.ButtonSurface).Height(38).Pad(Theme.Gap, 0)
         .OnPressed(async () =>
         {
             await toggle();

@@ -14,7 +14,8 @@ public sealed class PlayerDealsTests : RulesFixture
     [InlineData(1, 0, 1_000, 26, 24_000)]
     [InlineData(104, 0, 1_000, 26, 10)]
     [InlineData(1, 0, 1_000, 17, 0)]
-    public async Task AReleaseCostsHalfTheWagesLeftExceptInAYouthPlayersFirstSeason(int week, int years, long wage, int age, long fee)
+    public async Task AReleaseCostsHalfTheWagesLeftExceptInAYouthPlayersFirstSeason(
+        int week, int years, long wage, int age, long fee)
     {
         Owner.week = week;
         var player = new PlayerDTO { contractLength = years, wage = wage, age = age };
@@ -33,7 +34,8 @@ public sealed class PlayerDealsTests : RulesFixture
     {
         Owner.coins = 500;
         await Db.UpdateVantor();
-        var (club, lender) = deal switch { "sign" => (0, 0), "release" => (Ours, 0), "recall" => (Rivals, Ours), _ => (Ours, Rivals) };
+        var (club, lender) =
+            deal switch { "sign" => (0, 0), "release" => (Ours, 0), "recall" => (Rivals, Ours), _ => (Ours, Rivals) };
         var id = (await AddPlayer(club, change: player => (player.onLoanFrom, player.coinsPrice) = (lender, 500))).id;
 
         var writes = await Game.FailAtEveryWrite(async () =>

@@ -66,7 +66,8 @@ public sealed class PlayerHistoryTests : RulesFixture
         await Game.Get<PlayerHistory>().CheckPlayerHistory(player, seasons, draws);
 
         var season = (await Db.FetchSeasonsOfPlayer(player))[0];
-        Assert.Equal((gamesBefore + 1, 8f, 1, 1), (season.gamesPlayed, season.cumulativeRating, season.goalsScored, player.careerGoals));
+        Assert.Equal(
+            (gamesBefore + 1, 8f, 1, 1), (season.gamesPlayed, season.cumulativeRating, season.goalsScored, player.careerGoals));
         Assert.Equal(0, draws.Remaining);
     }
 

@@ -39,7 +39,7 @@ public sealed class PlayerTour : IScreenTour
         Open(everyone.First(player => player.isAgentPlayer));
         studio.Shoot(game, "agent");
 
-        Negotiate(everyone.First(player => player.isScouted && player.currentClub > 0 && player.currentClub != owner.club), "bid");
+        Negotiate(everyone.Except(squad).First(player => player is { isScouted: true, currentClub: > 0 }), "bid");
         Negotiate(everyone.First(player => player is { currentClub: 0, isAgentPlayer: false }), "terms");
 
         var rival = model.ClubsData.First(club => club.league == model.ClubsByIndex[owner.club].league && club.id != owner.club);

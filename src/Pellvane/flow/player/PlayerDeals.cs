@@ -25,7 +25,8 @@ public sealed class PlayerDeals(
     /// <summary>Half the wages left on his contract, or nothing for a youth player in his first season.</summary>
     public async Task<long> CostToReleasePlayer(PlayerDTO player)
     {
-        if (player.age == PlayerHelper.AgeBeforeCareer + 1 && await db.FetchSeasonsOfPlayer(player) is [{ transferFee: TransferFee.Youth }])
+        if (player.age == PlayerHelper.AgeBeforeCareer + 1
+            && await db.FetchSeasonsOfPlayer(player) is [{ transferFee: TransferFee.Youth }])
         {
             return 0;
         }

@@ -99,9 +99,9 @@ public sealed partial class PlayerStateController
             return;
         }
 
+        var years = Kit.Digits(_player.contractLength);
         var price = general.FormatThisNumber(_player.coinsPrice, abbreviateMillion: false);
-        var message = loc.Localise(
-            Text.SignAgencyPlayerMessage, _player.fullName, Kit.Digits(_player.contractLength), Symbol, Amount(_player.wage), price);
+        var message = loc.Localise(Text.SignAgencyPlayerMessage, _player.fullName, years, Symbol, Amount(_player.wage), price);
         Ask(loc.Localise(Text.SignAgencyPlayerTitle), message, SignAgentPlayer);
     }
 

@@ -30,7 +30,9 @@ public sealed class PlayerHistory(Vantor vantor, DBHelper db)
         foreach (var season in visible)
         {
             var isCurrent = season == visible[^1];
-            var weeks = isCurrent ? UnseenWeeksOfCurrentSeason(player, lastViewed) : UnseenWeeksOf(season, lastViewed, ownersSeasons);
+            var weeks = isCurrent
+                ? UnseenWeeksOfCurrentSeason(player, lastViewed)
+                : UnseenWeeksOf(season, lastViewed, ownersSeasons);
             if (weeks < FewestRounds)
             {
                 continue;

@@ -29,7 +29,8 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
             Spaced(Text.AlreadySoldPlayerTitle, Text.AlreadySoldPlayerMessage, player.fullName, ClubName(player.bidReceivedFrom)),
         { isNegotiatingContractRenewal: true } when !IdList.Contains(Owner.needsResponseQueue, player.id) =>
             AlreadyOffered(Text.AlreadyMadePersonalTermsMessage, player.fullName, player.renewWageOffer),
-        { isNegotiatingPlayerSale: true } => Spaced(Text.AlreadySoldPlayerTitle, Text.AlreadyNegotiatingSaleMessage, player.fullName),
+        { isNegotiatingPlayerSale: true } =>
+            Spaced(Text.AlreadySoldPlayerTitle, Text.AlreadyNegotiatingSaleMessage, player.fullName),
         { willRetire: true } => Spaced(Text.CannotOfferContractTitle, Text.CannotOfferContractRetiringMessage, player.fullName),
         { willListenToPersonalTerms: false } => PlayerWillNotListen(player),
         { contractLength: >= 1 } when SeasonsSinceSigning(player) < SeasonsBeforeRenewal && !IsWantedOnLoan(player) =>
@@ -51,11 +52,11 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
         _ => null,
     };
 
-    /// <summary>A club's request to borrow him awaits the owner's answer, and until then he is neither renewed nor released.</summary>
+    /// <summary>A club's request to borrow him awaits an answer, and until then his contract is left alone.</summary>
     public bool IsWantedOnLoan(PlayerDTO player) => IdList.Contains(Owner.loanOutQueue, player.id);
 
-    /// <summary>The best ability that would sign for a club of this league.</summary>
-    private static int AbilityCeiling(CountryDTO nation, CompetitionDTO league) => ClubHelper.ReturnTierLevelFor(nation, league) switch
+    /// <summary>The best ability that would sign for a club of this tier.</summary>
+    private static int AbilityCeiling(int tier, CountryDTO nation) => tier switch
     {
         1 => 999,
         2 => Pyramid.IsLower(nation) ? 999 : 80,
@@ -105,14 +106,16 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
     {
         var seasons = await db.FetchSeasonsOfPlayer(player);
         return seasons.Count < 2
-            || !seasons.TakeLast(SeasonsBeforeReturn).Any(season => season.club == Owner.club && season.transferFee != TransferFee.Loan);
+            || !seasons.TakeLast(SeasonsBeforeReturn)
+                .Any(season => season.club == Owner.club && season.transferFee != TransferFee.Loan);
     }
 
     private async Task<string?> TooGoodToJoin(PlayerDTO player)
     {
         var club = await db.FetchClubFromID(Owner.club).Required();
-        var ceiling = AbilityCeiling(await db.FetchCountryByID(club.nation).Required(), await db.FetchCompFromID(club.league).Required());
-        return player.currentAbility > ceiling
+        var nation = await db.FetchCountryByID(club.nation).Required();
+        var tier = ClubHelper.ReturnTierLevelFor(nation, await db.FetchCompFromID(club.league).Required());
+        return player.currentAbility > AbilityCeiling(tier, nation)
             ? Notice(Text.PlayerWillNotListenTitle, Text.PlayerNoIntentionMessage, player.fullName)
             : null;
     }
@@ -123,13 +126,14 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
     private string PlayerWillNotListen(PlayerDTO player) =>
         Notice(Text.PlayerWillNotListenTitle, Text.PlayerWillNotListenMessage, player.fullName);
 
-    private string AlreadyOffered(Phrase message, string offeredTo, long amount) =>
-        Spaced(Text.AlreadyMadeTransferOfferTitle, message, offeredTo, general.CurrencySymbol(), general.FormatThisNumber(amount, true));
+    private string AlreadyOffered(Phrase message, string offeredTo, long amount) => Spaced(
+        Text.AlreadyMadeTransferOfferTitle, message, offeredTo, general.CurrencySymbol(), general.FormatThisNumber(amount, true));
 
     private string ClubName(int clubID) =>
         vantor.ClubsByIndex.TryGetValue(clubID, out var club) ? loc.LocaliseTitle(club) : loc.Localise(Text.FreeAgent);
 
-    private string Notice(Phrase title, Phrase message, string name) => $"{loc.Localise(title, name)}\n\n{loc.Localise(message, name)}";
+    private string Notice(Phrase title, Phrase message, string name) =>
+        $"{loc.Localise(title, name)}\n\n{loc.Localise(message, name)}";
 
     private string Spaced(Phrase title, Phrase message, params string[] tokens) =>
         $"{loc.Localise(title)}\n\n\n\n{loc.Localise(message, tokens)}";

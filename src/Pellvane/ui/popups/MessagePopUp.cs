@@ -14,7 +14,8 @@ public sealed class MessagePopUp : BasePopUp
     public void Initialize(Caption message, params Answer?[] answers)
     {
         Message = message.In(RequiredScene.Phrases);
-        var buttons = answers.Select((answer, i) => answer is null ? null : ButtonFor(answer, confirms: i == 0)).Reverse().ToList();
+        var buttons = answers.Select((answer, i) => answer is null ? null : ButtonFor(answer, confirms: i == 0))
+            .Reverse().ToList();
         Content = Dialog(
             NarrowDialog,
             Typeset(Message).Pad(0, 4),

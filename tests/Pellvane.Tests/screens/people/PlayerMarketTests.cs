@@ -119,7 +119,11 @@ public sealed class PlayerMarketTests : PlayerScreenFixture
     [Fact]
     public void AnAgentPlayerCostsHisPriceAndTooFewCoinsLeadToTheStore()
     {
-        PlaySlot();
+        while (Owner.agentPlayers.Length == 0)
+        {
+            PlaySlot();
+        }
+
         var player = Game.Host.Run(() => Db.FetchPlayersFromCommaString(Owner.agentPlayers))[0];
         Owner.coins = player.coinsPrice - 1;
         Open(player, PlayerOrigin.Agent);

@@ -78,7 +78,8 @@ public sealed class PlayerScreenTests : PlayerScreenFixture
     [Fact]
     public void TalksWithAFreeAgentThatWereOnlyLookedAtAreNotSavedWithTheNextAction()
     {
-        var player = Game.Host.Run(Db.GetAll<PlayerDTO>).First(player => player is { currentClub: 0, isAgentPlayer: false, age: > 17 });
+        var player = Game.Host.Run(Db.GetAll<PlayerDTO>)
+            .First(player => player is { currentClub: 0, isAgentPlayer: false, age: > 17 });
         Open(Arrange(player, player => player.currentAbility = 40));
         Assert.False(Game.RequireButton(Text.MakeLoan).Enabled);
         Game.Press(Text.MakeOffer);
@@ -105,7 +106,8 @@ public sealed class PlayerScreenTests : PlayerScreenFixture
         Game.Press(Text.Confirm);
 
         Assert.Contains($"Zé {LastName}", Game.Texts);
-        Assert.Contains(Game.Texts, text => text.EndsWith($"({Game.Get<LocalisationHelper>().Localise(countries[^1].name)})", StringComparison.Ordinal));
+        var country = Game.Get<LocalisationHelper>().Localise(countries[^1].name);
+        Assert.Contains(Game.Texts, text => text.EndsWith($"({country})", StringComparison.Ordinal));
         Game.Host.Render().Dispose();
         Game.Press(Text.Shortlist);
         var edited = Reloaded(player);

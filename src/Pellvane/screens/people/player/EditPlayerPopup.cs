@@ -18,13 +18,13 @@ public sealed class EditPlayerPopup(Vantor vantor, DBHelper db, LocalisationHelp
 
     private static readonly FacePart[] FaceParts =
     [
-        new(Text.FaceHead, "head", NumberOfHeadItems, player => player.picHead, (player, n) => player.picHead = n),
-        new(Text.FaceHair, "hair", NumberOfHairItems, player => player.picHair, (player, n) => player.picHair = n, IsOptional: true),
-        new(Text.FaceEyes, "eyes", NumberOfEyesItems, player => player.picEyes, (player, n) => player.picEyes = n),
-        new(Text.FaceNose, "nose", NumberOfNoseItems, player => player.picNose, (player, n) => player.picNose = n),
-        new(Text.FaceLips, "lips", NumberOfLipsItems, player => player.picLips, (player, n) => player.picLips = n),
-        new(Text.FaceBrows, "brows", NumberOfBrowsItems, player => player.picBrows, (player, n) => player.picBrows = n, IsOptional: true),
-        new(Text.FaceBeard, "beard", NumberOfBeardItems, player => player.picBeard, (player, n) => player.picBeard = n, IsOptional: true),
+        new(Text.FaceHead, "head", NumberOfHeadItems, p => p.picHead, (p, n) => p.picHead = n),
+        new(Text.FaceHair, "hair", NumberOfHairItems, p => p.picHair, (p, n) => p.picHair = n, IsOptional: true),
+        new(Text.FaceEyes, "eyes", NumberOfEyesItems, p => p.picEyes, (p, n) => p.picEyes = n),
+        new(Text.FaceNose, "nose", NumberOfNoseItems, p => p.picNose, (p, n) => p.picNose = n),
+        new(Text.FaceLips, "lips", NumberOfLipsItems, p => p.picLips, (p, n) => p.picLips = n),
+        new(Text.FaceBrows, "brows", NumberOfBrowsItems, p => p.picBrows, (p, n) => p.picBrows = n, IsOptional: true),
+        new(Text.FaceBeard, "beard", NumberOfBeardItems, p => p.picBeard, (p, n) => p.picBeard = n, IsOptional: true),
     ];
 
     private readonly PlayerPic _playerPic = new(vantor, PreviewSize);

@@ -9,8 +9,8 @@ using static Pellvane.UI.Kit;
 namespace Pellvane.Screens.People;
 
 /// <summary>The player screen's three buttons and the status menu that opens over the first. Flags are changed here.</summary>
-public sealed class PlayerButtons(Vantor vantor, PlayerFlags flags, LocalisationHelper loc, GeneralHelper general, SignalBus signalBus)
-    : Widget
+public sealed class PlayerButtons(
+    Vantor vantor, PlayerFlags flags, LocalisationHelper loc, GeneralHelper general, SignalBus signalBus) : Widget
 {
     private PlayerDTO _player = null!;
     private bool _isShowingPopUpMenu;
@@ -33,11 +33,13 @@ public sealed class PlayerButtons(Vantor vantor, PlayerFlags flags, Localisation
     private static Button WideButton(Widget icon, Label title) => new Button(Row(icon, title).Gap(Theme.SmallGap).Centred())
         .On(Theme.ButtonSurface).Height(Theme.MainButtonHeight).Pad(Theme.Gap, 0).Grow();
 
-    private void Redraw() => SetChildren(_player.IsForSaleForCoins() ? SignButton() : Column(StatusMenu(), ContextButtons()).Gap(4));
+    private void Redraw() =>
+        SetChildren(_player.IsForSaleForCoins() ? SignButton() : Column(StatusMenu(), ContextButtons()).Gap(4));
 
     private Button SignButton()
     {
-        var title = loc.Localise(Text.SignAgencyPlayerButton, general.FormatThisNumber(_player.coinsPrice, abbreviateMillion: false));
+        var price = general.FormatThisNumber(_player.coinsPrice, abbreviateMillion: false);
+        var title = loc.Localise(Text.SignAgencyPlayerButton, price);
         return WideButton(Icon("icon-coins", 20, Theme.Gold), Lead(title)).On(Theme.MainSurface)
             .OnPressed(() => Report(PlayerButtonsAction.ReleaseOrShortlist));
     }
@@ -46,7 +48,8 @@ public sealed class PlayerButtons(Vantor vantor, PlayerFlags flags, Localisation
     {
         var choices = PlayerChoices.For(_player, vantor.VantorData);
         return Row(
-            ContextButton(choices.StatusOrOffer, StatusOrOffer).On(_isShowingPopUpMenu ? Theme.Skin.Selected : Theme.ButtonSurface),
+            ContextButton(choices.StatusOrOffer, StatusOrOffer)
+                .On(_isShowingPopUpMenu ? Theme.Skin.Selected : Theme.ButtonSurface),
             ContextButton(choices.ContractOrLoan, ContractOrLoan),
             ContextButton(choices.ReleaseOrShortlist, ReleaseOrShortlist));
     }
@@ -72,8 +75,8 @@ public sealed class PlayerButtons(Vantor vantor, PlayerFlags flags, Localisation
             signalBus.Fire(new PlayerStatusChanged());
         });
 
-    private Task StatusOrOffer() =>
-        Pressed(PlayerButtonsAction.StatusOrOffer, opensMenu: _player.currentClub == vantor.VantorData.club && !_isShowingPopUpMenu);
+    private Task StatusOrOffer() => Pressed(
+        PlayerButtonsAction.StatusOrOffer, opensMenu: _player.currentClub == vantor.VantorData.club && !_isShowingPopUpMenu);
 
     private Task ContractOrLoan() => Pressed(PlayerButtonsAction.ContractOrLoan);
 

@@ -47,7 +47,8 @@ public sealed record PlayerChoices(PlayerChoice StatusOrOffer, PlayerChoice Cont
             new(Text.MakeOffer, "icon-handshake"),
             new(Text.MakeLoan, "icon-arrow-left-right"),
             new(player.isShortlisted ? Text.Unshortlist : Text.Shortlist, "icon-star")),
-        _ when player.onLoanFrom == owner.club => new(SetStatus.ClosedIf(true), OfferContract, new(Text.RecallFromLoan, "icon-undo-2")),
+        _ when player.onLoanFrom == owner.club =>
+            new(SetStatus.ClosedIf(true), OfferContract, new(Text.RecallFromLoan, "icon-undo-2")),
         _ when IdList.Contains(owner.loanOutQueue, player.id) => new(SetStatus, OfferContract.Greyed, Release.Greyed),
         _ => new(SetStatus.ClosedIf(true), OfferContract.ClosedIf(true), new(Text.TerminateLoan, "icon-undo-2")),
     };

@@ -124,7 +124,8 @@ public sealed class PlayerPanel(
     private void OnPlayerUpdated(OnPlayerUpdatedSignal signal)
     {
         var (to, from) = (_player, signal.Player);
-        (to.firstName, to.lastName, to.fullName, to.nationality) = (from.firstName, from.lastName, from.fullName, from.nationality);
+        (to.firstName, to.lastName, to.fullName) = (from.firstName, from.lastName, from.fullName);
+        to.nationality = from.nationality;
         (to.picHead, to.picHair, to.picEyes, to.picNose) = (from.picHead, from.picHair, from.picEyes, from.picNose);
         (to.picLips, to.picBrows, to.picBeard) = (from.picLips, from.picBrows, from.picBeard);
         UpdateContent();

@@ -61,11 +61,13 @@ public sealed class PlayerProfiles(
     private async Task<PlayerStanding> StandingOf(PlayerDTO player) => player switch
     {
         _ when IdList.Contains(Owner.transfersInPending, player.id) => await PendingMove(Owner.club, player.transferOffer),
-        _ when IdList.Contains(Owner.transfersOutPending, player.id) => await PendingMove(player.bidReceivedFrom, player.sellingOffer),
+        _ when IdList.Contains(Owner.transfersOutPending, player.id) =>
+            await PendingMove(player.bidReceivedFrom, player.sellingOffer),
         { willRetire: true } => new(Text.PlayerStatus, new ProfileLine(loc.Localise(Text.RetiringAtEndOfSeason))),
         { isBosmanTransfer: true, isNegotiatingPersonalTerms: false } =>
             await FreeMove(player.bidReceivedFrom > 0 ? player.bidReceivedFrom : Owner.club),
-        _ when player.onLoanFrom == Owner.club || player.IsOnLoan(Owner) => new(Text.ParentClub, await ClubLabel(player.onLoanFrom)),
+        _ when player.onLoanFrom == Owner.club || player.IsOnLoan(Owner) =>
+            new(Text.ParentClub, await ClubLabel(player.onLoanFrom)),
         _ => new(Text.InterestedClubs, await InterestedClubs(player)),
     };
 

@@ -49,10 +49,13 @@ public sealed class PlayerProfiles(
     {
         Dictionary<int, int> points = [];
         var lastYear = 0;
-        foreach (var season in seasons.Where(season => season.year > lastYear))
+        foreach (var season in seasons)
         {
-            points.Add(points.Count, season.abilityLevel);
-            lastYear = season.year;
+            if (season.year > lastYear)
+            {
+                points.Add(points.Count, season.abilityLevel);
+                lastYear = season.year;
+            }
         }
 
         return points;

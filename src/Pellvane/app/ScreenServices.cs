@@ -24,6 +24,8 @@ public static class ScreenServices
         .AddSingleton<DefaultDataHelper>()
         .AddSingleton<ClubCatalogue>()
         .AddSingleton<ClubEditing>()
+        .AddSingleton<CompetitionEditing>()
+        .AddSingleton<OwnerCareer>()
         .AddSingleton<PersonCells>()
         .AddSingleton<PlayerProfiles>()
         .AddSingleton<PlayerDeals>()

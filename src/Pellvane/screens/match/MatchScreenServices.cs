@@ -9,5 +9,6 @@ public static class MatchScreenServices
         .AddSingleton<MatchPreparation>()
         .AddSingleton<TeamSheet>()
         .AddSingleton<FixtureLines>()
+        .AddSingleton<FixtureWording>()
         .AddSingleton<KnockoutRounds>();
 }

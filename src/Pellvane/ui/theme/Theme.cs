@@ -64,6 +64,7 @@ public static class Theme
     public static readonly Surface InsetSurface = new(ChipFill, 8);
     public static readonly Surface ChipSurface = new(ChipFill, 16);
     public static readonly Surface ResultSurface = new(Gold, 6);
+    public static readonly Surface WonSurface = new(ChipFill, 12, Gold);
 
     public static readonly TextStyle BodyText = new(14, Ink);
     public static readonly TextStyle SmallText = new(12, Ink, FontFace.SemiBold);

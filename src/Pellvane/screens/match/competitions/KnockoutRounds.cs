@@ -1,6 +1,8 @@
 using Pellvane.Competitions;
 using Pellvane.Data;
+using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
+using Pellvane.UI;
 using static Pellvane.UI.Kit;
 
 namespace Pellvane.Screens.Match;
@@ -12,7 +14,8 @@ public sealed record RoundFixtures(RoundDTO Round, List<FixtureDTO> Fixtures)
 }
 
 /// <summary>The rounds of a cup or a play-off, as the competition screens present them.</summary>
-public sealed class KnockoutRounds(DBHelper db, CalendarHelper calendar, LocalisationHelper loc)
+public sealed class KnockoutRounds(
+    Vantor vantor, DBHelper db, CalendarHelper calendar, LocalisationHelper loc, FixtureLines fixtureLines)
 {
     /// <summary>Where a screen opens: at the latest round drawn, and at the first leg of a tie.</summary>
     public static int CurrentRoundIn(List<RoundFixtures> rounds) =>
@@ -24,8 +27,18 @@ public sealed class KnockoutRounds(DBHelper db, CalendarHelper calendar, Localis
         return [.. (await db.FetchRoundsOfComp(compId)).Select(round => new RoundFixtures(round, [.. fixtures[round.id]]))];
     }
 
-    /// <summary>When the round is played or, until it has been drawn, when that will be.</summary>
-    public string DateOrDrawMade(RoundFixtures round) =>
+    public IEnumerable<Widget> TabsOf(List<RoundFixtures> rounds) =>
+        rounds.Select(round => Strong(loc.LocaliseTitle(round.Round.shortName)).Grow());
+
+    public async Task<RoundSheet> SheetOf(RoundFixtures round, CompetitionDTO comp, bool inCapitals)
+    {
+        var title = loc.LocaliseTitle(round.Round.longName, comp: comp);
+        var lines = await fixtureLines.Read(round.Fixtures, comp, round.Round);
+        return new(
+            Badge.Of(comp), inCapitals ? loc.Upper(title) : title, DateOrDrawMade(round), round.Round, lines, vantor.VantorData.club);
+    }
+
+    private string DateOrDrawMade(RoundFixtures round) =>
         round.IsDrawn ? DateOf(round.Round.playedInWeek) : $"{loc.Localise(Text.DrawMade)} {DateOf(round.Round.drawWeek)}";
 
     private string DateOf(int slot)

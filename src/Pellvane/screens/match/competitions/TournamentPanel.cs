@@ -100,8 +100,7 @@ public sealed class TournamentPanel(
 
     private Task CreateCupRoundButtonsFor(List<RoundFixtures> rounds, int first = 0, bool inCapitals = false)
     {
-        var names = rounds.Select(round => Strong(loc.LocaliseTitle(round.Round.shortName)).Grow());
-        _strip.SetTabs(names, first, i => ShowRound(rounds[i]));
+        _strip.SetTabs(knockoutRounds.TabsOf(rounds), first, i => ShowRound(rounds[i]));
         return ShowRound(rounds[first], inCapitals);
     }
 
@@ -112,37 +111,25 @@ public sealed class TournamentPanel(
     }
 
     private Task ShowRound(RoundFixtures round, bool inCapitals = false) =>
-        _fill.Run(this, fixtureLines.Read(round.Fixtures, _comp, round.Round), lines =>
-        {
-            var title = loc.LocaliseTitle(round.Round.longName, comp: _comp);
-            var date = knockoutRounds.DateOrDrawMade(round);
-            var note = round.IsDrawn ? CompetitionBanner.Date(date) : null;
-            _banner.Show(Badge.Of(_comp), inCapitals ? loc.Upper(title) : title, note);
-            ShowFixturesTable(lines, round.Round, whenEmpty: date);
-        });
+        _fill.Run(this, knockoutRounds.SheetOf(round, _comp, inCapitals), sheet => sheet.ShowOn(_banner, _board));
 
     private Task ShowGroupFixtures(CompetitionDTO group)
     {
         return _fill.Run(this, Read(), lines =>
         {
             ShowBannerOf(group);
-            ShowFixturesTable(lines, round: null, whenEmpty: Text.DrawNotYetMade);
+            if (lines.Count > 0)
+            {
+                _board.ShowFixtures(lines, round: null, Owner.club);
+            }
+            else
+            {
+                _board.ShowNotice(Text.DrawNotYetMade);
+            }
         });
 
         async Task<List<FixtureLine>> Read() =>
             await fixtureLines.Read(await db.FetchFixturesOfComp(group.id), group, round: null);
-    }
-
-    private void ShowFixturesTable(List<FixtureLine> lines, RoundDTO? round, Caption whenEmpty)
-    {
-        if (lines.Count > 0)
-        {
-            _board.ShowFixtures(lines, round, Owner.club);
-        }
-        else
-        {
-            _board.ShowNotice(whenEmpty);
-        }
     }
 
     private Task ShowLeagueTable(CompetitionDTO group) => _fill.Run(this, db.FetchGroupTableFor(group.id), clubs =>

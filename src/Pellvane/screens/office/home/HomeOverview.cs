@@ -1,5 +1,6 @@
 using Pellvane.Data;
 using Pellvane.Rules;
+using Pellvane.UI;
 
 namespace Pellvane.Screens.Office;
 
@@ -12,11 +13,3 @@ public sealed record HomeOverview(
     List<PlayerDTO> AgentPlayers);
 
 public sealed record NextMatch(ClubDTO HomeClub, ClubDTO AwayClub, string Competition, string Opponent, string Venue);
-
-/// <summary>A fixture as one of its two clubs sees it.</summary>
-public sealed record ClubFixture(FixtureDTO Match, ClubDTO Opponent, CompetitionDTO Competition, RoundDTO? Round)
-{
-    public bool IsAtHome => Match.awayClub == Opponent.id;
-
-    public Phrase Place => Round is { isAtNeutralVenue: true } ? Text.NeutralAbb : IsAtHome ? Text.HomeAbb : Text.AwayAbb;
-}

@@ -21,21 +21,18 @@ public sealed class HomePanelFixtureRow : TableRow
             new BadgeView(fixture.Opponent),
             Body(loc.LocaliseTitle(fixture.Opponent)),
             Muted(fixture.Place),
-            fixture.Match.attendance > 0 ? Score(fixture, loc) : Stage(fixture, loc));
+            fixture.IsPlayed ? Score(fixture, loc) : Stage(fixture, loc));
     }
 
     private static Label Small(string text) => new Label(text, Theme.SmallText).In(FontFace.Regular).Coloured(Theme.MutedInk);
 
     private static Label Stage(ClubFixture fixture, LocalisationHelper loc) =>
-        Small(loc.LocaliseTitle(fixture.Round?.shortName ?? fixture.Competition.shortName)).In(FontFace.Italic).Wrap();
+        Small(loc.LocaliseTitle(fixture.Stage)).In(FontFace.Italic).Wrap();
 
     private static Label Score(ClubFixture fixture, LocalisationHelper loc)
     {
-        var match = fixture.Match;
-        var (home, away) = (match.homeGoals + match.homeGoalsET, match.awayGoals + match.awayGoalsET);
-        var (scored, conceded) = fixture.IsAtHome ? (home, away) : (away, home);
-        var score = $"{Digits(scored)}-{Digits(conceded)}";
-        Phrase? decider = match switch
+        var score = $"{Digits(fixture.Scored)}-{Digits(fixture.Conceded)}";
+        Phrase? decider = fixture.Match switch
         {
             { winnerOfTie: 0 } => null,
             { wasWonAET: true } => Text.ExtraTimeAbb,
@@ -43,12 +40,8 @@ public sealed class HomePanelFixtureRow : TableRow
             { wasWonOnAwayGoals: true } => Text.AwayGoalsAbb,
             _ => null,
         };
-        if (decider is { } mark)
-        {
-            return Tag($"{score} ({loc.Localise(mark)})", match.winnerOfTie == fixture.Opponent.id ? Theme.LossRed : Theme.WinGreen)
-                .Width(72);
-        }
-
-        return Tag(score, scored > conceded ? Theme.WinGreen : scored < conceded ? Theme.LossRed : Theme.DrawGrey);
+        return decider is { } mark
+            ? Tag($"{score} ({loc.Localise(mark)})", ClubFixture.ColourOf(fixture.Result)).Width(72)
+            : Tag(score, ClubFixture.ColourOf(fixture.MatchResult));
     }
 }

@@ -2,6 +2,7 @@ using Pellvane.Competitions;
 using Pellvane.Data;
 using Pellvane.Rules;
 using Pellvane.Season;
+using Pellvane.UI;
 
 namespace Pellvane.Screens.Office;
 
@@ -19,7 +20,9 @@ public sealed class HomeReader(
         [.. items.Skip(Math.Min(focus - RowsBeforeFocus, items.Count - length)).Take(length)];
 
     public async Task<HomeOverview> Read(OwnersClub owners) => new(
-        await db.FetchNextFixture() is { } next ? await Describe((await SeenBy(owners.Club, [next])).Single(), owners) : null,
+        await db.FetchNextFixture() is { } next
+            ? await Describe((await ClubFixture.SeenBy(db, owners.Club, [next])).Single(), owners)
+            : null,
         await FixturesAroundToday(owners.Club),
         await TableAround(owners),
         await StaffByRole(),
@@ -36,18 +39,9 @@ public sealed class HomeReader(
     {
         var fixtures = await db.FetchFixturesForClub(club.id);
         var lastPlayed = fixtures.FindLastIndex(fixture => fixture.attendance > 0);
-        return fixtures.Count < ShortestFixtureList ? [] : await SeenBy(club, Window(fixtures, lastPlayed, FixtureRows));
-    }
-
-    private async Task<List<ClubFixture>> SeenBy(ClubDTO club, List<FixtureDTO> fixtures)
-    {
-        var opponents = (await db.FetchClubsByIds(fixtures.Select(OpponentIn))).ToDictionary(row => row.id);
-        var comps = (await db.FetchCompsByIds(fixtures.Select(fixture => fixture.competition))).ToDictionary(row => row.id);
-        var rounds = (await db.FetchRoundsByIds(fixtures.Select(fixture => fixture.ofRound))).ToDictionary(row => row.id);
-        return fixtures.ConvertAll(fixture => new ClubFixture(
-            fixture, opponents[OpponentIn(fixture)], comps[fixture.competition], rounds.GetValueOrDefault(fixture.ofRound)));
-
-        int OpponentIn(FixtureDTO fixture) => fixture.homeClub == club.id ? fixture.awayClub : fixture.homeClub;
+        return fixtures.Count < ShortestFixtureList
+            ? []
+            : await ClubFixture.SeenBy(db, club, Window(fixtures, lastPlayed, FixtureRows));
     }
 
     private async Task<Dictionary<StaffRole, StaffDTO?>> StaffByRole()

@@ -1,3 +1,4 @@
+using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Phrases;
 using Pellvane.Tools;
@@ -12,10 +13,20 @@ public static class DriverChecks
         public VantorDTO Owner => game.Get<Vantor>().VantorData;
 
         /// <summary>Checks that this notice is in front, and presses its OK.</summary>
-        public void Dismiss(Phrase notice)
+        public void Dismiss(params Phrase[] paragraphs)
         {
-            Assert.Equal(game.Say(notice), game.Expect<MessagePopUp>().Message);
+            Assert.Equal(string.Join("\n\n", paragraphs.Select(phrase => game.Say(phrase))), game.Expect<MessagePopUp>().Message);
             game.Press(Text.OK);
         }
+
+        /// <summary>Goes to the home screen and presses one of its buttons.</summary>
+        public void Visit(HomeButtonsAction screen)
+        {
+            game.Fire(new OnHomeStateSignal());
+            game.Press(screen.ToString());
+        }
+
+        /// <summary>Plays on to a week, skipping the screens in between.</summary>
+        public void PlayTo(int week) => game.Host.Run(() => CareerRunner.From(game.Get<IServiceProvider>()).PlayTo(week));
     }
 }

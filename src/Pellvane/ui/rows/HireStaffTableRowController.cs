@@ -25,7 +25,7 @@ public sealed class HireStaffTableRowController : TableRow
         SetCells(
             Columns,
             Strong(isManager ? $"{staffer.type} ({GeneralHelper.FormationStringFor(staffer.formation, true)})" : staffer.type),
-            PersonCells.Named(cells.Face(staffer), Body(staffer.fullName)),
+            PersonCells.Named(cells.Face(staffer, 38), Body(staffer.fullName)),
             cells.Nationality(staffer.nationality),
             Muted(staffer.reputation),
             SkillBar(staffer.skill),

@@ -19,7 +19,7 @@ public sealed class StaffSlot : Button
                 Lead($"{staffer.fullName} ({cells.YearsOld(staffer.age)})"),
                 SkillBar(staffer.skill),
                 Body(staffer.reputation),
-                Muted(cells.Terms(staffer))).Gap(2).Middle().Grow()));
+                Muted(cells.Terms(staffer))).Gap(Theme.SmallGap).Middle().Grow()));
     }
 
     public StaffDTO Staffer { get; }

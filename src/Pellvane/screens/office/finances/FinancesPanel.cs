@@ -18,8 +18,8 @@ public sealed class FinancesPanel(Vantor vantor, DBHelper db, GeneralHelper gene
         var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
         ShowTopBar(UpPanelNavigationState.Normal, Text.Finances, Badge.Of(club), back);
         UseBackground(BackgroundType.Default);
-        var investment = CardButton(Column(Picture("businessOpportunity").Size(56), Lead(Text.GetInvestmentButtonText).Centre()).Gap(6).Middle())
-            .On(Theme.CardSurface with { Fill = Theme.ButtonFill }).Width(220)
+        var offer = Column(Picture("businessOpportunity").Size(56), Lead(Text.GetInvestmentButtonText).Centre()).Gap(6).Middle();
+        var investment = CardButton(offer).On(Theme.CardSurface with { Fill = Theme.ButtonFill }).Width(220)
             .OnPressed(() => Fire(new OnFinancesActionSignal(FinancesButtonsAction.Investment)));
         Content = new AccountsView(
             Accounts.OfSeasonSoFar(vantor.VantorData),

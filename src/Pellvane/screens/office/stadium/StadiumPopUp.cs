@@ -12,7 +12,7 @@ namespace Pellvane.Screens.Office;
 public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, GeneralHelper general, LocalisationHelper loc)
     : BasePopUp
 {
-    private const float PictureHeight = 240;
+    private const float PictureHeight = 288;
 
     private Facility _facility = null!;
 

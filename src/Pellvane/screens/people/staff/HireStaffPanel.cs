@@ -13,7 +13,7 @@ public sealed class HireStaffPanel(Vantor vantor, DBHelper db, PersonCells cells
     private const int RoleColumn = 0;
     private const int SkillColumn = 4;
 
-    private readonly Table _table = Listing(minRowHeight: 40, maxRowHeight: 56);
+    private readonly Table _table = Listing(minRowHeight: 46, maxRowHeight: 56);
     private List<StaffDTO> _availableStaff = [];
     private Func<StaffDTO, Task> _approach = null!;
     private bool _sortBySkillIsAscending;

@@ -10,7 +10,7 @@ namespace Pellvane.Screens.People;
 /// <summary>The manager with his formation, and the six who work behind him. Pressing a card offers a new contract.</summary>
 public sealed class StaffPanel(Vantor vantor, DBHelper db, StaffHelper staff, PersonCells cells) : FullScreenPanel
 {
-    private const float FaceSize = 128;
+    private const float FaceSize = 120;
 
     public void Initialize(Func<StaffDTO, Task> offerContract, Action hire, Action back) => Load(async () =>
     {
@@ -24,16 +24,18 @@ public sealed class StaffPanel(Vantor vantor, DBHelper db, StaffHelper staff, Pe
             holders[role] = await staff.RetrieveCurrentStaffMemberForJob(role);
         }
 
-        Content = Row(
-            Column(CardOf(StaffRole.Manager).Height(186), FormationCard(holders[StaffRole.Manager]).Grow()).Grow(),
-            Column(
-                Tiles(2, StaffRoles.All.Where(role => role != StaffRole.Manager).Select(CardOf)).Grow(),
-                MainButton(Text.HireStaff).OnPressed(hire)).Grow(2));
+        Content = Tiles(
+            3,
+            Under(StaffRole.Manager, FormationCard(holders[StaffRole.Manager]).Grow(), MainButton(Text.HireStaff).OnPressed(hire)),
+            Under(StaffRole.HeadCoach, CardOf(StaffRole.AcademyCoach), CardOf(StaffRole.Physio)),
+            Under(StaffRole.HeadScout, CardOf(StaffRole.YouthScout), CardOf(StaffRole.CommercialManager)));
         Show();
 
+        Flex Under(StaffRole head, params Widget[] rest) => Column(CardOf(head), Column(rest).Grow(2));
+
         Widget CardOf(StaffRole role) => holders[role] is { } member
-            ? new StaffSlot(cells, member, FaceSize).OnPressed(() => offerContract(member))
-            : Card(EmptyNotice("icon-user", role.Title()).Centred());
+            ? new StaffSlot(cells, member, FaceSize).OnPressed(() => offerContract(member)).Grow()
+            : Card(EmptyNotice("icon-user", role.Title()).Centred()).Grow();
     });
 
     private static Widget FormationCard(StaffDTO? manager) => manager is null

@@ -17,7 +17,8 @@ public sealed class StaffApproachTests : RulesFixture
     [InlineData(-1, 104, 0, AskFirst, "paid £0 in compensation")]
     [InlineData(-1_000_000, 100, -5, AskFirst, "No compensation")]
     [InlineData(-1, 100, null, AskFirst, "No compensation")]
-    public async Task TheOwnerMustAffordToPayOffTheHolder(long money, int week, int? left, StaffApproach.Outcome outcome, string says)
+    public async Task TheOwnerMustAffordToPayOffTheHolder(
+        long money, int week, int? left, StaffApproach.Outcome outcome, string says)
     {
         _holder.contractLength = left ?? 1;
         await Employ();
@@ -44,7 +45,8 @@ public sealed class StaffApproachTests : RulesFixture
     [InlineData(1, 1, Refused)]
     [InlineData(1, 0, Open)]
     [InlineData(0, -5, Open)]
-    public async Task ARecentSignatureBarsARenewalUnlessTheContractIsEnding(int seasonsAgo, int left, StaffApproach.Outcome outcome)
+    public async Task ARecentSignatureBarsARenewalUnlessTheContractIsEnding(
+        int seasonsAgo, int left, StaffApproach.Outcome outcome)
     {
         (_holder.lastSignedContract, _holder.contractLength) = (Owner.year - seasonsAgo, left);
         Assert.Equal(outcome, (await Approaches.ToRenew(_holder)).Result);

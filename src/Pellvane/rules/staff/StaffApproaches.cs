@@ -2,7 +2,7 @@ using Pellvane.Data;
 
 namespace Pellvane.Rules;
 
-/// <summary>The checks before the owner may offer a candidate a job, or one of his staff a new contract. They change nothing.</summary>
+/// <summary>The checks before the owner may offer a candidate a job, or one of his staff a new contract.</summary>
 public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHelper general, LocalisationHelper loc)
 {
     private const int SeasonsBetweenContracts = 2;
@@ -37,7 +37,8 @@ public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHel
         if (member.willRetire)
         {
             return Refusal(
-                loc.Localise(Text.CannotOfferContractTitle), loc.Localise(Text.CannotOfferContractRetiringMessage, member.fullName));
+                loc.Localise(Text.CannotOfferContractTitle),
+                loc.Localise(Text.CannotOfferContractRetiringMessage, member.fullName));
         }
 
         if (member.isNegotiatingPersonalTerms && !AwaitsOwner(member))
@@ -53,7 +54,8 @@ public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHel
         if (await staff.OfferAlreadyMadeForSameJobType(member))
         {
             return Refusal(
-                loc.Localise(Text.AlreadySoldPlayerTitle), loc.Localise(Text.ContractRenewalSameTypeOfferMessage, RoleOf(member)));
+                loc.Localise(Text.AlreadySoldPlayerTitle),
+                loc.Localise(Text.ContractRenewalSameTypeOfferMessage, RoleOf(member)));
         }
 
         return member.contractLength > 0 && Owner.year - member.lastSignedContract < SeasonsBetweenContracts
@@ -65,7 +67,8 @@ public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHel
 
     private static StaffApproach Refusal(string title, string message) => new(StaffApproach.Outcome.Refused, title, message);
 
-    private StaffApproach Question(Phrase title, string message) => new(StaffApproach.Outcome.AskFirst, loc.Localise(title), message);
+    private StaffApproach Question(Phrase title, string message) =>
+        new(StaffApproach.Outcome.AskFirst, loc.Localise(title), message);
 
     /// <summary>The owner is only told what the change would cost. It is paid when the candidate signs.</summary>
     private StaffApproach Compensation(StaffDTO candidate, StaffDTO? holder)
@@ -73,7 +76,9 @@ public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHel
         var name = candidate.lastName;
         if (holder is null or { contractLength: <= StaffDTO.CaretakerContract })
         {
-            return Question(Text.NoCompensationDueTitle, loc.Localise(Text.NoCompensationDueMessage, name, RoleOf(holder ?? candidate)));
+            return Question(
+                Text.NoCompensationDueTitle,
+                loc.Localise(Text.NoCompensationDueMessage, name, RoleOf(holder ?? candidate)));
         }
 
         var (symbol, cost) = (general.CurrencySymbol(), staff.CostToFireStaffMember(holder));
@@ -81,11 +86,14 @@ public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHel
             ? Refusal(
                 loc.Localise(Text.NotAffordCompensationTitle, holder.lastName),
                 loc.Localise(Text.NotAffordCompensationMessage, name, RoleOf(candidate), symbol, Amount(cost)))
-            : Question(Text.CompensationDueTitle, loc.Localise(Text.CompensationDueMessage, name, RoleOf(holder), symbol, Amount(cost)));
+            : Question(
+                Text.CompensationDueTitle,
+                loc.Localise(Text.CompensationDueMessage, name, RoleOf(holder), symbol, Amount(cost)));
     }
 
     private StaffApproach WillNotListen(StaffDTO person) => Refusal(
-        loc.Localise(Text.PlayerWillNotListenTitle, person.lastName), loc.Localise(Text.PlayerWillNotListenMessage, person.fullName));
+        loc.Localise(Text.PlayerWillNotListenTitle, person.lastName),
+        loc.Localise(Text.PlayerWillNotListenMessage, person.fullName));
 
     private StaffApproach AlreadyOffered(string name, long wage) => Refusal(
         loc.Localise(Text.AlreadyMadeTransferOfferTitle),

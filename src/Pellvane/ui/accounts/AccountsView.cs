@@ -56,8 +56,8 @@ public sealed class AccountsView : Widget
     private Widget Side(Caption heading, Line[] lines, long total, Color colour)
     {
         var table = Listing(minRowHeight: 32, maxRowHeight: 160);
-        table.SetRows(lines.Select(line =>
-            new FinancesDataRow(line.Icon, _titleOf(line.Title), new Meter((double)line.Amount / total, colour), Money(line.Amount))));
+        table.SetRows(lines.Select(line => new FinancesDataRow(
+            line.Icon, _titleOf(line.Title), new Meter((double)line.Amount / total, colour), Money(line.Amount))));
         return Card(Column(
             Header(heading),
             table.Grow(),

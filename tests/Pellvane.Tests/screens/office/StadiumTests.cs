@@ -48,7 +48,8 @@ public sealed class StadiumTests
         {
             game.Press(type);
             game.Press(type == FacilityType.Stadium ? "Upgrade for 15,000 coins" : "Upgrade for 10,000 coins");
-            Assert.Contains(game.Say(Facility.Of(Club(game), type).Name), game.Expect<MessagePopUp>().Message, StringComparison.Ordinal);
+            var name = game.Say(Facility.Of(Club(game), type).Name);
+            Assert.Contains(name, game.Expect<MessagePopUp>().Message, StringComparison.Ordinal);
             game.Press(Text.Yes);
             game.Press(type);
             game.Dismiss(Text.UnableToUpgradeMaxLevel);
@@ -77,6 +78,20 @@ public sealed class StadiumTests
 
         Assert.Equal((2, ClubDTO.NoUpgrade), (Club(game).clubShopLevel, Club(game).clubShopWeeksLeft));
         Assert.Equal((2_000, 0), (game.Owner.money, game.Owner.coins));
+    }
+
+    [Fact]
+    public async Task AnUpgradeOnTheLastDayIsStillThereNextSeason()
+    {
+        using var game = await TestCareer.In();
+        var runner = CareerRunner.From(game.Get<IServiceProvider>());
+        await runner.PlayTo(Slot.Last);
+        game.Owner.coins = 1_000;
+
+        await game.Get<FacilityUpgrades>().FinishWithCoins(FacilityType.ClubShop);
+        await runner.FinishSeason();
+
+        Assert.Equal(2, (await game.Db.FetchClubFromID(game.Owner.club))!.clubShopLevel);
     }
 
     [Fact]
@@ -115,7 +130,8 @@ public sealed class StadiumTests
     {
         var game = Careers.Open();
         var club = Club(game);
-        club.stadiumLevel = club.trainingGroundLevel = club.youthAcademyLevel = club.clubShopLevel = club.medicalCentreLevel = level;
+        club.stadiumLevel = club.trainingGroundLevel = club.youthAcademyLevel = level;
+        club.clubShopLevel = club.medicalCentreLevel = level;
         (game.Owner.money, game.Owner.coins) = (money, coins);
         game.Host.Run(() => game.Get<DBHelper>().UpdateClub(club));
         game.Visit(HomeButtonsAction.Stadium);

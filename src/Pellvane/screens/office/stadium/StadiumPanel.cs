@@ -38,11 +38,12 @@ public sealed class StadiumPanel(Vantor vantor, DBHelper db, LocalisationHelper 
         var name = $"{loc.Localise(facility.Name)} ({loc.Localise(Text.Level)} {Digits(facility.Level)})";
         var weeksLeft = Chip(Icon("icon-hammer", 16, Theme.Working), Muted(Text.WeeksLeft), Strong(facility.WeeksLeft));
         var colour = facility.IsBeingUpgraded ? Theme.Working : Theme.Good;
+        var picture = new BuildingPicture(facility) { Padding = new(0, 0, 0, facility.IsStadium ? 4 * Theme.Edge : 0) };
         var card = CardButton(Column(
             (facility.IsStadium ? Title(name) : Lead(name)).Height(28),
             new Meter((double)facility.Level / ClubDTO.HighestFacilityLevel, colour),
             Stack(
-                new BuildingPicture(facility).With(picture => picture.Padding = new(0, 0, 0, facility.IsStadium ? 4 * Theme.Edge : 0)),
+                picture,
                 facility.IsBeingUpgraded ? weeksLeft.Align(Alignment.Start, Alignment.Start) : null).Grow()).Gap(Theme.SmallGap));
         card.Name = facility.Type;
         return card.OnPressed(() => Fire(new OnStadiumActionSignal(action)));

@@ -26,6 +26,7 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
     {
         _facility = facility;
         var header = $"{BuildingName}: {LevelText(facility.Level)}/{Digits(ClubDTO.HighestFacilityLevel)}";
+        var arrow = Stack(Icon("icon-chevron-right", 40, Theme.MutedInk));
         Content = Dialog(
             WideDialog,
             TitleLine(Title(header), ClosePanel),
@@ -34,7 +35,7 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
                     2,
                     Stage(new BuildingPicture(facility), DescribePresent(capacity)),
                     Stage(new BuildingPicture(facility, NextLevel, underWork: false), DescribeNext(capacity))),
-                Stack(Icon("icon-chevron-right", 40, Theme.MutedInk)).Height(PictureHeight).Align(Alignment.Stretch, Alignment.Start)),
+                arrow.Height(PictureHeight).Align(Alignment.Stretch, Alignment.Start)),
             Row(facility.IsBeingUpgraded ? null : MoneyOffer().Grow(), CoinsOffer().Grow()));
     }
 
@@ -66,7 +67,8 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
 
     private Flex MoneyOffer()
     {
-        var (symbol, price) = (general.CurrencySymbol(), general.FormatThisNumber(upgrades.WorkOutUpgradePriceFor(_facility), true));
+        var symbol = general.CurrencySymbol();
+        var price = general.FormatThisNumber(upgrades.WorkOutUpgradePriceFor(_facility), abbreviateMillion: true);
         return Offer(
             "icon-hammer",
             Theme.Working,

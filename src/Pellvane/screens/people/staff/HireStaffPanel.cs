@@ -70,6 +70,7 @@ public sealed class HireStaffPanel(Vantor vantor, DBHelper db, PersonCells cells
     {
         _availableStaff = [.. sorted];
         _table.MarkSorted(column, descending: !ascending);
-        _table.SetRows(_availableStaff.Select(staff => new HireStaffTableRowController(cells, staff).OnPressed(() => _approach(staff))));
+        _table.SetRows(_availableStaff.Select(staff =>
+            new HireStaffTableRowController(cells, staff).OnPressed(() => _approach(staff))));
     }
 }

@@ -24,9 +24,10 @@ public sealed class StaffPanel(Vantor vantor, DBHelper db, StaffHelper staff, Pe
             holders[role] = await staff.RetrieveCurrentStaffMemberForJob(role);
         }
 
+        var hireStaff = MainButton(Text.HireStaff).OnPressed(hire);
         Content = Tiles(
             3,
-            Under(StaffRole.Manager, FormationCard(holders[StaffRole.Manager]).Grow(), MainButton(Text.HireStaff).OnPressed(hire)),
+            Under(StaffRole.Manager, FormationCard(holders[StaffRole.Manager]).Grow(), hireStaff),
             Under(StaffRole.HeadCoach, CardOf(StaffRole.AcademyCoach), CardOf(StaffRole.Physio)),
             Under(StaffRole.HeadScout, CardOf(StaffRole.YouthScout), CardOf(StaffRole.CommercialManager)));
         Show();

@@ -5,11 +5,30 @@ namespace Pellvane.Data;
 /// touches no widget and fires no signal. If it fails, the save is rolled back, the model is reloaded from it and the
 /// error is rethrown. A run inside another joins it.
 /// </summary>
-public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vantor)
+public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vantor, CoreDataInfo dataInfo)
 {
-    public Task Run(Func<Task> work) => service.InTransaction(work, Reload);
+    public Task Run(Func<Task> work) => Run(async () =>
+    {
+        await work();
+        return true;
+    });
 
-    public Task<T> Run<T>(Func<Task<T>> work) => service.InTransaction(work, Reload);
+    public Task<T> Run<T>(Func<Task<T>> work)
+    {
+        // The surname lists are not in the save, yet what failed work drew from them would steer every later draw.
+        Action? takeBackNames = null;
+        return service.InTransaction(
+            () =>
+            {
+                takeBackNames = dataInfo.RememberUnusedNames();
+                return work();
+            },
+            afterRollback: () =>
+            {
+                takeBackNames?.Invoke();
+                return Reload();
+            });
+    }
 
     /// <summary>Leaves the model as loading the save would. A world that was never saved is gone with the rest.</summary>
     public async Task Reload()

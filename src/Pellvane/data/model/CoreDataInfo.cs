@@ -17,6 +17,9 @@ public sealed class CoreDataInfo
     /// </summary>
     public Dictionary<string, string[]> CurrentPlayerNames { get; private set; } = [];
 
+    /// <summary>The places, in any country's list, from which a surname has been drawn since the lists were loaded.</summary>
+    public HashSet<int> DrawnNamePlaces { get; private set; } = [];
+
     public void Unwrap(Seed.VantorDTO[] owners) => Vantor = owners;
 
     public void Unwrap(Seed.RoundDTO[] rounds) => Rounds = rounds;
@@ -31,5 +34,13 @@ public sealed class CoreDataInfo
     {
         MasterPlayerNames = new(surnames);
         CurrentPlayerNames = new(surnames);
+        DrawnNamePlaces = [];
+    }
+
+    /// <summary>Returns an action that takes back every surname handed out from now on.</summary>
+    public Action RememberUnusedNames()
+    {
+        var (unused, drawnPlaces) = (CurrentPlayerNames.ToDictionary(), DrawnNamePlaces.ToHashSet());
+        return () => (CurrentPlayerNames, DrawnNamePlaces) = (unused, drawnPlaces);
     }
 }

@@ -8,8 +8,6 @@ public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc)
     private const string LatinInitials = "ABCDEFGHIJKLMNOPRSTVW";
     private const string RussianInitials = "ЭШУТСРПОНМЛКИЗЖЕДГВБАЯФЧ";
 
-    private readonly HashSet<int> _drawnPlaces = [];
-
     /// <summary>An initial and a blank, or nothing in the languages that use the surname alone.</summary>
     public string GenerateFirstName(Random r) => loc.Localise(Text.Language) switch
     {
@@ -46,14 +44,16 @@ public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc)
 
     private static string Initial(string initials, Random r) => $"{initials[r.Next(0, initials.Length)]} ";
 
+    // A place that was drawn before, in any list, is passed over for as long as the list is sure to have a fresh one.
     private int DrawPlace(int count, Random r)
     {
+        var drawn = dataInfo.DrawnNamePlaces;
         int place;
         do
         {
             place = r.Next(0, count);
         }
-        while (!_drawnPlaces.Add(place) && count > _drawnPlaces.Count);
+        while (!drawn.Add(place) && count > drawn.Count);
         return place;
     }
 }

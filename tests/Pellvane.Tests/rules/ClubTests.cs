@@ -20,6 +20,11 @@ public sealed class ClubTests : RulesFixture
         club.colour = "2,3,4,5,6,7,8";
         Assert.Equal(club.colour, Clubs.GenerateClubBadgeFor(club));
         Assert.Equal(("", "", Palette.White, Palette.White, Palette.Black), GeneralHelper.FilenameStringForClubLogo(club));
+        Assert.Equal(
+            ("shirt1", Palette.White, Palette.Black),
+            (GeneralHelper.GetHomeShirtStyle(club), GeneralHelper.GetHomeShirtColourOne(club),
+                GeneralHelper.GetHomeShirtColourTwo(club)));
+        Assert.Equal(Palette.White, GeneralHelper.GetColorFromInt(-1));
         club.colour += ",13";
         Assert.Equal(
             ("bgr-shield5", "fgr-shield6", Palette.Colours[7], Palette.Colours[8], Palette.White),
@@ -43,17 +48,40 @@ public sealed class ClubTests : RulesFixture
         Assert.Equal(54, await Clubs.AverageBestStartingXIFor(club, new StaffDTO { formation = 433, skill = 52 }));
     }
 
+    // Seniors are rated 60, youths 24 and the manager 48.
+    [Theory]
+    [InlineData(6, 3, 59)] // (11 × 60 + 48) / 12
+    [InlineData(2, 3, 53)] // (9 × 60 + 2 × 24 + 48) / 12
+    [InlineData(2, 1, 56)] // (9 × 60 + 24 + 48) / 11
+    public async Task YouthsOnlyFillTheGapsInALine(int defenders, int youthDefenders, int strength)
+    {
+        foreach (var (position, count) in new[] { (1, 2), (2, defenders), (3, 6), (4, 4) })
+        {
+            await Game.Insert(Enumerable.Range(0, count).Select(_ =>
+                new PlayerDTO { currentClub = Ours, positionSorting = position, currentAbility = 60, potentialAbility = 60 }));
+        }
+
+        for (var i = 0; i < youthDefenders; i++)
+        {
+            Owner.youthDEFs = IdList.Add(Owner.youthDEFs, (await AddPlayer(0, 24)).id);
+        }
+
+        Assert.Equal(strength, await Clubs.AverageBestStartingXIFor(await Club(Ours), new() { formation = 442, skill = 48 }));
+    }
+
     [Fact]
     public void SquadRankWeighsPotentialAsMuchAsAbility()
     {
         PlayerDTO[] squad =
         [
             new() { currentAbility = 60, potentialAbility = 60 },
-            new() { currentAbility = 40, potentialAbility = 90 },
+            new() { currentAbility = 40, potentialAbility = 88 },
             new() { currentAbility = 62, potentialAbility = 62 },
+            new() { currentAbility = 60.9f, potentialAbility = 70.9f },
+            new() { currentAbility = 61, potentialAbility = 71 },
         ];
         ClubHelper.UpdateSquadRank(squad);
-        Assert.Equal([2, 0, 1], squad.Select(player => player.squadRank));
+        Assert.Equal([4, 2, 3, 1, 0], squad.Select(player => player.squadRank));
     }
 
     [Fact]
@@ -71,6 +99,7 @@ public sealed class ClubTests : RulesFixture
     }
 
     [Theory]
+    [InlineData(1, 35, false, 0, 205_000_000)]
     [InlineData(3, 35, false, 0, 25_000_000)]
     [InlineData(3, 36, false, 14, 55_000_000)]
     [InlineData(3, 36, true, 4, 27_500_000)]
@@ -84,6 +113,22 @@ public sealed class ClubTests : RulesFixture
         Assert.Equal(value, await Clubs.UpdateClubValue(club, useDB: false));
     }
 
+    [Theory]
+    [InlineData(35, 800_000, 800_000)]
+    [InlineData(36, 700_000, 1_100_000)]
+    [InlineData(36, 1_100_000, 1_200_000)]
+    public void AProfessionalClubIsWorthMoreThanAMillion(int skill, long squadValue, long value) =>
+        Assert.Equal(value, Clubs.Appraise(new ClubDTO { skill = skill }, level: 6, cash: 0, squadValue, isInEurope: false));
+
+    [Fact]
+    public async Task AWeakerNationsClubHoldsTheCashOfTwoLevelsDown()
+    {
+        // 25,000,000 for the second level and 300,000 for the third leave it 1,000 short of the next step.
+        var club = new ClubDTO { id = 99, league = 3 };
+        Assert.Equal(25_000_000, await Clubs.UpdateClubValue(club, useDB: true, [new() { value = 199_000 }]));
+        Assert.Equal(25_500_000, await Clubs.UpdateClubValue(club, useDB: true, [new() { value = 200_000 }]));
+    }
+
     [Fact]
     public async Task TheOwnerCountsHisTwentyBestOwnPlayersAndPaysHalfForLoans()
     {
@@ -94,9 +139,11 @@ public sealed class ClubTests : RulesFixture
 
         await AddPlayer(Ours, 90, borrowed => (borrowed.onLoanFrom, borrowed.value, borrowed.wage) = (Rivals, 90_000_000, 1_001));
         await AddPlayer(Rivals, 60, lent => (lent.onLoanFrom, lent.value, lent.wage) = (Ours, 5_000_000, 400));
+        var wanted = await AddPlayer(Ours, 70, own => (own.onLoanFrom, own.value, own.wage) = (Rivals, 3_000_000, 60));
+        Owner.loanOutQueue = $"{wanted.id}";
 
-        Assert.Equal(StartingMoney + 25_000_000 + 24_000_000, await Clubs.UpdateClubValue(await Club(Ours), useDB: true));
-        Assert.Equal(2_000 + 500 + 200, await Clubs.WorkOutWeeklyWageBillFor());
+        Assert.Equal(StartingMoney + 25_000_000 + 26_000_000, await Clubs.UpdateClubValue(await Club(Ours), useDB: true));
+        Assert.Equal(2_000 + 500 + 200 + 60, await Clubs.WorkOutWeeklyWageBillFor());
         Assert.Equal(1, await Clubs.NumberOfCurrentLoans());
     }
 }

@@ -39,6 +39,24 @@ public sealed class MailTests : RulesFixture
     }
 
     [Fact]
+    public async Task EmailsWaitingForTheTurnsSaveAreNotComparedWithEachOther()
+    {
+        var player = new PlayerDTO { id = 1 };
+        await General.GenerateEmail("Title", "Text", "Me", player, null, useLocalData: true);
+        await General.GenerateEmail("Title", "Text", "Me", player, null, useLocalData: true);
+        await EndTurn();
+        Assert.Equal([1, 1], (await Db.FetchEmails()).Select(email => email.playerConcerned));
+    }
+
+    [Fact]
+    public async Task TheNewestStoryIsTheCurrentOne()
+    {
+        await General.CreateNewsStory("Old", "");
+        await General.CreateNewsStory("New", "");
+        Assert.Equal(("New", 2), ((await Db.FetchNews(Owner.newsStory))?.headline, (await Db.GetAll<NewsDTO>()).Count));
+    }
+
+    [Fact]
     public async Task StaffSignWithTheirNameRoleAndClub()
     {
         var (mail, physio) = (Game.Get<ClubMail>(), new StaffDTO { id = 4, fullName = "A Cole", type = "Physio" });

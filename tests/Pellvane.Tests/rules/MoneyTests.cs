@@ -11,10 +11,13 @@ public sealed class MoneyTests : RulesFixture
         [
             (-5, 10, 10, 10),
             (0, 10, 10, 10),
+            (5, 10, 10, 10),
             (499, 490, 490, 10),
+            (500, 500, 500, 10),
             (999, 990, 950, 10),
             (4_999, 4_900, 4_900, 4_000),
             (9_999, 9_900, 9_750, 9_000),
+            (10_000, 10_000, 10_000, 10_000),
             (15_500, 14_000, 15_000, 14_000),
             (29_999, 28_000, 29_000, 28_000),
             (49_999, 45_000, 49_000, 45_000),
@@ -35,8 +38,14 @@ public sealed class MoneyTests : RulesFixture
     [Theory]
     [InlineData(0, "£", 0, 0, 0)]
     [InlineData(0, "£", -1_234_567, -1_200_000, -1_234_567)]
+    [InlineData(0, "£", -500, -500, -500)]
+    [InlineData(1, "$", 12_345, 12_000, 12_000)]
     [InlineData(2, "€", 15_500, 14_000, 15_000)]
+    [InlineData(3, "₺", 100, 400, 400)]
     [InlineData(4, "¥", 100_000, 10_000_000, 10_000_000)]
+    [InlineData(5, "¥", 100, 1_000, 1_000)]
+    [InlineData(6, "₽", 100, 10_000, 10_000)]
+    [InlineData(7, "R$", 0, 0, 0)]
     [InlineData(9, "", 500, 500, 500)]
     public void AmountsAreConvertedThenRounded(int code, string symbol, long amount, long asMoney, long asWage)
     {

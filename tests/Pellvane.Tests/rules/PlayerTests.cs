@@ -42,13 +42,63 @@ public sealed class PlayerTests : RulesFixture
     }
 
     [Theory]
-    [InlineData(0, 80)]
-    [InlineData(1, 90)]
-    public void EliteClubsRaiseBetterPlayers(int luck, float potential)
+    [InlineData(50, new double[] { 0, 0 }, 20, 40)]
+    [InlineData(50, new double[] { 1, 1 }, 40, 60)]
+    [InlineData(80, new double[] { 0, 0, 0 }, 48, 70)]
+    [InlineData(80, new double[] { 0.5, 0, 0.5 }, 58, 80)]
+    [InlineData(80, new double[] { 0.5, 1, 0.5 }, 58, 90)]
+    [InlineData(80, new double[] { 1, 2, 1 }, 68, 100)]
+    public void BetterClubsRaiseBetterPlayers(int clubSkill, double[] draws, float initial, float potential)
     {
         var player = new PlayerDTO();
-        PlayerHelper.GeneratePlayerSkill(player, 80, forAgentPlayer: false, new ScriptedRandom(0, 0, 0.5, luck, 0.5));
-        Assert.Equal((58, potential), (MathF.Round(player.initialAbility), player.potentialAbility));
+        PlayerHelper.GeneratePlayerSkill(player, clubSkill, forAgentPlayer: false, new ScriptedRandom([0, 0, .. draws]));
+        Assert.Equal((initial, potential), (MathF.Round(player.initialAbility), player.potentialAbility));
+    }
+
+    // Fast growth stops at 22 and the peak is at 27.
+    [Theory]
+    [InlineData(60, 19, 0, 0, 60, 85)]
+    [InlineData(60, 19, 10, 5, 70, 90)]
+    [InlineData(60, 22, 0, 0, 60, 80)]
+    [InlineData(70, 27, 10, 0, 70, 85)]
+    [InlineData(80, 19, 0, 0, 70, 100)]
+    [InlineData(null, 27, 0, 0, 30, 45)]
+    [InlineData(null, 27, 10, 5, 40, 50)]
+    public void AnAgentsPlayerIsAsGoodAsTheHeadScout(int? scout, int age, int luck, int promise, float initial, float potential)
+    {
+        var (player, headScout) = (new PlayerDTO { age = age }, scout is { } skill ? new StaffDTO { skill = skill } : null);
+        var r = new ScriptedRandom(1, 0, 0.5, 0.5, luck, promise);
+        PlayerHelper.GeneratePlayerSkill(player, 50, forAgentPlayer: true, r, headScout);
+        Assert.Equal((initial, potential), (player.initialAbility, player.potentialAbility));
+    }
+
+    [Fact]
+    public void PeopleFromTheLowestRankedCountriesShareOneHead()
+    {
+        var player = new PlayerDTO();
+        Face.DrawFor(player, new CountryDTO { uefaRank = 60 }, new ScriptedRandom(8, 8, 5, 4, 1));
+        Assert.Equal((3, 8, 8, 0), (player.picHead, player.picNose, player.picEyes, player.picBeard));
+    }
+
+    [Theory]
+    [InlineData(24, 1, 70.5f, 2013, 70)]
+    [InlineData(24, 8, 71.5f, 2020, 72)]
+    [InlineData(17, 1, 64.5f, 2020, 64)]
+    [InlineData(17, 1, 104, 2020, 100)]
+    public void ACareerRowHoldsItsYearAndTheAbilityRoundedToEven(int age, int number, float ability, int year, int level)
+    {
+        Owner.year = 2020;
+        var (player, row) = (new PlayerDTO { age = age, currentAbility = ability }, new SeasonDTO());
+        PlayerHelper.SimulateOneSeason(player, number, new ScriptedRandom());
+        Players.ConfigureNewSeason(number, player, row, club: null);
+        Assert.Equal((year, level), (row.year, row.abilityLevel));
+    }
+
+    [Fact]
+    public void InjuriesRoundUpToWeeksAndOnlyRealPositionsHaveNames()
+    {
+        Assert.Equal([0, 1, 1, 2], Enumerable.Range(0, 4).Select(n => PlayerHelper.ShowInjuredWeeksFor(new() { injured = n })));
+        Assert.Equal(["", "GK", "DEF", "MID", "FWD", ""], Enumerable.Range(0, 6).Select(Players.PositionAbbreviationFor));
     }
 
     [Fact]
@@ -73,6 +123,8 @@ public sealed class PlayerTests : RulesFixture
     [Fact]
     public void AStatusDateReadsBackOrFallsToTheFirstDay()
     {
+        Owner.week = 3;
+        Assert.Equal("20213", PlayerHelper.SaveDateToPlayerStatus(Owner));
         Owner.week = 104;
         Assert.Equal(
             [(2021, 104), (2020, 1), (2020, 1), (2020, 1)],
@@ -83,6 +135,12 @@ public sealed class PlayerTests : RulesFixture
     [Theory]
     [InlineData(Rivals, 0, 26, 2, 52, 8_000_000)]
     [InlineData(Rivals, 0, 20, 2, 52, 9_500_000)]
+    [InlineData(Rivals, 0, 21, 2, 52, 8_750_000)]
+    [InlineData(Rivals, 0, 25, 2, 52, 8_000_000)]
+    [InlineData(Rivals, 0, 30, 2, 52, 8_000_000)]
+    [InlineData(Rivals, 0, 31, 2, 52, 7_000_000)]
+    [InlineData(Rivals, 0, 32, 2, 52, 6_000_000)]
+    [InlineData(Rivals, 0, 33, 2, 52, 4_000_000)]
     [InlineData(Rivals, 0, 34, 2, 52, 2_000_000)]
     [InlineData(Rivals, 0, 26, 0, 52, 2_800_000)]
     [InlineData(Rivals, 0, 26, 0, 104, 1_000)]
@@ -112,6 +170,7 @@ public sealed class PlayerTests : RulesFixture
         var (player, club) = (new PlayerDTO { currentAbility = 40, currentClub = 1 }, new ClubDTO { skill = 80 });
         Assert.Equal(26_000, PlayerHelper.WorkOutAgencyPlayerWagesFor(player, club, new ScriptedRandom(0.51)));
         Assert.Equal(850, PlayerHelper.WorkOutWagesFor(player, club, new ScriptedRandom(0)));
+        Assert.Equal([0, 12_000], new long[] { 0, 12_345 }.Select(PlayerHelper.CurrencyAlterationForWages));
     }
 
     [Fact]
@@ -171,6 +230,35 @@ public sealed class PlayerTests : RulesFixture
         Assert.Equal([games, 0], (await Db.FetchSeasonsOfPlayer(keeper)).Select(season => season.gamesPlayed));
     }
 
+    [Theory]
+    [InlineData(1, 0, 1, 8.7)]
+    [InlineData(1, 10, 0, 7.3)]
+    [InlineData(3, 10, 0.5, 8.5)]
+    public void AMadeUpRatingComparesHimWithHisLeague(int league, int opposition, double form, double rating)
+    {
+        var (player, season) = (new PlayerDTO { potentialAbility = 90 }, new SeasonDTO { abilityLevel = 80, league = league });
+        var (leagues, nations) = (Game.Model.CompetitionData.ToDictionary(comp => comp.id), Game.Model.CountriesByIndex);
+        var r = new ScriptedRandom(opposition, form);
+        Assert.Equal(rating, PlayerHelper.AverageRatingForScoutedPlayer(player, season, r, leagues, nations), 3);
+    }
+
+    [Theory]
+    [InlineData(Position.Goalkeeper, 10, 0)]
+    [InlineData(Position.Defender, 6.9f, 2)]
+    [InlineData(Position.Midfielder, 7, 12)]
+    [InlineData(Position.Forward, 7.4f, 15)]
+    [InlineData(Position.Forward, 7.5f, 25)]
+    public void MadeUpGoalsFollowPositionAndRating(int position, float rating, int goalsInAHundredChances)
+    {
+        var (player, season) = (new PlayerDTO { positionSorting = position }, new SeasonDTO());
+        for (var draw = 0; draw < 100; draw++)
+        {
+            PlayerHelper.WasGoalScoredByScoutedPlayerHistorically(player, season, rating, new ScriptedRandom(draw));
+        }
+
+        Assert.Equal(goalsInAHundredChances, season.goalsScored);
+    }
+
     [Fact]
     public void CoinPricesRiseWithAbilityAndWithTheGapToTheClub() => Assert.Equal(
         [5_000, 5_200, 5_800, 6_500, 7_000, 8_000],
@@ -193,6 +281,8 @@ public sealed class PlayerTests : RulesFixture
         var second = await FullPool();
 
         Assert.All(first.CountBy(player => player.positionSorting), count => Assert.Equal(5, count.Value));
+        (int Youngest, int Oldest)[] ages = [(17, 20), (21, 24), (25, 28), (28, 30), (20, 30)];
+        Assert.All(first, (player, place) => Assert.InRange(player.age, ages[place % 5].Youngest, ages[place % 5].Oldest));
         Assert.Equal(first[2..^1].Select(p => (p.id, p.age, p.seasons)), second[..17].Select(p => (p.id, p.age, p.seasons)));
         Assert.NotEqual(first[2..^1].Select(p => p.currentAbility), second[..17].Select(p => p.currentAbility));
 
@@ -203,7 +293,7 @@ public sealed class PlayerTests : RulesFixture
             Assert.All(pool, player => Assert.True(player is
             {
                 isAgentPlayer: true, isScouted: true, currentClub: 0, coinsPrice: >= 5_000, wage: > 0,
-                contractLength: >= 2 and <= 5, initialAbility: >= 30 and <= 40,
+                contractLength: >= 2 and <= 5, initialAbility: >= 30 and <= 40, value: 0, paWasRevealed: false,
             }));
             return pool;
         }

@@ -39,6 +39,9 @@ public sealed class StaffTests : RulesFixture
         Assert.Equal([5, 3, 3, 3, 3, 3, 3], StaffRoles.All.Select(role => market.Count(s => StaffRoles.Of(s.type) == role)));
         Assert.All(market, s => Assert.True(s is { contractLength: 0, skill: >= 74 and <= 78, potentialSkill: >= 86 }));
         Assert.All(market, s => Assert.Equal(s.type == "Manager", s.formation != 0));
+
+        // His wage was set before the cap: at least four fifths of the 70,000 that a skill of 83 earns.
+        Assert.All(market.Where(s => s.type == "Manager"), manager => Assert.True(manager.wage >= 55_000));
     }
 
     [Fact]
@@ -78,16 +81,28 @@ public sealed class StaffTests : RulesFixture
     [Fact]
     public async Task TheOwnersStaffAreFoundByTitlesOfAnyLanguage()
     {
+        Assert.Empty(await Staff.MakeArrayOfCurrentStaff());
         Owner.Appoint(StaffRole.YouthScout, await Db.InsertStaffMember(new StaffDTO { fullName = "Scout" }));
         Owner.Appoint(StaffRole.Manager, await Db.InsertStaffMember(new StaffDTO { fullName = "Boss" }));
         Owner.physio = 99;
-        foreach (var title in new[] { "Jugend Scout", "Gençlik Scout’u", "유소년 스카우터" })
+        foreach (var title in new[] { "Jugend Scout", "Recruteur des Jeunes", "Gençlik Scout’u", "유소년 스카우터" })
         {
             Assert.Equal("Scout", (await Staff.RetrieveCurrentStaffMemberForJob(title))?.fullName);
         }
 
         Assert.Null(await Staff.RetrieveCurrentStaffMemberForJob("Tea Lady"));
         Assert.Equal(["Boss", "Scout"], (await Staff.MakeArrayOfCurrentStaff()).Select(member => member.fullName));
+    }
+
+    [Theory]
+    [InlineData("", "Physio", false)]
+    [InlineData("1,2", "Physio", true)]
+    [InlineData("1,2", "Manager", false)]
+    public async Task OnlyACandidateInTalksHoldsUpOffersForHisJob(string market, string job, bool isHeldUp)
+    {
+        await Game.Insert(new StaffDTO { type = "Physio", isNegotiatingPersonalTerms = true }, new StaffDTO { type = "Manager" });
+        Owner.availableStaff = market;
+        Assert.Equal(isHeldUp, await Staff.OfferAlreadyMadeForSameJobType(new StaffDTO { type = job }));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Pellvane.Data;
 using Pellvane.Rules;
-using Pellvane.Tests.Support;
 
 namespace Pellvane.Tests.Rules;
 
@@ -11,9 +10,10 @@ public sealed class TextTests : RulesFixture
     {
         (int Slot, string Date)[] cases =
         [
-            (0, "Midweek 0 "), (1, "Weekend 18 June"), (12, "Midweek 27 July"), (13, "Weekend 1 August"),
+            (0, "Midweek 0 "), (1, "Weekend 18 June"), (2, "Midweek 22 June"), (12, "Midweek 27 July"), (13, "Weekend 1 August"),
             (21, "Weekend 29 August"), (22, "Midweek 2 September"), (57, "Weekend 2 January"), (99, "Weekend 28 May"),
-            (100, "Midweek 1 June"), (104, "Midweek 15 June"), (107, "Weekend 15 June"), (200, "Midweek 15 "),
+            (100, "Midweek 1 June"), (104, "Midweek 15 June"), (105, "Weekend 15 June"), (106, "Midweek 15 June"),
+            (107, "Weekend 15 June"), (200, "Midweek 15 "),
         ];
         Assert.All(cases, c =>
         {
@@ -52,17 +52,30 @@ public sealed class TextTests : RulesFixture
     [Fact]
     public void SmallTextsAreCutAndJoined()
     {
-        Assert.Equal(["ENG", "NED", "NET"], new[] { "England", "Netherlands", "Net" }.Select(General.AbbreviateAndCapitalise));
-        Assert.Equal(["st", "th", "th", "st", "nd", "rd"], new[] { 1, 11, 13, 21, 22, 23 }.Select(General.NumberSuffixFor));
-        Assert.Equal("3-5-2", GeneralHelper.FormationStringFor(352, withSeparators: true));
+        Assert.Equal(
+            ["ENG", "NED", "NET", "USA"],
+            new[] { "England", "Netherlands", "Net", "USA" }.Select(General.AbbreviateAndCapitalise));
+        Assert.Equal(
+            "-1th 0th 1st 2nd 3rd 11th 12th 13th 21st 22nd 23rd 24th",
+            string.Join(' ', new[] { -1, 0, 1, 2, 3, 11, 12, 13, 21, 22, 23, 24 }.Select(n => n + General.NumberSuffixFor(n))));
+        Assert.Equal(
+            ["3-5-2", "4-4-2", "442", "4231"],
+            new[] { (352, true), (442, true), (442, false), (4231, false) }
+                .Select(c => GeneralHelper.FormationStringFor(c.Item1, c.Item2)));
+        Assert.Equal(["3,5", ""], new[] { "3,5,", "" }.Select(GeneralHelper.TrimLastChar));
         Assert.Equal(("Wee", "May"), (Loc.LocaliseShortenHeader(Text.Weekend, 3), Loc.LocaliseShortenHeader(Text.May, 5)));
     }
 
-    [Fact]
-    public void PictureNamesArePlainLettersAndDigits() => Assert.Equal(
-        ["atleticomadrid", "1fckoln", "besiktas", "stpatricks", "istanbulkasimpasa", "brondbygieseca"],
-        new[] { "Atlético Madrid", "1. FC Köln", "Beşiktaş", "St. Patrick's", "İstanbul-Kasımpaşa", "Brøndby_Gieße & Ça" }
-            .Select(GeneralHelper.FilenameStringForPic));
+    [Theory]
+    [InlineData("Atlético Madrid", "atleticomadrid")]
+    [InlineData("Bayern München", "bayernmunchen")]
+    [InlineData("1. FC Köln", "1fckoln")]
+    [InlineData("Beşiktaş", "besiktas")]
+    [InlineData("St. Patrick's", "stpatricks")]
+    [InlineData("İstanbul-Kasımpaşa", "istanbulkasimpasa")]
+    [InlineData("Brøndby_Gieße & Ça", "brondbygieseca")]
+    public void PictureNamesArePlainLettersAndDigits(string name, string picture) =>
+        Assert.Equal(picture, GeneralHelper.FilenameStringForPic(name));
 
     [Fact]
     public async Task AResultRowShowsTheAggregateAndHowTheTieWasWon()
@@ -84,27 +97,10 @@ public sealed class TextTests : RulesFixture
         (match.winnerOfTie, match.wasWonOnPens) = (Amateurs, true);
         Assert.Equal("(4) 3 - 1 (4) pens", await Result(secondLeg));
 
+        await Game.Insert(new FixtureDTO { competition = 9, ofRound = 1, homeClub = Rivals, homeGoals = 1, awayGoals = 1 });
+        (match.awayClub, match.winnerOfTie, match.homeGoals) = (Rivals, Rivals, 0);
+        Assert.Equal("(2) 1 - 1 (2) pens", await Result(secondLeg));
+
         async Task<string> Result(RoundDTO? round) => (await General.ResultRowControllerStrings(match, home, away, round)).Result;
-    }
-
-    [Fact]
-    public void SurnamesRepeatOnlyOnceTheListIsUsedUp()
-    {
-        var (names, r) = (Game.Get<NamesHelper>(), Seeded());
-        for (var round = 0; round < 3; round++)
-        {
-            var drawn = Enumerable.Range(0, 3).Select(_ => names.GenerateLastName("England", r)).ToList();
-            Assert.Equal(["Ash", "Birch", "Cole"], drawn.Order());
-        }
-    }
-
-    [Theory]
-    [InlineData("English", "W ")]
-    [InlineData("Russian", "А ")]
-    [InlineData("Korean", "")]
-    public void InitialsFollowTheLanguage(string language, string initial)
-    {
-        Loc.SetLanguageTo(language);
-        Assert.Equal(initial, Game.Get<NamesHelper>().GenerateFirstName(new ScriptedRandom(20)));
     }
 }

@@ -28,6 +28,25 @@ public sealed class TransferTests : RulesFixture
         Assert.Equal(squadRank == 3, Owner.newsStory != 0);
     }
 
+    [Theory]
+    [InlineData(21, Rivals)]
+    [InlineData(22, Ours)]
+    [InlineData(56, Ours)]
+    [InlineData(57, Rivals)]
+    [InlineData(60, Rivals)]
+    [InlineData(65, Rivals)]
+    [InlineData(66, Ours)]
+    [InlineData(102, Ours)]
+    [InlineData(103, Rivals)]
+    public async Task APlayerALittleBetterThanTheBuyerAlwaysAgreesButKeepsHisWage(int week, int clubAfterwards)
+    {
+        Owner.week = week;
+        var player = await WithBidFrom(Rivals, ability: 80);
+        player.wage = 90_000;
+        await Transfers.WillPlayerAgreeToBeSold(player, await Club(Ours), fromWeeklyChecks: true, new ScriptedRandom(0, 0.5, 5));
+        Assert.Equal((clubAfterwards, 90_000, StartingMoney + Fee), (player.currentClub, player.wage, Owner.money));
+    }
+
     [Fact]
     public async Task ASaleOutsideAWindowIsPaidOnceAndWaits()
     {
@@ -62,6 +81,7 @@ public sealed class TransferTests : RulesFixture
     }
 
     [Theory]
+    [InlineData(Rivals, 100, new double[] { 1 }, "no interest")]
     [InlineData(Rivals, 95, new double[] { 9 }, "no interest")]
     [InlineData(Rivals, 85, new double[] { 1 }, "no interest")]
     [InlineData(Rivals, 75, new double[] { 0, 0 }, "personal terms")]
@@ -98,6 +118,19 @@ public sealed class TransferTests : RulesFixture
         Assert.Equal(ability == 55, Owner.newsStory != 0);
         Assert.Equal(freeAgent.id, Assert.Single(await Db.FetchSquadOfClub(Rivals)).id);
         Assert.Equal(TransferFee.Free, Assert.Single(await Db.FetchSeasonsOfPlayer(freeAgent)).transferFee);
+    }
+
+    [Theory]
+    [InlineData(70, 73, true)]
+    [InlineData(70, 72, false)]
+    [InlineData(69, 74, true)]
+    [InlineData(69, 73, false)]
+    public async Task FansAreExcitedByAPlayerClearlyBetterThanTheirTeam(int clubSkill, int ability, bool isNews)
+    {
+        var (player, club) = (await AddPlayer(Rivals, ability), await Club(Ours));
+        club.skill = clubSkill;
+        await Transfers.BoughtPlayerMovesToVantorClub(player, club, Seeded(), true, await Club(Rivals));
+        Assert.Equal(isNews, Owner.newsStory != 0);
     }
 
     [Fact]
@@ -143,6 +176,18 @@ public sealed class TransferTests : RulesFixture
         var back = await AssertPlaysFor(parent, player, week == 101 ? [(borrower, 0), (parent, 0)] : [(borrower, 0)]);
         Assert.Equal((0, isIncoming, isIncoming ? 0 : 4), (back.onLoanFrom, back.isShortlisted, back.injured));
         Assert.Equal(("Edited", StartingMoney), ((await Club(Rivals)).badge, Owner.money));
+    }
+
+    [Theory]
+    [InlineData(72.5f, 72)]
+    [InlineData(73.5f, 74)]
+    public async Task ALoanEndedDuringATurnWritesOnlyTheCareerRowAtOnce(float ability, int level)
+    {
+        var player = await AddPlayer(Rivals, ability, p => (p.onLoanFrom, p.rejectAllOffers) = (Ours, true));
+        await Transfers.EndOfOutgoingLoanFor(player, await Club(Ours), fromWeeklyChecks: true);
+
+        Assert.Equal((level, true), ((await Db.FetchSeasonsOfPlayer(player))[^1].abilityLevel, player.rejectAllOffers));
+        Assert.Equal((Rivals, ""), ((await Db.FetchPlayerFromID(player.id))?.currentClub, (await Club(Ours)).squad));
     }
 
     private static ScriptedRandom Agrees() => new(0, 1, 0.5, 4);

@@ -119,7 +119,7 @@ public sealed partial class ClubHelper
         }
 
         var lentOut = useDB ? await db.FetchPlayersOnLoan(club.id) : loaded.FindAll(player => player.onLoanFrom == club.id);
-        var owned = squad.Where(player => player.onLoanFrom == 0).Concat(lentOut);
+        var owned = squad.Where(player => !player.IsOnLoan(vantor.VantorData)).Concat(lentOut);
         return Best(owned, OwnersPlayersValued).Sum(player => player.value);
     }
 }

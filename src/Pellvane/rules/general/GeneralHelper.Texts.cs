@@ -26,6 +26,8 @@ public sealed partial class GeneralHelper
         return string.Join(withSeparators ? "-" : "", defenders, midfielders, forwards);
     }
 
+    public static string TrimLastChar(string toBeTrimmed) => toBeTrimmed is [.. var kept, _] ? kept : "";
+
     /// <summary>The texts of a result row. The clubs are tagged with their leagues when given, else with their nations.</summary>
     public async Task<ResultRowStrings> ResultRowControllerStrings(
         FixtureDTO match,

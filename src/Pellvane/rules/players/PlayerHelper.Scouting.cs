@@ -81,6 +81,6 @@ public sealed partial class PlayerHelper
             _ => (Text.ScoutReportWorldClass, null),
         };
         var league = report.Level is { } level ? await pyramid.LeagueAt(level, nation, useDB: true) : null;
-        return loc.Localise(report.Verdict, loc.LocaliseTitle(league?.name ?? ""));
+        return loc.Localise(report.Verdict, league is null ? "" : loc.LocaliseTitle(league));
     }
 }

@@ -17,7 +17,9 @@ public sealed partial class StaffHelper
         var country = await GetCountryByUefaRank(rank, useDB) ?? vantorClubNation;
         var staff = new StaffDTO { type = type, nationality = country.id, willListenToPersonalTerms = true };
         Face.DrawFor(staff, country, r);
-        var surnamesFrom = names.SurnameCountryRank() is { } surnameRank ? await GetCountryByUefaRank(surnameRank, useDB) : null;
+        var surnamesFrom = names.SurnameCountryRank() is { } surnameRank
+            ? await GetCountryByUefaRank(surnameRank, useDB)
+            : await GetCountryByID(staff.nationality, useDB);
         staff.lastName = names.GenerateLastName((surnamesFrom ?? country).name, r);
         staff.firstName = names.GenerateFirstName(r);
         staff.fullName = staff.firstName + staff.lastName;
@@ -65,6 +67,9 @@ public sealed partial class StaffHelper
     public async Task<CountryDTO?> GetCountryByUefaRank(int rank, bool useDB) =>
         useDB ? await db.FetchCountryByUefaRank(rank) : vantor.CountryData.Find(country => country.uefaRank == rank);
 
+    public async Task<CountryDTO?> GetCountryByID(int id, bool useDB) =>
+        useDB ? await db.FetchCountryByID(id) : vantor.CountriesByIndex.GetValueOrDefault(id);
+
     /// <summary>The standard a staff member could reach, as a league of the owner's nation where one is good enough.</summary>
     public async Task<string> GenerateReputationFor(StaffDTO staff, CountryDTO vantorClubNation, bool useDB)
     {
@@ -90,7 +95,7 @@ public sealed partial class StaffHelper
     public async Task<string> GetCompetitionAtPyramidLevel(int level, CountryDTO nation, bool useDB)
     {
         var league = await pyramid.LeagueAt(level, nation, useDB);
-        return loc.LocaliseTitle(league?.nameID ?? "", comp: league);
+        return league is null ? "" : loc.LocaliseTitle(league);
     }
 
     /// <summary>

@@ -33,7 +33,8 @@ public sealed partial class StaffHelper(
     /// <summary>A quarter of the wages left on the contract.</summary>
     public long CostToFireStaffMember(StaffDTO staffMember)
     {
-        var weeksLeft = (staffMember.contractLength * 52) + (Math.Max(0, Slot.Last - vantor.VantorData.week) / 2);
+        var weeksLeftThisSeason = Math.Max(0, Slot.Last - vantor.VantorData.week) / 2;
+        var weeksLeft = (staffMember.contractLength * ClubHelper.WeeksInAYear) + weeksLeftThisSeason;
         return staffMember.wage * weeksLeft / 4;
     }
 

@@ -28,6 +28,17 @@ public sealed class TweenTests : Stage
     }
 
     [Fact]
+    public void ASpinnerTurnsEveryStepUntilItsTimersStop()
+    {
+        _view.Spin();
+        Host.Advance(4.5 * Rotation.Step);
+        _view.StopTimers();
+        Host.Advance(Second);
+
+        Assert.Equal(40, _view.Rotation);
+    }
+
+    [Fact]
     public void ATimerLetsTheHostSleepUntilItIsDue()
     {
         _view.After(3 * Second, () => _events.Add("late"));

@@ -73,7 +73,11 @@ public sealed partial class JsonDataWrapper(object? node) : IJsonValue, IEnumera
 
     public bool Contains(string name) => IsDictionary && Members.ContainsKey(name);
 
-    public bool ContainsAt(int index) => index < AsList.Count && (index >= 0 ? true : throw new IndexOutOfRangeException());
+    public bool ContainsAt(int index)
+    {
+        var count = AsList.Count;
+        return index >= 0 ? index < count : throw new IndexOutOfRangeException();
+    }
 
     /// <summary>The member of this name, or else that of the "userData" member, or else this value itself.</summary>
     public JsonDataWrapper? GetKeyOrThis(string key)

@@ -57,7 +57,7 @@ public static partial class Kit
     public static string Digits(long number) => number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A full-colour sprite. A placeholder name shows nothing.</summary>
-    public static Sprite Picture(string name = "") => new Sprite(name).ShownIf(!SpriteNames.IsPlaceholder(name));
+    public static Sprite Picture(string name = "") => new Sprite().With(picture => picture.SetSprite(name, picture));
 
     /// <summary>A white sprite, such as "icon-mail", in the icon colour.</summary>
     public static Sprite Icon(string name, float size = 20, Color? tint = null) =>

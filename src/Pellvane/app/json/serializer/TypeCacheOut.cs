@@ -53,9 +53,8 @@ internal sealed class TypeCacheOut
         _ => value.GetType().IsPrimitive ? StringUtils.ToString(value) : null,
     };
 
-    private static IEnumerable<(string?, object?)> PropertiesOf(object obj) => GetTypeCache(obj.GetType())
-        .Select(member =>
-            ((string?)member.Key, member.Property.GetValue(obj, BindingFlags.DoNotWrapExceptions, null, null, null)));
+    private static object? Read(PropertyInfo property, object obj) =>
+        property.GetValue(obj, BindingFlags.DoNotWrapExceptions, null, null, null);
 
     private void WriteJsonValue(object? value, int depth)
     {
@@ -70,18 +69,26 @@ internal sealed class TypeCacheOut
         }
         else if (value is IList list)
         {
-            WriteMembers('[', list.Cast<object?>().Select(element => ((string?)null, element)), ']', depth);
+            WriteJsonArray(list, depth);
         }
         else if (value is IDictionary dict)
         {
-            WriteMembers(
-                '{', dict.Keys.Cast<object>().Select(key => ((string?)StringUtils.ToString(key), dict[key])), '}', depth);
+            WriteJsonDict(dict, depth);
         }
         else
         {
-            WriteMembers('{', PropertiesOf(value!), '}', depth);
+            WriteJsonObject(value!, depth);
         }
     }
+
+    private void WriteJsonArray(IList list, int depth) =>
+        WriteMembers('[', list.Cast<object?>().Select(element => ((string?)null, element)), ']', depth);
+
+    private void WriteJsonDict(IDictionary dict, int depth) =>
+        WriteMembers('{', dict.Keys.Cast<object>().Select(key => ((string?)StringUtils.ToString(key), dict[key])), '}', depth);
+
+    private void WriteJsonObject(object obj, int depth) => WriteMembers(
+        '{', GetTypeCache(obj.GetType()).Select(member => ((string?)member.Key, Read(member.Property, obj))), '}', depth);
 
     private void WriteMembers(char open, IEnumerable<(string? Key, object? Value)> members, char close, int depth)
     {

@@ -69,6 +69,21 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public async Task DamageDeepInATableIsReportedRatherThanReadAsItsEnd()
+    {
+        using (var service = Service())
+        {
+            await service.InsertAllAsync(Enumerable.Range(0, 50).Select(_ => new NewsDTO { headline = new string('x', 3000) }));
+        }
+
+        var bytes = File.ReadAllBytes(SavePath);
+        bytes[^2000] ^= 0xFF;
+        File.WriteAllBytes(SavePath, bytes);
+
+        Assert.Equal(SaveProblem.Damaged, await ProblemOf(Service()));
+    }
+
+    [Fact]
     public async Task AFolderThatCannotBeMadeIsReported()
     {
         File.WriteAllText(Path.Combine(_folder, "file"), "");

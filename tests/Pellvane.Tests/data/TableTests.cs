@@ -48,9 +48,14 @@ public sealed class TableTests : IDisposable
         var text = "Robert'); DROP TABLE \"ClubDTO\"; -- ? \0 Çelik 足球 ⚽\n".PadRight(10_000, '\'');
         await _game.Insert(new ClubDTO { name = "Other" }, new ClubDTO { name = text });
 
+        // The tables that sqlite-net maps by itself end a text at a NUL, which no player can type or paste.
+        var headline = text.Replace('\0', ' ');
+        await _game.Insert(new NewsDTO { headline = headline });
+
         await _game.Reopen();
 
         Assert.Equal(text, (await _game.Db.FetchClubFromName(text))?.name);
+        Assert.Equal(headline, (await _game.Db.FetchNews(1))?.headline);
         await Assert.ThrowsAsync<FormatException>(() => _game.Db.DeleteCollection<ClubDTO>("1) OR (1"));
         Assert.Equal(2, (await _game.Db.GetAll<ClubDTO>()).Count);
     }

@@ -1,9 +1,13 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>A table of the save format that stays empty: a club's facilities are columns of <see cref="ClubDTO"/>.</summary>
 public sealed class BuildingDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public int level { get; set; }
     public string type { get; set; } = "";
     public string weeksLeft { get; set; } = "";

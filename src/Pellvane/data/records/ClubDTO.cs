@@ -1,3 +1,5 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>A club, with its league and group record, its facilities and its squad.</summary>
@@ -11,6 +13,7 @@ public sealed class ClubDTO : IRow
 
     private const int SmallestCapacity = 5000;
 
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
 
     /// <summary>The name shown in place of <see cref="name"/>, when not empty.</summary>

@@ -1,12 +1,15 @@
 using System.Text.Json;
 using Pellvane.Competitions;
+using SQLite;
 
 namespace Pellvane.Data;
 
 /// <summary>A league, cup, play-off or continental stage.</summary>
 public sealed class CompetitionDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public bool doesHaveAwayGoalsRuleAET { get; set; }
     public bool doesHaveAwayGoalsRuleAtFulltime { get; set; }
     public bool doesHavePens { get; set; }

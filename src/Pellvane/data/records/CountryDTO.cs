@@ -1,9 +1,13 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>A country, with its cups and the continental places its clubs can earn.</summary>
 public sealed class CountryDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public int clEntrants { get; set; }
     public int europaEntrants { get; set; }
     public string faCupName { get; set; } = "";

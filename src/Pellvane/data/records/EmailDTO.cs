@@ -1,9 +1,13 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>An e-mail in the inbox, already localised. A higher id is newer.</summary>
 public sealed class EmailDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public string emailFrom { get; set; } = "";
     public bool hasBeenRead { get; set; }
     public string message { get; set; } = "";

@@ -1,9 +1,13 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>A match of the current season and, once played, its result.</summary>
 public sealed class FixtureDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public int attendance { get; set; }
     public int awayGoals { get; set; }
     public int awayGoalsET { get; set; }

@@ -1,9 +1,13 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>A news story, kept only until it has been shown.</summary>
 public sealed class NewsDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public string headline { get; set; } = "";
     public string subheading { get; set; } = "";
 

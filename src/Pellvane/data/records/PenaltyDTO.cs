@@ -1,9 +1,13 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>One kick of a shoot-out of the owner's club. The home club takes the odd numbers.</summary>
 public sealed class PenaltyDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public int order { get; set; }
     public string playerNameString { get; set; } = "";
     public bool wasScored { get; set; }

@@ -1,9 +1,13 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>A footballer: ability, contract, face and the state of any negotiation about him.</summary>
 public sealed class PlayerDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public int acceptableContractLength { get; set; }
     public long acceptableOffer { get; set; }
     public int acceptableRenewalContractLength { get; set; }

@@ -1,9 +1,13 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>One round, or one leg, of a knockout competition.</summary>
 public sealed class RoundDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public bool doesHaveReplays { get; set; }
     public int drawWeek { get; set; }
     public bool isAtNeutralVenue { get; set; }

@@ -1,9 +1,13 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>One line of a player's career: one season at one club.</summary>
 public sealed class SeasonDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public int abilityLevel { get; set; }
     public float averageRating { get; set; }
     public float cumulativeRating { get; set; }

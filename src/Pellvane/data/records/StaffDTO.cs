@@ -1,3 +1,5 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>A member of staff, hired or on the market.</summary>
@@ -6,7 +8,9 @@ public sealed class StaffDTO : IRow
     /// <summary>The contract length that marks a caretaker.</summary>
     public const int CaretakerContract = -5;
 
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public int acceptableContractLength { get; set; }
     public long acceptableWage { get; set; }
     public int age { get; set; }

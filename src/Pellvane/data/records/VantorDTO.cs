@@ -1,4 +1,5 @@
 using Pellvane.Rules;
+using SQLite;
 
 namespace Pellvane.Data;
 
@@ -10,7 +11,9 @@ public sealed class VantorDTO : IRow
     public const int OnlyId = 1;
     public const int FirstYear = 2025;
 
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public bool allowedToShareOnFacebook { get; set; }
     public bool allowedToShareOnTwitter { get; set; }
 

@@ -1,9 +1,13 @@
+using SQLite;
+
 namespace Pellvane.Data;
 
 /// <summary>One season of the owner's career at one club. The highest id is the current season.</summary>
 public sealed class VantorSeasonDTO : IRow
 {
+    [PrimaryKey, AutoIncrement]
     public int id { get; set; }
+
     public int averageAttendance { get; set; }
     public bool championsLeagueWinner { get; set; }
     public bool charityShieldWinner { get; set; }

@@ -1,127 +1,124 @@
-using System.Text;
+using SQLite;
 using SQLitePCL;
 
 namespace Pellvane.Data;
 
-/// <summary>A connection to an encrypted SQLite file, which keeps its statements prepared. For one thread at a time.</summary>
+/// <summary>
+/// A sqlite-net connection to an encrypted file, whose faults surface as <see cref="SaveException"/>. For one thread at a time.
+/// </summary>
 internal sealed class Connection : IDisposable
 {
-    private const int OpenFlags = raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE | raw.SQLITE_OPEN_NOMUTEX;
+    private const SQLiteOpenFlags OpenFlags = SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create | SQLiteOpenFlags.NoMutex;
+    private const string Cipher = "sqlcipher";
 
-    private readonly sqlite3 _db;
-    private readonly Dictionary<string, Statement> _statements = [];
-    private readonly Dictionary<Type, Statement> _quickUpdates = [];
+    private readonly SQLiteConnection _db;
+    private readonly BulkTables _bulk;
 
-    static Connection() => Batteries_V2.Init();
-
-    public Connection(string path)
+    static Connection()
     {
-        var result = raw.sqlite3_open_v2(path, out _db, OpenFlags, null);
-        if (result != raw.SQLITE_OK || raw.sqlite3_db_readonly(_db, "main") != 0)
+        // Left alone, sqlite-net installs a plain SQLite that ignores the key and writes an unencrypted file.
+        Batteries_V2.Init();
+        raw.FreezeProvider();
+    }
+
+    /// <summary>The password is not tried until the first read.</summary>
+    public Connection(string path, string password)
+    {
+        var options = new SQLiteConnectionString(path, OpenFlags, true, password, preKeyAction: UseSqlCipher4);
+        _db = Guard(() => new SQLiteConnection(options));
+        _bulk = new BulkTables(_db);
+        if (raw.sqlite3_db_readonly(_db.Handle, "main") != 0)
         {
             _db.Dispose();
             throw new SaveException(SaveProblem.ReadOnly, $"Cannot open {path} for writing.");
         }
     }
 
-    /// <summary>Uses the SQLCipher 4 format. The key is not tried until the first read.</summary>
-    public void SetPassword(string password)
-    {
-        Execute("PRAGMA cipher = 'sqlcipher'");
-        Execute("PRAGMA legacy = 4");
-        Check(raw.sqlite3_key(_db, Encoding.UTF8.GetBytes(password)));
-    }
+    /// <summary>Runs a statement and drops the row that some of them, such as pragmas, answer with.</summary>
+    public void Execute(string sql, params object?[] args) => Guard(() => _db.ExecuteScalar<string>(sql, args));
 
-    public void Execute(string sql, params object?[] args) => Prepare(sql).Bind(args).Run();
+    public int Count(string sql) => Guard(() => _db.ExecuteScalar<int>(sql));
 
     public List<T> Query<T>(string sql, params object?[] args)
-        where T : new() => Prepare(sql).Bind(args).ReadAll<T>();
+        where T : new() => Guard(() => BulkTables.Reads<T>() ? _bulk.Query<T>(sql, args) : QueryToTheEnd<T>(sql, args));
 
-    public int Insert(IRow row)
-    {
-        var table = TableMap.Of(row.GetType());
-        Write(Prepare(table.InsertSql), table, row);
-        return row.id = checked((int)raw.sqlite3_last_insert_rowid(_db));
-    }
+    /// <returns>The number of rows added, each of which now carries its new id.</returns>
+    public int Insert(params IEnumerable<IRow> rows) =>
+        Guard(() => rows.Sum(row => BulkTables.Writes(row) ? _bulk.Insert(row) : _db.Insert(row)));
 
-    public void Update(IRow row)
+    /// <returns>The number of rows that were found and changed.</returns>
+    public int Update(params IEnumerable<IRow> rows) =>
+        Guard(() => rows.Sum(row => BulkTables.Writes(row) ? _bulk.Update(row) : _db.Update(row)));
+
+    public void Clear<T>() => Guard(_db.DeleteAll<T>);
+
+    public void Begin() => Guard(_db.BeginTransaction);
+
+    public void Commit() => Guard(_db.Commit);
+
+    public void Rollback() => Guard(() =>
     {
-        var table = TableMap.Of(row.GetType());
-        Write(QuickUpdateOf(row.GetType()), table, row);
-        if (raw.sqlite3_changes(_db) == 0)
+        try
         {
-            Write(Prepare(table.UpdateSql), table, row);
+            _db.Rollback();
         }
-    }
-
-    public void Begin() => Execute("BEGIN");
-
-    public void Commit() => Execute("COMMIT");
-
-    public void Rollback()
-    {
-        // After some faults, a full disk among them, SQLite has rolled back already.
-        if (raw.sqlite3_get_autocommit(_db) == 0)
+        catch (SQLiteException) when (raw.sqlite3_get_autocommit(_db.Handle) != 0)
         {
-            Execute("ROLLBACK");
+            // After some faults, a full disk among them, SQLite has rolled back already.
         }
-    }
+    });
 
     public void Dispose()
     {
-        foreach (var statement in _statements.Values)
-        {
-            statement.Dispose();
-        }
-
+        _bulk.Dispose();
         _db.Dispose();
     }
 
-    public void Check(int result)
+    private static void UseSqlCipher4(SQLiteConnection db)
     {
-        if (result is not (raw.SQLITE_OK or raw.SQLITE_ROW or raw.SQLITE_DONE))
+        if (db.ExecuteScalar<string>($"PRAGMA cipher = '{Cipher}'") != Cipher)
         {
-            throw new SaveException(ProblemOf(result), raw.sqlite3_errmsg(_db).utf8_to_string());
+            db.Dispose();
+            throw new SaveException(SaveProblem.Other, "This build of SQLite cannot encrypt the save.");
+        }
+
+        db.ExecuteScalar<string>("PRAGMA legacy = 4");
+    }
+
+    private static T Guard<T>(Func<T> call)
+    {
+        try
+        {
+            return call();
+        }
+        catch (SQLiteException cause)
+        {
+            throw new SaveException(ProblemOf(cause.Result), cause.Message, cause);
         }
     }
 
-    private static SaveProblem ProblemOf(int result) => result switch
+    private static void Guard(Action call) => Guard(() =>
     {
-        raw.SQLITE_BUSY => SaveProblem.InUse,
-        raw.SQLITE_NOTADB => SaveProblem.WrongPassword,
-        raw.SQLITE_CORRUPT => SaveProblem.Damaged,
-        raw.SQLITE_FULL => SaveProblem.DiskFull,
-        raw.SQLITE_READONLY or raw.SQLITE_CANTOPEN or raw.SQLITE_PERM => SaveProblem.ReadOnly,
+        call();
+        return true;
+    });
+
+    private static SaveProblem ProblemOf(SQLite3.Result result) => result switch
+    {
+        SQLite3.Result.Busy => SaveProblem.InUse,
+        SQLite3.Result.NonDBFile => SaveProblem.WrongPassword,
+        SQLite3.Result.Corrupt => SaveProblem.Damaged,
+        SQLite3.Result.Full => SaveProblem.DiskFull,
+        SQLite3.Result.ReadOnly or SQLite3.Result.CannotOpen or SQLite3.Result.Perm => SaveProblem.ReadOnly,
         _ => SaveProblem.Other,
     };
 
-    private static void Write(Statement statement, TableMap table, IRow row)
+    /// <summary>sqlite-net takes a fault in mid-read for the end, which would pass a damaged table off as short.</summary>
+    private List<T> QueryToTheEnd<T>(string sql, object?[] args)
+        where T : new()
     {
-        table.Bind(statement, row);
-        statement.Run();
-    }
-
-    private Statement QuickUpdateOf(Type type)
-    {
-        if (!_quickUpdates.TryGetValue(type, out var update))
-        {
-            var indexed = Query<SchemaEntry>(
-                "SELECT info.name FROM pragma_index_list(?) AS list, pragma_index_info(list.name) AS info", type.Name);
-            var sql = TableMap.Of(type).UpdateSqlSparing(indexed.Select(column => column.name).ToHashSet());
-            _quickUpdates[type] = update = Prepare(sql);
-        }
-
-        return update;
-    }
-
-    private Statement Prepare(string sql)
-    {
-        if (!_statements.TryGetValue(sql, out var statement))
-        {
-            Check(raw.sqlite3_prepare_v3(_db, sql, raw.SQLITE_PREPARE_PERSISTENT, out var handle));
-            _statements[sql] = statement = new Statement(this, handle);
-        }
-
-        return statement;
+        var rows = _db.Query<T>(sql, args);
+        _db.Check(raw.sqlite3_errcode(_db.Handle));
+        return rows;
     }
 }

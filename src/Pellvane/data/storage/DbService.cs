@@ -39,21 +39,25 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
     public Task ExecuteAsync(string sql, params object?[] args) => Do(connection => connection.Execute(sql, args));
 
     public Task ClearTableAsync<T>()
-        where T : IRow => ExecuteAsync($"DELETE FROM {typeof(T).Name}");
+        where T : IRow => Do(connection => connection.Clear<T>());
 
-    public Task<int> InsertAsync(IRow row) => Call(connection => connection.Insert(row));
+    public Task<int> InsertAsync(IRow row) => Call(connection =>
+    {
+        connection.Insert(row);
+        return row.id;
+    });
 
-    public Task InsertAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, row) => connection.Insert(row));
+    public Task InsertAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.Insert(batch));
 
     public Task UpdateAsync(IRow row) => Do(connection => connection.Update(row));
 
-    public Task UpdateAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, row) => connection.Update(row));
+    public Task UpdateAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.Update(batch));
 
-    private Task WriteAll(IEnumerable<IRow> rows, Action<Connection, IRow> write)
+    private Task WriteAll(IEnumerable<IRow> rows, Action<Connection, List<IRow>> write)
     {
         // The caller's list may change while the job waits its turn.
         List<IRow> batch = [.. rows];
-        return this.InTransaction(() => Do(connection => batch.ForEach(row => write(connection, row))));
+        return this.InTransaction(() => Do(connection => write(connection, batch)));
     }
 
     private Task<bool> Do(Action<Connection> action) => Call(connection =>

@@ -30,15 +30,17 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
 
     private readonly string _path = Path.Combine(paths.DataFolder, DbService.DatabaseName);
 
+    private string DbCreationCommandsPath => Path.Combine(paths.ContentFolder, "commands.data");
+
     public Connection Open()
     {
         // Read first, so that a broken installation leaves no empty save behind.
         var commands = File.Exists(_path) ? null : PrepareFirstStart();
-        var connection = new Connection(_path);
+        var connection = new Connection(_path, options.Password);
         try
         {
             Unlock(connection);
-            if (connection.Query<SchemaEntry>("SELECT name FROM sqlite_schema WHERE type = 'table'").Count == 0)
+            if (connection.Count("SELECT count(*) FROM sqlite_schema WHERE type = 'table'") == 0)
             {
                 CreateTables(connection, commands ?? ReadCommands());
             }
@@ -71,7 +73,7 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
     {
         try
         {
-            return File.ReadAllLines(Path.Combine(paths.ContentFolder, "commands.data"));
+            return File.ReadAllLines(DbCreationCommandsPath);
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
         {
@@ -83,7 +85,6 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
     {
         try
         {
-            connection.SetPassword(options.Password);
             foreach (var setting in Settings)
             {
                 connection.Execute(setting);

@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using SQLite;
 using SQLitePCL;
 
 namespace Pellvane.Data;
 
 /// <summary>A prepared statement. Every run leaves it reset and unbound, ready for the next.</summary>
-internal sealed class Statement(Connection connection, sqlite3_stmt handle) : IDisposable
+internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDisposable
 {
     private readonly nint _pointer = handle.DangerousGetHandle();
     private Delegate? _reader;
@@ -19,7 +20,7 @@ internal sealed class Statement(Connection connection, sqlite3_stmt handle) : ID
 
         for (var i = 0; i < args.Length; i++)
         {
-            connection.Check(args[i] switch
+            db.Check(args[i] switch
             {
                 null => raw.sqlite3_bind_null(handle, i + 1),
                 int number => raw.sqlite3_bind_int(handle, i + 1, number),
@@ -34,11 +35,13 @@ internal sealed class Statement(Connection connection, sqlite3_stmt handle) : ID
         return this;
     }
 
-    public void Run()
+    /// <returns>The number of rows written.</returns>
+    public int Run()
     {
         try
         {
             Step();
+            return SQLite3.Changes(db.Handle);
         }
         finally
         {
@@ -51,7 +54,7 @@ internal sealed class Statement(Connection connection, sqlite3_stmt handle) : ID
     {
         if (_reader is not Func<Statement, T> read)
         {
-            _reader = read = RowReader<T>.For(ColumnNames());
+            _reader = read = RowReader<T>.For(db.GetMapping<T>(), ColumnNames());
         }
 
         try
@@ -79,7 +82,7 @@ internal sealed class Statement(Connection connection, sqlite3_stmt handle) : ID
     {
         if (!string.IsNullOrEmpty(value))
         {
-            connection.Check(raw.sqlite3_bind_text(handle, parameter, Encoding.UTF8.GetBytes(value)));
+            db.Check(raw.sqlite3_bind_text(handle, parameter, Encoding.UTF8.GetBytes(value)));
         }
     }
 
@@ -98,7 +101,7 @@ internal sealed class Statement(Connection connection, sqlite3_stmt handle) : ID
     private bool Step()
     {
         var result = raw.sqlite3_step(handle);
-        connection.Check(result);
+        db.Check(result);
         return result == raw.SQLITE_ROW;
     }
 

@@ -1,28 +1,28 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
-using System.Reflection;
+using SQLite;
 
 namespace Pellvane.Data;
 
 /// <summary>
 /// How the records of one class are written: the statements, and compiled code that binds a record to any of them.
 /// </summary>
-internal sealed class TableMap
+internal sealed class RowWriter
 {
-    private static readonly ConcurrentDictionary<Type, TableMap> Maps = [];
+    private static readonly ConcurrentDictionary<Type, RowWriter> Writers = [];
 
     private readonly string _table;
     private readonly List<(string Name, string Parameter)> _columns;
 
-    private TableMap(Type type)
+    private RowWriter(TableMapping table)
     {
         // The id is parameter 1. The insert leaves it out, so that the table chooses.
-        PropertyInfo[] properties = [.. type.GetProperties().OrderBy(property => property.Name != nameof(IRow.id))];
-        _table = type.Name;
-        _columns = [.. properties.Select((property, i) => (property.Name, $"?{i + 1}")).Skip(1)];
+        TableMapping.Column[] columns = [table.PK, .. table.InsertColumns];
+        _table = table.TableName;
+        _columns = [.. columns.Select((column, i) => (column.Name, $"?{i + 1}")).Skip(1)];
         InsertSql = $"INSERT INTO {_table} {Pair(_columns, "VALUES")}";
         UpdateSql = $"UPDATE {_table} SET {Pair(_columns, "=")} WHERE id = ?1";
-        Bind = CompileBinder(type, properties);
+        Bind = CompileBinder(table.MappedType, columns);
     }
 
     public string InsertSql { get; }
@@ -31,13 +31,13 @@ internal sealed class TableMap
 
     public Action<Statement, IRow> Bind { get; }
 
-    public static TableMap Of(Type type) => Maps.GetOrAdd(type, static type => new TableMap(type));
+    public static RowWriter For(TableMapping table) => Writers.GetOrAdd(table.MappedType, _ => new RowWriter(table));
 
     /// <summary>
     /// An update that only finds its row while the indexed columns are unchanged, as they nearly always are. SQLite rewrites
     /// an index entry whenever its column is assigned, even the same value, and each page it touches must be encrypted again.
     /// </summary>
-    public string UpdateSqlSparing(IReadOnlySet<string> indexedColumns)
+    public string UpdateSqlSparing(IReadOnlyList<string> indexedColumns)
     {
         var isIndexed = _columns.ToLookup(column => indexedColumns.Contains(column.Name));
         return isIndexed.Contains(true)
@@ -51,7 +51,7 @@ internal sealed class TableMap
         return $"({names}) {link} ({string.Join(", ", columns.Select(column => column.Parameter))})";
     }
 
-    private static Action<Statement, IRow> CompileBinder(Type type, PropertyInfo[] properties)
+    private static Action<Statement, IRow> CompileBinder(Type type, TableMapping.Column[] columns)
     {
         var statement = Expression.Parameter(typeof(Statement));
         var row = Expression.Parameter(typeof(IRow));
@@ -60,7 +60,7 @@ internal sealed class TableMap
             [record],
             [
                 Expression.Assign(record, Expression.Convert(row, type)),
-                .. properties.Select((property, i) => BindValue(statement, i + 1, Expression.Property(record, property))),
+                .. columns.Select((column, i) => BindValue(statement, i + 1, Expression.Property(record, column.PropertyName))),
             ]);
         return Expression.Lambda<Action<Statement, IRow>>(body, statement, row).Compile();
     }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using SQLite;
 
 namespace Pellvane.Data;
 
@@ -10,13 +11,14 @@ internal static class RowReader<T>
 {
     private static readonly ConcurrentDictionary<string, Func<Statement, T>> Readers = [];
 
-    public static Func<Statement, T> For(string[] columns) => Readers.GetOrAdd(string.Join(',', columns), _ => Compile(columns));
+    public static Func<Statement, T> For(TableMapping table, string[] columns) =>
+        Readers.GetOrAdd(string.Join(',', columns), _ => Compile(table, columns));
 
-    private static Func<Statement, T> Compile(string[] columns)
+    private static Func<Statement, T> Compile(TableMapping table, string[] columns)
     {
         var statement = Expression.Parameter(typeof(Statement));
         var assignments = columns
-            .Select((name, column) => typeof(T).GetProperty(name) is { } property ? Assign(property, statement, column) : null)
+            .Select((name, i) => table.FindColumn(name) is { } column ? Assign(column.PropertyInfo, statement, i) : null)
             .OfType<MemberBinding>();
         var row = Expression.MemberInit(Expression.New(typeof(T)), assignments);
         return Expression.Lambda<Func<Statement, T>>(row, statement).Compile();

@@ -1,0 +1,83 @@
+using SQLite;
+
+namespace Pellvane.Data;
+
+/// <summary>
+/// Reads and writes the tables that a turn works hardest. sqlite-net prepares its statement and its setters afresh for every
+/// query and update, which would double a turn's time. Here statements stay prepared on its connection, and its mappings are
+/// compiled. A table belongs here only if a profile of a season says so.
+/// </summary>
+internal sealed class BulkTables(SQLiteConnection db) : IDisposable
+{
+    private static readonly HashSet<Type> Written = [typeof(PlayerDTO), typeof(SeasonDTO), typeof(ClubDTO), typeof(FixtureDTO)];
+    private static readonly HashSet<Type> Read =
+        [.. Written, typeof(CompetitionDTO), typeof(CountryDTO), typeof(RoundDTO), typeof(StaffDTO)];
+
+    private readonly Dictionary<string, Statement> _statements = [];
+    private readonly Dictionary<Type, TableWrites> _writes = [];
+
+    public static bool Reads<T>() => Read.Contains(typeof(T));
+
+    public static bool Writes(IRow row) => Written.Contains(row.GetType());
+
+    public List<T> Query<T>(string sql, object?[] args)
+        where T : new() => Prepare(sql).Bind(args).ReadAll<T>();
+
+    /// <returns>The number of rows added.</returns>
+    public int Insert(IRow row)
+    {
+        var writes = WritesOf(row.GetType());
+        var added = writes.Run(writes.Insert, row);
+        row.id = checked((int)SQLite3.LastInsertRowid(db.Handle));
+        return added;
+    }
+
+    /// <returns>The number of rows changed.</returns>
+    public int Update(IRow row)
+    {
+        var writes = WritesOf(row.GetType());
+        return writes.Run(writes.QuickUpdate, row) is > 0 and var changed ? changed : writes.Run(writes.Update, row);
+    }
+
+    public void Dispose()
+    {
+        foreach (var statement in _statements.Values)
+        {
+            statement.Dispose();
+        }
+    }
+
+    private TableWrites WritesOf(Type record)
+    {
+        if (!_writes.TryGetValue(record, out var writes))
+        {
+            var table = db.GetMapping(record);
+            var writer = RowWriter.For(table);
+            var indexed = db.QueryScalars<string>(
+                "SELECT info.name FROM pragma_index_list(?) AS list, pragma_index_info(list.name) AS info", table.TableName);
+            _writes[record] = writes = new TableWrites(
+                writer, Prepare(writer.InsertSql), Prepare(writer.UpdateSqlSparing(indexed)), Prepare(writer.UpdateSql));
+        }
+
+        return writes;
+    }
+
+    private Statement Prepare(string sql)
+    {
+        if (!_statements.TryGetValue(sql, out var statement))
+        {
+            _statements[sql] = statement = new Statement(db, SQLite3.Prepare2(db.Handle, sql));
+        }
+
+        return statement;
+    }
+
+    private sealed record TableWrites(RowWriter Writer, Statement Insert, Statement QuickUpdate, Statement Update)
+    {
+        public int Run(Statement statement, IRow row)
+        {
+            Writer.Bind(statement, row);
+            return statement.Run();
+        }
+    }
+}

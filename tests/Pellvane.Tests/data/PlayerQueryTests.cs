@@ -149,6 +149,28 @@ public sealed class PlayerQueryTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task ANewPlayerWithAnOldIdInheritsNoCareerAndNoEmail()
+    {
+        PlayerDTO stays = Player(Free, 1), first = Player(Free, 1), last = Player(Free, 1);
+        await _game.Insert(stays, first, last);
+        int[] ids = [stays.id, first.id, last.id];
+        await _game.Insert(ids.Select(id => new SeasonDTO { ofPlayer = id }));
+        await _game.Insert(ids.Select(id => new EmailDTO { playerConcerned = id }));
+        var heldBack = new EmailDTO { playerConcerned = first.id };
+        _game.Model.AddEmailPendingLocalData(heldBack);
+
+        // The first id is not free for reuse until the last has gone too.
+        await Db.DeletePlayers([first]);
+        await Db.DeletePlayer(last);
+        var newcomer = Player(Free, 1);
+
+        Assert.Equal(first.id, await Db.InsertPlayer(newcomer));
+        Assert.Empty(await Db.FetchSeasonsOfPlayer(newcomer));
+        Assert.Single(await Db.FetchSeasonsOfPlayer(stays));
+        Assert.Equal([0, 0, stays.id, 0], (await Db.FetchEmails()).Append(heldBack).Select(email => email.playerConcerned));
+    }
+
+    [Fact]
     public async Task SingleColumnWritesLeaveTheRestOfTheRow()
     {
         await _game.Insert(Player(Ours, 50));

@@ -78,12 +78,14 @@ public sealed class SeasonUpdateTests
         var leaving = ours.Where(player => player.contractLength == 0).Select(player => player.id);
         var wanted = (await game.Db.FetchAllFreeAgents())[0];
         game.Owner.needsResponseQueue = IdList.Join([released.id, veteran.id, wanted.id]);
+        await game.Db.InsertEmail(new EmailDTO { title = "Scout report", playerConcerned = veteran.id });
 
         await Update(game);
 
         Assert.Equal([.. leaving.Order(), wanted.id], (await game.Db.FetchAllFreeAgents()).Select(player => player.id));
         Assert.Equal(IdList.Join([wanted.id]), game.Owner.needsResponseQueue);
         Assert.True(await game.Saved(released) is { wage: 0 } freeAgent && freeAgent.seasons == released.seasons);
+        Assert.Equal(0, (await game.Db.GetAll<EmailDTO>()).Single(email => email.title == "Scout report").playerConcerned);
         Assert.Equal(retiring.age, (await game.Saved(retiring)).age);
         foreach (var before in new[] { veteran, noPast })
         {

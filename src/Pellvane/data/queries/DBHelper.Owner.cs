@@ -5,6 +5,8 @@ public sealed partial class DBHelper
 {
     private const int InboxSize = 50;
 
+    private IEnumerable<EmailDTO> UnsentEmails => vantor.EmailLocalData.Concat(vantor.EmailPendingLocalData);
+
     public Task<List<VantorSeasonDTO>> FetchVantorSeasons() =>
         db.QueryAsync<VantorSeasonDTO>("SELECT * FROM VantorSeasonDTO ORDER BY id DESC");
 
@@ -28,8 +30,21 @@ public sealed partial class DBHelper
     public Task UpdateEmail(EmailDTO email) => db.UpdateAsync(email);
 
     /// <summary>Deletes the e-mails that have dropped off the end of the inbox.</summary>
-    public Task SelectEmailsToDelete() =>
-        db.ExecuteAsync("DELETE FROM EmailDTO WHERE id NOT IN (SELECT id FROM EmailDTO ORDER BY id DESC LIMIT ?)", InboxSize);
+    public async Task SelectEmailsToDelete() => await DeleteEmails(
+        await db.QueryAsync<EmailDTO>("SELECT * FROM EmailDTO ORDER BY id DESC LIMIT ? OFFSET ?", NoLimit, InboxSize));
+
+    public Task DeleteEmails(IEnumerable<EmailDTO> emails) => Delete<EmailDTO>(emails.Select(email => email.id));
+
+    /// <summary>For players whose ids may pass to somebody else. The e-mails keep their text, but lead to nobody.</summary>
+    public Task UnlinkEmailsFromPlayers(IReadOnlySet<int> ids)
+    {
+        foreach (var email in UnsentEmails.Where(email => ids.Contains(email.playerConcerned)))
+        {
+            email.playerConcerned = 0;
+        }
+
+        return db.ExecuteAsync($"UPDATE EmailDTO SET playerConcerned = 0 WHERE playerConcerned {InIds}", Ids(ids));
+    }
 
     public Task<NewsDTO?> FetchNews(int id) => ById<NewsDTO>(id);
 
@@ -42,4 +57,14 @@ public sealed partial class DBHelper
     public Task UpdatePenalties(IEnumerable<PenaltyDTO> penalties) => db.UpdateAllAsync(penalties);
 
     public Task DeleteAllPenalties() => db.ClearTableAsync<PenaltyDTO>();
+
+    private Task UnlinkEmailsFromStaff(HashSet<int> ids)
+    {
+        foreach (var email in UnsentEmails.Where(email => ids.Contains(email.staffMemberConcerned)))
+        {
+            email.staffMemberConcerned = 0;
+        }
+
+        return db.ExecuteAsync($"UPDATE EmailDTO SET staffMemberConcerned = 0 WHERE staffMemberConcerned {InIds}", Ids(ids));
+    }
 }

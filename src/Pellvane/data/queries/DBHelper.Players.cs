@@ -47,9 +47,17 @@ public sealed partial class DBHelper
     public Task DeletePlayer(PlayerDTO player) => db.InTransaction(async () =>
     {
         await db.ExecuteAsync("DELETE FROM SeasonDTO WHERE ofPlayer = ?", player.id);
-        await Delete<PlayerDTO>([player.id]);
+        await DeletePlayerRows([player.id]);
     });
 
     /// <summary>Deletes the players only. Their career lines stay.</summary>
     public Task DeletePlayers(IEnumerable<PlayerDTO> players) => DeleteCollection<PlayerDTO>(players.Select(row => row.id));
+
+    /// <summary>New players take over the ids above the highest that is left, and must inherit no e-mail and no career.</summary>
+    private Task DeletePlayerRows(HashSet<int> ids) => ids.Count == 0 ? Task.CompletedTask : db.InTransaction(async () =>
+    {
+        await Delete<PlayerDTO>(ids);
+        await UnlinkEmailsFromPlayers(ids);
+        await db.ExecuteAsync("UPDATE SeasonDTO SET ofPlayer = 0 WHERE ofPlayer > (SELECT ifnull(max(id), 0) FROM PlayerDTO)");
+    });
 }

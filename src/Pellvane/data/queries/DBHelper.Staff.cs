@@ -32,14 +32,7 @@ public sealed partial class DBHelper
     private Task DeleteStaff(HashSet<int> ids) => db.InTransaction(async () =>
     {
         await Delete<StaffDTO>(ids);
-        await db.ExecuteAsync($"UPDATE EmailDTO SET staffMemberConcerned = 0 WHERE staffMemberConcerned {InIds}", Ids(ids));
-
-        var unsentEmails = vantor.EmailLocalData.Concat(vantor.EmailPendingLocalData);
-        foreach (var email in unsentEmails.Where(email => ids.Contains(email.staffMemberConcerned)))
-        {
-            email.staffMemberConcerned = 0;
-        }
-
+        await UnlinkEmailsFromStaff(ids);
         foreach (var staff in vantor.StaffLocalData.Where(staff => ids.Contains(staff.id)).ToList())
         {
             vantor.StaffLocalData.Remove(staff);

@@ -86,7 +86,12 @@ public sealed partial class DBHelper(IDbService db, Vantor vantor) : IDBHelper
         where T : IRow => DeleteCollection<T>(IdList.Parse(commaSeparatedIds));
 
     public Task DeleteCollection<T>(IEnumerable<int> ids)
-        where T : IRow => typeof(T) == typeof(StaffDTO) ? DeleteStaff([.. ids]) : Delete<T>(ids);
+        where T : IRow => typeof(T).Name switch
+        {
+            nameof(PlayerDTO) => DeletePlayerRows([.. ids]),
+            nameof(StaffDTO) => DeleteStaff([.. ids]),
+            _ => Delete<T>(ids),
+        };
 
     private static string Ids(IEnumerable<int> ids) => JsonSerializer.Serialize(ids.ToArray());
 

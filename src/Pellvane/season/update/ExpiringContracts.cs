@@ -15,6 +15,7 @@ public sealed class ExpiringContracts(
     public async Task<List<int>> HandleExpiringContracts(ClubDTO vantorClub, Random r)
     {
         List<int> obsoleteSeasons = [];
+        HashSet<int> reborn = [];
         foreach (var player in await db.FetchPlayersExpiringContracts())
         {
             if (player.currentClub == vantorClub.id)
@@ -24,11 +25,13 @@ public sealed class ExpiringContracts(
             else
             {
                 obsoleteSeasons.AddRange(await regeneration.RegeneratePlayer(player, r));
+                reborn.Add(player.id);
             }
 
             vantor.AddPlayerLocalData(player);
         }
 
+        await db.UnlinkEmailsFromPlayers(reborn);
         return obsoleteSeasons;
     }
 

@@ -87,8 +87,9 @@ public sealed class BuyingTests : QuietSeason
     }
 
     [Fact]
-    public async Task A_pre_contract_needs_no_money_and_waits_for_the_summer()
+    public async Task A_pre_contract_needs_no_money_and_brings_the_player_in_the_summer()
     {
+        var freeAgent = await AddPlayer(club: 0);
         var target = await AddPlayer(Rivals, player => player.contractLength = 0);
         await ChangeOwner(owner => (owner.week, owner.money) = (60, -5000));
 
@@ -102,6 +103,17 @@ public sealed class BuyingTests : QuietSeason
         var player = await Player(target);
         Assert.Equal((Rivals, true, GenerousWage), (player.currentClub, player.isBosmanTransfer, player.wageOffer));
         Assert.Equal(($"{target}", -5000), (Owner.bosmansInPending, Owner.money));
+
+        // His club renews contracts in this slot, and must leave his alone.
+        await PlayTurn(week: 72);
+        Assert.Equal(0, (await Player(target)).contractLength);
+        await PlayTurn(Slot.SeasonUpdate);
+
+        var signed = await Player(target);
+        Assert.Equal((OurClub, GenerousWage, 3, 25), (signed.currentClub, signed.wage, signed.contractLength, signed.age));
+        Assert.Equal((false, "", 0), (signed.isBosmanTransfer, Owner.bosmansInPending, Owner.weekTransferFeesOut));
+        Assert.Equal(($"{target}", Rivals), ((await Club(OurClub)).squad, (await Player(freeAgent)).currentClub));
+        Assert.Equal(TransferFee.Free, Assert.Single(await Game.Db.FetchSeasonsOfPlayer(signed)).transferFee);
     }
 
     [Theory]
@@ -160,6 +172,32 @@ public sealed class BuyingTests : QuietSeason
         var career = await Game.Db.FetchSeasonsOfPlayer(player);
         Assert.Equal(joins ? [TransferFee.Loan] : [], career.Select(row => row.transferFee));
         Assert.Equal("", Owner.loanOfferQueue);
+    }
+
+    [Theory]
+    [InlineData(NegotiationMode.TransferBid)]
+    [InlineData(NegotiationMode.PersonalTerms)]
+    public async Task A_loan_ends_the_talks_to_buy_the_same_player(NegotiationMode stage)
+    {
+        var target = await AddPlayer(Rivals, player =>
+        {
+            (player.currentAbility, player.potentialAbility) = (40, 40);
+            (player.isNegotiatingPersonalTerms, player.transferOffer) = (stage == NegotiationMode.PersonalTerms, 10_000);
+        });
+        for (var betterPlayers = 0; betterPlayers < 15; betterPlayers++)
+        {
+            await AddPlayer(Rivals);
+        }
+
+        await AddPlayer(club: 0);
+        await ChangeOwner(owner => owner.loanOfferQueue = $"{target}");
+        await Offer(await TalkTo(target), 1000);
+
+        await PlayTurn();
+
+        var loanee = await Player(target);
+        Assert.Equal((OurClub, Rivals, null), (loanee.currentClub, loanee.onLoanFrom, Negotiation.OpenTalksWith(loanee, Owner)));
+        Assert.Empty(Owner.needsResponseQueue + Owner.personalTermsQueue);
     }
 
     [Fact]

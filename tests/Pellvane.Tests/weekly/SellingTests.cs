@@ -98,18 +98,29 @@ public sealed class SellingTests : QuietSeason
         Assert.Equal((0, ""), ((await Player(star)).bidReceivedFrom, Owner.needsResponseQueue));
     }
 
-    [Fact]
-    public async Task From_January_a_player_in_his_last_year_signs_elsewhere_without_asking()
+    [Theory]
+    [InlineData(Rivals)]
+    [InlineData(Amateurs)]
+    public async Task From_January_a_player_in_his_last_year_signs_elsewhere_without_asking_and_leaves_in_the_summer(int buyer)
     {
-        var star = await AddWantedPlayer(player => (player.contractLength, player.wage) = (0, 900_000));
+        var star = await AddWantedPlayer(player =>
+            (player.contractLength, player.wage, player.interestedClubs) = (0, 900_000, $"{buyer}"));
         await ChangeOwner(owner => owner.week = Slot.WinterWindowOpens);
 
         await ReceiveBid(0.5, 2);
 
         var player = await Player(star);
-        Assert.Equal((true, Rivals, 0), (player.isBosmanTransfer, player.bidReceivedFrom, player.sellingOffer));
+        Assert.Equal((true, buyer, 0), (player.isBosmanTransfer, player.bidReceivedFrom, player.sellingOffer));
         Assert.Equal((900_000, 4), (player.wageOffer, player.contractLengthOffer));
         Assert.Equal(($"{star}", ""), (Owner.bosmansOutPending, Owner.needsResponseQueue));
+
+        await PlayTurn(Slot.SeasonUpdate);
+
+        // A club outside the leagues keeps no squad, so its signing leaves the game.
+        var gone = await Game.Db.FetchPlayerFromID(star);
+        Assert.True(buyer == Rivals ? gone is { currentClub: Rivals, wage: 900_000, contractLength: 4, age: 25 } : gone is null);
+        Assert.Equal(("", "", 0), (Owner.bosmansOutPending, (await Club(OurClub)).squad, Owner.weekTransferFeesIn));
+        Assert.Contains("Transfer completed", await Inbox());
     }
 
     [Theory]

@@ -52,5 +52,15 @@ public sealed partial class WeeklyChecksHelper
         player.MoveBetweenSquads(from: null, vantorClub);
         player.isShortlisted = false;
         Owner.totalNumberOfLoans++;
+        CallOffPurchaseOf(player);
+    }
+
+    /// <summary>Talks that outlived the loan move would have the owner sign him from his own club, and still lose him.</summary>
+    private void CallOffPurchaseOf(PlayerDTO player)
+    {
+        player.EndFeeTalks();
+        player.CallOffSigning();
+        Owner.personalTermsQueue = IdList.Remove(Owner.personalTermsQueue, player.id);
+        Owner.needsResponseQueue = IdList.Remove(Owner.needsResponseQueue, player.id);
     }
 }

@@ -13,11 +13,7 @@ public sealed class ClubValuation(Vantor vantor, DBHelper db, LocalDataHelper lo
     {
         foreach (var club in local.GetClubsFromLocalDataIfPossible(await db.FetchAllPlayableClubs()))
         {
-            var league = await local.GetCompetition(club.league).Required();
-            var nation = vantor.CountriesByIndex[league.nation];
-            var level = Pyramid.StrengthOf(league.pyramidLevel, nation);
-            var squad = general.CurrencyAlteration((long)PlayerHelper.GetPlayerPrice(club.skill)) * TypicalPlayersValued;
-            club.value = clubs.Appraise(club, level, clubs.GetCashReservesFor(club, nation, level), squad, isInEurope: false);
+            club.value = await UpdateClubValueSeasonEnd(club);
         }
     }
 
@@ -32,15 +28,27 @@ public sealed class ClubValuation(Vantor vantor, DBHelper db, LocalDataHelper lo
                 && vantor.CountriesByIndex.TryGetValue(club.nation, out var nation))
             {
                 var squad = club.id == vantor.VantorData.club ? OwnersBestPlayers() : squads[club.id];
-                club.value = clubs.Appraise(
-                    club,
-                    ClubHelper.ReturnTierLevelFor(nation, league),
-                    clubs.GetCashReservesFor(club, nation, league.pyramidLevel),
-                    squad.Sum(player => player.value),
-                    club.didQualifyForEuropeThisSeason);
+                club.value = CalculateClubValue(club, league, nation, squad);
             }
         }
     }
+
+    private async Task<long> UpdateClubValueSeasonEnd(ClubDTO club)
+    {
+        var league = await local.GetCompetition(club.league).Required();
+        var nation = vantor.CountriesByIndex[league.nation];
+        var level = Pyramid.StrengthOf(league.pyramidLevel, nation);
+        var squadValue = general.CurrencyAlteration((long)PlayerHelper.GetPlayerPrice(club.skill)) * TypicalPlayersValued;
+        return clubs.Appraise(club, level, clubs.GetCashReservesFor(club, nation, level), squadValue, isInEurope: false);
+    }
+
+    private long CalculateClubValue(ClubDTO club, CompetitionDTO league, CountryDTO nation, IEnumerable<PlayerDTO> squad) =>
+        clubs.Appraise(
+            club,
+            ClubHelper.ReturnTierLevelFor(nation, league),
+            clubs.GetCashReservesFor(club, nation, league.pyramidLevel),
+            squad.Sum(player => player.value),
+            club.didQualifyForEuropeThisSeason);
 
     private IEnumerable<PlayerDTO> OwnersBestPlayers()
     {

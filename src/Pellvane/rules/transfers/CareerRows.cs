@@ -9,6 +9,17 @@ public sealed class CareerRows(Vantor vantor, DBHelper db, LocalDataHelper local
 
     public static long FeeOf(long paid) => paid == 0 ? TransferFee.Free : paid;
 
+    /// <summary>An unsaved row for the season that a player is about to begin, at a club or without one.</summary>
+    public static SeasonDTO Opening(PlayerDTO player, ClubDTO? club, int year, long transferFee = 0) => new()
+    {
+        year = year,
+        abilityLevel = PlayerHelper.AbilityLevelOf(player),
+        club = club?.id ?? 0,
+        league = club?.league ?? 0,
+        ofPlayer = player.id,
+        transferFee = transferFee,
+    };
+
     /// <summary>Whether a row only says that the player began this season at a club he left before playing.</summary>
     public bool IsUnplayedStartOfSeason(SeasonDTO row)
     {
@@ -38,15 +49,7 @@ public sealed class CareerRows(Vantor vantor, DBHelper db, LocalDataHelper local
 
     public async Task Start(PlayerDTO player, ClubDTO club, long transferFee, bool useLocalData)
     {
-        var row = new SeasonDTO
-        {
-            year = vantor.VantorData.year,
-            abilityLevel = PlayerHelper.AbilityLevelOf(player),
-            club = club.id,
-            league = club.league,
-            ofPlayer = player.id,
-            transferFee = transferFee,
-        };
+        var row = Opening(player, club, vantor.VantorData.year, transferFee);
         if (useLocalData)
         {
             vantor.AddNewSeasonsLocalData(row);

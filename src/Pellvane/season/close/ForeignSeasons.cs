@@ -16,11 +16,11 @@ public sealed class ForeignSeasons(Vantor vantor, DBHelper db, LocalDataHelper l
     {
         for (var country = FirstBackgroundCountry; country <= LastBackgroundCountry; country++)
         {
-            var clubs = await db.FetchClubsInCountry(country);
+            var countryClubs = await db.FetchClubsInCountry(country);
             for (var place = 1; place <= PlacesDrawn; place++)
             {
-                var club = clubs[r.Next(0, clubs.Count)];
-                clubs.Remove(club);
+                var club = countryClubs[r.Next(0, countryClubs.Count)];
+                countryClubs.Remove(club);
                 club.lastSeasonsLeaguePosition = place;
                 vantor.AddClubLocalData(club);
                 if (place == PlacesDrawn)

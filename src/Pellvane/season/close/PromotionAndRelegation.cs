@@ -15,25 +15,25 @@ public sealed class PromotionAndRelegation(Vantor vantor, DBHelper db, LocalData
     public async Task PromoteAndRelegateClubs(CountryDTO nation, Random r)
     {
         var leagues = await GetLeaguesInCountry(nation.id);
-        List<ClubDTO> promoted = [];
-        List<ClubDTO> relegated = [];
+        List<ClubDTO> teamsToBePromoted = [];
+        List<ClubDTO> teamsToBeRelegated = [];
         foreach (var league in leagues)
         {
             var table = await RecordFinalTable(league);
-            promoted.AddRange(table.Take(league.numberToBePromoted));
-            relegated.AddRange(table.TakeLast(league.numberToBeRelegated).Reverse());
+            teamsToBePromoted.AddRange(table.Take(league.numberToBePromoted));
+            teamsToBeRelegated.AddRange(table.TakeLast(league.numberToBeRelegated).Reverse());
             if (league.numberInPlayoffs > 0)
             {
-                await ApplyPlayoff(league, promoted, relegated);
+                await ApplyPlayoff(league, teamsToBePromoted, teamsToBeRelegated);
             }
         }
 
-        foreach (var club in promoted)
+        foreach (var club in teamsToBePromoted)
         {
             await ChangeLevel(club, Up, r);
         }
 
-        foreach (var club in relegated)
+        foreach (var club in teamsToBeRelegated)
         {
             await ChangeLevel(club, Down, r);
         }
@@ -60,7 +60,7 @@ public sealed class PromotionAndRelegation(Vantor vantor, DBHelper db, LocalData
         return table;
     }
 
-    private async Task ApplyPlayoff(CompetitionDTO league, List<ClubDTO> promoted, List<ClubDTO> relegated)
+    private async Task ApplyPlayoff(CompetitionDTO league, List<ClubDTO> teamsToBePromoted, List<ClubDTO> teamsToBeRelegated)
     {
         var playoff = await local.GetPlayoffCompetitionFor(league).Required();
         var winners = PlayoffExchange.HasTwoWinnersIn(league.nation)
@@ -68,7 +68,7 @@ public sealed class PromotionAndRelegation(Vantor vantor, DBHelper db, LocalData
             : [await local.GetClub(playoff.holder).Required()];
         if (!PlayoffExchange.IsUsedIn(league.nation))
         {
-            promoted.AddRange(winners);
+            teamsToBePromoted.AddRange(winners);
             return;
         }
 
@@ -77,8 +77,8 @@ public sealed class PromotionAndRelegation(Vantor vantor, DBHelper db, LocalData
             if (PlayoffExchange.WonBy(winner, league) is { } exchange)
             {
                 var upperTable = await local.GetLeagueTableFor(await local.GetCompetition(exchange.UpperLeague).Required());
-                promoted.Add(winner);
-                relegated.Add(upperTable[exchange.UpperPlace - 1]);
+                teamsToBePromoted.Add(winner);
+                teamsToBeRelegated.Add(upperTable[exchange.UpperPlace - 1]);
             }
         }
     }

@@ -110,14 +110,8 @@ public sealed class PlayerAgeing(Vantor vantor, DBHelper db, PlayerHelper player
             player.isTransferListed = false;
         }
 
-        vantor.AddNewSeasonsLocalData(new SeasonDTO
-        {
-            year = vantor.VantorData.year,
-            abilityLevel = PlayerHelper.AbilityLevelOf(player),
-            club = player.currentClub,
-            league = vantor.ClubsByIndex.GetValueOrDefault(player.currentClub)?.league ?? 0,
-            ofPlayer = player.id,
-        });
+        var club = vantor.ClubsByIndex.GetValueOrDefault(player.currentClub);
+        vantor.AddNewSeasonsLocalData(CareerRows.Opening(player, club, vantor.VantorData.year));
         player.value = await players.WorkOutPlayerValueFor(player, useDB: false);
     }
 }

@@ -22,7 +22,7 @@ public static class PlayerDevelopment
     /// <summary>What the owner's head coach and training ground add to a player who is still growing.</summary>
     public static void AddTrainingImprovementsFor(PlayerDTO player, ClubDTO vantorClub, StaffDTO? headCoach)
     {
-        var effect = headCoach is null ? EffectWithoutCoach : (headCoach.skill + (5 * vantorClub.trainingGroundLevel)) / 2;
+        var effect = headCoach?.EffectAt(vantorClub.trainingGroundLevel) ?? EffectWithoutCoach;
         var gain = Math.Clamp(effect, 0, 100) / 100f;
         if (player.age < player.ageAccStops)
         {

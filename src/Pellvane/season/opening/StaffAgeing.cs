@@ -9,8 +9,6 @@ public sealed class StaffAgeing(Vantor vantor, DBHelper db, StaffHelper staff, C
     private const int RetirementAge = 70;
     private const int GreatestSkill = 100;
 
-    /// <summary>Counting down from below zero, a caretaker's contract never runs out.</summary>
-
     private VantorDTO Owner => vantor.VantorData;
 
     public async Task UpdateStaff(OwnersClub owners, Random r)
@@ -28,6 +26,8 @@ public sealed class StaffAgeing(Vantor vantor, DBHelper db, StaffHelper staff, C
     {
         member.skill = Math.Min(member.skill < member.potentialSkill ? member.skill + 1 : member.skill, GreatestSkill);
         member.age++;
+
+        // Counting down from below zero, a caretaker's contract never runs out.
         member.contractLength--;
         vantor.AddStaffLocalData(member);
         if (member.age == RetirementAge)

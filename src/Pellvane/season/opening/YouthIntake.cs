@@ -9,6 +9,7 @@ public sealed class YouthIntake(Vantor vantor, DBHelper db, PlayerHelper players
     public const int FirstTeamAge = 17;
 
     private const int WeakestAcademy = 25;
+    private const int StrongestAcademy = 100;
     private const int EliteAcademy = 75;
     private const int OrdinaryEliteGraduate = 70;
 
@@ -21,7 +22,7 @@ public sealed class YouthIntake(Vantor vantor, DBHelper db, PlayerHelper players
         var coach = await db.FetchStaffFromID(Owner.academyCoach);
         var academySkill = coach is null
             ? WeakestAcademy
-            : Math.Clamp((coach.skill + (5 * owners.Club.youthAcademyLevel)) / 2, WeakestAcademy, 100);
+            : Math.Clamp(coach.EffectAt(owners.Club.youthAcademyLevel), WeakestAcademy, StrongestAcademy);
         var count = DrawNumberOfYoungsters(academySkill, r);
 
         List<YouthPromotion> announced = [];
@@ -50,9 +51,14 @@ public sealed class YouthIntake(Vantor vantor, DBHelper db, PlayerHelper players
     /// <summary>The save lists the new team in place of the old, once its players have their ids.</summary>
     public async Task CreateNewYouthTeamForVantor(ClubDTO vantorClub, Random r)
     {
+        DeleteYouthTeam();
+        await players.GenerateYouthTeam(vantorClub, r, useDB: false);
+    }
+
+    private void DeleteYouthTeam()
+    {
         var oldTeam = Owner.YouthTeam().ToHashSet();
         vantor.DeletePlayersLocalData.AddRange(vantor.PlayersData.Where(player => oldTeam.Contains(player.id)));
-        await players.GenerateYouthTeam(vantorClub, r, useDB: false);
     }
 
     private static int DrawNumberOfYoungsters(int academySkill, Random r) => academySkill switch

@@ -14,7 +14,7 @@ public sealed class ExpiringContracts(
     /// <returns>The career lines that belong to nobody any more, to be deleted once the working copy is saved.</returns>
     public async Task<List<int>> HandleExpiringContracts(ClubDTO vantorClub, Random r)
     {
-        List<int> obsoleteSeasons = [];
+        List<int> seasonsToDelete = [];
         HashSet<int> reborn = [];
         foreach (var player in await db.FetchPlayersExpiringContracts())
         {
@@ -24,7 +24,7 @@ public sealed class ExpiringContracts(
             }
             else
             {
-                obsoleteSeasons.AddRange(await regeneration.RegeneratePlayer(player, r));
+                seasonsToDelete.AddRange(await regeneration.RegeneratePlayer(player, r));
                 reborn.Add(player.id);
             }
 
@@ -32,7 +32,7 @@ public sealed class ExpiringContracts(
         }
 
         await db.UnlinkEmailsFromPlayers(reborn);
-        return obsoleteSeasons;
+        return seasonsToDelete;
     }
 
     private async Task Release(PlayerDTO player, ClubDTO vantorClub)

@@ -43,14 +43,7 @@ public sealed class PlayerRegeneration(Vantor vantor, DBHelper db, PlayerHelper 
     private async Task<List<int>> RestartCareer(PlayerDTO player)
     {
         var lines = IdList.Parse(player.seasons);
-        var season = new SeasonDTO
-        {
-            year = vantor.VantorData.year,
-            abilityLevel = PlayerHelper.AbilityLevelOf(player),
-            club = player.currentClub,
-            league = vantor.ClubsByIndex[player.currentClub].league,
-            ofPlayer = player.id,
-        };
+        var season = CreateNewSeasonForRegeneratedPlayer(player);
         if (await db.FetchSeasonFromID(lines.FirstOrDefault()) is { } first)
         {
             season.id = first.id;
@@ -66,4 +59,7 @@ public sealed class PlayerRegeneration(Vantor vantor, DBHelper db, PlayerHelper 
         vantor.AddNewSeasonsLocalData(season);
         return stored.ConvertAll(line => line.id);
     }
+
+    private SeasonDTO CreateNewSeasonForRegeneratedPlayer(PlayerDTO player) =>
+        CareerRows.Opening(player, vantor.ClubsByIndex[player.currentClub], vantor.VantorData.year);
 }

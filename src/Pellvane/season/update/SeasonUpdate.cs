@@ -26,15 +26,16 @@ public sealed class SeasonUpdate(
         percent.Report(0);
         var r = chance.Create();
         await commit.SaveToDBAfterResults(r);
-        var owners = await OwnersClub.Fetch(db, Owner.club);
+        await ProceedWithUpdate(await OwnersClub.Fetch(db, Owner.club), r, percent);
+    });
 
+    private async Task ProceedWithUpdate(OwnersClub owners, Random r, IProgress<int> percent)
+    {
         await OpenSummerWindow(owners, r, percent);
         await SettleContracts(owners, r, percent);
-
-        Owner.week++;
-        await db.UpdateVantor();
+        await FinishUpdate();
         percent.Report(100);
-    });
+    }
 
     private async Task OpenSummerWindow(OwnersClub owners, Random r, IProgress<int> percent)
     {
@@ -53,7 +54,7 @@ public sealed class SeasonUpdate(
     {
         StartAfresh(owners.Club);
         percent.Report(40);
-        var obsoleteSeasons = await contracts.HandleExpiringContracts(owners.Club, r);
+        var seasonsToDelete = await contracts.HandleExpiringContracts(owners.Club, r);
         percent.Report(50);
         await DeleteFreeAgents();
         percent.Report(60);
@@ -61,8 +62,16 @@ public sealed class SeasonUpdate(
         percent.Report(70);
         await commit.SaveToDBAfterResults(r);
         percent.Report(80);
-        await db.DeleteCollection<SeasonDTO>(obsoleteSeasons);
+        await DeleteOldSeasons(seasonsToDelete);
         percent.Report(90);
+    }
+
+    private Task DeleteOldSeasons(List<int> seasonsToDelete) => db.DeleteCollection<SeasonDTO>(seasonsToDelete);
+
+    private Task FinishUpdate()
+    {
+        Owner.week++;
+        return db.UpdateVantor();
     }
 
     /// <summary>Empties the working copy but for the owner's club, so that every step changes this one record of it.</summary>

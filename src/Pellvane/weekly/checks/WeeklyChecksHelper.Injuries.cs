@@ -15,7 +15,7 @@ public sealed partial class WeeklyChecksHelper
     {
         var injuryEffect = physio is null
             ? LeastInjuryProtection
-            : Math.Clamp((physio.skill + 5 * vantorClub.medicalCentreLevel) / 2, LeastInjuryProtection, MostInjuryProtection);
+            : Math.Clamp(physio.EffectAt(vantorClub.medicalCentreLevel), LeastInjuryProtection, MostInjuryProtection);
 
         foreach (var player in squad)
         {

@@ -6,8 +6,6 @@ namespace Pellvane.Weekly;
 // The scouts' reports.
 public sealed partial class WeeklyChecksHelper
 {
-    private const int SkillWithoutScout = 30;
-
     public async Task ScoutsDiscoverPlayers(CountryDTO vantorClubNation, Random r)
     {
         var headScout = await db.FetchStaffFromID(Owner.headScout);
@@ -122,5 +120,5 @@ public sealed partial class WeeklyChecksHelper
         await mail.Send(sender, title, report, player);
     }
 
-    private static int SkillOf(StaffDTO? scout) => scout?.skill ?? SkillWithoutScout;
+    private static int SkillOf(StaffDTO? scout) => scout?.skill ?? PlayerHelper.SkillWithoutScout;
 }

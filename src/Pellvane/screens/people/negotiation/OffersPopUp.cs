@@ -52,7 +52,7 @@ public sealed class OffersPopUp(Negotiation talks, PersonCells cells) : BasePopU
             talks.Row1 is null ? null : Row(_row1.Grow(), _row2.Grow()),
             Answers(
                 DialogButton(talks.CancelCaption).OnPressed(CancelOffer),
-                _confirmButton.OnPressed(() => Decide(talks.ConfirmOffer))));
+                _confirmButton.OnPressed(() => SaveAndCloseWindow(talks.ConfirmOffer))));
         ShowOffer();
         Show();
     }
@@ -74,15 +74,15 @@ public sealed class OffersPopUp(Negotiation talks, PersonCells cells) : BasePopU
     {
         if (talks.WithdrawalQuestion is { } question)
         {
-            UI.Ask(question, () => Decide(talks.CancelOffer));
+            UI.Ask(question, () => SaveAndCloseWindow(talks.CancelOffer));
         }
         else
         {
-            await Decide(talks.CancelOffer);
+            await SaveAndCloseWindow(talks.CancelOffer);
         }
     }
 
-    private async Task Decide(Func<Task<bool>> decision)
+    private async Task SaveAndCloseWindow(Func<Task<bool>> decision)
     {
         if (await decision())
         {

@@ -8,6 +8,9 @@ namespace Pellvane.Competitions;
 /// </summary>
 public sealed class CompHelper(Vantor vantor, DrawMail drawMail, SecuredStatus securedStatus)
 {
+    private const long ChampionsLeagueGroupMoney = 2_000_000;
+    private const long EuropaLeagueGroupMoney = 300_000;
+
     /// <summary>Puts the members in a new random draw order. The caller saves the competition.</summary>
     public static void RandomiseFixtureAllocationFor(CompetitionDTO comp, Random random) =>
         comp.fixtureAllocation = IdList.Join(GeneralHelper.RandomiseListOfInts(IdList.Parse(comp.memberClubs), random));
@@ -56,24 +59,26 @@ public sealed class CompHelper(Vantor vantor, DrawMail drawMail, SecuredStatus s
         var clubs = IdList.Parse(comp.fixtureAllocation).Distinct().ToList();
         return Pairing.In(grid)
             .Where(pair => pair.Home <= clubs.Count && pair.Away <= clubs.Count)
-            .Select(pair => new FixtureDTO
-            {
-                year = vantor.VantorData.year,
-                weekOfFixture = slot,
-                matchday = matchday,
-                competition = comp.id,
-                homeClub = clubs[pair.Home - 1],
-                awayClub = clubs[pair.Away - 1],
-            });
+            .Select(pair => CreateFixture(clubs[pair.Home - 1], clubs[pair.Away - 1], comp, slot, matchday));
     }
+
+    private FixtureDTO CreateFixture(int homeClub, int awayClub, CompetitionDTO comp, int slot, int matchday) => new()
+    {
+        year = vantor.VantorData.year,
+        weekOfFixture = slot,
+        matchday = matchday,
+        competition = comp.id,
+        homeClub = homeClub,
+        awayClub = awayClub,
+    };
 
     /// <summary>The money for the group stage goes to the clubs that come through it, when their first tie is drawn.</summary>
     private Task PayGroupStageMoney(RoundDTO round, CompetitionDTO comp) => (round.drawWeek, comp.id) switch
     {
         (Slot.ContinentalKnockoutDraw, CompetitionId.ChampionsLeague) =>
-            drawMail.PayAndAnnounce(2_000_000, Text.CLGroupMoneyEmailTitle, Text.CLGroupMoneyEmailMessage),
+            drawMail.PayAndAnnounce(ChampionsLeagueGroupMoney, Text.CLGroupMoneyEmailTitle, Text.CLGroupMoneyEmailMessage),
         (Slot.ContinentalKnockoutDraw, CompetitionId.EuropaLeague) =>
-            drawMail.PayAndAnnounce(300_000, Text.ELGroupMoneyEmailTitle, Text.ELGroupMoneyEmailMessage),
+            drawMail.PayAndAnnounce(EuropaLeagueGroupMoney, Text.ELGroupMoneyEmailTitle, Text.ELGroupMoneyEmailMessage),
         _ => Task.CompletedTask,
     };
 }

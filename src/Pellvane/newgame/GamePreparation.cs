@@ -20,7 +20,7 @@ public sealed class GamePreparation(
         // A club's value counts its players and its place in Europe, so both come first.
         await PricePlayers();
         qualification.DetermineEuropeanQualifiers();
-        await SetClubValues(percent);
+        await SetClubValuesAsync(percent);
         DrawBadges();
         vantor.VantorData.dataPack = OwnerCreation.DefaultDataPack;
         vantor.VantorData.money = currency.Convert(StartingMoney);
@@ -36,7 +36,7 @@ public sealed class GamePreparation(
         }
     }
 
-    private async Task SetClubValues(IProgress<int> percent)
+    private async Task SetClubValuesAsync(IProgress<int> percent)
     {
         var squads = vantor.PlayersData.ToLookup(player => player.currentClub);
         var clubs = ClubsIn(CompetitionType.League);

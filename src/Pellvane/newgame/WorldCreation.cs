@@ -18,7 +18,7 @@ public sealed class WorldCreation(
         await transaction.Run(async () =>
         {
             var kept = await KeptValues.ReadFrom(db);
-            builder.Build(percent);
+            builder.InitializeData(percent);
             DisplayNames.ChangeClubNames(vantor.ClubsData);
             DisplayNames.ChangeCompetitionNames(vantor.CompetitionData);
             kept.ApplyTo(vantor);

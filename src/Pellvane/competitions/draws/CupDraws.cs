@@ -37,6 +37,11 @@ public sealed class CupDraws(
         }
 
         await entrants.CheckForNewClubsEnteringCup(round, comp);
+        await DrawNextRoundOfCupFor(round, comp, r);
+    }
+
+    private async Task DrawNextRoundOfCupFor(RoundDTO round, CompetitionDTO comp, Random r)
+    {
         if (round.legNumber != Leg.Second)
         {
             await FixDrawOrder(comp, r);

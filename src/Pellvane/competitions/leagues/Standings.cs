@@ -14,9 +14,7 @@ public static class Standings
         club.leagueLosses += scored < conceded ? 1 : 0;
         club.leagueGoalsFor += scored;
         club.leagueGoalsAgainst += conceded;
-        club.leagueGoalDiff = club.leagueGoalsFor - club.leagueGoalsAgainst;
-        club.leaguePlayed = club.leagueWins + club.leagueDraws + club.leagueLosses;
-        club.leaguePoints = (PointsForWin * club.leagueWins) + club.leagueDraws;
+        WorkOutLeagueDataFor(club);
     }
 
     public static void RecordGroupResult(ClubDTO club, int scored, int conceded)
@@ -26,9 +24,7 @@ public static class Standings
         club.groupStageLosses += scored < conceded ? 1 : 0;
         club.groupStageGoalsFor += scored;
         club.groupStageGoalsAgainst += conceded;
-        club.groupStageGoalDiff = club.groupStageGoalsFor - club.groupStageGoalsAgainst;
-        club.groupStagePlayed = club.groupStageWins + club.groupStageDraws + club.groupStageLosses;
-        club.groupStagePoints = (PointsForWin * club.groupStageWins) + club.groupStageDraws;
+        WorkOutEuroGroupStageDataFor(club);
     }
 
     /// <summary>The clubs at the given places of a table, counted from 1. Places the table does not have are skipped.</summary>
@@ -37,4 +33,18 @@ public static class Standings
 
     internal static async Task<int> LeaguePositionOf(ClubDTO club, DBHelper db) =>
         (await db.FetchLeagueTableFor(club.league)).FindIndex(row => row.id == club.id) + 1;
+
+    private static void WorkOutLeagueDataFor(ClubDTO club)
+    {
+        club.leagueGoalDiff = club.leagueGoalsFor - club.leagueGoalsAgainst;
+        club.leaguePlayed = club.leagueWins + club.leagueDraws + club.leagueLosses;
+        club.leaguePoints = (PointsForWin * club.leagueWins) + club.leagueDraws;
+    }
+
+    private static void WorkOutEuroGroupStageDataFor(ClubDTO club)
+    {
+        club.groupStageGoalDiff = club.groupStageGoalsFor - club.groupStageGoalsAgainst;
+        club.groupStagePlayed = club.groupStageWins + club.groupStageDraws + club.groupStageLosses;
+        club.groupStagePoints = (PointsForWin * club.groupStageWins) + club.groupStageDraws;
+    }
 }

@@ -35,15 +35,16 @@ public sealed class ContinentalQualification(Vantor vantor, WorldLookup world)
         entrants.AdmitTitleHolder(HolderOf(CompetitionId.ChampionsLeague), world.GetClubFromID(FirstClubToMakeRoom));
         entrants.AdmitTitleHolder(HolderOf(CompetitionId.EuropaLeague), world.GetClubFromID(SecondClubToMakeRoom));
 
-        SetMembers(CompetitionId.ChampionsLeaguePlayoffs, entrants.ChampPlayoffClubs);
-        SetMembers(CompetitionId.ChampionsLeagueFirstGroup, entrants.ChampGroupClubs);
-        SetMembers(CompetitionId.EuropaLeaguePlayoffs, entrants.EuropaPlayoffClubs);
-        SetMembers(CompetitionId.EuropaLeagueFirstGroup, entrants.EuropaGroupClubs);
+        AddToMemberClubs(CompetitionId.ChampionsLeaguePlayoffs, entrants.ChampPlayoffClubs);
+        AddToMemberClubs(CompetitionId.ChampionsLeagueFirstGroup, entrants.ChampGroupClubs);
+        AddToMemberClubs(CompetitionId.EuropaLeaguePlayoffs, entrants.EuropaPlayoffClubs);
+        AddToMemberClubs(CompetitionId.EuropaLeagueFirstGroup, entrants.EuropaGroupClubs);
     }
 
     private ClubDTO? HolderOf(int competitionId) => world.GetClubFromID(Competition(competitionId).holder);
 
-    private void SetMembers(int competitionId, List<ClubDTO> clubs) =>
+    /// <summary>The clubs replace whoever was a member before.</summary>
+    private void AddToMemberClubs(int competitionId, List<ClubDTO> clubs) =>
         Competition(competitionId).memberClubs = IdList.Join(clubs.Select(club => club.id));
 
     private CompetitionDTO Competition(int id) =>

@@ -7,6 +7,8 @@ public sealed class WorldLookup(Vantor vantor)
 {
     public ClubDTO? GetClubFromID(int clubID) => vantor.ClubsData.Find(club => club.id == clubID);
 
+    public ClubDTO? GetClubFromName(string clubName) => vantor.ClubsData.Find(club => club.name == clubName);
+
     public ClubDTO? GetClubWhichFinished(int position, string leagueName) =>
         vantor.ClubsData.Find(club => club.lastSeasonsLeaguePosition == position && club.lastSeasonsLeague == leagueName);
 

@@ -48,12 +48,15 @@ public sealed class Goalscorers(Vantor vantor, NamesHelper names)
     {
         foreach (var minute in GoalMinutesOf(match, side))
         {
-            RecordGoal(side.Club, GenerateForeignPlayerName(side.Club, r), minute);
+            GenerateGoalscorerForForeignOpponent(side.Club, minute, r);
         }
     }
 
     public string GenerateForeignPlayerName(ClubDTO club, Random r) =>
         names.GenerateFirstName(r) + names.GenerateLastName(vantor.CountriesByIndex[club.nation].name, r);
+
+    private void GenerateGoalscorerForForeignOpponent(ClubDTO club, int minute, Random r) =>
+        RecordGoal(club, GenerateForeignPlayerName(club, r), minute);
 
     private static PlayerDTO AssignGoalToPlayer(IReadOnlyList<PlayerDTO> line, Random r)
     {

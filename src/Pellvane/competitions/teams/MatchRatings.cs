@@ -23,12 +23,30 @@ public sealed class MatchRatings(Vantor vantor, DBHelper db, Goalscorers goalsco
 
     public void GenerateRatingsAndGoalsFor(MatchContext match, MatchSide side, Random r)
     {
-        var opponentStrength = match.OpponentOf(side).Strength;
-        foreach (var player in side.Lineup.Eleven)
-        {
-            player.latestRating = GenerateRatingFor(player, opponentStrength, r);
-        }
+        SetRatingForStartingXI(side.Lineup, match.OpponentOf(side).Strength, r);
+        AssignGoals(match, side, r);
+        SetAllPlayersRating(side.Lineup, match.MarginOf(side), r);
+    }
 
+    /// <summary>7 for a player three points short of the opposition, and a mark more or less for every ten points.</summary>
+    public static float GenerateRatingFor(PlayerDTO player, int oppoSkill, Random r)
+    {
+        var luck = GeneralHelper.RandomBetweenFloats(-0.2f, 0.2f, r);
+        var expected = ((TeamSelector.MatchAbilityOf(player) - (oppoSkill - 3)) / 10) + 7;
+        return Math.Clamp(TwoDecimals(luck + expected), LowestRating, PerfectRating);
+    }
+
+    private static void SetRatingForStartingXI(Lineup lineup, int oppoSkill, Random r)
+    {
+        foreach (var player in lineup.Eleven)
+        {
+            player.latestRating = GenerateRatingFor(player, oppoSkill, r);
+        }
+    }
+
+    /// <summary>A goal lifts its scorer's rating at once, which makes him the likelier to score the next.</summary>
+    private void AssignGoals(MatchContext match, MatchSide side, Random r)
+    {
         foreach (var minute in Goalscorers.GoalMinutesOf(match, side))
         {
             var scorer = Goalscorers.DrawScorer(side.Lineup, r);
@@ -38,20 +56,15 @@ public sealed class MatchRatings(Vantor vantor, DBHelper db, Goalscorers goalsco
                 goalscorers.RecordGoal(side.Club, scorer.fullName, minute);
             }
         }
-
-        foreach (var player in side.Lineup.Eleven)
-        {
-            player.latestRating = AdjustedForResult(player.latestRating, match.MarginOf(side), r);
-            SaveStatsToSeason(player);
-        }
     }
 
-    /// <summary>7 for a player three points short of the opposition, and a mark more or less for every ten points.</summary>
-    public static float GenerateRatingFor(PlayerDTO player, int oppoSkill, Random r)
+    private void SetAllPlayersRating(Lineup lineup, int margin, Random r)
     {
-        var luck = GeneralHelper.RandomBetweenFloats(-0.2f, 0.2f, r);
-        var expected = ((TeamSelector.MatchAbilityOf(player) - (oppoSkill - 3)) / 10) + 7;
-        return Math.Clamp(TwoDecimals(luck + expected), LowestRating, PerfectRating);
+        foreach (var player in lineup.Eleven)
+        {
+            player.latestRating = AdjustedForResult(player.latestRating, margin, r);
+            SaveStatsToSeason(player);
+        }
     }
 
     private static float AdjustedForResult(float rating, int margin, Random r)
@@ -74,7 +87,7 @@ public sealed class MatchRatings(Vantor vantor, DBHelper db, Goalscorers goalsco
             return;
         }
 
-        if (CurrentSeasonOf(scorer) is { } season)
+        if (GetSeason(scorer) is { } season)
         {
             scorer.currentSeasonGoalsScored = ++season.goalsScored;
         }
@@ -90,7 +103,7 @@ public sealed class MatchRatings(Vantor vantor, DBHelper db, Goalscorers goalsco
             return;
         }
 
-        if (CurrentSeasonOf(player) is { } season)
+        if (GetSeason(player) is { } season)
         {
             season.gamesPlayed++;
             season.cumulativeRating += player.latestRating;
@@ -113,7 +126,8 @@ public sealed class MatchRatings(Vantor vantor, DBHelper db, Goalscorers goalsco
             && !IdList.Contains(owner.youthFWDs, player.id);
     }
 
-    private SeasonDTO? CurrentSeasonOf(PlayerDTO player) =>
+    /// <summary>The player's current season, as <see cref="LoadSeasonsOf"/> left it in the working copy.</summary>
+    private SeasonDTO? GetSeason(PlayerDTO player) =>
         IdList.Last(player.seasons) is { } id ? vantor.SeasonsLocalData.Find(id) : null;
 
     private static float TwoDecimals(float value) => (float)Math.Round(value, 2, MidpointRounding.AwayFromZero);

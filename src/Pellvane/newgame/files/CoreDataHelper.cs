@@ -6,22 +6,26 @@ namespace Pellvane.NewGame;
 
 public sealed class CoreDataHelper(ISourceManager sourceManager, CoreDataInfo dataInfo, AppPaths paths) : ICoreDataHelper
 {
-    public async Task ImportVantorDTO() => dataInfo.Unwrap(await ReadRecords("VantorData.xml", SeedRecords.Owner));
+    public async Task ImportVantorDTO() =>
+        dataInfo.Unwrap(await ReadRecords(AppConfig.VantorData, SeedRecords.ParseToVantorDTO));
 
-    public async Task ImportClubDTO() => dataInfo.Unwrap(await ReadRecords("ClubData.xml", SeedRecords.Club));
+    public async Task ImportClubDTO() =>
+        dataInfo.Unwrap(await ReadRecords(AppConfig.ClubData, SeedRecords.ParseToClubDTO));
 
-    public async Task ImportRoundDTO() => dataInfo.Unwrap(await ReadRecords("RoundData.xml", SeedRecords.Round));
+    public async Task ImportRoundDTO() =>
+        dataInfo.Unwrap(await ReadRecords(AppConfig.RoundData, SeedRecords.ParseToRoundDTO));
 
-    public async Task ImportCountryDTO() => dataInfo.Unwrap(await ReadRecords("CountryData.xml", SeedRecords.Country));
+    public async Task ImportCountryDTO() =>
+        dataInfo.Unwrap(await ReadRecords(AppConfig.CountryData, SeedRecords.ParseToCountryData));
 
     public async Task ImportCompetitionDTO() =>
-        dataInfo.Unwrap(await ReadRecords("CompetitionData.xml", SeedRecords.Competition));
+        dataInfo.Unwrap(await ReadRecords(AppConfig.CompetitionData, SeedRecords.ParseToCompetitionData));
 
     public async Task ImportPlayersNames()
     {
         // The lists are queued together, so that the main thread is not needed between one and the next.
-        var files = await Read("NamesContent", "NamesData.txt", ListedFiles);
-        var lists = await Task.WhenAll(files.Select(file => Read("NamesData", file, Surnames)));
+        var files = await Read(AppConfig.PlayerNamesDataContentMacPath, ListedFiles);
+        var lists = await Task.WhenAll(files.Select(file => Read(AppConfig.PlayerNamesDataMacPath + file, Surnames)));
         dataInfo.Unwrap(files.Select(CountryOf).Zip(lists).ToDictionary());
     }
 
@@ -41,13 +45,13 @@ public sealed class CoreDataHelper(ISourceManager sourceManager, CoreDataInfo da
         surnameFile.Replace("Surnames-", "", StringComparison.Ordinal).Replace(".txt", "", StringComparison.Ordinal);
 
     private Task<T[]> ReadRecords<T>(string file, Func<PropertyRecord, T> convert) =>
-        Read<T>("ConfigData", file, xml => [.. PropertyRecord.ReadAll(xml).Select(convert)]);
+        Read<T>(file, xml => [.. PropertyRecord.ReadAll(xml).Select(convert)]);
 
-    private async Task<T[]> Read<T>(string folder, string file, Func<string, T[]> parse)
+    private async Task<T[]> Read<T>(string file, Func<string, T[]> parse)
     {
         try
         {
-            var text = await sourceManager.AddTask(new LoadTask(Path.Combine(paths.ContentFolder, folder, file)));
+            var text = await sourceManager.AddTask(new LoadTask(Path.Combine(paths.ContentFolder, file)));
             return await Task.Run(() => parse(text)) is [_, ..] entries ? entries : throw new FormatException("It is empty.");
         }
         catch (Exception cause)

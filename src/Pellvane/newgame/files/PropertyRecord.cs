@@ -33,7 +33,7 @@ internal sealed class PropertyRecord
 
     public bool Flag(string key) => Find(key) is { Name.LocalName: not "false" };
 
-    public int[] Numbers(string key) => [.. Find(key)?.Elements().Select(ToNumber) ?? []];
+    public int[] GetIntList(string key) => [.. Find(key)?.Elements().Select(ToNumber) ?? []];
 
     private static int ToNumber(XElement value) => int.Parse(value.Value, CultureInfo.InvariantCulture);
 

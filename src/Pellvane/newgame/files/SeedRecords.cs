@@ -5,13 +5,13 @@ namespace Pellvane.NewGame;
 /// <summary>The keys of each static data file.</summary>
 internal static class SeedRecords
 {
-    public static VantorDTO Owner(PropertyRecord record) => new()
+    public static VantorDTO ParseToVantorDTO(PropertyRecord record) => new()
     {
         Name = record.Text("name"),
         HasCurrentGame = record.Flag("hasCurrentGame"),
     };
 
-    public static ClubDTO Club(PropertyRecord record) => new()
+    public static ClubDTO ParseToClubDTO(PropertyRecord record) => new()
     {
         ClubName = record.Text("clubName"),
         ClubSkill = record.Number("clubSkill"),
@@ -24,7 +24,7 @@ internal static class SeedRecords
         LastSeasonsLeaguePosition = record.Number("lastSeasonsLeaguePosition"),
     };
 
-    public static RoundDTO Round(PropertyRecord record) => new()
+    public static RoundDTO ParseToRoundDTO(PropertyRecord record) => new()
     {
         CompetitionNameID = record.Text("competitionNameID"),
         CompetitionType = record.Text("competitionType"),
@@ -40,7 +40,7 @@ internal static class SeedRecords
         DoesHaveReplays = record.Flag("doesHaveReplays"),
     };
 
-    public static CountryDTO Country(PropertyRecord record) => new()
+    public static CountryDTO ParseToCountryData(PropertyRecord record) => new()
     {
         Name = record.Text("name"),
         UefaRank = record.Number("uefaRank"),
@@ -61,7 +61,7 @@ internal static class SeedRecords
         SurnamesFile = record.Text("surnamesFile"),
     };
 
-    public static CompetitionDTO Competition(PropertyRecord record) => new()
+    public static CompetitionDTO ParseToCompetitionData(PropertyRecord record) => new()
     {
         NameID = record.Text("nameID"),
         Name = record.Text("name"),
@@ -76,7 +76,7 @@ internal static class SeedRecords
         DoesHaveTwoLegSemis = record.Flag("doesHaveTwoLegSemis"),
         DoesHaveAwayGoalsRuleAtFulltime = record.Flag("doesHaveAwayGoalsRuleAtFulltime"),
         DoesHaveAwayGoalsRuleAET = record.Flag("doesHaveAwayGoalsRuleAET"),
-        MatchdayArray = record.Numbers("matchdayArray"),
+        MatchdayArray = record.GetIntList("matchdayArray"),
         NumberToBePromoted = record.Number("numberToBePromoted"),
         NumberToBeRelegated = record.Number("numberToBeRelegated"),
         NumberInPlayoffs = record.Number("numberInPlayoffs"),

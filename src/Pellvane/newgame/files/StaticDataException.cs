@@ -1,7 +1,7 @@
 namespace Pellvane.NewGame;
 
 /// <summary>A file that ships with the game is missing or malformed.</summary>
-public sealed class StaticDataException(string fileName, Exception cause) : Exception($"{fileName}: {cause.Message}", cause)
+public sealed class StaticDataException(string path, Exception cause) : Exception($"{path}: {cause.Message}", cause)
 {
-    public string FileName { get; } = fileName;
+    public string FileName { get; } = Path.GetFileName(path);
 }

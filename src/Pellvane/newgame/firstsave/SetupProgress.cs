@@ -3,12 +3,12 @@ namespace Pellvane.NewGame;
 /// <summary>The running percentage of the first save, to which every step adds its share.</summary>
 public sealed class SetupProgress(IProgress<int> percent)
 {
-    private int _counter = 1;
+    private int _percentageCounter = 1;
 
     /// <summary>Shows the percentage reached before the step that has just ended, then counts that step in.</summary>
     public void Advance(int share)
     {
-        percent.Report(Math.Min(_counter, 100));
-        _counter += share;
+        percent.Report(Math.Min(_percentageCounter, 100));
+        _percentageCounter += share;
     }
 }

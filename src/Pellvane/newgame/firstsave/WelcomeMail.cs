@@ -42,11 +42,11 @@ public sealed class WelcomeMail(
     public async Task ManagerRecommendations(FirstClub home, Random r)
     {
         var manager = home.Staff[StaffRole.Manager];
-        var buyingPass = r.Next(1, Recommendations + 1);
+        var buyingLoop = r.Next(1, Recommendations + 1);
         for (var pass = 1; pass <= Recommendations; pass++)
         {
             var position = pass <= Position.Forward ? pass : r.Next(Position.Defender, Position.Forward + 1);
-            var candidates = pass == buyingPass
+            var candidates = pass == buyingLoop
                 ? await db.ManagerRecommendsPlayerAsync(manager, position, home.Club, home.Nation)
                 : await db.ManagerRecommendsFreeAgentAsync(manager, position);
             if (candidates.Count > 0)

@@ -7,19 +7,8 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
 {
     public async Task Write(SetupProgress progress)
     {
-        foreach (var players in Groups(vantor.PlayersData, count: 16, size: 1_000))
-        {
-            await InsertKeepingIds(players, () => db.InsertAllPlayers(players));
-            progress.Advance(2);
-        }
-
-        var seasonGroups = Groups(vantor.SeasonData, count: 15, size: 10_000);
-        foreach (var seasons in seasonGroups)
-        {
-            await InsertKeepingIds(seasons, () => db.InsertAllSeasons(seasons));
-            progress.Advance(seasons == seasonGroups[^1] ? 2 : 3);
-        }
-
+        await InsertPlayers(progress);
+        await InsertSeasons(progress);
         await InsertKeepingIds(vantor.ClubsData, db.InsertClubs);
         progress.Advance(2);
         await InsertKeepingIds(vantor.RoundData, db.InsertAllRounds);
@@ -30,6 +19,25 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
         progress.Advance(1);
         await InsertKeepingIds(vantor.CountryData, db.InsertAllCountries);
         progress.Advance(1);
+    }
+
+    private async Task InsertPlayers(SetupProgress progress)
+    {
+        foreach (var players in Groups(vantor.PlayersData, count: 16, size: 1_000))
+        {
+            await InsertKeepingIds(players, () => db.InsertAllPlayers(players));
+            progress.Advance(2);
+        }
+    }
+
+    private async Task InsertSeasons(SetupProgress progress)
+    {
+        var groups = Groups(vantor.SeasonData, count: 15, size: 10_000);
+        foreach (var seasons in groups)
+        {
+            await InsertKeepingIds(seasons, () => db.InsertAllSeasons(seasons));
+            progress.Advance(seasons == groups[^1] ? 2 : 3);
+        }
     }
 
     /// <summary>Always as many groups, so that the percentage adds up. The last takes whatever is left.</summary>

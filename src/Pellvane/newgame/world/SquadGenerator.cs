@@ -61,7 +61,7 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
     ];
 
     private CountryDTO GetCountryByUefaRank(int rank) => vantor.CountryData.Find(country => country.uefaRank == rank)
-        ?? throw new StaticDataException("CountryData.xml", new FormatException($"No country is ranked {rank}."));
+        ?? throw new StaticDataException(AppConfig.CountryData, new FormatException($"No country is ranked {rank}."));
 
     private PlayerDTO AddPlayer(ClubDTO club, int position, (int From, int To) ages, CountryDTO country, Random r)
     {

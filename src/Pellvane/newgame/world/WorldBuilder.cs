@@ -7,7 +7,7 @@ namespace Pellvane.NewGame;
 /// <summary>Turns the imported seed records into a world in the model. A record's id is its position in its file.</summary>
 public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGenerator squads, IRandomSource random)
 {
-    public void Build(IProgress<int> percent)
+    public void InitializeData(IProgress<int> percent)
     {
         vantor.Clear();
         vantor.InitVantor(VantorDTO.Initialize(VantorDTO.OnlyId, dataInfo.Vantor[0]));
@@ -70,8 +70,9 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
     private RoundDTO CreateRound(int id, Data.Seed.RoundDTO seed)
     {
         var round = RoundDTO.Initialize(id, seed);
-        round.ofCompetition = vantor.CompetitionData.Find(comp => comp.nameID == seed.CompetitionNameID)?.id
-            ?? throw new StaticDataException("RoundData.xml", new FormatException($"No \"{seed.CompetitionNameID}\" is played."));
+        var name = seed.CompetitionNameID;
+        round.ofCompetition = vantor.CompetitionData.Find(comp => comp.nameID == name)?.id
+            ?? throw new StaticDataException(AppConfig.RoundData, new FormatException($"No \"{name}\" is played."));
         return round;
     }
 }

@@ -96,7 +96,8 @@ public sealed class HomeStateController(Vantor vantor, DBHelper db, ClubHelper c
         }
     });
 
-    private void BackToMainMenuPressed() => UI.Ask(Text.ReturnToMainMenuTitle, () => LeaveFor(new OnAuthStateSignal()), RefreshPanel);
+    private void BackToMainMenuPressed() =>
+        UI.Ask(Text.ReturnToMainMenuTitle, () => LeaveFor(new OnAuthStateSignal()), RefreshPanel);
 
     private void RefreshPanel() => Fire(new OnHomePanelUpdateRequestedSignal());
 }

@@ -51,7 +51,8 @@ public sealed class OfferRewards(
             5 => (120_000, 55_000),
             _ => (0, 55_000),
         };
-        var sum = (WeeksOfRunningCosts * clubs.WeeklyRunningCostsOf(owners.Club)) + (general.CurrencyAlteration(tvMoney) / MonthsInAYear);
+        var sum = (WeeksOfRunningCosts * clubs.WeeklyRunningCostsOf(owners.Club))
+            + (general.CurrencyAlteration(tvMoney) / MonthsInAYear);
         var least = Math.Max(sum, general.CurrencyAlteration(floor));
         return GeneralHelper.RoundThisNumber((long)(GeneralHelper.RandomBetweenFloats(1, 1.2f, r) * least));
     }

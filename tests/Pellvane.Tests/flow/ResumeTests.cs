@@ -33,7 +33,8 @@ public sealed class ResumeTests
         QuitAndLoad(Slot.SeasonSummary, StatesType.SeasonSummary);
 
         player.PlayUntil(() => player.Owner.week == Slot.First);
-        Assert.Equal((StatesType.Home, firstYear + 1, changesClub), (game.State, player.Owner.year, player.Owner.club != firstClub));
+        Assert.Equal((StatesType.Home, firstYear + 1), (game.State, player.Owner.year));
+        Assert.Equal(changesClub, player.Owner.club != firstClub);
         Assert.Empty(game.Host.Run(() => SaveAudit.FindFaults(game.Get<DBHelper>())));
         player.PlayUntil(() => player.Owner.week == Slot.First + 2);
 

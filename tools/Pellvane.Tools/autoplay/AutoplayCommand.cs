@@ -50,7 +50,8 @@ public static class AutoplayCommand
 
         var club = game.Host.Run(() => game.Get<DBHelper>().FetchClubFromID(player.Owner.club).Required());
         var (turns, rollover) = (times.Turns.Sum() - turnsBefore, times.Rollovers - rolloversBefore);
-        Console.WriteLine(FormattableString.Invariant($"Season {season}: turns {turns:0} ms, roll-over {rollover:0} ms, on with {club.name}"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"Season {season}: turns {turns:0} ms, roll-over {rollover:0} ms, on with {club.name}"));
     }
 
     private static void Audit(GameDriver game)
@@ -64,9 +65,10 @@ public static class AutoplayCommand
     private static string Figures(GameDriver game, Autoplayer player, int seasons, string folder)
     {
         var times = player.Times;
+        using var process = Process.GetCurrentProcess();
+        var peakMb = Math.Round(process.PeakWorkingSet64 / Megabyte);
         var digest = game.Host.Run(game.Get<DBHelper>().ComputeDigest);
         game.Host.Run(game.Get<IDbService>().DestroyAsync);
-        using var process = Process.GetCurrentProcess();
         return JsonSerializer.Serialize(new
         {
             seasons,
@@ -76,7 +78,7 @@ public static class AutoplayCommand
             turnP95Ms = Math.Round(times.TurnAt(0.95), 1),
             seasonTurnsMs = Math.Round(times.Turns.Sum() / Math.Max(1, seasons)),
             rolloverMs = Math.Round(times.Rollovers / Math.Max(1, seasons)),
-            peakMb = Math.Round(process.PeakWorkingSet64 / Megabyte),
+            peakMb,
             saveMb = Math.Round(new FileInfo(Path.Combine(folder, DbService.DatabaseName)).Length / Megabyte, 1),
             digest,
         });

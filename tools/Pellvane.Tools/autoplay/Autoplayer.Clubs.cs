@@ -40,7 +40,8 @@ public sealed partial class Autoplayer
         foreach (var league in game.All<AllClubsTableRowLeagues>())
         {
             game.Press(league);
-            if (game.All<AllClubsTableRowClubs>().Find(row => row.Item.value <= budget && row.Item.id != Owner.club) is { } club)
+            var clubs = game.All<AllClubsTableRowClubs>();
+            if (clubs.Find(row => row.Item.value <= budget && row.Item.id != Owner.club) is { } club)
             {
                 return club;
             }

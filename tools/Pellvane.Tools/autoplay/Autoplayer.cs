@@ -44,7 +44,7 @@ public sealed partial class Autoplayer(GameDriver game, Random whims)
         });
     }
 
-    /// <exception cref="InvalidOperationException">The game logged an error, went round in circles or showed a dead end.</exception>
+    /// <exception cref="InvalidOperationException">The game logged an error, stalled or showed a dead end.</exception>
     public void PlayUntil(Func<bool> done)
     {
         for (var steps = 0; !done(); steps++)

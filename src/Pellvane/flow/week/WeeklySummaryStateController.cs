@@ -7,7 +7,8 @@ using Pellvane.Weekly;
 namespace Pellvane.Flow;
 
 /// <summary>The end of a week, which leads home, to an offer, or after the last slot to the close of the season.</summary>
-public sealed class WeeklySummaryStateController(Vantor vantor, OfferRewards rewards, DefaultDataHelper processes) : BaseStateController
+public sealed class WeeklySummaryStateController(Vantor vantor, OfferRewards rewards, DefaultDataHelper processes)
+    : BaseStateController
 {
     public override void Initialization() => Run(async () =>
     {
@@ -18,7 +19,8 @@ public sealed class WeeklySummaryStateController(Vantor vantor, OfferRewards rew
     private async Task<Action> RouteOut(int week) => OfferRewards.OfferAt(week) switch
     {
         AdType.BusinessOpportunity => () => Fire(new OnAdvertStateSignal(AdType.BusinessOpportunity)),
-        AdType.FreeAgent when await rewards.GetFreeAgent() is { } found => () => Fire(new OnAdvertStateSignal(AdType.FreeAgent, found.id)),
+        AdType.FreeAgent when await rewards.GetFreeAgent() is { } found =>
+            () => Fire(new OnAdvertStateSignal(AdType.FreeAgent, found.id)),
         _ when week > Slot.Last => ProceedWithGame,
         _ => GoHome,
     };

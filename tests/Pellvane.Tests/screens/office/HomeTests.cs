@@ -23,6 +23,30 @@ public sealed class HomeTests
         Assert.Equal(Enumerable.Range(first, length), HomeReader.Window([.. Enumerable.Range(0, count)], focus, length));
 
     [Fact]
+    public void EveryCardAndTileLeadsToItsScreen()
+    {
+        using var game = Careers.Open(week: 37);
+        (HomeButtonsAction Button, StatesType Screen)[] routes =
+        [
+            (HomeButtonsAction.ScoutedPlayers, StatesType.Scouted), (HomeButtonsAction.Shortlist, StatesType.Scouted),
+            (HomeButtonsAction.Finances, StatesType.Finances), (HomeButtonsAction.Vantor, StatesType.Vantor),
+            (HomeButtonsAction.Competitions, StatesType.Comp), (HomeButtonsAction.ViewAllClubs, StatesType.AllClubs),
+            (HomeButtonsAction.GameStore, StatesType.GameStore), (HomeButtonsAction.Fixtures, StatesType.Fixtures),
+            (HomeButtonsAction.LeagueTable, StatesType.League), (HomeButtonsAction.Stadium, StatesType.Stadium),
+            (HomeButtonsAction.Squad, StatesType.Squad), (HomeButtonsAction.Emails, StatesType.Email),
+            (HomeButtonsAction.Staff, StatesType.Staff), (HomeButtonsAction.AgentPlayers, StatesType.Agent),
+        ];
+        game.Fire(new OnHomeStateSignal());
+        foreach (var (button, screen) in routes)
+        {
+            game.Press(button.ToString());
+            Assert.Equal(screen, game.State);
+            game.Press(game.FindButton("icon-chevron-left") ?? game.RequireButton("icon-x"));
+            game.Expect<HomePanel>();
+        }
+    }
+
+    [Fact]
     public void TheWayToTheMenuStillWorksAfterANo()
     {
         using var game = OpenHome();
@@ -63,7 +87,8 @@ public sealed class HomeTests
     {
         using var game = Careers.Open(Slot.SeasonUpdate);
         var db = game.Get<DBHelper>();
-        var postponed = game.Host.Run(() => db.FetchFixturesForClub(game.Get<Vantor>().VantorData.club)).First(match => match.ofRound == 0);
+        var postponed = game.Host.Run(() => db.FetchFixturesForClub(game.Get<Vantor>().VantorData.club))
+            .First(match => match.ofRound == 0);
         (postponed.weekOfFixture, postponed.attendance) = (Slot.SeasonUpdate, 0);
         game.Host.Run(() => db.UpdateAllFixtures([postponed]));
 

@@ -44,7 +44,8 @@ public sealed class OfferTests
     {
         using var game = new TestGame();
         var club = new ClubDTO();
-        club.stadiumLevel = club.trainingGroundLevel = club.medicalCentreLevel = club.clubShopLevel = club.youthAcademyLevel = buildings;
+        club.stadiumLevel = club.trainingGroundLevel = club.medicalCentreLevel = buildings;
+        club.clubShopLevel = club.youthAcademyLevel = buildings;
         var owners = new OwnersClub(club, new CompetitionDTO { pyramidLevel = division }, new CountryDTO { uefaRank = 2 });
 
         Assert.Equal(sum, game.Get<OfferRewards>().WorkOutBusinessOpportunityReward(owners, new ScriptedRandom(luck)));
@@ -68,7 +69,10 @@ public sealed class OfferTests
         using var game = await TestCareer.In();
         await game.Get<Turn>().Play();
         game.Owner.week = 84;
-        var player = (await game.Db.FetchSquadOfClub(game.Model.ClubsData.First(club => club.nation != 2 && club.league > 0).id))[0];
+
+        // Abroad no matches are played, so a scout's visit is what fills in a player's record.
+        var abroad = game.Model.ClubsData.First(club => club.nation != 2 && club.league > 0);
+        var player = (await game.Db.FetchSquadOfClub(abroad.id))[0];
         var (mail, games) = ((await game.Db.FetchEmails()).Count, await GamesOnRecord());
 
         await game.Get<OfferRewards>().RewardFreeAgent(player);

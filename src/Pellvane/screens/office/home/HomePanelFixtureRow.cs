@@ -10,7 +10,9 @@ namespace Pellvane.Screens.Office;
 public sealed class HomePanelFixtureRow : TableRow
 {
     public static readonly TableColumn[] Columns =
-        [new(Width: 84), new(Width: Theme.RowBadgeSize), new(), TableColumn.Centred(default, 16), TableColumn.Number(default, 72)];
+    [
+        new(Width: 84), new(Width: Theme.RowBadgeSize), new(), TableColumn.Centred(default, 16), TableColumn.Number(default, 72),
+    ];
 
     public HomePanelFixtureRow(ClubFixture fixture, LocalisationHelper loc, CalendarHelper calendar)
     {

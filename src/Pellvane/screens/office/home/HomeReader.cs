@@ -57,7 +57,8 @@ public sealed class HomeReader(
         var competition = loc.LocaliseTitle(fixture.Round?.longName ?? fixture.Competition.nameID, comp: fixture.Competition);
         var opponent = loc.LocaliseTitle(fixture.Opponent);
         var standing = await StandingOfOpponent(fixture, owners.Club);
-        return new(home, away, competition, standing is null ? opponent : $"{opponent} ({standing})", VenueOf(fixture, owners.Nation));
+        var billing = standing is null ? opponent : $"{opponent} ({standing})";
+        return new(home, away, competition, billing, VenueOf(fixture, owners.Nation));
     }
 
     /// <summary>What says most about the opponent: his country abroad, his division in a cup, his place in the league.</summary>

@@ -15,5 +15,10 @@ public sealed class NextMatchView : Widget
             new BadgeView(match.HomeClub, BadgeSize),
             Strong(Text.Versus).Coloured(Theme.MutedInk),
             new BadgeView(match.AwayClub, BadgeSize)).Gap(2 * Theme.Gap).Justify(Alignment.Centre).Grow(),
-        Row(Lead(match.Opponent), Lead(match.Venue).Coloured(Theme.MutedInk)).Gap(4).Justify(Alignment.Centre).Height(36)).Gap(0));
+        Billing(match)).Gap(0));
+
+    // The name of a neutral ground needs a line of its own.
+    private static Flex Billing(NextMatch match) => match.Venue.StartsWith('(')
+        ? Row(Lead(match.Opponent), Lead(match.Venue).Coloured(Theme.MutedInk)).Gap(4).Justify(Alignment.Centre).Height(36)
+        : Column(Lead(match.Opponent).Centre(), Muted(match.Venue).Centre()).Gap(0);
 }

@@ -30,7 +30,9 @@ public sealed class StaffWidget : Widget
                 : new PlayerPic(vantor, Gauges.PictureSize).Init(manager),
             Row(Muted(Text.ManagerAbb), SkillOf(manager)).Gap(4).Justify(Alignment.Centre)).Gap(4);
         var gauges = Backroom.Select(job => Gauges.Line(
-            job.Abbreviation, new Meter((staff[job.Role]?.skill ?? 0) / HighestSkill), SkillOf(staff[job.Role]).Right().Width(22)));
+            job.Abbreviation,
+            new Meter((staff[job.Role]?.skill ?? 0) / HighestSkill),
+            SkillOf(staff[job.Role]).Right().Width(22)));
         Add(Gauges.Beside(new RefreshableHeading(Text.Staff, vantor.VantorData.hasRefreshedStaff), portrait, gauges));
     }
 

@@ -6,6 +6,8 @@ namespace Pellvane.Tools;
 /// <summary>Looks through a saved career, at any week, for anything that the rules should never have let happen.</summary>
 public sealed partial class SaveAudit
 {
+    private const int CareersReadAtOnce = 200;
+
     private SaveAudit()
     {
     }
@@ -17,8 +19,6 @@ public sealed partial class SaveAudit
     private Dictionary<int, CompetitionDTO> Competitions { get; init; } = [];
 
     private Dictionary<int, PlayerDTO> Players { get; init; } = [];
-
-    private Dictionary<int, SeasonDTO> Careers { get; init; } = [];
 
     private Dictionary<int, StaffDTO> Staff { get; init; } = [];
 
@@ -39,7 +39,6 @@ public sealed partial class SaveAudit
             Clubs = await ById<ClubDTO>(),
             Competitions = await ById<CompetitionDTO>(),
             Players = await ById<PlayerDTO>(),
-            Careers = await ById<SeasonDTO>(),
             Staff = await ById<StaffDTO>(),
             OwnersSeasons = await db.GetAll<VantorSeasonDTO>(),
             Rounds = await db.GetAll<RoundDTO>(),
@@ -53,7 +52,7 @@ public sealed partial class SaveAudit
             .. audit.Knockouts(),
             .. audit.Qualification(),
             .. audit.Squads(),
-            .. audit.CareerLines(),
+            .. await audit.CareerLines(db),
             .. audit.OwnersLists(),
         ];
 
@@ -79,9 +78,21 @@ public sealed partial class SaveAudit
         }
     }
 
-    private IEnumerable<string> CareerLines() => Players.Values
-        .Where(player => IdList.Parse(player.seasons).Exists(id => Careers.GetValueOrDefault(id)?.ofPlayer != player.id))
-        .Select(player => $"Player {player.id} lists a career line that is missing or another player's: {player.seasons}.");
+    // An old save has hundreds of thousands of lines. Read together, they would take more memory than the whole game.
+    private async Task<List<string>> CareerLines(DBHelper db)
+    {
+        List<string> faults = [];
+        foreach (var players in Players.Values.Chunk(CareersReadAtOnce))
+        {
+            var lines = await db.FetchSeasonsByStringId(string.Join(',', players.Select(player => player.seasons)));
+            var owners = lines.ToDictionary(line => line.id, line => line.ofPlayer);
+            faults.AddRange(players
+                .Where(player => IdList.Parse(player.seasons).Exists(id => owners.GetValueOrDefault(id) != player.id))
+                .Select(player => $"Player {player.id} lists a career line that is missing or another player's: {player.seasons}."));
+        }
+
+        return faults;
+    }
 
     private IEnumerable<string> OwnersLists()
     {

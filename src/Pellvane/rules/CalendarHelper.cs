@@ -26,6 +26,16 @@ public sealed class CalendarHelper(LocalisationHelper loc)
     public (string DayKind, string Month, int Day) ConvertWeekToCalendar(int week) =>
         (loc.Localise(week % 2 == 0 ? Text.Midweek : Text.Weekend), WorkOutMonth(week), WorkOutDate(week));
 
+    /// <summary>The day and the month, in the order of the player's language.</summary>
+    public string ShortDate(int week) => loc.Localise(Text.ShortDate, WorkOutMonth(week), $"{WorkOutDate(week)}");
+
+    /// <summary>The date with its part of the week, and with the year if one is given.</summary>
+    public string LongDate(int week, int? year = null)
+    {
+        var (dayKind, month, day) = ConvertWeekToCalendar(week);
+        return loc.Localise(year is null ? Text.MatchDate : Text.FullDate, dayKind, month, $"{day}", $"{year}");
+    }
+
     public string WorkOutMonth(int week) =>
         week is >= Slot.First and <= Slot.SeasonSummary ? loc.Localise(DateOf(week).Month) : "";
 

@@ -18,7 +18,6 @@ public sealed class DrawMail(
         var isAtHome = theFixture.homeClub == vantor.VantorData.club;
         var opponent = await Club(isAtHome ? theFixture.awayClub : theFixture.homeClub);
         var venue = round.isAtNeutralVenue ? Text.VenueNeutral : isAtHome ? Text.VenueHome : Text.VenueAway;
-        var (dayKind, month, day) = calendar.ConvertWeekToCalendar(theFixture.weekOfFixture);
         var (title, body) = theFixture.isAReplay
             ? (Text.CupReplayEmailTitle, Text.CupReplayEmailMessage)
             : (Text.CupDrawEmailTitle, Text.CupDrawEmailMessage);
@@ -29,7 +28,7 @@ public sealed class DrawMail(
             await OriginOf(opponent, comp, theFixture.isAReplay),
             loc.LocaliseTitle(round.longName, comp: comp),
             loc.Localise(venue),
-            $"{dayKind} {month} {day}");
+            calendar.LongDate(theFixture.weekOfFixture));
         var legs = round.legNumber == Leg.First ? loc.Localise(Text.TwoLegs) : "";
         await Send(loc.Localise(title, loc.LocaliseTitle(comp.nameID, comp: comp)), $"{message} {legs}");
     }
@@ -56,7 +55,7 @@ public sealed class DrawMail(
     {
         if (comp.nation == CountryId.Europe)
         {
-            return loc.LocaliseTitle(vantor.CountriesByIndex[opponent.nation].name);
+            return loc.Localise(vantor.CountriesByIndex[opponent.nation].name);
         }
 
         return await db.FetchCompFromID(opponent.league) is not { } league ? ""

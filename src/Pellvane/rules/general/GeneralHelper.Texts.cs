@@ -55,7 +55,7 @@ public sealed partial class GeneralHelper
     {
         if (match.attendance <= 0)
         {
-            return "v";
+            return loc.Localise(Text.Versus);
         }
 
         var (home, away) = (match.homeGoals + match.homeGoalsET, match.awayGoals + match.awayGoalsET);

@@ -104,7 +104,7 @@ public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHel
 
     private bool AwaitsOwner(StaffDTO person) => IdList.Contains(Owner.staffNeedsResponseQueue, person.id);
 
-    private string RoleOf(StaffDTO person) => person.type.ToLower(loc.Culture);
+    private string RoleOf(StaffDTO person) => loc.InSentence(person.type);
 
     private string Amount(long money) => general.FormatThisNumber(money, abbreviateMillion: true);
 }

@@ -51,6 +51,9 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
 
     public string Upper(string text) => text.ToUpper(Culture);
 
+    /// <summary>A job title as it is written inside a sentence, where German alone keeps a noun's capital.</summary>
+    public string InSentence(string title) => Language == "German" ? title : title.ToLower(Culture);
+
     /// <summary>Makes a language current. One the game does not have, from a damaged setting say, gives English.</summary>
     public void SetLanguageTo(string language) =>
         phrases.SetLanguage(Cultures.ContainsKey(language) ? language : DefaultLanguage);

@@ -48,7 +48,7 @@ public sealed class StaffAgeing(Vantor vantor, DBHelper db, StaffHelper staff, C
         caretaker.potentialSkill = caretaker.skill;
         Owner.Appoint(role, await db.InsertStaffMember(caretaker));
 
-        var job = leaver.type.ToLower(loc.Culture);
+        var job = loc.InSentence(leaver.type);
         var title = loc.Localise(leaver.willRetire ? Text.StaffHasRetiredTitle : Text.StaffOutOfContractTitle, job);
         var message = leaver.willRetire
             ? loc.Localise(Text.StaffHasRetiredMessage, leaver.fullName)

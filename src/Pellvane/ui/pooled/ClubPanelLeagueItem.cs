@@ -5,6 +5,7 @@ namespace Pellvane.UI;
 
 public sealed class ClubPanelLeagueItem(LocalisationHelper loc) : SelectableItem<LeagueProvider>
 {
-    protected override void Draw(LeagueProvider data) =>
-        Draw(new PictureBadge(GeneralHelper.FilenameStringForPic(data.SpriteName)), loc.LocaliseTitle(data.Name));
+    protected override void Draw(LeagueProvider data) => Draw(
+        new PictureBadge(GeneralHelper.FilenameStringForPic(data.SpriteName)),
+        loc.TranslatesNames ? loc.LocaliseTitle(data.SpriteName) : data.Name);
 }

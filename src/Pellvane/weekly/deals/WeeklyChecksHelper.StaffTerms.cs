@@ -86,7 +86,7 @@ public sealed partial class WeeklyChecksHelper
 
     private async Task Dismiss(StaffDTO holder, StaffDTO successor, ClubDTO vantorClub)
     {
-        var role = holder.type.ToLower(loc.Culture);
+        var role = loc.InSentence(holder.type);
         var isCaretaker = holder.contractLength < 0;
         var cost = isCaretaker ? 0 : staff.CostToFireStaffMember(holder);
         Owner.weekWagesOut += cost;

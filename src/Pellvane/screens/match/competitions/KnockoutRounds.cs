@@ -39,11 +39,7 @@ public sealed class KnockoutRounds(
     }
 
     private string DateOrDrawMade(RoundFixtures round) =>
-        round.IsDrawn ? DateOf(round.Round.playedInWeek) : $"{loc.Localise(Text.DrawMade)} {DateOf(round.Round.drawWeek)}";
-
-    private string DateOf(int slot)
-    {
-        var (dayKind, month, day) = calendar.ConvertWeekToCalendar(slot);
-        return $"{dayKind} {month} {Digits(day)}";
-    }
+        round.IsDrawn
+            ? calendar.LongDate(round.Round.playedInWeek)
+            : $"{loc.Localise(Text.DrawMade)} {calendar.LongDate(round.Round.drawWeek)}";
 }

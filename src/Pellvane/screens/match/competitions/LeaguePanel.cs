@@ -45,7 +45,7 @@ public sealed class LeaguePanel(Vantor vantor, DBHelper db, LocalisationHelper l
     {
         var zones = new LeagueZones(league, nation, clubs.Count);
         _table.SetRows(clubs.Select((club, i) => RowOf(club, i + 1, zones)));
-        _banner.Show(Badge.Of(league), loc.LocaliseTitle(league), Chip(Flag(nation.flag), Muted(loc.LocaliseTitle(nation.name))));
+        _banner.Show(Badge.Of(league), loc.LocaliseTitle(league), Chip(Flag(nation.flag), Muted(loc.Localise(nation.name))));
         if (_isInWeekChain)
         {
             ShowTopBar(UpPanelNavigationState.MinusOneWeek, loc.LocaliseTitle(league), Badge.Of(league), next: _close);

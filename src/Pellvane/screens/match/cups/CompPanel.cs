@@ -24,7 +24,7 @@ public sealed class CompPanel(Vantor vantor, DBHelper db, LocalisationHelper loc
         ShowTopBar(UpPanelNavigationState.Normal, Text.Competitions, back: back);
 
         var banner = new CompetitionBanner();
-        banner.Show(Badge.Of(nation), loc.LocaliseTitle(nation.name));
+        banner.Show(Badge.Of(nation), loc.Localise(nation.name));
         Content = Row(banner.Width(CompetitionBanner.UsualWidth), Card(_table).Grow());
         Subscribe<OnCompUpdatedSignal>(_ => Load(() => LoadCompetitions(nation)));
         await LoadCompetitions(nation);

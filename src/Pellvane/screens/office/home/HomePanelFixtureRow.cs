@@ -16,10 +16,9 @@ public sealed class HomePanelFixtureRow : TableRow
 
     public HomePanelFixtureRow(ClubFixture fixture, LocalisationHelper loc, CalendarHelper calendar)
     {
-        var (_, month, day) = calendar.ConvertWeekToCalendar(fixture.Match.weekOfFixture);
         SetCells(
             Columns,
-            Small($"{month} {Digits(day)}"),
+            Small(calendar.ShortDate(fixture.Match.weekOfFixture)),
             new BadgeView(fixture.Opponent),
             Body(loc.LocaliseTitle(fixture.Opponent)),
             Muted(fixture.Place),

@@ -34,7 +34,7 @@ public sealed class VantorPanel(
         Column(
             Figure(name),
             Row(
-                Chip(Flag(nationality.flag), Muted(loc.LocaliseTitle(nationality.name))),
+                Chip(Flag(nationality.flag), Muted(loc.Localise(nationality.name))),
                 Chip(new BadgeView(club, 20), Muted(loc.LocaliseTitle(club)))).Gap(Theme.SmallGap)).Gap(6).Middle().Grow(),
         new Button(Row(Picture("trophy-segundab").Size(64), Lead(Text.TrophyCabinet), Icon("icon-chevron-right", 18, Theme.Ink)))
             .OnPressed(() => Fire(new OnVantorActionSignal(VantorButtonsAction.Trophy)))

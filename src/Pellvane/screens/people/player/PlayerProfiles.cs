@@ -38,7 +38,7 @@ public sealed class PlayerProfiles(
 
     public string ScoutReport(PlayerDTO player) => player switch
     {
-        { scoutReport.Length: > 0 } => player.scoutReport + ".",
+        { scoutReport.Length: > 0 } => loc.Localise(Text.ScoutVerdict, player.scoutReport),
         _ when IdList.Contains(Owner.scoutQueueDomestic, player.id) || IdList.Contains(Owner.scoutQueueForeign, player.id) =>
             loc.Localise(Text.AwaitingScoutReport),
         _ => loc.Localise(Text.ScoutReportUnavailable, player.lastName),

@@ -1,0 +1,116 @@
+using System.Xml.Linq;
+using Pellvane.App;
+using Pellvane.Engine.Phrases;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+using Pellvane.UI;
+using static Pellvane.Tests.Content.ShippedText;
+
+namespace Pellvane.Tests.Content;
+
+public sealed class PhraseValueTests
+{
+    private static readonly (Phrase Name, string Country)[] LanguageList =
+    [
+        (Text.English, "England"), (Text.Chinese, "China"), (Text.Dutch, "Netherlands"), (Text.French, "France"),
+        (Text.German, "Germany"), (Text.Italian, "Italy"), (Text.Korean, "Korea"), (Text.Portuguese, "Portugal"),
+        (Text.Russian, "Russia"), (Text.Spanish, "Spain"), (Text.Turkish, "Turkey"),
+    ];
+
+    private static readonly (string Rule, Func<string, bool> Holds, Phrase[] Phrases)[] Shapes =
+    [
+        ("must begin with two line breaks", text => text.StartsWith("\n\n", StringComparison.Ordinal),
+            [Text.ClubSecretarySignature, Text.ClubChairmanSignature, Text.EmailSignature]),
+        ("must begin with a space", text => text.StartsWith(' '),
+        [
+            Text.WonAfterExtraTime, Text.WonOnPenalties, Text.WonOnAwayGoals,
+            Text.LostAfterExtraTime, Text.LostOnPenalties, Text.LostOnAwayGoals,
+        ]),
+        ("must end in one mark that can be cut", text => text is [.., var kept, var cut] && char.IsPunctuation(cut)
+            && !char.IsPunctuation(kept), [Text.PleaseWait]),
+        ("must begin with a letter", text => text is [var initial, ..] && char.IsLetter(initial), [Text.Youth]),
+        ("must be one line", text => !text.AsSpan().ContainsAny('\n', '\r'), [Text.PenaltyScorer, Text.PenaltyMisser]),
+        ("must leave its full stop to the sentence around it", text => text is not [.., '.' or '。'],
+        [
+            Text.ScoutReportCompetent, Text.ScoutReportStandard, Text.ScoutReportBrilliant, Text.ScoutReportEuropean,
+            Text.ScoutReportWorldClass, Text.ScoutReportUnlikelyToImprove,
+        ]),
+    ];
+
+    private static readonly string[] HelpElements = ["html", "body", "h1", "h2", "p", "ul", "ol", "li", "b"];
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(ShippedText))]
+    public void TheValuesThatTheCodeDependsOnHold(string language)
+    {
+        var (loc, phrases) = (Speaking(language), Phrases(language));
+        var country = LanguageList.Single(entry => entry.Name.Key == language).Country;
+
+        AssertNone(language,
+        [
+            .. Broken($"must be \"{country}\"", text => text == country, Text.Language),
+            .. StaffRoles.All.SelectMany(role =>
+                Broken($"must be a title that {nameof(StaffRoles)} lists for it", text => StaffRoles.Of(text) == role, role.Title())),
+            .. Shapes.SelectMany(shape => Broken(shape.Rule, shape.Holds, shape.Phrases)),
+            .. Alike(LanguageList.Select(entry => (entry.Name.Key, loc.Localise(entry.Name)))),
+            .. Alike(StandingsRow.Header(Speaking(LocalisationHelper.DefaultLanguage)).Zip(StandingsRow.Header(loc),
+                (english, column) => (english.Header.Phrase?.Key ?? $"{english.Header.Literal} as cut", Shown(column.Header)))),
+        ]);
+
+        string Shown(Caption header) => loc.Upper(header.Phrase is { } phrase ? loc.Localise(phrase) : header.Literal!);
+
+        IEnumerable<string> Broken(string rule, Func<string, bool> holds, params Phrase[] keys) =>
+            keys.Where(phrase => !holds(phrases.GetValueOrDefault(phrase.Key, ""))).Select(phrase => $"\"{phrase.Key}\" {rule}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(ShippedText))]
+    public void TheHelpPageParsesAndHasTheSectionsOfTheEnglish(string language)
+    {
+        var page = XDocument.Load(HelpPage(Speaking(language)));
+        var english = XDocument.Load(HelpPage(Speaking(LocalisationHelper.DefaultLanguage)));
+
+        AssertNone(language, page.Descendants().Select(element => element.Name.LocalName).Except(HelpElements)
+            .Select(name => $"the help page cannot show <{name}>"));
+        Assert.Equal(english.Descendants("h2").Count(), page.Descendants("h2").Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages), MemberType = typeof(ShippedText))]
+    public void TheFontsCanDrawALanguage(string language)
+    {
+        var loc = Speaking(language);
+        var numbers = new NumberFormatter(loc);
+        var amounts = Enumerable.Range(3, 11).Select(power => numbers.Abbreviated((long)(1.005 * Math.Pow(10, power))));
+
+        AssertDrawable(language,
+        [
+            .. Phrases(language).Select(phrase => (phrase.Key, phrase.Value + loc.Upper(phrase.Value))),
+            ("help page", XDocument.Load(HelpPage(loc)).Root!.Value),
+            ("numbers", numbers.Whole(-1_234_567) + string.Concat(amounts)),
+        ]);
+    }
+
+    [Theory]
+    [InlineData("NamesData")]
+    [InlineData("ConfigData")]
+    public void TheFontsCanDrawTheSurnamesAndTheWorld(string folder) => AssertDrawable(
+        folder,
+        Directory.GetFiles(Path.Combine(AppPaths.ShippedContent, folder)).Select(file => (Path.GetFileName(file), File.ReadAllText(file))));
+
+    private static IEnumerable<string> Alike(IEnumerable<(string Key, string Text)> phrases) =>
+        from phrase in phrases
+        group phrase.Key by phrase.Text into same
+        where same.Count() > 1
+        select $"{string.Join(" and ", same)} must differ, but each reads \"{same.Key}\"";
+
+    private static void AssertDrawable(string subject, IEnumerable<(string Place, string Text)> texts)
+    {
+        using var fonts = ScreenServices.Fonts(AppPaths.ShippedContent);
+        AssertNone(subject,
+            from text in texts
+            from rune in text.Text.ReplaceLineEndings("").EnumerateRunes().Distinct()
+            where !fonts.CanDraw(rune)
+            select $"\"{text.Place}\" has {rune} (U+{rune.Value:X4}), which no font can draw");
+    }
+}

@@ -19,7 +19,7 @@ public sealed class CompetitionsTour : IScreenTour
         game.Host.Run(() => CareerRunner.From(game.Get<IServiceProvider>()).PlayTo(Slot.LoanCountReset));
         game.Fire(new OnCompStateSignal());
         studio.Shoot(game, "play-offs");
-        Open(game, "League One Playoffs");
+        game.OpenCompetition("League One Playoffs");
         studio.Shoot(game, "play-off-final");
     }
 
@@ -35,9 +35,9 @@ public sealed class CompetitionsTour : IScreenTour
             game.Press(Text.Cancel);
         }
 
-        Open(game, "FA Cup");
+        game.OpenCompetition("FA Cup");
         studio.Shoot(game);
-        var rounds = GameDriver.Shown<Button>(game.All<TabStrip>().Single()).ToList();
+        var rounds = game.Tabs;
         game.Press(rounds[2]);
         studio.Shoot(game, "played");
         game.Press(rounds[^1]);
@@ -64,7 +64,4 @@ public sealed class CompetitionsTour : IScreenTour
         game.Press(game.All<TrophiesCountrySlot>().Single(slot => slot.Country.name == "England"));
         studio.Shoot(game, "country");
     }
-
-    private static void Open(GameDriver game, string competition) =>
-        game.Press(game.All<CompetitionsTableRowController>().Single(row => row.Comp.nameID == competition));
 }

@@ -18,7 +18,7 @@ public sealed class TrophySlot : Widget
         Add(Column(
             Picture(isWon ? "trophy-segundab" : "trophyBlank").Size(trophySize),
             new BadgeView(trophySize / 3, Badge.Of(comp)),
-            Lead(loc.LocaliseTitle(comp)).Wrap().Centre(),
-            Strong(timesWon).Coloured(Theme.Gold).Centre().Height(20)).Gap(Theme.SmallGap).Middle());
+            Lead(loc.LocaliseTitle(comp)).Wrap().Centre().Height(44),
+            Strong(timesWon).Coloured(Theme.Gold).Centre().Height(20)).Gap(4).Middle());
     }
 }

@@ -125,7 +125,8 @@ public sealed class CompetitionBrowsingTests
             Assert.Equal(matches.Select(match => game.Get<Vantor>().ClubsByIndex[match.homeClub].badge), hosts);
 
             var isDrawn = matches.Count > 0;
-            var (dayKind, month, day) = game.Get<CalendarHelper>().ConvertWeekToCalendar(isDrawn ? round.playedInWeek : round.drawWeek);
+            var slot = isDrawn ? round.playedInWeek : round.drawWeek;
+            var (dayKind, month, day) = game.Get<CalendarHelper>().ConvertWeekToCalendar(slot);
             Assert.Contains($"{(isDrawn ? "" : "Draw to be made: ")}{dayKind} {month} {day}", game.Texts);
             AssertNothingIsCutShort(game);
             undrawn += isDrawn ? 0 : 1;

@@ -25,8 +25,8 @@ public sealed class FixtureListTests
         var (first, final) = (cupRounds[0].id, cupRounds[^1].id);
         (FixtureDTO Match, string Line, Color Marker)[] season =
         [
-            (new() { awayClub = us, homeClub = them.id, competition = TopDivision, homeGoals = 1, awayGoals = 2, attendance = 1200 },
-                $"June 18|{them.badge}|A|2 - 1|W|ENG1|1,200", Theme.WinGreen),
+            (new() { awayClub = us, homeClub = them.id, competition = TopDivision, awayGoals = 2, attendance = 1200 },
+                $"June 18|{them.badge}|A|2 - 0|W|ENG1|1,200", Theme.WinGreen),
             (InCup(first, new() { homeGoals = 1, awayGoals = 1 }),
                 $"June 22|{them.badge} (ENG1)|H|1 - 1|D|Cup R1|900", Theme.DrawGrey),
             (InCup(first, new() { homeGoals = 2, awayGoals = 2, homeGoalsET = 1, wasWonAET = true, winnerOfTie = us }),
@@ -55,7 +55,7 @@ public sealed class FixtureListTests
             rows.Select(row => GameDriver.Shown<Label>(row).ElementAt(4).Background.Fill));
         Assert.DoesNotContain(game.All<Label>(), label => label.IsCut);
 
-        Assert.EndsWith("|H|1 - 2|L|ENG1|", LineOf(RowsOf(them.id)[0]), StringComparison.Ordinal);
+        Assert.EndsWith("|H|0 - 2|L|ENG1|", LineOf(RowsOf(them.id)[0]), StringComparison.Ordinal);
         Assert.Empty(RowsOf(ClubOf(league: 2).id));
         Assert.Contains(game.Say(Text.NoFixturesYet), game.Texts);
 

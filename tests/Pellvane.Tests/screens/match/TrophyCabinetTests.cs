@@ -49,7 +49,8 @@ public sealed class TrophyCabinetTests
         }
 
         Assert.Equal(
-            ["Europe", "Spain", "England", "Germany", "Italy", "Portugal", "France", "Russia", "Netherlands", "Turkey"], shown.Keys);
+            ["Europe", "Spain", "England", "Germany", "Italy", "Portugal", "France", "Russia", "Netherlands", "Turkey"],
+            shown.Keys);
         Assert.Equal(64, shown.Values.Sum(slots => slots.Count));
         Assert.Equal(
             [

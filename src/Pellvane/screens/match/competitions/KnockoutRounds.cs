@@ -34,8 +34,8 @@ public sealed class KnockoutRounds(
     {
         var title = loc.LocaliseTitle(round.Round.longName, comp: comp);
         var lines = await fixtureLines.Read(round.Fixtures, comp, round.Round);
-        return new(
-            Badge.Of(comp), inCapitals ? loc.Upper(title) : title, DateOrDrawMade(round), round.Round, lines, vantor.VantorData.club);
+        var heading = inCapitals ? loc.Upper(title) : title;
+        return new(Badge.Of(comp), heading, DateOrDrawMade(round), round.Round, lines, vantor.VantorData.club);
     }
 
     private string DateOrDrawMade(RoundFixtures round) =>

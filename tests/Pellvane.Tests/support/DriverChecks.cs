@@ -1,6 +1,7 @@
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Phrases;
+using Pellvane.Engine.Widgets;
 using Pellvane.Tools;
 using Pellvane.UI;
 
@@ -11,6 +12,13 @@ public static class DriverChecks
     extension(GameDriver game)
     {
         public VantorDTO Owner => game.Get<Vantor>().VantorData;
+
+        /// <summary>Draws the screen, which is what fits its texts, and checks that none ends in an ellipsis.</summary>
+        public void AssertNothingIsCutShort()
+        {
+            game.Host.Render().Dispose();
+            Assert.Empty(game.All<Label>().Where(label => label.IsCut).Select(label => label.Value));
+        }
 
         /// <summary>Checks that this notice is in front, and presses its OK.</summary>
         public void Dismiss(params Phrase[] paragraphs)

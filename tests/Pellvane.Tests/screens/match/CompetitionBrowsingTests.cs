@@ -107,7 +107,7 @@ public sealed class CompetitionBrowsingTests
         var rows = game.All<FixturesTableRowController>().ConvertAll(row => GameDriver.TextsOf(row).ToList());
         Assert.Equal(game.Host.Run(() => db.FetchFixturesForClub(leader.id)).Count, rows.Count);
         Assert.Equal(leader.leagueWins, rows.Count(row => row.Contains(league.shortName) && row.Contains("W")));
-        AssertNothingIsCutShort(game);
+        game.AssertNothingIsCutShort();
         game.Back();
     }
 
@@ -128,13 +128,10 @@ public sealed class CompetitionBrowsingTests
             var slot = isDrawn ? round.playedInWeek : round.drawWeek;
             var (dayKind, month, day) = game.Get<CalendarHelper>().ConvertWeekToCalendar(slot);
             Assert.Contains($"{(isDrawn ? "" : "Draw to be made: ")}{dayKind} {month} {day}", game.Texts);
-            AssertNothingIsCutShort(game);
+            game.AssertNothingIsCutShort();
             undrawn += isDrawn ? 0 : 1;
         }
 
         return undrawn;
     }
-
-    private static void AssertNothingIsCutShort(GameDriver game) =>
-        Assert.Empty(game.All<Label>().Where(label => label.IsCut).Select(label => label.Value));
 }

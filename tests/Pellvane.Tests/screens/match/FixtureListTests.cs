@@ -53,7 +53,7 @@ public sealed class FixtureListTests
         Assert.Equal(
             season.Select(fixture => fixture.Marker),
             rows.Select(row => GameDriver.Shown<Label>(row).ElementAt(4).Background.Fill));
-        Assert.DoesNotContain(game.All<Label>(), label => label.IsCut);
+        game.AssertNothingIsCutShort();
 
         Assert.EndsWith("|H|0 - 2|L|ENG1|", LineOf(RowsOf(them.id)[0]), StringComparison.Ordinal);
         Assert.Empty(RowsOf(ClubOf(league: 2).id));

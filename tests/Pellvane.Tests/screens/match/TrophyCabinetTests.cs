@@ -42,7 +42,7 @@ public sealed class TrophyCabinetTests
         {
             game.Press(country);
             shown[country.Country.name] = Slots(game);
-            Assert.DoesNotContain(game.All<Label>(), label => label.IsCut);
+            game.AssertNothingIsCutShort();
             Assert.All(game.All<TrophySlot>(), slot => Assert.Equal(
                 GameDriver.TextsOf(slot).Last() == "" ? "trophyBlank" : "trophy-segundab",
                 GameDriver.Shown<Sprite>(slot).First().SpriteName));

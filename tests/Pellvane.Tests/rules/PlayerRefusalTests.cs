@@ -71,6 +71,27 @@ public sealed class PlayerRefusalTests : RulesFixture
             (() => player.isBosmanTransfer = true, Text.AlreadySoldPlayerMessage));
     }
 
+    [Fact]
+    public async Task APlayerWhoHasAgreedToLeaveCanBeNeitherListedNorReleased()
+    {
+        var player = await Willing(Ours);
+        player.lastSignedContract = Owner.year - 1;
+        Assert.Null(Refusals.ToTransferList(player));
+
+        await Worsen(
+            () => Task.FromResult(Refusals.ToTransferList(player)),
+            (() => player.lastSignedContract++, Text.JustSignedNoTransferMessage),
+            (() => player.willRetire = true, Text.CannotAddToTransferListMessage));
+        Assert.Null(Refusals.ToLoanList(player) ?? Refusals.ToRelease(player));
+
+        await Worsen(
+            () => Task.FromResult(Refusals.ToTransferList(player)),
+            (() => Owner.transfersOutPending = $"{player.id}", Text.TransferAlreadyAgreedOutMessage));
+        await Worsen(
+            () => Task.FromResult(Refusals.ToRelease(player)),
+            (() => (Owner.transfersOutPending, player.isBosmanTransfer) = ("", true), Text.CannotReleasePlayerMessage));
+    }
+
     [Theory]
     [InlineData(5000, 1, false)]
     [InlineData(0, 2, false)]

@@ -97,6 +97,7 @@ public sealed class StaffTests : RulesFixture
     [Theory]
     [InlineData("", "Physio", false)]
     [InlineData("1,2", "Physio", true)]
+    [InlineData("1,2", "Fisioterapista", true)]
     [InlineData("1,2", "Manager", false)]
     public async Task OnlyACandidateInTalksHoldsUpOffersForHisJob(string market, string job, bool isHeldUp)
     {

@@ -1,5 +1,7 @@
 using Pellvane.App;
 using Pellvane.Data;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
 using Pellvane.Screens.People;
 using Pellvane.UI;
 
@@ -10,15 +12,15 @@ public sealed class PlayerTour : IScreenTour
 {
     public void Walk(Studio studio)
     {
-        using var game = studio.Career(week: 60, seasonsBefore: 1);
+        using var game = studio.Career(week: 62, level: 1, seasonsBefore: 4);
         var (db, model) = (game.Get<DBHelper>(), game.Get<Vantor>());
         var owner = model.VantorData;
         var everyone = game.Host.Run(db.GetAll<PlayerDTO>).OrderByDescending(player => player.currentAbility).ToList();
         var squad = everyone.FindAll(player => player.currentClub == owner.club);
         var homeNation = model.ClubsByIndex[owner.club].nation;
 
-        Open(squad.Where(player => player is { age: > 24, onLoanFrom: 0, isNegotiatingPlayerSale: false })
-            .MaxBy(player => player.interestedClubs.Length)!);
+        Open(squad.Where(player => player is { onLoanFrom: 0, isNegotiatingPlayerSale: false })
+            .MaxBy(player => player.careerGoals)!);
         studio.Shoot(game);
         game.Press(Text.SetStatus);
         game.Press(Text.StatusAvailableForLoan);
@@ -28,6 +30,10 @@ public sealed class PlayerTour : IScreenTour
         game.Press(Text.No);
         game.Press("graph");
         studio.Shoot(game, "skill");
+        owner.coins = PotentialReveal.Price;
+        PressTheButtonOf<PlayerAbilityView>();
+        game.Press(Text.Yes);
+        studio.Shoot(game, "potential");
         game.Press("edit");
         studio.Shoot(game);
 
@@ -38,6 +44,14 @@ public sealed class PlayerTour : IScreenTour
 
         Open(everyone.First(player => player.isAgentPlayer));
         studio.Shoot(game, "agent");
+        PressTheButtonOf<PlayerButtons>();
+        game.Press(Text.Yes);
+        studio.Shoot(game, "over-player");
+
+        var careers = game.Host.Run(db.GetAll<SeasonDTO>).Where(season => season.club > 0).GroupBy(season => season.ofPlayer);
+        var travelled = careers.MaxBy(career => (career.DistinctBy(season => season.club).Count(), career.Count()))!;
+        Open(everyone.First(player => player.id == travelled.Key));
+        studio.Shoot(game, "career");
 
         Negotiate(everyone.Except(squad).First(player => player is { isScouted: true, currentClub: > 0 }), "bid");
         Negotiate(everyone.First(player => player is { currentClub: 0, isAgentPlayer: false }), "terms");
@@ -55,6 +69,9 @@ public sealed class PlayerTour : IScreenTour
         studio.Shoot(game, "staff");
 
         void Open(PlayerDTO player) => game.Fire(new OnPlayerStateSignal(PlayerOrigin.Squad, player.id));
+
+        void PressTheButtonOf<T>()
+            where T : Widget => game.Press(GameDriver.Shown<Button>(game.All<T>().Single()).Single());
 
         void Negotiate(PlayerDTO player, string variant)
         {

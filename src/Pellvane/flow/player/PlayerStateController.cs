@@ -22,7 +22,7 @@ public sealed partial class PlayerStateController(
         Subscribe<OnPlayerStateFiredSignal>(FirePlayerState);
         Subscribe<OnPlayerActionSignal>(OnPlayerActions);
         Subscribe<OnEditPlayerSignal>(_ => OnEditPlayer());
-        Subscribe<OnPlayerEditFailedSignal>(signal => UI.Notice(signal.ReasonMessage));
+        Subscribe<OnPlayerEditFailedSignal>(OnPlayerEditFailed);
     }
 
     private async Task FirePlayerState(OnPlayerStateFiredSignal signal)
@@ -49,6 +49,8 @@ public sealed partial class PlayerStateController(
     }
 
     private void OnEditPlayer() => UI.AddItem<EditPlayerPopup>(popUp => popUp.Initialize(_player.id));
+
+    private void OnPlayerEditFailed(OnPlayerEditFailedSignal signal) => UI.Notice(signal.ReasonMessage);
 
     private void GoToGameStore() => GameStorePanel.OpenOver(UI, _panel);
 }

@@ -43,11 +43,11 @@ public sealed partial class PlayerHelper
             && seasonNations.TryGetValue(league.nation, out var nation)
             ? Pyramid.StrengthOf(league.pyramidLevel, nation)
             : 0;
-        return MadeUpRating(player, season, level, random);
+        return AverageRating(player, season, level, random);
     }
 
     /// <param name="level">The strength of the league, 1 being the strongest.</param>
-    public static float MadeUpRating(PlayerDTO player, SeasonDTO season, int level, Random random)
+    public static float AverageRating(PlayerDTO player, SeasonDTO season, int level, Random random)
     {
         var opposition = level is >= 1 and <= 5 ? 80 - (10 * level) + random.Next(0, 11) : 50;
         var edge = ((player.potentialAbility + season.abilityLevel) * 0.5f) - opposition;

@@ -29,22 +29,12 @@ public sealed class PlayerHistory(Vantor vantor, DBHelper db)
         List<SeasonDTO> seasonsToSave = [];
         foreach (var season in visible)
         {
-            var isCurrent = season == visible[^1];
-            var weeks = isCurrent
-                ? UnseenWeeksOfCurrentSeason(player, lastViewed)
-                : UnseenWeeksOf(season, lastViewed, ownersSeasons);
-            if (weeks < FewestRounds)
+            var wasSimulated = season == visible[^1]
+                ? await PlayerHistoryForCurrentSeason(player, lastViewed, season, r)
+                : WasPlayedAbroad(season, ownersSeasons) && await PlayerHistoryForPreviousSeasons(player, lastViewed, season, r);
+            if (wasSimulated)
             {
-                continue;
-            }
-
-            await SimulateSeason(player, season, Math.Min(weeks, MostRounds), r);
-            seasonsToSave.Add(season);
-            if (isCurrent)
-            {
-                player.currentSeasonAverageRating = season.averageRating;
-                player.currentSeasonGamesPlayed = season.gamesPlayed;
-                player.currentSeasonGoalsScored = season.goalsScored;
+                seasonsToSave.Add(season);
             }
         }
 
@@ -63,45 +53,66 @@ public sealed class PlayerHistory(Vantor vantor, DBHelper db)
 
     private static void PlayGame(PlayerDTO player, SeasonDTO season, int level, Random r)
     {
-        var rating = PlayerHelper.MadeUpRating(player, season, level, r);
-        var goalsBefore = season.goalsScored;
-        PlayerHelper.WasGoalScoredByScoutedPlayerHistorically(player, season, rating, r);
-        PlayerHelper.WasGoalScoredByScoutedPlayerHistorically(player, season, rating, r);
-        player.careerGoals += season.goalsScored - goalsBefore;
+        var rating = PlayerHelper.AverageRating(player, season, level, r);
+        WasGoalScored(player, season, rating, r);
+        WasGoalScored(player, season, rating, r);
         season.gamesPlayed++;
         season.cumulativeRating += rating;
         season.averageRating = season.cumulativeRating / season.gamesPlayed;
     }
 
-    private int UnseenWeeksOfCurrentSeason(PlayerDTO player, (int Year, int Week) lastViewed)
+    private static void WasGoalScored(PlayerDTO player, SeasonDTO season, float rating, Random r)
     {
-        var seenUntil = lastViewed.Year < Owner.year ? FirstSlotPlayed : Math.Max(FirstSlotPlayed, lastViewed.Week);
-        return IsAbroad(player.currentClub, Owner.club) ? Owner.week - seenUntil : 0;
+        var goalsBefore = season.goalsScored;
+        PlayerHelper.WasGoalScoredByScoutedPlayerHistorically(player, season, rating, r);
+        player.careerGoals += season.goalsScored - goalsBefore;
     }
 
-    private int UnseenWeeksOf(SeasonDTO season, (int Year, int Week) lastViewed, List<VantorSeasonDTO> ownersSeasons)
+    private async Task<bool> PlayerHistoryForCurrentSeason(
+        PlayerDTO player, (int Year, int Week) lastViewed, SeasonDTO season, Random r)
     {
-        // He plays no more games for a club that he has left this year.
-        var ownersClub = ownersSeasons.Find(owners => owners.year == season.year)?.club ?? Owner.club;
-        if (season.year >= Owner.year || !IsAbroad(season.club, ownersClub))
+        var fromWeek = lastViewed.Year < Owner.year ? FirstSlotPlayed : Math.Max(FirstSlotPlayed, lastViewed.Week);
+        if (!IsAbroad(player.currentClub, Owner.club) || !await SimulateSeason(player, season, fromWeek, Owner.week, r))
         {
-            return 0;
+            return false;
         }
 
+        player.currentSeasonAverageRating = season.averageRating;
+        player.currentSeasonGamesPlayed = season.gamesPlayed;
+        player.currentSeasonGoalsScored = season.goalsScored;
+        return true;
+    }
+
+    private async Task<bool> PlayerHistoryForPreviousSeasons(
+        PlayerDTO player, (int Year, int Week) lastViewed, SeasonDTO season, Random r)
+    {
         if (season.year == lastViewed.Year)
         {
-            return Slot.SeasonUpdate - lastViewed.Week;
+            return await SimulateSeason(player, season, lastViewed.Week, Slot.SeasonUpdate, r);
         }
 
-        return season.year > lastViewed.Year && season.gamesPlayed == 0 ? Slot.SeasonUpdate - FirstSlotPlayed : 0;
+        return season.year > lastViewed.Year
+            && season.gamesPlayed == 0
+            && await SimulateSeason(player, season, FirstSlotPlayed, Slot.SeasonUpdate, r);
     }
+
+    /// <summary>Only a finished year counts: he plays no more games for a club that he has left during this one.</summary>
+    private bool WasPlayedAbroad(SeasonDTO season, List<VantorSeasonDTO> ownersSeasons) => season.year < Owner.year
+        && IsAbroad(season.club, ownersSeasons.Find(owners => owners.year == season.year)?.club ?? Owner.club);
 
     private bool IsAbroad(int clubID, int ownersClubID) =>
         vantor.ClubsByIndex.TryGetValue(clubID, out var club)
         && club.nation != vantor.ClubsByIndex.GetValueOrDefault(ownersClubID)?.nation;
 
-    private async Task SimulateSeason(PlayerDTO player, SeasonDTO season, int rounds, Random r)
+    /// <returns>False when too few weeks have passed, and nothing was played.</returns>
+    private async Task<bool> SimulateSeason(PlayerDTO player, SeasonDTO season, int fromWeek, int upUntilWeek, Random r)
     {
+        var rounds = Math.Min(upUntilWeek - fromWeek, MostRounds);
+        if (rounds < FewestRounds)
+        {
+            return false;
+        }
+
         var level = await LevelOf(season.league);
         for (var round = 0; round < rounds; round++)
         {
@@ -113,6 +124,7 @@ public sealed class PlayerHistory(Vantor vantor, DBHelper db)
 
         season.averageRating = Math.Max(season.averageRating, 0);
         season.goalsScored = Math.Max(season.goalsScored, 0);
+        return true;
     }
 
     private async Task<int> LevelOf(int leagueID)

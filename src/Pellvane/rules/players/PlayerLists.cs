@@ -6,14 +6,14 @@ namespace Pellvane.Rules;
 public sealed class PlayerLists(Vantor vantor, DBHelper db, GameTransaction transaction, PlayerHelper players)
 {
     /// <summary>Everyone at the owner's club, and its own players who are out on loan.</summary>
-    public Task<List<PlayerDTO>> Squad(ClubDTO vantorClub) => transaction.Run(async () =>
-        await Revalue(await db.FetchSquadOfClubIncludingAllLoans(vantorClub.id), _ => vantorClub));
+    public Task<List<PlayerDTO>> GetSquadPlayers(ClubDTO vantorClub) => transaction.Run(async () =>
+        await UpdatePlayerValues(await db.FetchSquadOfClubIncludingAllLoans(vantorClub.id), _ => vantorClub));
 
-    public Task<List<PlayerDTO>> Scouted(bool shortlistOnly) => transaction.Run(async () =>
+    public Task<List<PlayerDTO>> FetchCorrectPlayers(bool shortlistOnly) => transaction.Run(async () =>
     {
         var found = await (shortlistOnly ? db.FetchShortlistedPlayers(limit: true) : db.FetchScoutedPlayers(limit: true));
         var clubs = await db.FetchClubsByIds(found.Select(player => player.currentClub).Distinct());
-        return await Revalue(found, player => clubs.Find(club => club.id == player.currentClub));
+        return await UpdatePlayerValues(found, player => clubs.Find(club => club.id == player.currentClub));
     });
 
     /// <summary>The agent's players, strongest first.</summary>
@@ -35,7 +35,7 @@ public sealed class PlayerLists(Vantor vantor, DBHelper db, GameTransaction tran
         return db.UpdatePlayers(shortlisted);
     });
 
-    private async Task<List<PlayerDTO>> Revalue(List<PlayerDTO> listed, Func<PlayerDTO, ClubDTO?> clubOf)
+    private async Task<List<PlayerDTO>> UpdatePlayerValues(List<PlayerDTO> listed, Func<PlayerDTO, ClubDTO?> clubOf)
     {
         foreach (var player in listed)
         {

@@ -27,7 +27,7 @@ public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHel
         }
 
         var holder = await staff.RetrieveCurrentStaffMemberForJob(candidate.type);
-        return holder is not null && IdList.Contains(Owner.staffContractRenewalQueue, holder.id)
+        return IsAlreadyNegotiatingContractRenewal(holder)
             ? JobInTalks(candidate, Text.ContractRenewalSameEmployeeMessage)
             : Compensation(candidate, holder);
     }
@@ -101,6 +101,9 @@ public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHel
 
     private StaffApproach JobInTalks(StaffDTO candidate, Phrase reason) =>
         Refusal(loc.Localise(Text.AlreadyMadeSameTypeOfferTitle, candidate.lastName), loc.Localise(reason, RoleOf(candidate)));
+
+    private bool IsAlreadyNegotiatingContractRenewal(StaffDTO? holder) =>
+        holder is not null && IdList.Contains(Owner.staffContractRenewalQueue, holder.id);
 
     private bool AwaitsOwner(StaffDTO person) => IdList.Contains(Owner.staffNeedsResponseQueue, person.id);
 

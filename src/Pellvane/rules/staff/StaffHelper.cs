@@ -50,7 +50,7 @@ public sealed partial class StaffHelper(
     /// <summary>Whether the owner is already in talks with a candidate for the same job.</summary>
     public async Task<bool> OfferAlreadyMadeForSameJobType(StaffDTO staffer) =>
         (await db.FetchStaffByIds(IdList.Parse(vantor.VantorData.availableStaff)))
-            .Any(candidate => candidate.isNegotiatingPersonalTerms && candidate.type == staffer.type);
+            .Any(candidate => candidate.isNegotiatingPersonalTerms && candidate.Role() == staffer.Role());
 
     /// <summary>The owner's staff in role order.</summary>
     public async Task<List<StaffDTO>> MakeArrayOfCurrentStaff()

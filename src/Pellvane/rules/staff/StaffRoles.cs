@@ -52,6 +52,8 @@ public static class StaffRoles
     /// <summary>The role of a stored title, in any of the game's languages.</summary>
     public static StaffRole? Of(string title) => ByTitle.TryGetValue(title, out var role) ? role : null;
 
+    public static StaffRole? Role(this StaffDTO staffer) => Of(staffer.type);
+
     public static Phrase Title(this StaffRole role) => Table[role].Phrase;
 
     /// <summary>The id of the owner's staff member in a role, or 0.</summary>

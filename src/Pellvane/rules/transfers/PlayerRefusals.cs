@@ -16,7 +16,10 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
         { willRetire: true } when Owner.week >= Slot.WinterWindowOpens =>
             Spaced(Text.CannotMakeOfferTitle, Text.CannotMakeOfferMessage, player.fullName),
         { clubWillListenToOffers: false, contractLength: >= 1 } => ClubWillNotListen(player),
-        _ => await WillNotCome(player) ?? await TooGoodToJoin(player),
+        _ when await WillNotCome(player) is { } reason => reason,
+        _ when await IsPlayerTooGoodToJoin(player) =>
+            Notice(Text.PlayerWillNotListenTitle, Text.PlayerNoIntentionMessage, player.fullName),
+        _ => null,
     };
 
     public async Task<string?> ToBorrow(PlayerDTO player) => await NoRoomForLoan()
@@ -110,14 +113,12 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
                 .Any(season => season.club == Owner.club && season.transferFee != TransferFee.Loan);
     }
 
-    private async Task<string?> TooGoodToJoin(PlayerDTO player)
+    private async Task<bool> IsPlayerTooGoodToJoin(PlayerDTO player)
     {
         var club = await db.FetchClubFromID(Owner.club).Required();
         var nation = await db.FetchCountryByID(club.nation).Required();
         var tier = ClubHelper.ReturnTierLevelFor(nation, await db.FetchCompFromID(club.league).Required());
-        return player.currentAbility > AbilityCeiling(tier, nation)
-            ? Notice(Text.PlayerWillNotListenTitle, Text.PlayerNoIntentionMessage, player.fullName)
-            : null;
+        return player.currentAbility > AbilityCeiling(tier, nation);
     }
 
     private string ClubWillNotListen(PlayerDTO player) =>

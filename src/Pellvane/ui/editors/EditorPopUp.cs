@@ -15,15 +15,17 @@ public abstract class EditorPopUp : BasePopUp
     /// <summary>Confirm saves and closes, unless the required name is empty. No second press gets in while it saves.</summary>
     protected Widget CancelAndConfirm(TextInput requiredName, Func<Task> save) => Answers(
         DialogButton(Text.Cancel).OnPressed(Close),
-        DialogButton(Text.Confirm, confirms: true).OnPressed(async () =>
-        {
-            if (requiredName.Value.Length == 0)
-            {
-                Fire(new OnPlayerEditFailedSignal(RequiredScene.Phrases.Translate(Text.EntryIncompleteMessage.Key)));
-                return;
-            }
+        DialogButton(Text.Confirm, confirms: true).OnPressed(() => ConfirmButtonClicked(requiredName, save)));
 
-            await save();
-            Close();
-        }));
+    private async Task ConfirmButtonClicked(TextInput requiredName, Func<Task> save)
+    {
+        if (requiredName.Value.Length == 0)
+        {
+            Fire(new OnPlayerEditFailedSignal(RequiredScene.Phrases.Translate(Text.EntryIncompleteMessage.Key)));
+            return;
+        }
+
+        await save();
+        Close();
+    }
 }

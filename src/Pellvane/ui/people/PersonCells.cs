@@ -10,9 +10,15 @@ namespace Pellvane.UI;
 /// <summary>How the facts about a player or a member of staff are shown, wherever he is listed.</summary>
 public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHelper general, PlayerHelper players)
 {
+    private const float PatchMargin = 5;
+
     public VantorDTO Owner => vantor.VantorData;
 
     public static Flex Skill(PlayerDTO player) => SkillBar(PlayerHelper.AbilityLevelOf(player));
+
+    public static string GamesAndGoals(PlayerDTO player) => player.currentSeasonGamesPlayed > 0
+        ? $"{Digits(player.currentSeasonGamesPlayed)} / {Digits(player.currentSeasonGoalsScored)}"
+        : "-";
 
     /// <summary>A face, a name and the marks that follow it.</summary>
     public static Flex Named(Widget picture, Label name, params IEnumerable<Widget?> marks) =>
@@ -65,7 +71,10 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
             _ => (default, Theme.Ink),
         };
         var year = player.currentClub == 0 ? "-" : Digits(Owner.year + player.contractLength);
-        return Body(year).Right().Coloured(ink).On(new Surface(fill, 4)).Pad(5, 0).Size(48, 22);
+
+        // The patch reaches past the column, so that the digits line up with its header.
+        return Body(year).Right().Coloured(ink).On(new Surface(fill, 4)).Pad(PatchMargin, 0).Size(48, 22)
+            .With(label => label.Offset = new(PatchMargin, 0));
     }
 
     public string Money(long amount) => general.CurrencySymbol() + general.FormatThisNumber(amount, true);
@@ -89,6 +98,15 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
 
     public string YearsOld(int age) => loc.Localise(Text.YearsOld, Digits(age));
 
+    public string AgeAndNationality(PlayerDTO player) => $"{YearsOld(player.age)} ({CountryName(player.nationality)})";
+
+    /// <summary>A club with its league, under the name given, and that league's level in its country.</summary>
+    public string ClubAndLeague(ClubDTO club, CompetitionDTO? league, Func<CompetitionDTO, string> leagueName)
+    {
+        var (name, level) = league is null ? ("-", "-") : (leagueName(league), Digits(league.pyramidLevel));
+        return $"{loc.LocaliseTitle(club)} ({name}, {general.AbbreviateAndCapitalise(CountryName(club.nation))} {level})";
+    }
+
     /// <summary>A weekly wage and the year in which the contract ends.</summary>
     public string Terms(long wage, int contractLength) => loc.Localise(
         Text.WageLabel, general.CurrencySymbol(), general.FormatThisNumber(wage, true), Digits(Owner.year + contractLength));
@@ -96,4 +114,7 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
     public string Terms(StaffDTO staff) => staff.contractLength <= StaffDTO.CaretakerContract
         ? loc.Localise(Text.CaretakerWageLabel, general.CurrencySymbol(), general.FormatThisNumber(staff.wage, true))
         : Terms(staff.wage, staff.contractLength);
+
+    private string CountryName(int id) =>
+        vantor.CountriesByIndex.TryGetValue(id, out var country) ? loc.Localise(country.name) : "-";
 }

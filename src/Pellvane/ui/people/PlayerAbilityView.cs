@@ -19,8 +19,9 @@ public sealed class PlayerAbilityView(
         player.paWasRevealed ? null : RevealArea(player)));
 
     private static Widget Ability(Phrase name, int? level, Color colour) => Column(
-        Fact(name, Title(level is { } known ? Digits(known) : "?")),
-        new Meter((level ?? 0) / 100.0, colour)).Gap(4).Justify(Alignment.Centre).Grow();
+        Row(Lead(name).Grow(), Figure(level is { } known ? Digits(known) : "?").Coloured(colour)),
+        new Meter((level ?? 0) / 100.0, colour).Height(8))
+        .Gap(6).Justify(Alignment.Centre).On(Theme.InsetSurface).Pad(Theme.Edge, Theme.SmallGap).Grow();
 
     private Widget RevealArea(PlayerDTO player)
     {
@@ -37,8 +38,8 @@ public sealed class PlayerAbilityView(
     {
         if (reveal.IsAffordable)
         {
-            ui.Ask(
-                $"{loc.Localise(Text.RevealSkillTitle)}\n\n{loc.Localise(Text.RevealSkillMessage)}", () => ConfirmReveal(player));
+            var question = Dialogs.Titled(loc.Localise(Text.RevealSkillTitle), loc.Localise(Text.RevealSkillMessage));
+            ui.Ask(question, () => ConfirmReveal(player));
         }
         else
         {

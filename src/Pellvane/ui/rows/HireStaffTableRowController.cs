@@ -21,7 +21,7 @@ public sealed class HireStaffTableRowController : TableRow
     public HireStaffTableRowController(PersonCells cells, StaffDTO staffer)
     {
         Staffer = staffer;
-        var isManager = StaffRoles.Of(staffer.type) == StaffRole.Manager;
+        var isManager = staffer.Role() == StaffRole.Manager;
         SetCells(
             Columns,
             Strong(isManager ? $"{staffer.type} ({GeneralHelper.FormationStringFor(staffer.formation, true)})" : staffer.type),

@@ -9,12 +9,12 @@ public sealed class PlayerTableRowController : TableRow
 {
     public static readonly IReadOnlyList<TableColumn> Columns =
     [
-        new(Text.TableHeaderYear, 44),
+        new(Text.TableHeaderYear, 52),
         new(Text.TableHeaderClub),
-        TableColumn.Number(Text.TableHeaderFee, 72),
-        TableColumn.Number(Text.TableHeaderPlayed, 48),
-        TableColumn.Number(Text.TableHeaderGoals, 48),
-        TableColumn.Number(Text.TableHeaderRating, 56),
+        TableColumn.Number(Text.TableHeaderFee, 88),
+        TableColumn.Number(Text.TableHeaderPlayed, 76),
+        TableColumn.Number(Text.TableHeaderGoals, 76),
+        TableColumn.Number(Text.TableHeaderRating, 84),
     ];
 
     public PlayerTableRowController(PersonCells cells, SeasonDTO season) => SetCells(

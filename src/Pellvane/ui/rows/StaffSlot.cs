@@ -7,19 +7,23 @@ namespace Pellvane.UI;
 /// <summary>The card of whoever holds one of the club's seven posts.</summary>
 public sealed class StaffSlot : Button
 {
-    public StaffSlot(PersonCells cells, StaffDTO staffer, float faceSize = 104)
+    private const float FaceSize = 128;
+
+    public StaffSlot(PersonCells cells, StaffDTO staffer)
     {
         Staffer = staffer;
         Background = Theme.CardSurface;
         Padding = new(Theme.Gap, Theme.Gap);
-        Add(Row(
-            cells.Face(staffer, faceSize),
-            Column(
-                Row(Heading(staffer.type).Grow(), cells.Nationality(staffer.nationality)),
-                Lead($"{staffer.fullName} ({cells.YearsOld(staffer.age)})"),
-                SkillBar(staffer.skill),
-                Body(staffer.reputation),
-                Muted(cells.Terms(staffer))).Gap(Theme.SmallGap).Middle().Grow()));
+        Add(Column(
+            Row(
+                cells.Face(staffer, FaceSize),
+                Column(
+                    Row(Heading(staffer.type).Coloured(Theme.IconTint).Grow(), cells.Nationality(staffer.nationality)),
+                    Column(Title(staffer.fullName), Muted(cells.YearsOld(staffer.age))).Gap(0),
+                    PersonCells.Named(Icon("icon-star", 16, Theme.Gold), Body(staffer.reputation)),
+                    SkillBar(staffer.skill)).Gap(Theme.SmallGap).Middle().Grow()).Gap(Theme.Edge).Grow(),
+            Row(Icon("icon-file-pen-line", 18), Body(cells.Terms(staffer)).Grow(), Icon("icon-chevron-right", 16, Theme.MutedInk))
+                .Gap(Theme.SmallGap).On(Theme.InsetSurface).Pad(Theme.Gap, 0).Height(36)).Gap(Theme.SmallGap));
     }
 
     public StaffDTO Staffer { get; }

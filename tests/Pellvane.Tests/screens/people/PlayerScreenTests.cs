@@ -91,6 +91,20 @@ public sealed class PlayerScreenTests : PlayerScreenFixture
     }
 
     [Fact]
+    public void BackFromTheStoreLeavesThePlayerTooAndTheListHasItsOwnTopBar()
+    {
+        Open(Squad[0]);
+        Game.Fire(new OnPlayerActionSignal(PlayerButtonsAction.NotEnoughCoins));
+        Game.Press(Text.Yes);
+        Game.Back();
+
+        Game.Expect<SquadPanel>();
+        Assert.Null(Game.FindButton("edit"));
+        Game.Back();
+        Assert.Equal(StatesType.Home, Game.State);
+    }
+
+    [Fact]
     public void AnEditShowsAtOnceAndOutlivesTheNextAction()
     {
         const string LastName = "O'Né \"{TOKEN0}\" 王⚽";

@@ -12,6 +12,7 @@ public sealed class EmailPanel(Vantor vantor, DBHelper db, Inbox inbox, PersonDe
     private const float ListWidth = 400;
     private const float RowHeight = 48;
     private const float WatermarkSize = 300;
+    private const float SmallWatermarkSize = 168;
 
     private readonly Table _list = Listing(RowHeight, RowHeight);
     private readonly Flex _readingPane = Column();
@@ -36,7 +37,7 @@ public sealed class EmailPanel(Vantor vantor, DBHelper db, Inbox inbox, PersonDe
         Show();
     });
 
-    private static Widget Letter(EmailDTO email, Widget? watermark) => Card(Column(
+    private static Widget Letter(EmailDTO email, Widget watermark) => Card(Column(
         Row(
             Stack(Picture("readEmail").Size(44)).On(Theme.InsetSurface).Size(72),
             Column(Heading(Text.SubjectTitleLabel), Heading(Text.FromTitleLabel)).With(SpaceEvenly),
@@ -69,16 +70,19 @@ public sealed class EmailPanel(Vantor vantor, DBHelper db, Inbox inbox, PersonDe
         _list.SetRows(_vantorEmails.Select(email =>
             new EmailsTableRowController(email, email == displayed).OnPressed(() => ShowEmail(email))));
         _list.Scroll.ScrollOffset = scrollPos;
-        _readingPane.SetChildren([Letter(displayed, person is null ? Watermark() : null).Grow(), .. PersonAndButtons(person)]);
+        _readingPane.SetChildren([Letter(displayed, Watermark(person)).Grow(), .. ShowPlayerAndNegotiateButtonsOrNot(person)]);
     }
 
-    private BadgeView Watermark() =>
-        new BadgeView(_vantorClub, WatermarkSize) { Opacity = 0.07f }.Align(Alignment.End, Alignment.End);
+    private BadgeView Watermark(PersonConcerned? person) =>
+        new BadgeView(_vantorClub, person is null ? WatermarkSize : SmallWatermarkSize) { Opacity = 0.07f }
+            .Align(Alignment.End, Alignment.End);
 
-    private Widget?[] PersonAndButtons(PersonConcerned? person) => person switch
+    private Widget?[] ShowPlayerAndNegotiateButtonsOrNot(PersonConcerned? person) => person switch
     {
-        PlayerConcerned player => [Card(details.Of(player)), Row(ViewPlayerButton(player), NegotiateButton(player))],
-        StaffConcerned member => [Card(details.Of(member)), NegotiateButton(member) is { } negotiate ? Row(negotiate) : null],
+        PlayerConcerned player =>
+            [Card(details.PopulatePlayerDetailsView(player)), Row(ViewPlayerButton(player), NegotiateButton(player))],
+        StaffConcerned member =>
+            [Card(details.PopulateStaffDetailsView(member)), NegotiateButton(member) is { } negotiate ? Row(negotiate) : null],
         _ => [],
     };
 

@@ -16,17 +16,21 @@ public sealed class NewsPanel(Vantor vantor, DBHelper db, NewsDesk news, Localis
     {
         var owner = vantor.VantorData;
         var club = await db.FetchClubFromID(owner.club).Required();
-        var story = await news.TakeStory();
-
         var title = loc.Localise(Text.NewsPanelTitle, loc.LocaliseTitle(club), Digits(owner.year), Digits(owner.week));
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.MinusOneWeek, title, next: next);
+        await PopulateNewsStory(club);
+        Show();
+    });
+
+    private async Task PopulateNewsStory(ClubDTO club)
+    {
+        var story = await news.TakeStory();
         Content = Card(Column(
             Row(Divider().Grow(), Icon("icon-newspaper", 40, Theme.Gold), Divider().Grow()),
             new Label(story?.headline, Theme.ScoreText).Wrap().Centre(),
             new BadgeView(club, 200),
             Title(story?.subheading).Wrap().Centre(),
             Divider()).Gap(2 * Theme.Gap).Width(PageWidth).Centred());
-        Show();
-    });
+    }
 }

@@ -7,15 +7,14 @@ using static Pellvane.UI.Kit;
 namespace Pellvane.Screens.Office;
 
 /// <summary>Lays out the person that an e-mail is about: his portrait, who he is, and his figures.</summary>
-public sealed class PersonDetails(Vantor vantor, LocalisationHelper loc, GeneralHelper general, PersonCells cells)
+public sealed class PersonDetails(LocalisationHelper loc, PersonCells cells)
 {
     private const float FaceSize = 124;
     private const float FiguresWidth = 236;
 
-    public Widget Of(PlayerConcerned concerned)
+    public Widget PopulatePlayerDetailsView(PlayerConcerned concerned)
     {
         var (player, club) = (concerned.Player, concerned.Club);
-        var games = player.currentSeasonGamesPlayed;
         return Details(
             cells.Face(player, FaceSize, club),
             [
@@ -25,27 +24,23 @@ public sealed class PersonDetails(Vantor vantor, LocalisationHelper loc, General
                     StatusMarks.Status(player, cells.Owner.transfersOutPending),
                     StatusMarks.Interest(player),
                     StatusMarks.Injury(player)),
-                PersonCells.Named(
-                    cells.Nationality(player.nationality),
-                    Body($"{cells.YearsOld(player.age)} ({CountryName(player.nationality)})")),
+                PersonCells.Named(cells.Nationality(player.nationality), Body(cells.AgeAndNationality(player))),
                 club is null
                     ? cells.Club(player)
-                    : PersonCells.Named(new BadgeView(club), Body(Standing(club, concerned.League))),
+                    : PersonCells.Named(new BadgeView(club), Body(cells.ClubAndLeague(club, concerned.League, ShortName))),
                 club is null ? null : Wage(cells.Terms(player.wage, player.contractLength)),
             ],
             Column(
                 Fact(Text.Skill, PersonCells.Skill(player).Width(112)),
                 Fact(Text.Value, concerned.Value > 0 ? Strong(cells.Money(concerned.Value)) : Strong(Text.ValueFree)),
                 Fact(Text.AverageRatingHeader, Strong(cells.Rating(player.currentSeasonAverageRating))),
-                Fact(
-                    $"{loc.Localise(Text.CurrentAppearancesHeader)} / {loc.Localise(Text.CurrentGoalsHeader)}",
-                    Strong(games < 1 ? "-" : $"{Digits(games)} / {Digits(player.currentSeasonGoalsScored)}"))));
+                Fact(Text.GamesAndGoalsHeader, Strong(PersonCells.GamesAndGoals(player)))));
     }
 
-    public Widget Of(StaffConcerned concerned)
+    public Widget PopulateStaffDetailsView(StaffConcerned concerned)
     {
         var (member, employer) = (concerned.StaffMember, concerned.Employer);
-        var formation = StaffRoles.Of(member.type) == StaffRole.Manager
+        var formation = member.Role() == StaffRole.Manager
             ? $": {GeneralHelper.FormationStringFor(member.formation, withSeparators: true)}"
             : "";
         var workplace = employer is null ? loc.Localise(Text.Unemployed) : loc.LocaliseTitle(employer);
@@ -68,14 +63,5 @@ public sealed class PersonDetails(Vantor vantor, LocalisationHelper loc, General
 
     private static Flex Wage(string terms) => PersonCells.Named(Icon("icon-file-pen-line", Theme.RowBadgeSize), Body(terms));
 
-    /// <summary>A club with its league and that league's level in its country.</summary>
-    private string Standing(ClubDTO club, CompetitionDTO? league)
-    {
-        var country = general.AbbreviateAndCapitalise(CountryName(club.nation));
-        var level = league is null ? "-" : $"{loc.LocaliseTitle(league.shortName)}, {country} {Digits(league.pyramidLevel)}";
-        return $"{loc.LocaliseTitle(club)} ({level})";
-    }
-
-    private string CountryName(int id) =>
-        vantor.CountriesByIndex.TryGetValue(id, out var country) ? loc.Localise(country.name) : "-";
+    private string ShortName(CompetitionDTO league) => loc.LocaliseTitle(league.shortName);
 }

@@ -39,7 +39,7 @@ public sealed class ScoutedPanel(
     {
         (_showShortlist, _isReturning) = (showShortlist, place is not null);
         var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
-        _allPlayers = await lists.Scouted(showShortlist);
+        _allPlayers = await lists.FetchCorrectPlayers(showShortlist);
         _currentPlayers = place?.Players ?? _allPlayers;
 
         UseBackground(BackgroundType.Default);
@@ -57,7 +57,7 @@ public sealed class ScoutedPanel(
                 Spacer(),
                 _numberOfPlayers.Pad(Theme.Gap, 0),
                 _pager).Height(Theme.ButtonHeight));
-        ShowPage(place?.Page ?? 1);
+        ShowCorrectPage(place?.Page ?? 1);
         _table.Scroll.ScrollOffset = place?.ScrollOffset ?? 0;
 
         Subscribe<OnScoutedActionSignal>(OnScoutActions);
@@ -68,13 +68,13 @@ public sealed class ScoutedPanel(
 
     private static Widget Legend(string mark, Phrase meaning) => Chip(Picture(mark).Size(20), Muted(meaning));
 
-    private void ShowPage(int wanted)
+    private void ShowCorrectPage(int wanted)
     {
         var pages = _currentPlayers.Chunk(PageSize).ToList();
         var found = $"{Digits(_currentPlayers.Count)} {loc.Localise(Text.NumberFound)}";
         _currentPage = Math.Max(1, Math.Min(wanted, pages.Count));
         _numberOfPlayers.Caption = found;
-        _pager.Show(_currentPage, pages.Count, ShowPage);
+        _pager.Show(_currentPage, pages.Count, ShowCorrectPage);
         _table.WhenEmpty(EmptyNotice(_showShortlist ? "icon-star" : "icon-binoculars", WhyEmpty, found));
         _table.SetRows((pages.ElementAtOrDefault(_currentPage - 1) ?? [])
             .Select(player => new ScoutedTableRowController(cells, player).OnPressed(() => OnRowClick(player))));
@@ -89,22 +89,24 @@ public sealed class ScoutedPanel(
     private void OnFilterStateChanged(OnFilterSavedSignal signal)
     {
         _currentPlayers = signal.FilterSettings?.Apply(_allPlayers) ?? _allPlayers;
-        ShowPage(_isReturning ? _currentPage : 1);
+        ShowCorrectPage(_isReturning ? _currentPage : 1);
     }
 
     private void OnScoutActions(OnScoutedActionSignal signal)
     {
         if (signal.ScoutedAction == ScoutedButtonsAction.Clear)
         {
-            var question = $"{loc.Localise(Text.ClearShortlistTitle)}\n\n{loc.Localise(Text.ClearShortlistMessage)}";
-            UI.Ask(question, OnShortlistClearApply);
+            ClearShortlist();
         }
     }
+
+    private void ClearShortlist() => UI.Ask(
+        Dialogs.Titled(loc.Localise(Text.ClearShortlistTitle), loc.Localise(Text.ClearShortlistMessage)), OnShortlistClearApply);
 
     private async Task OnShortlistClearApply()
     {
         await lists.TakeOffShortlist(_allPlayers);
         (_allPlayers, _currentPlayers) = ([], []);
-        ShowPage(1);
+        ShowCorrectPage(1);
     }
 }

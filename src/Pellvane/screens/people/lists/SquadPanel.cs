@@ -28,7 +28,7 @@ public sealed class SquadPanel(Vantor vantor, DBHelper db, PlayerLists lists, Lo
     {
         var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
         var manager = await db.FetchStaffFromID(vantor.VantorData.manager);
-        _squad = await lists.Squad(club);
+        _squad = await lists.GetSquadPlayers(club);
 
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Normal, manager is null ? "" : FormationOf(manager), Badge.Of(club), back);

@@ -43,17 +43,22 @@ public sealed class EditPlayerPopup(Vantor vantor, DBHelper db, LocalisationHelp
         Show();
     });
 
+    private static int ProcessItemIndex(int value, int direction, int maxValue) =>
+        CustomizableItem.Step(value, direction, 1, maxValue);
+
     private CustomizableItem NationalitySelector()
     {
-        var countries = vantor.CountryData.FindAll(country => country.uefaRank < FirstRankOfNonCountries);
         var selector = new CustomizableItem("-");
-        selector.ValueChanged += (direction, _) =>
-        {
-            var shown = countries.FindIndex(country => country.id == _player.nationality);
-            _player.nationality = countries[CustomizableItem.Step(shown, direction, 0, countries.Count - 1)].id;
-            ShowNationality(selector);
-        };
+        selector.ValueChanged += OnNationalityChanged;
         return selector.With(ShowNationality);
+    }
+
+    private void OnNationalityChanged(int direction, CustomizableItem selector)
+    {
+        var countries = vantor.CountryData.FindAll(country => country.uefaRank < FirstRankOfNonCountries);
+        var shown = countries.FindIndex(country => country.id == _player.nationality);
+        _player.nationality = countries[CustomizableItem.Step(shown, direction, 0, countries.Count - 1)].id;
+        ShowNationality(selector);
     }
 
     private void ShowNationality(CustomizableItem selector)
@@ -71,7 +76,7 @@ public sealed class EditPlayerPopup(Vantor vantor, DBHelper db, LocalisationHelp
         selector.SetIcon(part.IconOf(_player));
         selector.ValueChanged += (direction, _) =>
         {
-            part.Set(_player, CustomizableItem.Step(part.Get(_player), direction, 1, part.Count));
+            part.Set(_player, ProcessItemIndex(part.Get(_player), direction, part.Count));
             selector.SetIcon(part.IconOf(_player));
             _playerPic.UpdateContent(_player);
         };

@@ -19,7 +19,7 @@ public sealed class PlayerButtons(
     {
         _player = player;
         AlignY = Alignment.End;
-        Redraw();
+        ShowCorrectButtons();
     }
 
     private static Button ContextButton(PlayerChoice choice, Func<Task> press)
@@ -33,8 +33,8 @@ public sealed class PlayerButtons(
     private static Button WideButton(Widget icon, Label title) => new Button(Row(icon, title).Gap(Theme.SmallGap).Centred())
         .On(Theme.ButtonSurface).Height(Theme.MainButtonHeight).Pad(Theme.Gap, 0).Grow();
 
-    private void Redraw() =>
-        SetChildren(_player.IsForSaleForCoins() ? SignButton() : Column(StatusMenu(), ContextButtons()).Gap(4));
+    private void ShowCorrectButtons() =>
+        SetChildren(_player.IsForSaleForCoins() ? SignButton() : Column(ConfigurePopupMenu(), ContextButtons()).Gap(4));
 
     private Button SignButton()
     {
@@ -54,7 +54,7 @@ public sealed class PlayerButtons(
             ContextButton(choices.ReleaseOrShortlist, ReleaseOrShortlist));
     }
 
-    private Flex? StatusMenu() => !_isShowingPopUpMenu ? null : Row(
+    private Flex? ConfigurePopupMenu() => !_isShowingPopUpMenu ? null : Row(
         Column(
             MenuEntry(Text.StatusTransferListed, "listed", _player.isTransferListed, TransferListed),
             MenuEntry(Text.StatusAvailableForLoan, "loaned", _player.isAvailableForLoan, AvailableForLoan),
@@ -71,9 +71,11 @@ public sealed class PlayerButtons(
         .OnPressed(async () =>
         {
             await toggle();
-            Redraw();
-            signalBus.Fire(new PlayerStatusChanged());
+            ShowCorrectButtons();
+            NotifyPlayerStatusChanged();
         });
+
+    private void NotifyPlayerStatusChanged() => signalBus.Fire(new PlayerStatusChanged());
 
     private Task StatusOrOffer() => Pressed(
         PlayerButtonsAction.StatusOrOffer, opensMenu: _player.currentClub == vantor.VantorData.club && !_isShowingPopUpMenu);
@@ -109,7 +111,7 @@ public sealed class PlayerButtons(
     private Task Pressed(PlayerButtonsAction action, bool opensMenu = false)
     {
         _isShowingPopUpMenu = opensMenu;
-        Redraw();
+        ShowCorrectButtons();
         Report(action);
         return Task.CompletedTask;
     }

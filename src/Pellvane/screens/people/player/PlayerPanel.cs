@@ -18,7 +18,7 @@ public sealed class PlayerPanel(
     PlayerAbilityView abilityView) : FullScreenPanel
 {
     private const float SideWidth = 408;
-    private const float NotesHeight = 140;
+    private const float NotesHeight = 116;
 
     private readonly Widget _viewOne = Stack();
     private readonly Widget _viewTwo = Stack();
@@ -35,7 +35,7 @@ public sealed class PlayerPanel(
         var profile = await profiles.Open(player);
         Content = Stack(_viewOne, _viewTwo);
         _viewOne.SetChildren(ProfilePage(profile), buttons);
-        _viewTwo.SetChildren(SkillPage(profile));
+        _viewTwo.SetChildren(SetupSecondView(profile));
         buttons.Initialize(player);
         statusIcons.Initialize(player);
         abilityView.Initialize(player);
@@ -48,28 +48,31 @@ public sealed class PlayerPanel(
         Show();
     });
 
-    private static Widget Note(Caption heading, Widget icon, Widget content) =>
-        Card(Column(Row(icon, Heading(heading)).Gap(Theme.SmallGap), Scrolling(content).Grow()).Gap(Theme.SmallGap)).Grow();
+    private static Widget Note(Caption heading, string icon, Widget content) => Card(Row(
+        Stack(Icon(icon, 28)).On(Theme.InsetSurface).Width(64),
+        Column(Heading(heading), Scrolling(Column(content)).Grow()).Gap(6).Pad(0, 2).Grow())).Grow();
 
     private static Widget StandingNote(PlayerStanding standing) => Note(
         standing.Heading,
-        Icon("icon-shield", 16),
-        Column(standing.Lines.Select(line => Row(line.Club is null ? null : new BadgeView(line.Club, 24), Prose(line.Text).Grow())
-            .Gap(Theme.SmallGap))).Gap(6));
+        "icon-shield",
+        Column(standing.Lines.Select(line => Row(line.Club is null ? null : new BadgeView(line.Club, 22), Prose(line.Text).Grow())
+            .Gap(Theme.SmallGap))).Gap(4));
+
+    private static Graph SetupGraph(PlayerProfile profile) =>
+        new Graph().With(graph => graph.Initialize(new PlayerGraphData("skill", "age", profile.SkillByYear)));
 
     private Flex ProfilePage(PlayerProfile profile) => Column(
         Row(
             Column(IdentityCard().Grow(), ContractCard(profile.Club)).Width(SideWidth),
             Column(
-                Row(
-                    Note(Text.ScoutReportHeader, Icon("icon-binoculars", 16), Column(_scoutReport)),
-                    StandingNote(profile.Standing)).Height(NotesHeight),
-                Card(History(profile.Seasons)).Grow()).Grow()).Grow(),
+                Row(Note(Text.ScoutReportHeader, "icon-binoculars", _scoutReport), StandingNote(profile.Standing))
+                    .Height(NotesHeight),
+                Card(ShowPlayerHistory(profile.Seasons)).Grow()).Grow()).Grow(),
         Stack().Height(Theme.MainButtonHeight));
 
-    private Flex SkillPage(PlayerProfile profile) => Row(
-        Column(Card(_smallPortrait), Card(abilityView.Pad(4)).Grow()).Width(SideWidth),
-        Card(new Graph().With(graph => graph.Initialize(new PlayerGraphData("skill", "age", profile.SkillByYear)))).Grow());
+    private Flex SetupSecondView(PlayerProfile profile) => Row(
+        Column(Card(_smallPortrait), Card(abilityView).Grow()).Width(SideWidth),
+        Card(SetupGraph(profile)).Grow());
 
     private Widget IdentityCard()
     {
@@ -91,22 +94,26 @@ public sealed class PlayerPanel(
             Heading(Text.ValueHeader).Grow(),
             Title(_player.value > 0 ? (Caption)cells.Price(_player.value) : Text.ValueFree).Coloured(Theme.Gold)).Pad(4, 0)));
 
-    private Table History(List<SeasonDTO> seasons) => Listing(PlayerTableRowController.Columns).With(table =>
+    private Table ShowPlayerHistory(List<SeasonDTO> seasons) => Listing(PlayerTableRowController.Columns).With(table =>
     {
         table.WhenEmpty(EmptyNotice("icon-calendar-days", Text.NoCareerYet));
         table.SetRows(seasons.Select(season => new PlayerTableRowController(cells, season)));
     });
 
-    /// <summary>Draws all that the editor can change.</summary>
-    private void UpdateContent()
+    private void SetupNavigationPanel()
     {
         var flag = vantor.CountriesByIndex.TryGetValue(_player.nationality, out var country) ? Badge.Of(country) : null;
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.ScoutedPlayer, _player.fullName, flag, _back);
+    }
 
-        var title = profiles.AgeAndNationality(_player);
+    /// <summary>Draws all that the editor can change.</summary>
+    private void UpdateContent()
+    {
+        SetupNavigationPanel();
+        var title = cells.AgeAndNationality(_player);
         _portrait.SetChildren(Column(
-            cells.Face(_player, 176),
+            cells.Face(_player, 204),
             Column(Title(_player.fullName).Centre(), Muted(title).Centre()).Gap(2)).Middle());
         _smallPortrait.SetChildren(Row(
             cells.Face(_player, 88),

@@ -14,6 +14,7 @@ public sealed class PlayerProfiles(
     GeneralHelper general,
     PlayerHelper players,
     PlayerHistory history,
+    PersonCells cells,
     IRandomSource chance)
 {
     private const string Missing = "-";
@@ -29,12 +30,6 @@ public sealed class PlayerProfiles(
         var club = player.currentClub > 0 ? await ClubLabel(player.currentClub) : null;
         return new PlayerProfile(club, await StandingOf(player), history.VisibleSeasons(seasons), SkillByYear(seasons));
     });
-
-    public string AgeAndNationality(PlayerDTO player)
-    {
-        var country = vantor.CountriesByIndex.TryGetValue(player.nationality, out var home) ? loc.Localise(home.name) : Missing;
-        return $"{loc.Localise(Text.YearsOld, Kit.Digits(player.age))} ({country})";
-    }
 
     public string ScoutReport(PlayerDTO player) => player switch
     {
@@ -108,12 +103,7 @@ public sealed class PlayerProfiles(
             return new(Missing);
         }
 
-        var nation = await db.FetchCountryByID(club.nation) is { } country
-            ? general.AbbreviateAndCapitalise(loc.Localise(country.name))
-            : Missing;
-        var (league, level) = await db.FetchCompFromID(club.league) is { } comp
-            ? (loc.LocaliseTitle(comp.nameID, comp: comp), Kit.Digits(comp.pyramidLevel))
-            : (Missing, Missing);
-        return new($"{loc.LocaliseTitle(club)} ({league}, {nation} {level})", club);
+        var league = await db.FetchCompFromID(club.league);
+        return new(cells.ClubAndLeague(club, league, comp => loc.LocaliseTitle(comp.nameID, comp: comp)), club);
     }
 }

@@ -12,14 +12,11 @@ public sealed class PlayerStatusBars : Widget
     public PlayerStatusBars(PlayerDTO player, PlayerHelper players, PersonCells cells)
     {
         var position = Title(players.PositionThreeLetterAbbreviationFor(player.positionSorting)).Coloured(Theme.Backdrop);
-        var games = player.currentSeasonGamesPlayed > 0
-            ? $"{Digits(player.currentSeasonGamesPlayed)} / {Digits(player.currentSeasonGoalsScored)}"
-            : "-";
         Add(Row(
             Bar(Heading(Text.Position).Coloured(Theme.Backdrop), position)
                 .On(Theme.InsetSurface with { Fill = player.ColorForPlayerPosition() }),
             Bar(Heading(Text.AverageRatingHeader), Title(cells.Rating(player.currentSeasonAverageRating))),
-            Bar(Heading(Text.GamesAndGoalsHeader), Title(games))).Gap(Theme.SmallGap));
+            Bar(Heading(Text.GamesAndGoalsHeader), Title(PersonCells.GamesAndGoals(player)))).Gap(Theme.SmallGap));
     }
 
     private static Flex Bar(Label caption, Label value) =>

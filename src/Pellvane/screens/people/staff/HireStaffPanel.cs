@@ -28,13 +28,15 @@ public sealed class HireStaffPanel(Vantor vantor, DBHelper db, PersonCells cells
         ShowTopBar(UpPanelNavigationState.Normal, Text.JobsMarket, Badge.Of(club), back);
         UseBackground(BackgroundType.Default);
 
-        _availableStaff = await db.FetchStaffByIds(IdList.Parse(vantor.VantorData.availableStaff));
+        _availableStaff = await GetAvailableStaff();
         _table.SetHeader(HireStaffTableRowController.Columns, OnHeaderPressed);
         _table.WhenEmpty(EmptyNotice("icon-briefcase", Text.NoCandidates));
         SortBySkill(ascending: false);
         Content = Card(_table);
         Show();
     });
+
+    private Task<List<StaffDTO>> GetAvailableStaff() => db.FetchStaffByIds(IdList.Parse(vantor.VantorData.availableStaff));
 
     private Task OnHeaderPressed(int column)
     {
@@ -53,16 +55,14 @@ public sealed class HireStaffPanel(Vantor vantor, DBHelper db, PersonCells cells
     private void SortBySkill(bool ascending)
     {
         _sortBySkillIsAscending = ascending;
-        var bySkill = _availableStaff.OrderBy(staff => ascending ? staff.skill : -staff.skill);
+        var bySkill = _availableStaff.By(staff => staff.skill, !ascending);
         ShowStaffTable(bySkill.ThenBy(staff => staff.type, Alphabet), SkillColumn, ascending);
     }
 
     private void SortByType(bool ascending)
     {
         _sortByTypeIsAscending = ascending;
-        var byRole = ascending
-            ? _availableStaff.OrderBy(staff => staff.type, Alphabet)
-            : _availableStaff.OrderByDescending(staff => staff.type, Alphabet);
+        var byRole = _availableStaff.By(staff => staff.type, !ascending, Alphabet);
         ShowStaffTable(byRole.ThenByDescending(staff => staff.skill), RoleColumn, ascending);
     }
 

@@ -10,20 +10,13 @@ namespace Pellvane.Screens.People;
 /// <summary>The manager with his formation, and the six who work behind him. Pressing a card offers a new contract.</summary>
 public sealed class StaffPanel(Vantor vantor, DBHelper db, StaffHelper staff, PersonCells cells) : FullScreenPanel
 {
-    private const float FaceSize = 120;
-
     public void Initialize(Func<StaffDTO, Task> offerContract, Action hire, Action back) => Load(async () =>
     {
         var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
         ShowTopBar(UpPanelNavigationState.Normal, Text.Staff, Badge.Of(club), back);
         UseBackground(BackgroundType.Default);
 
-        Dictionary<StaffRole, StaffDTO?> holders = [];
-        foreach (var role in StaffRoles.All)
-        {
-            holders[role] = await staff.RetrieveCurrentStaffMemberForJob(role);
-        }
-
+        var holders = await FetchStaff();
         var hireStaff = MainButton(Text.HireStaff).OnPressed(hire);
         Content = Tiles(
             3,
@@ -35,7 +28,7 @@ public sealed class StaffPanel(Vantor vantor, DBHelper db, StaffHelper staff, Pe
         Flex Under(StaffRole head, params Widget[] rest) => Column(CardOf(head), Column(rest).Grow(2));
 
         Widget CardOf(StaffRole role) => holders[role] is { } member
-            ? new StaffSlot(cells, member, FaceSize).OnPressed(() => offerContract(member)).Grow()
+            ? new StaffSlot(cells, member).OnPressed(() => offerContract(member)).Grow()
             : Card(EmptyNotice("icon-user", role.Title()).Centred()).Grow();
     });
 
@@ -44,4 +37,15 @@ public sealed class StaffPanel(Vantor vantor, DBHelper db, StaffHelper staff, Pe
         : Card(Column(
             Picture("formation" + GeneralHelper.FormationStringFor(manager.formation, withSeparators: false)).Grow(),
             Title(GeneralHelper.FormationStringFor(manager.formation, withSeparators: true)).Centre()));
+
+    private async Task<Dictionary<StaffRole, StaffDTO?>> FetchStaff()
+    {
+        Dictionary<StaffRole, StaffDTO?> holders = [];
+        foreach (var role in StaffRoles.All)
+        {
+            holders[role] = await staff.RetrieveCurrentStaffMemberForJob(role);
+        }
+
+        return holders;
+    }
 }

@@ -12,15 +12,14 @@ public sealed class PlayerTour : IScreenTour
 {
     public void Walk(Studio studio)
     {
-        using var game = studio.Career(week: 62, level: 1, seasonsBefore: 4);
+        using var game = studio.Career(week: 62, level: 1, seasonsBefore: 3);
         var (db, model) = (game.Get<DBHelper>(), game.Get<Vantor>());
         var owner = model.VantorData;
         var everyone = game.Host.Run(db.GetAll<PlayerDTO>).OrderByDescending(player => player.currentAbility).ToList();
         var squad = everyone.FindAll(player => player.currentClub == owner.club);
         var homeNation = model.ClubsByIndex[owner.club].nation;
 
-        Open(squad.Where(player => player is { onLoanFrom: 0, isNegotiatingPlayerSale: false })
-            .MaxBy(player => player.careerGoals)!);
+        Open(squad.Where(IsStaying).MaxBy(player => (IdList.Parse(player.seasons).Count(), player.careerGoals))!);
         studio.Shoot(game);
         game.Press(Text.SetStatus);
         game.Press(Text.StatusAvailableForLoan);
@@ -67,6 +66,10 @@ public sealed class PlayerTour : IScreenTour
         var manager = game.Host.Run(() => db.FetchStaffFromID(owner.manager).Required());
         game.Do(() => game.Get<IUIManager>().AddItem<OffersPopUp>(popUp => popUp.Initialize(manager)));
         studio.Shoot(game, "staff");
+
+        bool IsStaying(PlayerDTO player) =>
+            player is { onLoanFrom: 0, isNegotiatingPlayerSale: false, isBosmanTransfer: false, willRetire: false }
+            && !IdList.Contains(owner.transfersOutPending, player.id);
 
         void Open(PlayerDTO player) => game.Fire(new OnPlayerStateSignal(PlayerOrigin.Squad, player.id));
 

@@ -82,7 +82,7 @@ public sealed class SharedViewsTour : IScreenTour
             Row(
                 TableOf(PlayerTableRowController.Columns, seasons.Select(season => new PlayerTableRowController(cells, season))),
                 TableOf(ClubPlayerTableRow.Columns, squad.Select(player => new ClubPlayerTableRow(cells, player, club)))
-                    .Grow(1.2f)).Grow());
+                    .Grow(0.9f)).Grow());
     }
 
     private static Widget PooledLists(GameDriver game)

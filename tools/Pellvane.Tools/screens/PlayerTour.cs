@@ -47,9 +47,8 @@ public sealed class PlayerTour : IScreenTour
         game.Press(Text.Yes);
         studio.Shoot(game, "over-player");
 
-        var careers = game.Host.Run(db.GetAll<SeasonDTO>).Where(season => season.club > 0).GroupBy(season => season.ofPlayer);
-        var travelled = careers.MaxBy(career => (career.DistinctBy(season => season.club).Count(), career.Count()))!;
-        Open(everyone.First(player => player.id == travelled.Key));
+        var careers = game.Host.Run(db.GetAll<SeasonDTO>).Where(season => season.club > 0).ToLookup(season => season.ofPlayer);
+        Open(everyone.MaxBy(player => careers[player.id].DistinctBy(season => season.club).Count())!);
         studio.Shoot(game, "career");
 
         Negotiate(everyone.Except(squad).First(player => player is { isScouted: true, currentClub: > 0 }), "bid");

@@ -58,7 +58,7 @@ public sealed class SharedViewsTour : IScreenTour
         var staff = game.Host.Run(game.Get<StaffHelper>().MakeArrayOfCurrentStaff);
         var candidates = game.Host.Run(() => game.Get<DBHelper>().FetchStaffFromCommaString(cells.Owner.availableStaff));
         return Column(
-            Tiles(3, staff.Select(member => new StaffSlot(cells, member))),
+            Tiles(3, staff.Take(3).Select(member => new StaffSlot(cells, member))),
             TableOf(
                 HireStaffTableRowController.Columns,
                 candidates.Select(member => new HireStaffTableRowController(cells, member))));
@@ -81,8 +81,8 @@ public sealed class SharedViewsTour : IScreenTour
                 Card(Listing().With(table => table.SetRows(homeRows))).Width(408)).Grow(1.3f),
             Row(
                 TableOf(PlayerTableRowController.Columns, seasons.Select(season => new PlayerTableRowController(cells, season))),
-                TableOf(ClubPlayerTableRow.Columns, squad.Select(player => new ClubPlayerTableRow(cells, player, club)))
-                    .Grow(0.9f)).Grow());
+                TableOf(ClubPlayerTableRow.Columns, squad.Select(player => new ClubPlayerTableRow(cells, player, club))))
+                .Grow());
     }
 
     private static Widget PooledLists(GameDriver game)

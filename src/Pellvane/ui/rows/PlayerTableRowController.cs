@@ -11,10 +11,10 @@ public sealed class PlayerTableRowController : TableRow
     [
         new(Text.TableHeaderYear, 52),
         new(Text.TableHeaderClub),
-        TableColumn.Number(Text.TableHeaderFee, 88),
-        TableColumn.Number(Text.TableHeaderPlayed, 76),
-        TableColumn.Number(Text.TableHeaderGoals, 76),
-        TableColumn.Number(Text.TableHeaderRating, 84),
+        TableColumn.Number(Text.TableHeaderFee, 80),
+        TableColumn.Number(Text.TableHeaderPlayed, 68),
+        TableColumn.Number(Text.TableHeaderGoals, 68),
+        TableColumn.Number(Text.TableHeaderRating, 76),
     ];
 
     public PlayerTableRowController(PersonCells cells, SeasonDTO season) => SetCells(

@@ -49,8 +49,8 @@ public sealed class PlayerPanel(
     });
 
     private static Widget Note(Caption heading, string icon, Widget content) => Card(Row(
-        Stack(Icon(icon, 28)).On(Theme.InsetSurface).Width(64),
-        Column(Heading(heading), Scrolling(Column(content)).Grow()).Gap(6).Pad(0, 2).Grow())).Grow();
+        Stack(Icon(icon, 28)).On(Theme.InsetSurface).Size(56),
+        Scrolling(Stack(Column(Heading(heading), content).Gap(6).Middle())).Grow())).Grow();
 
     private static Widget StandingNote(PlayerStanding standing) => Note(
         standing.Heading,

@@ -14,6 +14,9 @@ public sealed class FailureHandler(
     private int _failuresInARow;
     private MessagePopUp? _notice;
 
+    /// <summary>A new game has replaced the old career with an owner who has no club yet: there is nothing to go back to.</summary>
+    private bool IsBetweenCareers => vantor.VantorData is { id: VantorDTO.OnlyId, club: 0 };
+
     public void Handle(Exception failure)
     {
         log.Error($"Failed in the state {states.CurrentState}.", failure);
@@ -32,11 +35,12 @@ public sealed class FailureHandler(
         ? loc.Localise(Text.BrokenGameFileMessage, brokenFile.FileName)
         : loc.Localise(MessageFor((failure as SaveException)?.Problem));
 
-    private static Phrase MessageFor(SaveProblem? problem) => problem switch
+    private Phrase MessageFor(SaveProblem? problem) => problem switch
     {
         SaveProblem.InUse => Text.SaveInUseMessage,
         SaveProblem.WrongPassword => Text.SaveWrongPasswordMessage,
         SaveProblem.Damaged => Text.SaveDamagedMessage,
+        _ when IsBetweenCareers => Text.NewGameNotSavedMessage,
         SaveProblem.DiskFull => Text.SaveDiskFullMessage,
         SaveProblem.ReadOnly => Text.SaveReadOnlyMessage,
         _ => Text.FailureMessage,

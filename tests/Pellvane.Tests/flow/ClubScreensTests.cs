@@ -1,4 +1,3 @@
-using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Phrases;
@@ -170,10 +169,7 @@ public sealed class ClubScreensTests
     {
         var game = Careers.Open(
             mode == ClubBrowserMode.SeasonEnd ? Slot.ClubChoice : Slot.First,
-            replace: OnlyStates.Of(StatesType.Auth, StatesType.AllClubs) + (services => services
-                .AddSingleton<DbService>()
-                .AddSingleton<FailingDbService>()
-                .AddSingleton<IDbService>(provider => provider.GetRequiredService<FailingDbService>())));
+            replace: OnlyStates.Of(StatesType.Auth, StatesType.AllClubs) + FailingDbService.Install);
         game.Press(Text.LoadGameButtonTitle);
         if (mode == ClubBrowserMode.Browsing)
         {

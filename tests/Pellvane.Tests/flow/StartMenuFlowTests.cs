@@ -110,6 +110,25 @@ public sealed class StartMenuFlowTests
     }
 
     [Fact]
+    public void AFirstPurchaseThatCannotBeSavedDoesNotPromiseTheOldCareer()
+    {
+        using var game = Careers.Open(replace: UpToHome + FailingDbService.Install);
+        game.Press(Text.NewGameButtonTitle);
+        game.Press(Text.Yes);
+        game.CreateOwner();
+        game.OpenClub("Italy", ^1, ^1);
+        game.Press(Text.BuyClub);
+        game.ExpectsErrors = true;
+        game.Get<FailingDbService>().WritesUntilFailure = 3;
+
+        game.Press(Text.Yes);
+
+        game.Dismiss(Text.NewGameNotSavedMessage);
+        game.Press(Text.LoadGameButtonTitle);
+        game.Dismiss(Text.NoSavedGameMessage);
+    }
+
+    [Fact]
     public void ABrokenGameFileIsNamedAndCostsNoCareer()
     {
         var files = new BreakableFiles();

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.DependencyInjection;
 using Pellvane.Data;
 
 namespace Pellvane.Tests.Support;
@@ -7,6 +8,12 @@ public sealed class FailingDbService(DbService real) : IDbService
 {
     /// <summary>Counts down with each write. The one that takes it to 0 fails.</summary>
     public int WritesUntilFailure { get; set; }
+
+    /// <summary>Puts itself between a game and its save.</summary>
+    public static void Install(IServiceCollection services) => services
+        .AddSingleton<DbService>()
+        .AddSingleton<FailingDbService>()
+        .AddSingleton<IDbService>(provider => provider.GetRequiredService<FailingDbService>());
 
     public Task Open() => real.Open();
 

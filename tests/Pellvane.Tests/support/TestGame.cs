@@ -96,10 +96,8 @@ public sealed class TestGame : IDisposable
     {
         var services = new ServiceCollection()
             .AddSimulation(AppPaths.In(Folder), new RandomSource(_seed), Log)
-            .AddSingleton(SampleCareer.QuickKey)
-            .AddSingleton<DbService>()
-            .AddSingleton<FailingDbService>()
-            .AddSingleton<IDbService>(provider => provider.GetRequiredService<FailingDbService>());
+            .AddSingleton(SampleCareer.QuickKey);
+        FailingDbService.Install(services);
         _configure?.Invoke(services);
         return services.BuildServiceProvider(new ServiceProviderOptions { ValidateOnBuild = true });
     }

@@ -76,13 +76,18 @@ public sealed class HomeStateController(Vantor vantor, DBHelper db, ClubHelper c
         }
         else if (turn.EndsWithUpdate)
         {
-            processes.StartUpdate(() => ClosePanelThen(() => Fire(new OnResultsStateSignal())));
+            processes.StartUpdate(() => ClosePanelThen(ShowResults));
         }
         else
         {
-            LeaveFor(await turn.Play() is { } fixture ? new OnMatchStateSignal(fixture) : new OnResultsStateSignal());
+            await ContinueAsNormal();
         }
     }
+
+    private async Task ContinueAsNormal() =>
+        LeaveFor(await turn.Play() is { } fixture ? new OnMatchStateSignal(fixture) : new OnResultsStateSignal());
+
+    private void ShowResults() => Fire(new OnResultsStateSignal());
 
     private void Negotiate(WaitingAnswer waiting) => UI.AddItem<OffersPopUp>(popUp =>
     {
@@ -97,7 +102,9 @@ public sealed class HomeStateController(Vantor vantor, DBHelper db, ClubHelper c
     });
 
     private void BackToMainMenuPressed() =>
-        UI.Ask(Text.ReturnToMainMenuTitle, () => LeaveFor(new OnAuthStateSignal()), RefreshPanel);
+        UI.Ask(Text.ReturnToMainMenuTitle, ReturnToMainMenu, RefreshPanel);
+
+    private void ReturnToMainMenu() => LeaveFor(new OnAuthStateSignal());
 
     private void RefreshPanel() => Fire(new OnHomePanelUpdateRequestedSignal());
 }

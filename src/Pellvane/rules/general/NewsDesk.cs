@@ -8,7 +8,11 @@ public sealed class NewsDesk(Vantor vantor, DBHelper db, GameTransaction transac
     public Task<NewsDTO?> TakeStory() => transaction.Run(async () =>
     {
         var owner = vantor.VantorData;
-        var story = await db.FetchNews(owner.newsStory);
+        if (await db.FetchNews(owner.newsStory) is not { } story)
+        {
+            return null;
+        }
+
         await db.DeleteNewsAsync(owner.newsStory);
         owner.newsStory = 0;
         await db.UpdateVantor();

@@ -17,26 +17,28 @@ public sealed class AdvertPanel(
 
     public void Initialize(AdType adType, PlayerDTO? freeAgent) => Load(async () =>
     {
-        await (adType switch
-        {
-            AdType.BusinessOpportunity => GrantBusinessOpportunity(),
-            AdType.FreeAgent => GrantFreeAgent(freeAgent),
-            _ => OfferFreeCoins(),
-        });
+        await SetUpAd(adType, freeAgent);
         var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
         ShowTopBar(UpPanelNavigationState.Normal, Text.BusinessOpportunity, Badge.Of(club), enabled: false);
         UseBackground(BackgroundType.Default);
         Show();
     });
 
-    private async Task GrantBusinessOpportunity()
+    private Task SetUpAd(AdType adType, PlayerDTO? freeAgent) => adType switch
+    {
+        AdType.BusinessOpportunity => ConfigureDisplayForBusinessOpportunity(),
+        AdType.FreeAgent => ConfigureDisplayForFreeAgent(freeAgent),
+        _ => ConfigureDisplayForFreeCoins(),
+    };
+
+    private async Task ConfigureDisplayForBusinessOpportunity()
     {
         var sum = general.FormatThisNumber(await rewards.RewardBusinessOpportunity(), abbreviateMillion: true);
         var message = loc.Localise(Text.BusinessOpportunityMessage, general.CurrencySymbol(), sum);
         Present("businessOpportunity", Text.BusinessOpportunityTitle, message, Leaves(MainButton(Text.NextWeek)));
     }
 
-    private async Task GrantFreeAgent(PlayerDTO? freeAgent)
+    private async Task ConfigureDisplayForFreeAgent(PlayerDTO? freeAgent)
     {
         if (freeAgent is not null)
         {
@@ -46,7 +48,7 @@ public sealed class AdvertPanel(
         Present("freeAgent", Text.FreeAgentHeaderText, Text.FreeAgentMessage, Leaves(MainButton(Text.NextWeek)));
     }
 
-    private Task OfferFreeCoins()
+    private Task ConfigureDisplayForFreeCoins()
     {
         var (count, coins) = (Digits(OfferRewards.FreeCoins), $" {loc.Localise(Text.Coins)}");
         Present(

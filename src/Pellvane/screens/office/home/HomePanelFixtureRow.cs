@@ -22,7 +22,7 @@ public sealed class HomePanelFixtureRow : TableRow
             new BadgeView(fixture.Opponent),
             Body(loc.LocaliseTitle(fixture.Opponent)),
             Muted(fixture.Place),
-            fixture.IsPlayed ? Score(fixture, loc) : Stage(fixture, loc));
+            fixture.IsPlayed ? PopulateScoreLabelFor(fixture, loc) : Stage(fixture, loc));
     }
 
     private static Label Small(string text) => new Label(text, Theme.SmallText).In(FontFace.Regular).Coloured(Theme.MutedInk);
@@ -30,7 +30,7 @@ public sealed class HomePanelFixtureRow : TableRow
     private static Label Stage(ClubFixture fixture, LocalisationHelper loc) =>
         Small(loc.LocaliseTitle(fixture.Stage)).In(FontFace.Italic).Wrap();
 
-    private static Label Score(ClubFixture fixture, LocalisationHelper loc)
+    private static Label PopulateScoreLabelFor(ClubFixture fixture, LocalisationHelper loc)
     {
         var score = $"{Digits(fixture.Scored)}-{Digits(fixture.Conceded)}";
         Phrase? decider = fixture.Match switch

@@ -30,14 +30,15 @@ public sealed class ClubCatalogue(Vantor vantor, DBHelper db)
     public async Task<ClubProfile> GetClubData(int clubID, ClubBrowserMode mode) =>
         mode == ClubBrowserMode.FirstClub ? FromModel(vantor.ClubsByIndex[clubID]) : await FromSave(clubID);
 
+    private IEnumerable<PlayerDTO> GetSquadFromPlayersData(ClubDTO club) => IdList.Parse(club.squad)
+        .Join(vantor.PlayersData, id => id, player => player.id, (_, player) => player)
+        .OrderBy(player => player.positionSorting)
+        .ThenByDescending(player => player.currentAbility);
+
     private ClubProfile FromModel(ClubDTO club)
     {
-        var squad = IdList.Parse(club.squad)
-            .Join(vantor.PlayersData, id => id, player => player.id, (_, player) => player)
-            .OrderBy(player => player.positionSorting)
-            .ThenByDescending(player => player.currentAbility);
         var league = vantor.CompetitionData.First(comp => comp.id == club.league);
-        return new(club, league, vantor.CountriesByIndex[club.nation], [.. squad]);
+        return new(club, league, vantor.CountriesByIndex[club.nation], [.. GetSquadFromPlayersData(club)]);
     }
 
     private async Task<ClubProfile> FromSave(int clubID)

@@ -22,6 +22,7 @@ public sealed class MatchdayTour : IScreenTour
         WatchLeagueMatch(studio, game);
         VisitGroupNight(studio, game);
         WatchShootOut(studio, game);
+        VisitLongCupRound(studio, game);
 
         game.Host.Run(() => Runner(game).PlayTo(Slot.LoanCountReset));
         game.Fire(new OnTournamentStateSignal(CompetitionOrigin.CompetitionList, CompetitionId.ChampionsLeague));
@@ -101,6 +102,19 @@ public sealed class MatchdayTour : IScreenTour
         studio.Shoot(game, "won-on-penalties");
         game.Press(Text.NextWeek);
         studio.Shoot(game, "cup");
+    }
+
+    private static void VisitLongCupRound(Studio studio, GameDriver game)
+    {
+        const int BoxingDay = 55;
+        while (game.Get<Vantor>().VantorData.week <= BoxingDay)
+        {
+            game.Host.Run(() => game.Get<Turn>().Play());
+        }
+
+        game.Get<Vantor>().VantorData.newsStory = 0;
+        game.Fire(new OnResultsStateSignal());
+        studio.Shoot(game, "long-round");
     }
 
     private static FixtureDTO PlayUntil(GameDriver game, Func<FixtureDTO, bool> isWanted)

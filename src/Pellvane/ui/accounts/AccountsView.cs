@@ -9,6 +9,8 @@ namespace Pellvane.UI;
 /// <summary>The club's accounts for a week or a season: income beside expenses, and under them what is left.</summary>
 public sealed class AccountsView : Widget
 {
+    private const int LinesPerSide = 5;
+
     private readonly GeneralHelper _general;
     private readonly Func<Phrase, Caption> _titleOf;
     private readonly Phrase? _period;
@@ -49,7 +51,7 @@ public sealed class AccountsView : Widget
     }
 
     private static Flex Bar(Phrase name, long amount, long largest, Color colour) =>
-        Row(Muted(name).Right().Width(120), new Meter((double)amount / largest, colour).Height(10).Grow());
+        Row(Muted(name).Width(96), new Meter((double)amount / largest, colour).Height(10).Grow());
 
     private Flex Header(Caption heading) => Row(Heading(heading).Grow(), _period is { } period ? Heading(period) : null);
 
@@ -58,11 +60,15 @@ public sealed class AccountsView : Widget
         var table = Listing(minRowHeight: 32, maxRowHeight: 160);
         table.SetRows(lines.Select(line => new FinancesDataRow(
             line.Icon, _titleOf(line.Title), new Meter((double)line.Amount / total, colour), Money(line.Amount))));
+
+        // The shorter side leaves its last line free, which keeps its rows level with the other's.
+        var rows = Column(table.Grow(lines.Length), Spacer().Grow(LinesPerSide - lines.Length)).Gap(0);
+        var sum = Title(Money(total)).Coloured(colour).Right().Grow();
         return Card(Column(
             Header(heading),
-            table.Grow(),
+            rows.Grow(),
             Divider(),
-            Row(_period is { } period ? Lead(_titleOf(period)) : null, Title(Money(total)).Right().Grow()).Pad(Theme.SmallGap, 4))
+            Row(_period is { } period ? Lead(_titleOf(period)) : null, sum).Pad(Theme.SmallGap, 4))
             .Gap(Theme.SmallGap));
     }
 
@@ -75,7 +81,7 @@ public sealed class AccountsView : Widget
                 2,
                 Column(
                     Bar(Text.Income, accounts.Income, largest, Theme.Good),
-                    Bar(Text.Expenses, accounts.Expenses, largest, Theme.Bad)).Middle(),
+                    Bar(Text.Expenses, accounts.Expenses, largest, Theme.Bad)).Pad(Theme.SmallGap, 0).Middle(),
                 new Label(Money(accounts.Profit), Theme.ScoreText)
                     .Coloured(accounts.Profit < 0 ? Theme.Bad : Theme.Good).Right().Pad(Theme.SmallGap, 0)).Height(84)).Gap(0));
     }

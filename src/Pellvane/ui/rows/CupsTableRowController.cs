@@ -8,27 +8,20 @@ namespace Pellvane.UI;
 /// <summary>A match between two clubs, with its score on gold once it has been played.</summary>
 public sealed class CupsTableRowController : TableRow
 {
-    /// <param name="rowsInList">The fewer matches a list has, the larger each is drawn.</param>
-    /// <param name="holdsAggregates">Leaves room in the result for the aggregates of a second leg.</param>
-    public CupsTableRowController(FixtureLine line, int ownersClub, int rowsInList, bool holdsAggregates)
+    public CupsTableRowController(FixtureLine line, int ownersClub, FixtureScale scale)
     {
-        var (badgeSize, style) = rowsInList switch
-        {
-            <= 2 => (88, Theme.TitleText),
-            <= 4 => (56, Theme.TitleText),
-            <= 8 => (40, Theme.LeadText),
-            _ => (28, Theme.LeadText),
-        };
-        Add(Row(
-            Name(line.Texts.HomeLabel, line.Home).Right(),
-            new BadgeView(line.Home, badgeSize),
-            Stack(Result(line, style)).Width(style.Size * (holdsAggregates ? 10.5f : 7)),
-            new BadgeView(line.Away, badgeSize),
-            Name(line.Texts.AwayLabel, line.Away)));
+        var (homeName, awayName) = (Name(line.Texts.HomeLabel, line.Home), Name(line.Texts.AwayLabel, line.Away));
+        var (homeBadge, awayBadge) = (new BadgeView(line.Home, scale.BadgeSize), new BadgeView(line.Away, scale.BadgeSize));
+        var result = Stack(Result(line, scale.Result)).Width(scale.ResultWidth);
+        Add(scale.IsBilled
+            ? Row(Billing(homeBadge, homeName), result, Billing(awayBadge, awayName))
+            : Row(homeName.Right().Grow(), homeBadge, result, awayBadge, awayName.Grow()));
 
-        Label Name(string text, ClubDTO club) => new Label(text, style).In(FontFace.Medium)
-            .Coloured(club.id == ownersClub ? Theme.BrightYellow : Theme.Ink).Wrap().Grow();
+        Label Name(string text, ClubDTO club) => new Label(text, scale.Names).In(scale.IsBilled ? FontFace.Bold : FontFace.Medium)
+            .Coloured(club.id == ownersClub ? Theme.BrightYellow : Theme.Ink).Wrap();
     }
+
+    private static Flex Billing(BadgeView badge, Label name) => Column(badge, name.Centre()).Middle().Grow();
 
     private static Label Result(FixtureLine line, TextStyle style)
     {

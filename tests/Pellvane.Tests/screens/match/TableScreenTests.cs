@@ -110,6 +110,7 @@ public sealed class TableScreenTests
 
         game.Press(Text.Playoffs);
         game.Press(GameDriver.Shown<Button>(game.All<TabStrip>().Single()).Last());
+        Assert.DoesNotContain(GameDriver.TextsOf(game.All<CompetitionBanner>().Single()), text => text.Contains("Group"));
         Assert.NotEmpty(game.All<CupsTableRowController>());
         Assert.All(game.All<CupsTableRowController>(), row => Assert.Matches(
             @"^\(\w{3}\) .+\|.*\(\d+\) \d+ - \d+ \(\d+\).*\|.+ \(\w{3}\)$", string.Join('|', GameDriver.TextsOf(row))));

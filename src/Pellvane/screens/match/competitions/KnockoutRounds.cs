@@ -35,7 +35,7 @@ public sealed class KnockoutRounds(
         var title = loc.LocaliseTitle(round.Round.longName, comp: comp);
         var lines = await fixtureLines.Read(round.Fixtures, comp, round.Round);
         var heading = inCapitals ? loc.Upper(title) : title;
-        return new(Badge.Of(comp), heading, DateOrDrawMade(round), round.Round, lines, vantor.VantorData.club);
+        return new(Badge.Of(comp), heading, DateOrDrawMade(round), lines, vantor.VantorData.club);
     }
 
     private string DateOrDrawMade(RoundFixtures round) =>

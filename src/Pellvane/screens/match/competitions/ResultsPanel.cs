@@ -11,8 +11,7 @@ namespace Pellvane.Screens.Match;
 public sealed class ResultsPanel(Vantor vantor, DBHelper db, LocalisationHelper loc, FixtureLines fixtureLines) : FullScreenPanel
 {
     private readonly TabStrip _tabs = new(Theme.Skin);
-    private readonly CompetitionBanner _banner = new();
-    private readonly FixtureBoard _board = new();
+    private readonly FixtureBoard _board = new(isWide: true);
     private readonly LatestFill _fill = new();
     private Action? _next;
 
@@ -30,7 +29,7 @@ public sealed class ResultsPanel(Vantor vantor, DBHelper db, LocalisationHelper 
         }
         else
         {
-            Content = Column(_tabs, Row(_banner.Width(CompetitionBanner.UsualWidth), _board.Grow()).Grow());
+            Content = Column(_tabs, _board.Grow());
             await CreateCompetitionButtons(competitions);
         }
 
@@ -65,8 +64,8 @@ public sealed class ResultsPanel(Vantor vantor, DBHelper db, LocalisationHelper 
         return _fill.Run(this, Read(), results =>
         {
             var title = loc.LocaliseTitle(results.Round?.longName ?? competition.nameID, comp: competition);
-            _banner.Show(Badge.Of(competition), loc.Upper(title));
-            _board.ShowFixtures(results.Lines, results.Round, OwnersClub);
+            var heading = Row(new BadgeView(36, Badge.Of(competition)), Title(loc.Upper(title))).Justify(Alignment.Centre);
+            _board.ShowFixtures(results.Lines, OwnersClub, heading);
         });
 
         async Task<(RoundDTO? Round, List<FixtureLine> Lines)> Read()

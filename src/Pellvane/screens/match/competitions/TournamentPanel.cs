@@ -21,7 +21,7 @@ public sealed class TournamentPanel(
     private readonly CompetitionBanner _banner = new();
     private readonly FixtureBoard _board = new();
     private readonly LatestFill _fill = new();
-    private CompetitionDTO _comp = null!;
+    private CompetitionDTO _tournament = null!;
     private List<RoundFixtures> _playoffs = [];
     private List<RoundFixtures> _knockout = [];
     private List<CompetitionDTO> _groups = [];
@@ -39,18 +39,18 @@ public sealed class TournamentPanel(
     /// <param name="compId">The tournament itself, or any part of it.</param>
     public void Initialize(CompetitionOrigin openedFrom, int compId, Action close) => Load(async () =>
     {
-        _comp = await db.FetchCompFromID(compId).Required();
-        await PopulateArrays(isChampionsLeague: _comp.nameID.StartsWith('C'));
+        var comp = await db.FetchCompFromID(compId).Required();
+        await PopulateArrays(isChampionsLeague: comp.nameID.StartsWith('C'));
 
         var isInWeekChain = openedFrom == CompetitionOrigin.WeekChain;
         UseBackground(BackgroundType.Default);
         if (isInWeekChain)
         {
-            ShowTopBar(UpPanelNavigationState.MinusOneWeek, loc.LocaliseTitle(_comp), Badge.Of(_comp), next: close);
+            ShowTopBar(UpPanelNavigationState.MinusOneWeek, loc.LocaliseTitle(comp), Badge.Of(comp), next: close);
         }
         else
         {
-            ShowTopBar(UpPanelNavigationState.Normal, loc.LocaliseTitle(_comp), Badge.Of(_comp), back: close);
+            ShowTopBar(UpPanelNavigationState.Normal, loc.LocaliseTitle(comp), Badge.Of(comp), back: close);
         }
 
         Content = Row(Column(_banner.Grow(), _tabs).Width(CompetitionBanner.UsualWidth), Column(_strip, _board.Grow()).Grow());
@@ -70,6 +70,9 @@ public sealed class TournamentPanel(
         var (playoffs, knockout) = isChampionsLeague
             ? (CompetitionId.ChampionsLeaguePlayoffs, CompetitionId.ChampionsLeague)
             : (CompetitionId.EuropaLeaguePlayoffs, CompetitionId.EuropaLeague);
+
+        // Rounds are titled after the whole tournament, even when the screen was opened on one of its groups.
+        _tournament = await db.FetchCompFromID(knockout).Required();
         _playoffs = await knockoutRounds.Read(playoffs);
         _knockout = await knockoutRounds.Read(knockout);
         _groups = await (isChampionsLeague ? db.FetchCLGroups() : db.FetchELGroups());
@@ -82,7 +85,7 @@ public sealed class TournamentPanel(
         if (tab == Tab.Tables)
         {
             var club = await db.FetchClubFromID(Owner.club).Required();
-            await CreateGroupButtons(ShowLeagueTable, Math.Max(0, _groups.FindIndex(group => group.id == club.groupStage)));
+            await CreateGroupButtons(LeagueButtonPressed, Math.Max(0, _groups.FindIndex(group => group.id == club.groupStage)));
             return;
         }
 
@@ -93,15 +96,15 @@ public sealed class TournamentPanel(
     private Task TabPressed(Tab tab) => tab switch
     {
         Tab.Playoffs => CreateCupRoundButtonsFor(_playoffs),
-        Tab.Groups => CreateGroupButtons(ShowGroupFixtures),
+        Tab.Groups => CreateGroupButtons(LeagueFixturesButtonPressed),
         Tab.Knockout => CreateCupRoundButtonsFor(_knockout),
-        _ => CreateGroupButtons(ShowLeagueTable),
+        _ => CreateGroupButtons(LeagueButtonPressed),
     };
 
     private Task CreateCupRoundButtonsFor(List<RoundFixtures> rounds, int first = 0, bool inCapitals = false)
     {
-        _strip.SetTabs(knockoutRounds.TabsOf(rounds), first, i => ShowRound(rounds[i]));
-        return ShowRound(rounds[first], inCapitals);
+        _strip.SetTabs(knockoutRounds.TabsOf(rounds), first, i => RoundButtonPressed(rounds[i]));
+        return RoundButtonPressed(rounds[first], inCapitals);
     }
 
     private Task CreateGroupButtons(Func<CompetitionDTO, Task> show, int first = 0)
@@ -110,17 +113,17 @@ public sealed class TournamentPanel(
         return show(_groups[first]);
     }
 
-    private Task ShowRound(RoundFixtures round, bool inCapitals = false) =>
-        _fill.Run(this, knockoutRounds.SheetOf(round, _comp, inCapitals), sheet => sheet.ShowOn(_banner, _board));
+    private Task RoundButtonPressed(RoundFixtures round, bool inCapitals = false) =>
+        _fill.Run(this, knockoutRounds.SheetOf(round, _tournament, inCapitals), sheet => sheet.ShowOn(_banner, _board));
 
-    private Task ShowGroupFixtures(CompetitionDTO group)
+    private Task LeagueFixturesButtonPressed(CompetitionDTO group)
     {
         return _fill.Run(this, Read(), lines =>
         {
             ShowBannerOf(group);
             if (lines.Count > 0)
             {
-                _board.ShowFixtures(lines, round: null, Owner.club);
+                _board.ShowFixtures(lines, Owner.club);
             }
             else
             {
@@ -132,7 +135,7 @@ public sealed class TournamentPanel(
             await fixtureLines.Read(await db.FetchFixturesOfComp(group.id), group, round: null);
     }
 
-    private Task ShowLeagueTable(CompetitionDTO group) => _fill.Run(this, db.FetchGroupTableFor(group.id), clubs =>
+    private Task LeagueButtonPressed(CompetitionDTO group) => _fill.Run(this, db.FetchGroupTableFor(group.id), clubs =>
     {
         ShowBannerOf(group);
         if (clubs.Count != ClubsInGroup)

@@ -22,6 +22,8 @@ public sealed class CommentaryBar : Widget
         Background = new Surface(fill, Theme.CardSurface.Radius);
         SetChildren(Row(
             commentary.Club is { } club ? new BadgeView(club, 38) : null,
-            Title(commentary.Line).Coloured(ink).Wrap().Centre()).Pad(Theme.Edge, 0).Centred());
+            commentary == Commentary.Silence
+                ? Icon("icon-football", 28, ink)
+                : Title(commentary.Line).Coloured(ink).Wrap().Centre()).Pad(Theme.Edge, 0).Centred());
     }
 }

@@ -130,6 +130,8 @@ public sealed class HomePanel(
         _unreadCount.ShownIf(unread > 0).Caption = Digits(unread);
         _negotiationPending = await turn.FindWaitingAnswer() is not null;
         _continueButton.On(Theme.MainSurface with { Fill = _negotiationPending ? Theme.AnswerFirst : Theme.MainAction });
+        _continueButton.Descendants().OfType<Sprite>().Single().SpriteName =
+            _negotiationPending ? "icon-handshake" : "icon-chevron-right";
 
         var value = general.CurrencySymbol() + general.FormatThisNumber(club.value, abbreviateMillion: true);
         ShowTopBar(UpPanelNavigationState.Home, $"{loc.LocaliseTitle(club)} ({value})", Badge.Of(club), back);

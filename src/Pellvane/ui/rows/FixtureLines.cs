@@ -37,7 +37,7 @@ public sealed class FixtureLines(DBHelper db, GeneralHelper general, Localisatio
     private async Task<Describe> WithNations(IEnumerable<ClubDTO> clubs, RoundDTO? round)
     {
         var codes = (await db.FetchCountriesByIds(clubs.Select(club => club.nation)))
-            .ToDictionary(country => country.id, country => general.AbbreviateAndCapitalise(loc.Localise(country.name)));
+            .ToDictionary(country => country.id, country => general.AbbreviateAndCapitalise(loc.LocaliseTitle(country.name)));
         return (match, home, away) => general.ResultRowControllerStrings(
             match, home, away, round, homeNationAbb: codes[home.nation], awayNationAbb: codes[away.nation]);
     }

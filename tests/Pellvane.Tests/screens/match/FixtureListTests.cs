@@ -21,6 +21,8 @@ public sealed class FixtureListTests
         using var game = Careers.Open();
         var db = game.Get<DBHelper>();
         var (us, them, dutch) = (game.Owner.club, ClubOf(TopDivision), ClubOf(DutchLeague));
+        var turkey = game.Get<Vantor>().CountriesByIndex.Values.Single(country => country.name == "Turkey");
+        var turkish = game.Get<Vantor>().ClubsData.First(club => club.nation == turkey.id);
         var cupRounds = game.Host.Run(() => db.FetchRoundsOfComp(Cup));
         var (first, final) = (cupRounds[0].id, cupRounds[^1].id);
         (FixtureDTO Match, string Line, Color Marker)[] season =
@@ -39,6 +41,8 @@ public sealed class FixtureListTests
                 $"July 6|{them.badge} (ENG1)|N|0 - 0|D (lost on penalties)|Cup F|900", Theme.LossRed),
             (new() { homeClub = us, awayClub = dutch.id, competition = CompetitionId.ChampionsLeagueFirstGroup },
                 $"July 9|{dutch.badge} (NED)|H|-|-|CL|-", default),
+            (new() { homeClub = turkish.id, awayClub = us, competition = CompetitionId.ChampionsLeagueFirstGroup },
+                $"July 13|{turkish.badge} (TUR)|A|-|-|CL|-", default),
         ];
         foreach (var (i, fixture) in season.Index())
         {
@@ -53,6 +57,7 @@ public sealed class FixtureListTests
         Assert.Equal(
             season.Select(fixture => fixture.Marker),
             rows.Select(row => GameDriver.Shown<Label>(row).ElementAt(4).Background.Fill));
+        Assert.Equal(["W", "2", "D", "2", "L", "2"], game.Texts.SkipWhile(text => text != "W").Take(6));
         game.AssertNothingIsCutShort();
 
         Assert.EndsWith("|H|0 - 2|L|ENG1|", LineOf(RowsOf(them.id)[0]), StringComparison.Ordinal);

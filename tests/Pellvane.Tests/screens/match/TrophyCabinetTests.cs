@@ -21,7 +21,7 @@ public sealed class TrophyCabinetTests
     {
         var cabinet = new TrophyCabinet([new(new(), [.. Enumerable.Repeat(new CompetitionDTO { timesWon = 3 }, won), new()])]);
 
-        Assert.Equal((won, percent), (cabinet.UniqueTrophiesWon, cabinet.PercentWon));
+        Assert.Equal((won, percent), (cabinet.CalculateNumberOfUniqueTrophiesWon(), cabinet.PercentWon));
     }
 
     [Fact]

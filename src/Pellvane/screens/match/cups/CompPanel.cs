@@ -10,6 +10,8 @@ namespace Pellvane.Screens.Match;
 /// <summary>The competitions of the club's country and the two continental ones, each leading to its own screen.</summary>
 public sealed class CompPanel(Vantor vantor, DBHelper db, LocalisationHelper loc) : FullScreenPanel
 {
+    private const int ClubsShown = 10;
+
     private readonly Table _table = Listing(minRowHeight: 43, maxRowHeight: 96);
     private readonly LatestFill _fill = new();
 
@@ -26,19 +28,30 @@ public sealed class CompPanel(Vantor vantor, DBHelper db, LocalisationHelper loc
         var banner = new CompetitionBanner();
         banner.Show(Badge.Of(nation), loc.Localise(nation.name));
         Content = Row(banner.Width(CompetitionBanner.UsualWidth), Card(_table).Grow());
-        Subscribe<OnCompUpdatedSignal>(_ => Load(() => LoadCompetitions(nation)));
+        Subscribe<OnCompUpdatedSignal>(OnCompUpdated);
         await LoadCompetitions(nation);
         Show();
+
+        void OnCompUpdated(OnCompUpdatedSignal _) => Load(() => LoadCompetitions(nation));
     });
 
     /// <summary>Play-offs are listed only once it is known who is in them.</summary>
     private static bool IsListed(CompetitionDTO comp) => comp is not { type: CompetitionType.Playoffs, memberClubs: "" };
 
     private Task LoadCompetitions(CountryDTO nation) =>
-        _fill.Run(this, db.FetchCompsForCompPanel(nation.id), comps => _table.SetRows(comps.Where(IsListed).Select(RowOf)));
+        _fill.Run(this, db.FetchCompsForCompPanel(nation.id), CreateTableRows);
+
+    private void CreateTableRows(List<CompetitionDTO> comps) => _table.SetRows(comps.Where(IsListed).Select(RowOf));
 
     private CompetitionsTableRowController RowOf(CompetitionDTO comp) =>
-        new(comp, loc.LocaliseTitle(comp), OnRowClick, CanBeRenamed(comp) ? OnRowClickEdit : null);
+        new(comp, loc.LocaliseTitle(comp), LeadingClubsOf(comp), OnRowClick, CanBeRenamed(comp) ? OnRowClickEdit : null);
+
+    /// <summary>The owner's club if it is still in the competition, and then the strongest of the others.</summary>
+    private IEnumerable<ClubDTO> LeadingClubsOf(CompetitionDTO comp) => IdList.Parse(comp.memberClubs)
+        .Distinct()
+        .Select(id => vantor.ClubsByIndex[id])
+        .OrderByDescending(club => (club.id == vantor.VantorData.club, club.skill))
+        .Take(ClubsShown);
 
     /// <summary>Play-offs are named after their league, and a translated name would hide the edited one.</summary>
     private bool CanBeRenamed(CompetitionDTO comp) => comp.type != CompetitionType.Playoffs && !loc.TranslatesNames;

@@ -6,12 +6,17 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.Screens.Match;
 
+/// <summary>A country of the cabinet, and how many of its trophies the owner has.</summary>
 public sealed class TrophiesCountrySlot : TableRow
 {
-    public TrophiesCountrySlot(CountryDTO country, LocalisationHelper loc)
+    public TrophiesCountrySlot(CountryTrophies trophies, LocalisationHelper loc)
     {
-        Country = country;
-        Add(Row(Flag(country.flag, 40), Lead(loc.Localise(country.name)).Grow()));
+        Country = trophies.Country;
+        Add(Row(
+            Flag(Country.flag, 40),
+            Lead(loc.Localise(Country.name)).Grow(),
+            Strong($"{Digits(trophies.Won)} / {Digits(trophies.Competitions.Count)}")
+                .Coloured(trophies.Won > 0 ? Theme.Gold : Theme.MutedInk)));
     }
 
     public CountryDTO Country { get; }

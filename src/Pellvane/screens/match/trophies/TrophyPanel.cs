@@ -17,12 +17,13 @@ public sealed class TrophyPanel(Vantor vantor, DBHelper db, LocalisationHelper l
     {
         var cabinet = await TrophyCabinet.Read(db);
         var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
-        var title = $"{loc.Localise(Text.TrophiesWon)}: {Digits(cabinet.UniqueTrophiesWon)} ({Digits(cabinet.PercentWon)}%)";
+        var won = cabinet.CalculateNumberOfUniqueTrophiesWon();
+        var title = $"{loc.Localise(Text.TrophiesWon)}: {Digits(won)} ({Digits(cabinet.PercentWon)}%)";
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Normal, title, Badge.Of(club), back);
 
         _countries.SetRows(cabinet.Countries.Select(trophies =>
-            new TrophiesCountrySlot(trophies.Country, loc).OnPressed(() => ProcessSelectedCountry(trophies))));
+            new TrophiesCountrySlot(trophies, loc).OnPressed(() => ProcessSelectedCountry(trophies))));
         Content = Row(Card(_countries).Width(CompetitionBanner.UsualWidth), _shelves.Grow());
         ProcessSelectedCountry(cabinet.Countries[0]);
         Show();
@@ -36,8 +37,7 @@ public sealed class TrophyPanel(Vantor vantor, DBHelper db, LocalisationHelper l
         }
 
         var shelves = trophies.Competitions.GroupBy(comp => comp.type).ToList();
-        var trophySize = shelves.Count == 1 ? 288 : 144;
         _shelves.SetChildren(shelves.Select(shelf =>
-            Tiles(shelf.Count(), shelf.Select(comp => new TrophySlot(comp, loc, trophySize))).Grow()));
+            Tiles(shelf.Count(), shelf.Select(comp => new TrophySlot(comp, loc, isLarge: shelves.Count == 1))).Grow()));
     }
 }

@@ -9,8 +9,10 @@ namespace Pellvane.Screens.Match;
 /// <summary>A competition's place in the cabinet: an outline until it has been won, and then the trophy and how often.</summary>
 public sealed class TrophySlot : Widget
 {
-    public TrophySlot(CompetitionDTO comp, LocalisationHelper loc, float trophySize)
+    public TrophySlot(CompetitionDTO comp, LocalisationHelper loc, bool isLarge)
     {
+        var trophySize = isLarge ? 336 : 144;
+        var name = loc.LocaliseTitle(comp);
         var isWon = comp.timesWon > 0;
         var timesWon = isWon ? loc.Localise(Text.WonHowManyTimes, Digits(comp.timesWon)) : "";
         Background = isWon ? Theme.WonSurface : Theme.CardSurface;
@@ -18,7 +20,7 @@ public sealed class TrophySlot : Widget
         Add(Column(
             Picture(isWon ? "trophy-segundab" : "trophyBlank").Size(trophySize),
             new BadgeView(trophySize / 3, Badge.Of(comp)),
-            Lead(loc.LocaliseTitle(comp)).Wrap().Centre().Height(44),
-            Strong(timesWon).Coloured(Theme.Gold).Centre().Height(20)).Gap(4).Middle());
+            (isLarge ? Figure(name) : Lead(name)).Wrap().Centre().Height(isLarge ? 80 : 44),
+            (isLarge ? Title(timesWon) : Strong(timesWon)).Coloured(Theme.Gold).Centre().Height(24)).Gap(4).Middle());
     }
 }

@@ -22,23 +22,30 @@ public sealed class VantorPanel(
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.VantorPanel, owner.name, Badge.Of(nationality), back);
 
-        Content = Column(OwnerCard(owner.name, nationality, seasons[0].Club), Card(_table).Grow());
+        Content = Column(OwnerCard(owner.name, nationality, seasons[0]), Card(_table).Grow());
         ShowVantorSeasonTable(seasons, showsTrophies: false);
         Subscribe<OnUpNavigationVantorViewChangedSignal>(signal =>
             ShowVantorSeasonTable(seasons, showsTrophies: signal.VantorPanelViewState == VantorPanelViewState.ViewTwo));
         Show();
     });
 
-    private Widget OwnerCard(string name, CountryDTO nationality, ClubDTO club) => Card(Row(
+    private static Widget Headline(Phrase name, string figure) =>
+        Stack(Column(Heading(name).Centre(), Figure(figure).Centre()).Gap(4).Middle())
+            .On(Theme.InsetSurface).Pad(2 * Theme.Gap, 0).MinWidth(112);
+
+    private Widget OwnerCard(string name, CountryDTO nationality, CareerSeason latest) => Card(Row(
         new PlayerPic(vantor, 96).InitOwner(),
         Column(
             Figure(name),
             Row(
                 Chip(Flag(nationality.flag), Muted(loc.Localise(nationality.name))),
-                Chip(new BadgeView(club, 20), Muted(loc.LocaliseTitle(club)))).Gap(Theme.SmallGap)).Gap(6).Middle().Grow(),
+                Chip(new BadgeView(latest.Club, 20), Muted(loc.LocaliseTitle(latest.Club))))
+                .Gap(Theme.SmallGap)).Gap(6).Middle().Grow(),
+        Headline(Text.PosHeader, Digits(latest.Record.leaguePosition)),
+        Headline(Text.TableHeaderValue, cells.Money(latest.Record.clubValue)),
         new Button(Row(Picture("trophy-segundab").Size(64), Lead(Text.TrophyCabinet), Icon("icon-chevron-right", 18, Theme.Ink)))
             .OnPressed(() => Fire(new OnVantorActionSignal(VantorButtonsAction.Trophy)))
-            .On(Theme.ButtonSurface).Pad(Theme.Edge, 0)).Gap(Theme.Edge));
+            .On(Theme.ButtonSurface).Pad(Theme.Edge, 0)));
 
     private void ShowVantorSeasonTable(List<CareerSeason> seasons, bool showsTrophies)
     {

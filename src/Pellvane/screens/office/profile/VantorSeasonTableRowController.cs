@@ -55,15 +55,15 @@ public sealed class VantorSeasonTableRowController : TableRow
 
                 // The league's name was translated when the season began.
                 Body(record.leagueNameString),
-                Strong(record.leaguePosition),
+                Strong(record.leaguePosition).Coloured(record.leaguePosition == 1 ? Theme.Gold : Theme.Ink),
                 .. showsTrophies ? Trophies(record) : Finances(record, general, cells),
             ]);
     }
 
     public static IReadOnlyList<TableColumn> Columns(bool showsTrophies) => showsTrophies ? TrophyColumns : FinanceColumns;
 
-    private static IEnumerable<Widget?> Trophies(VantorSeasonDTO record) =>
-        Cups.Select(cup => cup.WasWonIn(record) ? Picture(cup.Sprite).Size(36) : null);
+    private static IEnumerable<Widget> Trophies(VantorSeasonDTO record) =>
+        Cups.Select(cup => cup.WasWonIn(record) ? Picture(cup.Sprite).Size(36) : Icon("icon-trophy", 20, Theme.Border));
 
     private static Widget[] Finances(VantorSeasonDTO record, GeneralHelper general, PersonCells cells) =>
     [

@@ -8,19 +8,21 @@ using static Pellvane.UI.Kit;
 namespace Pellvane.Screens.Office;
 
 /// <summary>The club's five buildings, each of which can be pressed to upgrade it.</summary>
-public sealed class StadiumPanel(Vantor vantor, DBHelper db, LocalisationHelper loc) : FullScreenPanel
+public sealed class StadiumPanel(Vantor vantor, DBHelper db, LocalisationHelper loc, GeneralHelper general) : FullScreenPanel
 {
     public void Initialize(Action back) => Load(async () =>
     {
         var club = await FetchClub();
         ShowTopBar(UpPanelNavigationState.Normal, loc.LocaliseTitle(club), Badge.Of(club), back);
         UseBackground(BackgroundType.Default);
-        Subscribe<OnStadiumUpgradeSignal>(_ => Load(async () => PopulateImagesAndLabels(await FetchClub())));
+        Subscribe<OnStadiumUpgradeSignal>(_ => Load(OnStadiumUpgradeAction));
         PopulateImagesAndLabels(club);
         Show();
     });
 
     private Task<ClubDTO> FetchClub() => db.FetchClubFromID(vantor.VantorData.club).Required();
+
+    private async Task OnStadiumUpgradeAction() => PopulateImagesAndLabels(await FetchClub());
 
     private void PopulateImagesAndLabels(ClubDTO club) => Content = Tiles(
         2,
@@ -38,14 +40,20 @@ public sealed class StadiumPanel(Vantor vantor, DBHelper db, LocalisationHelper 
         var name = $"{loc.Localise(facility.Name)} ({loc.Localise(Text.Level)} {Digits(facility.Level)})";
         var weeksLeft = Chip(Icon("icon-hammer", 16, Theme.Working), Muted(Text.WeeksLeft), Strong(facility.WeeksLeft));
         var colour = facility.IsBeingUpgraded ? Theme.Working : Theme.Good;
-        var picture = new BuildingPicture(facility) { Padding = new(0, 0, 0, facility.IsStadium ? 4 * Theme.Edge : 0) };
         var card = CardButton(Column(
-            (facility.IsStadium ? Title(name) : Lead(name)).Height(28),
+            Row((facility.IsStadium ? Title(name) : Lead(name)).Grow(), Icon("icon-chevron-right", 18, Theme.MutedInk)).Height(28),
             new Meter((double)facility.Level / ClubDTO.HighestFacilityLevel, colour),
             Stack(
-                picture,
-                facility.IsBeingUpgraded ? weeksLeft.Align(Alignment.Start, Alignment.Start) : null).Grow()).Gap(Theme.SmallGap));
+                new BuildingPicture(facility),
+                facility.IsBeingUpgraded ? weeksLeft.Align(Alignment.Start, Alignment.Start) : null).Grow(),
+            facility.IsStadium ? Ground(club) : null).Gap(Theme.SmallGap));
         card.Name = facility.Type;
         return card.OnPressed(() => Fire(new OnStadiumActionSignal(action)));
     }
+
+    private Flex Ground(ClubDTO club) => Row(
+        new BadgeView(club, 36),
+        Lead(club.groundName).Grow(),
+        Muted(Text.Capacity),
+        Title(general.FormatThisNumber(club.capacity, abbreviateMillion: false))).On(Theme.InsetSurface).Pad(Theme.Edge, Theme.Gap);
 }

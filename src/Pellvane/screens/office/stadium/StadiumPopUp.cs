@@ -12,7 +12,7 @@ namespace Pellvane.Screens.Office;
 public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, GeneralHelper general, LocalisationHelper loc)
     : BasePopUp
 {
-    private const float PictureHeight = 288;
+    private const float PictureHeight = 272;
 
     private Facility _facility = null!;
 
@@ -26,25 +26,27 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
     {
         _facility = facility;
         var header = $"{BuildingName}: {LevelText(facility.Level)}/{Digits(ClubDTO.HighestFacilityLevel)}";
-        var arrow = Stack(Icon("icon-chevron-right", 40, Theme.MutedInk));
+        var arrow = Stack(Icon("icon-chevron-right", 24, Theme.Good)).On(Theme.Skin.Field with { Radius = 22 }).Size(44);
         Content = Dialog(
             WideDialog,
             TitleLine(Title(header), ClosePanel),
             Stack(
                 Tiles(
                     2,
-                    Stage(new BuildingPicture(facility), DescribePresent(capacity)),
-                    Stage(new BuildingPicture(facility, NextLevel, underWork: false), DescribeNext(capacity))),
-                arrow.Height(PictureHeight).Align(Alignment.Stretch, Alignment.Start)),
+                    Stage(facility.Level, new BuildingPicture(facility), DescribePresent(capacity)),
+                    Stage(NextLevel, new BuildingPicture(facility, NextLevel, underWork: false), DescribeNext(capacity))),
+                arrow),
             Row(facility.IsBeingUpgraded ? null : MoneyOffer().Grow(), CoinsOffer().Grow()));
     }
-
-    private static Flex Stage(Widget picture, string description) =>
-        Column(picture.Height(PictureHeight), Prose(description).Centre()).Gap(Theme.SmallGap);
 
     private static Flex Offer(string icon, Color tint, Phrase title, Caption cost, Caption time, Button button) => Column(
         Row(Icon(icon, 36, tint), Column(Lead(title), Muted(cost), Muted(time)).Gap(2).Grow()).Gap(Theme.Edge),
         button).On(Theme.InsetSurface).Pad(Theme.Edge);
+
+    private Widget Stage(int level, Widget picture, string description) => Stack(
+        Column(picture.Height(PictureHeight), Prose(description).Centre()).Gap(Theme.SmallGap),
+        Chip(Strong(LevelText(level)).Coloured(level == NextLevel ? Theme.Good : Theme.Ink)).Align(Alignment.Start, Alignment.Start))
+        .On(Theme.Skin.Field).Pad(Theme.Gap);
 
     private string DescribePresent(int capacity)
     {

@@ -11,6 +11,7 @@ namespace Pellvane.Screens.Office;
 public sealed class GameStorePanel(CoinExchange exchange, GeneralHelper general, LocalisationHelper loc) : BasePopUp
 {
     private readonly UISubstrate _shade = new();
+    private readonly List<StoreItemRowMoney> _storeItemMoneyRows = [];
 
     public override UIPositionType UIPositionType => UIPositionType.Default;
 
@@ -20,14 +21,15 @@ public sealed class GameStorePanel(CoinExchange exchange, GeneralHelper general,
 
     public void Initialize(Action? back = null)
     {
-        var rows = exchange.ReadPacks().Select(pack => new StoreItemRowMoney(pack, general).OnPressed(() => OfferPack(pack)));
+        exchange.ReadPacks().ForEach(AddMoneyDataRow);
+        MarkAffordablePacks();
         Content = Dialog(
             WideDialog,
             TitleLine(Title(Text.GameStore).Upper(), Leave),
             Row(
                 Stack(Column(Picture("coinsHeap").Size(208), Prose(Text.GameStoreIntro).Centre()).Gap(Theme.Edge).Middle())
                     .On(Theme.Skin.Field).Pad(2 * Theme.Gap).Width(300),
-                Column(rows).Gap(Theme.SmallGap).Grow()));
+                Column(_storeItemMoneyRows).Gap(Theme.SmallGap).Grow()));
         Padding = default;
         Frame.Padding = new(0, Theme.TopBarHeight, 0, 0);
         SetChildren(_shade, Frame);
@@ -37,6 +39,11 @@ public sealed class GameStorePanel(CoinExchange exchange, GeneralHelper general,
         Fire(new OnUpNavigationChangeStateSignal(UpPanelNavigationState.Normal, "", null, null, BackAction: Leave + back));
         Fire(new OnUpNavigationViewStateSignal(UpPanelViewState.Show, UpPanelButonState.Enable));
     }
+
+    private void AddMoneyDataRow(StoreMoneyItemDTO pack) =>
+        _storeItemMoneyRows.Add(new StoreItemRowMoney(pack, general).With(row => row.OnPressed(() => OfferPack(pack))));
+
+    private void MarkAffordablePacks() => _storeItemMoneyRows.ForEach(row => row.Mark(exchange.CanAfford(row.Pack)));
 
     private void Leave()
     {
@@ -63,6 +70,7 @@ public sealed class GameStorePanel(CoinExchange exchange, GeneralHelper general,
     {
         if (await exchange.Buy(pack))
         {
+            MarkAffordablePacks();
             Fire(new OnUpNavigationUpdatedSignal());
         }
         else

@@ -59,7 +59,7 @@ public sealed class EditClubPopup(DBHelper db, ClubEditing editing, Localisation
     {
         foreach (var (index, selector) in _selectors.Index())
         {
-            selector.ValueChanged += (direction, _) => Step(index, direction);
+            selector.ValueChanged += (direction, _) => ChangeClubColourString(index, direction);
         }
 
         ShowColours();
@@ -69,10 +69,10 @@ public sealed class EditClubPopup(DBHelper db, ClubEditing editing, Localisation
             Column([preview.Grow(), .. _selectors[..ShirtParts]]).Gap(Theme.SmallGap).Grow());
     }
 
-    private void Step(int index, int direction)
+    private void ChangeClubColourString(int atIndex, int direction)
     {
         var numbers = IdList.Parse(_club.colour);
-        numbers[index] = CustomizableItem.Step(numbers[index], direction, Parts[index].Lowest, Parts[index].Highest);
+        numbers[atIndex] = CustomizableItem.Step(numbers[atIndex], direction, Parts[atIndex].Lowest, Parts[atIndex].Highest);
         _club.colour = IdList.Join(numbers);
         ShowColours();
     }

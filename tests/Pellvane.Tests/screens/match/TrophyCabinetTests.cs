@@ -34,7 +34,7 @@ public sealed class TrophyCabinetTests
         game.Fire(new OnVantorStateSignal());
         game.Press(Text.TrophyCabinet);
 
-        Assert.Contains("Trophies Won: 2 (3%)", GameDriver.TextsOf(game.Scene.Root));
+        Assert.Contains($"{game.Say(Text.TrophiesWon)}: 2 (3%)", GameDriver.TextsOf(game.Scene.Root));
         Assert.Equal(["Champs Cup|", "Euro Cup|Won ×1"], Slots(game));
 
         Dictionary<string, List<string>> shown = [];

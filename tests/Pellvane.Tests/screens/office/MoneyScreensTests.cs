@@ -38,6 +38,20 @@ public sealed class MoneyScreensTests
     }
 
     [Fact]
+    public async Task CoinsAndMoneyChangeTogetherOrNotAtAll()
+    {
+        using var game = await TestCareer.In();
+        var exchange = game.Get<CoinExchange>();
+        var pack = exchange.ReadPacks()[0];
+        (game.Owner.coins, game.Owner.money) = (10 * pack.coinsNeeded, 0);
+        await game.Db.UpdateVantor();
+
+        await game.FailAtEveryWrite(() => exchange.Buy(pack));
+
+        Assert.Equal((9 * pack.coinsNeeded, pack.moneyAmount), (game.Owner.coins, game.Owner.money));
+    }
+
+    [Fact]
     public void LargerPacksAreBetterValue()
     {
         using var game = new TestGame();

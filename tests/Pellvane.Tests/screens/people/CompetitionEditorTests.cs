@@ -18,14 +18,15 @@ public sealed class CompetitionEditorTests
     [InlineData("Championship", 1, "X Playoffs")]
     [InlineData("Champions League", 9, "X Group H")]
     [InlineData("Europa League", 13, "X Playoffs")]
-    public async Task ANewNameCarriesOverToTheCompetitionsOwnStagesOnly(string nameID, int stages, string? stage)
+    public async Task ANewNameCarriesOverToTheCompetitionsOwnStagesOnlyEvenAfterAFailedSave(string nameID, int stages, string? stage)
     {
         using var game = await TestCareer.In();
         var db = game.Get<DBHelper>();
         var before = await db.FetchAllComps();
         var editing = new CompetitionEditing(game.Get<Vantor>(), db, game.Get<GameTransaction>());
+        var listed = await db.FetchCompFromName(nameID).Required();
 
-        await editing.Rename(await db.FetchCompFromName(nameID).Required(), "X");
+        await game.FailAtEveryWrite(() => editing.Rename(listed, "X"));
 
         var after = await db.FetchAllComps();
         var changed = after.Where((comp, i) => comp.name != before[i].name).ToList();

@@ -5,7 +5,7 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.Screens.Match;
 
-/// <summary>A line of the list of competitions: its mark, its name, some of the clubs in it and the button that renames it.</summary>
+/// <summary>A line of the list of competitions: its mark, its name, some of its clubs and the button that renames it.</summary>
 public sealed class CompetitionsTableRowController : TableRow
 {
     private const float MarkSize = 36;

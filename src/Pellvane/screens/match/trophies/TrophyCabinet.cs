@@ -18,7 +18,8 @@ public sealed record TrophyCabinet(List<CountryTrophies> Countries)
 
     public int PercentWon => (int)Math.Round(100.0 * CalculateNumberOfUniqueTrophiesWon() / FullCabinet, MidpointRounding.ToEven);
 
-    public static async Task<TrophyCabinet> Read(DBHelper db) => new(await SetupLeaguesForCountries(db, await SetupCountries(db)));
+    public static async Task<TrophyCabinet> Read(DBHelper db) =>
+        new(await SetupLeaguesForCountries(db, await SetupCountries(db)));
 
     public int CalculateNumberOfUniqueTrophiesWon() => Countries.Sum(country => country.Won);
 

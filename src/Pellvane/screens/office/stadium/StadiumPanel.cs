@@ -40,8 +40,9 @@ public sealed class StadiumPanel(Vantor vantor, DBHelper db, LocalisationHelper 
         var name = $"{loc.Localise(facility.Name)} ({loc.Localise(Text.Level)} {Digits(facility.Level)})";
         var weeksLeft = Chip(Icon("icon-hammer", 16, Theme.Working), Muted(Text.WeeksLeft), Strong(facility.WeeksLeft));
         var colour = facility.IsBeingUpgraded ? Theme.Working : Theme.Good;
+        var title = facility.IsStadium ? Title(name) : Lead(name);
         var card = CardButton(Column(
-            Row((facility.IsStadium ? Title(name) : Lead(name)).Grow(), Icon("icon-chevron-right", 18, Theme.MutedInk)).Height(28),
+            Row(title.Grow(), Icon("icon-chevron-right", 18, Theme.MutedInk)).Height(28),
             new Meter((double)facility.Level / ClubDTO.HighestFacilityLevel, colour),
             Stack(
                 new BuildingPicture(facility),
@@ -55,5 +56,6 @@ public sealed class StadiumPanel(Vantor vantor, DBHelper db, LocalisationHelper 
         new BadgeView(club, 36),
         Lead(club.groundName).Grow(),
         Muted(Text.Capacity),
-        Title(general.FormatThisNumber(club.capacity, abbreviateMillion: false))).On(Theme.InsetSurface).Pad(Theme.Edge, Theme.Gap);
+        Title(general.FormatThisNumber(club.capacity, abbreviateMillion: false)))
+        .On(Theme.InsetSurface).Pad(Theme.Edge, Theme.Gap);
 }

@@ -45,7 +45,8 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
 
     private Widget Stage(int level, Widget picture, string description) => Stack(
         Column(picture.Height(PictureHeight), Prose(description).Centre()).Gap(Theme.SmallGap),
-        Chip(Strong(LevelText(level)).Coloured(level == NextLevel ? Theme.Good : Theme.Ink)).Align(Alignment.Start, Alignment.Start))
+        Chip(Strong(LevelText(level)).Coloured(level == NextLevel ? Theme.Good : Theme.Ink))
+            .Align(Alignment.Start, Alignment.Start))
         .On(Theme.Skin.Field).Pad(Theme.Gap);
 
     private string DescribePresent(int capacity)

@@ -5,8 +5,16 @@ namespace Pellvane.Screens.People;
 public sealed class CompetitionEditing(Vantor vantor, DBHelper db, GameTransaction transaction)
 {
     /// <summary>Renames a competition and the groups and play-offs that are named after it, in the save and the model.</summary>
-    public Task Rename(CompetitionDTO comp, string name) => transaction.Run(async () =>
+    public async Task Rename(CompetitionDTO comp, string name)
     {
+        await SaveName(comp.id, name);
+        comp.name = name;
+    }
+
+    // It works on a record of its own: after a failed save the stages must still be searched for the old name.
+    private Task SaveName(int compID, string name) => transaction.Run(async () =>
+    {
+        var comp = await db.FetchCompFromID(compID).Required();
         List<CompetitionDTO> renamed = [comp, .. await RenameStagesOf(comp, name)];
         comp.name = name;
         await db.UpdateCompetitions(renamed);

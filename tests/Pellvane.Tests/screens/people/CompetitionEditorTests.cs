@@ -18,7 +18,7 @@ public sealed class CompetitionEditorTests
     [InlineData("Championship", 1, "X Playoffs")]
     [InlineData("Champions League", 9, "X Group H")]
     [InlineData("Europa League", 13, "X Playoffs")]
-    public async Task ANewNameCarriesOverToTheCompetitionsOwnStagesOnlyEvenAfterAFailedSave(string nameID, int stages, string? stage)
+    public async Task ANewNameCarriesOverToItsOwnStagesOnlyEvenAfterAFailedSave(string nameID, int stages, string? stage)
     {
         using var game = await TestCareer.In();
         var db = game.Get<DBHelper>();

@@ -6,6 +6,7 @@ Dictionary<string, Func<CommandLine, int>> commands = new()
 {
     ["art"] = ArtCommand.Run,
     ["autoplay"] = AutoplayCommand.Run,
+    ["kills"] = KillsCommand.Run,
     ["music"] = MusicCommand.Run,
     ["screens"] = ScreensCommand.Run,
     ["simulate"] = SimulateCommand.Run,

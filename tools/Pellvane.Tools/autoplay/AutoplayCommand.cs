@@ -6,8 +6,10 @@ using Pellvane.Rules;
 namespace Pellvane.Tools;
 
 /// <summary>
-/// autoplay --data DIR [--country England] [--seasons 1] [--seed 1]: plays a new career, or the one in DIR, by pressing the
-/// real screens' buttons. It fails on a logged error, a stall or a fault in the save, and else ends with its figures as JSON.
+/// autoplay --data DIR [--country England] [--seasons 1] [--seed 1] [--change-clubs]: plays a new career, or the one in DIR, by
+/// pressing the real screens' buttons. It fails on a logged error, a stall or a fault in the save, and else ends with its
+/// figures as JSON. With --announce it prints a <see cref="Bulletin"/> at every stage.
+/// For --restless, see <see cref="RestlessCommand"/>.
 /// </summary>
 public static class AutoplayCommand
 {
@@ -15,12 +17,26 @@ public static class AutoplayCommand
 
     public static int Run(CommandLine line)
     {
+        if (line.Has("restless"))
+        {
+            return RestlessCommand.Run(line);
+        }
+
         var (folder, seed, seasons) = (line.Required("data"), line.Number("seed", 1), line.Number("seasons", 1));
         Directory.CreateDirectory(folder);
         try
         {
             using var game = new GameDriver(folder, seed);
-            var player = new Autoplayer(game, new Random(seed)) { Country = line.Option("country") ?? "England" };
+            if (line.Has("announce"))
+            {
+                Bulletin.Follow(game, Console.Out);
+            }
+
+            var player = new Autoplayer(game, new Random(seed))
+            {
+                Country = line.Option("country") ?? "England",
+                ChanceOfChangingClub = line.Has("change-clubs") ? 1 : Autoplayer.UsualChanceOfChangingClub,
+            };
             player.EnterCareer();
             for (var season = 1; season <= seasons; season++)
             {
@@ -44,22 +60,14 @@ public static class AutoplayCommand
 
         // The fixtures go with the roll-over, so the cups and tables can only be checked before it.
         player.PlayUntil(() => player.Owner.week >= Slot.SeasonPlayed);
-        Audit(game);
+        game.Audit();
         player.PlayUntil(() => player.Owner.week == Slot.First);
-        Audit(game);
+        game.Audit();
 
         var club = game.Host.Run(() => game.Get<DBHelper>().FetchClubFromID(player.Owner.club).Required());
         var (turns, rollover) = (times.Turns.Sum() - turnsBefore, times.Rollovers - rolloversBefore);
         Console.WriteLine(FormattableString.Invariant(
             $"Season {season}: turns {turns:0} ms, roll-over {rollover:0} ms, on with {club.name}"));
-    }
-
-    private static void Audit(GameDriver game)
-    {
-        if (game.Host.Run(() => SaveAudit.FindFaults(game.Get<DBHelper>())) is [_, ..] faults)
-        {
-            throw new InvalidOperationException($"The save is unsound:\n{string.Join('\n', faults)}");
-        }
     }
 
     private static string Figures(GameDriver game, Autoplayer player, int seasons, string folder)

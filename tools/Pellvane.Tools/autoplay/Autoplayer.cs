@@ -14,13 +14,15 @@ namespace Pellvane.Tools;
 /// <param name="whims">Decides what he does where he has a choice.</param>
 public sealed partial class Autoplayer(GameDriver game, Random whims)
 {
+    public const double UsualChanceOfChangingClub = 0.25;
+
     private const int MostStepsInOneWeek = 100;
 
     /// <summary>Where he buys his clubs.</summary>
     public string Country { get; init; } = "England";
 
     /// <summary>How likely he is to sell up and buy another club at a season's end.</summary>
-    public double ChanceOfChangingClub { get; init; } = 0.25;
+    public double ChanceOfChangingClub { get; init; } = UsualChanceOfChangingClub;
 
     public PlayTimes Times { get; } = new();
 

@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
+using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
 using Pellvane.Engine.Hosting;
 using Pellvane.Engine.Input;
@@ -27,6 +28,9 @@ public sealed class GameDriver : IDisposable
         Do(_game.Start);
     }
 
+    /// <summary>Raised after every turn of the loop while a step waits for its effects.</summary>
+    public event Action? Waiting;
+
     public HeadlessHost Host => (HeadlessHost)Get<Host>();
 
     public MemoryLog Log { get; } = new();
@@ -50,11 +54,11 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>A game whose files go when it is disposed of. It stands at the start menu, or has the given career loaded.</summary>
     public static GameDriver InScratchFolder(
-        SampleCareer? career = null, Size? size = null, Action<IServiceCollection>? replace = null)
+        SampleCareer? career = null, Size? size = null, Action<IServiceCollection>? replace = null, int seed = 1)
     {
         Action<IServiceCollection> useQuickKey = services => services.AddSingleton(SampleCareer.QuickKey);
         var scratch = Directory.CreateTempSubdirectory("pellvane-");
-        var game = new GameDriver(scratch.FullName, size: size, replace: useQuickKey + replace)
+        var game = new GameDriver(scratch.FullName, seed, size, useQuickKey + replace)
         {
             _scratch = scratch,
         };
@@ -106,18 +110,28 @@ public sealed class GameDriver : IDisposable
     /// <summary>Quits, starts the game again and loads the save.</summary>
     public void Restart(Action? beforeLoading = null)
     {
+        Relaunch(beforeLoading);
+        Host.Run(() => Get<Pellvane.NewGame.SavedGame>().Load());
+    }
+
+    /// <summary>Closes the window, whatever the game is doing, and starts again at the menu.</summary>
+    public void Relaunch(Action? meanwhile = null)
+    {
         Quit();
-        beforeLoading?.Invoke();
+        meanwhile?.Invoke();
         _game = _newGame();
         Do(_game.Start);
-        Host.Run(() => Get<Pellvane.NewGame.SavedGame>().Load());
     }
 
     public void Settle() => WaitUntil(() => IsSettled);
 
     public void WaitUntil(Func<bool> condition)
     {
-        Host.RunUntil(() => (!ExpectsErrors && Log.Errors.Count > 0) || condition());
+        Host.RunUntil(() =>
+        {
+            Waiting?.Invoke();
+            return (!ExpectsErrors && Log.Errors.Count > 0) || condition();
+        });
         if (!ExpectsErrors && Log.Errors.Count > 0)
         {
             throw new InvalidOperationException($"The game logged an error: {Log.Errors.First()}");
@@ -174,6 +188,26 @@ public sealed class GameDriver : IDisposable
         Press(Shown<Button>(Shown<ScrollView>(Scene.Overlay).Single()).ElementAt(index));
     }
 
+    /// <summary>Scrolls to a widget, and tells whether a press would then land on it.</summary>
+    public bool Reveal(Widget widget)
+    {
+        foreach (var scroll in widget.SelfAndAncestors().OfType<ScrollView>())
+        {
+            scroll.Reveal(widget);
+        }
+
+        return Scene.CanReach(widget);
+    }
+
+    /// <exception cref="InvalidOperationException">The save breaks a rule of the game.</exception>
+    public void Audit()
+    {
+        if (Host.Run(() => SaveAudit.FindFaults(Get<DBHelper>())) is [_, ..] faults)
+        {
+            throw new InvalidOperationException($"The save is unsound:\n{string.Join('\n', faults)}");
+        }
+    }
+
     public void Dispose()
     {
         Quit();
@@ -188,16 +222,6 @@ public sealed class GameDriver : IDisposable
     {
         Host.Dispose();
         _game.Dispose();
-    }
-
-    private bool Reveal(Widget widget)
-    {
-        foreach (var scroll in widget.SelfAndAncestors().OfType<ScrollView>())
-        {
-            scroll.Reveal(widget);
-        }
-
-        return Scene.CanReach(widget);
     }
 
     private string Describe() => $"{Top.GetType().Name} shows {string.Join(" | ", Texts.Take(30))}";

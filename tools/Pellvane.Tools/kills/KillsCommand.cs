@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text.Json;
+using Pellvane.Rules;
+
+namespace Pellvane.Tools;
+
+/// <summary>
+/// kills [--kills 200] [--seed 1] [--jobs 1]: kills an autoplay at a random moment, aiming at each stage of the game in turn,
+/// and holds an <see cref="Inquest"/> on the save. It reports where the kills fell, and keeps the folder of one that did harm.
+/// </summary>
+public sealed class KillsCommand
+{
+    private const int MostTurnsSpared = 12;
+
+    // A club at the top of the first division wins prizes at both ends of the summer.
+    private static readonly SampleCareer MidSeason = new(Week: 20, Level: 1);
+    private static readonly SampleCareer SeasonsEnd = new(Slot.SeasonUpdate, Level: 1);
+    private static readonly TimeSpan LongestStage = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan LongestWildShot = TimeSpan.FromSeconds(3);
+
+    private readonly ConcurrentDictionary<Stage, TimeSpan> _lengths = new();
+    private readonly Counts _fellIn = new();
+    private readonly Counts _found = new();
+
+    public static int Run(CommandLine line)
+    {
+        var command = new KillsCommand();
+        var seeds = Enumerable.Range(line.Number("seed", 1), line.Number("kills", 200)).ToList();
+        var failed = Jobs.CountFailures(seeds, line.Number("jobs", 1), command.Try);
+        Console.WriteLine(JsonSerializer.Serialize(
+            new { kills = seeds.Count, failed, fellIn = command._fellIn.ByName, found = command._found.ByName }));
+        return failed == 0 ? 0 : 1;
+    }
+
+    private static SampleCareer? StartFor(Stage aim) => aim switch
+    {
+        Stage.Launch or Stage.NewWorld or Stage.Pricing or Stage.FirstSave => null,
+        Stage.Turn or Stage.Settlement or Stage.Screens => MidSeason,
+        _ => SeasonsEnd,
+    };
+
+    private bool Try(int seed)
+    {
+        var aim = Enum.GetValues<Stage>()[seed % Enum.GetValues<Stage>().Length];
+        var folder = Directory.CreateTempSubdirectory("pellvane-kill-");
+        try
+        {
+            StartFor(aim)?.CopyTo(folder.FullName).GetAwaiter().GetResult();
+            var inquest = new Inquest(folder.FullName, seed);
+            var last = Kill(folder.FullName, aim, seed);
+            _fellIn.Add(last.Stage.ToString());
+            var finding = inquest.Hold(last);
+            _found.Add(finding.ToString());
+            Console.WriteLine($"Kill {seed}, aimed at {aim}, fell in {last.Stage}: {finding}");
+            folder.Delete(recursive: true);
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Console.Error.WriteLine($"Kill {seed}, aimed at {aim}, FAILED. The save is in {folder.FullName}.\n{failure}");
+            return false;
+        }
+    }
+
+    private Bulletin Kill(string folder, Stage aim, int seed)
+    {
+        var random = new Random(seed);
+        using var victim = new Victim(folder, seed);
+        for (var spared = aim is Stage.Turn or Stage.Settlement ? random.Next(MostTurnsSpared) : 0; spared > 0; spared--)
+        {
+            victim.AwaitStage(Stage.Turn);
+            victim.AwaitNextStage(LongestStage);
+        }
+
+        victim.AwaitStage(aim);
+        if (aim == Stage.Screens)
+        {
+            Thread.Sleep(LongestWildShot * random.NextDouble());
+        }
+        else
+        {
+            WaitPartOf(aim, victim, random.NextDouble());
+        }
+
+        victim.Kill();
+        return victim.Latest;
+    }
+
+    /// <summary>
+    /// A stage's length is guessed short at first, and grows with each kill that falls inside it, until one comes just after its
+    /// end. So the kills spread over all of it, its commit included, on a machine of any speed.
+    /// </summary>
+    private void WaitPartOf(Stage stage, Victim victim, double share)
+    {
+        var length = _lengths.GetValueOrDefault(stage, stage switch
+        {
+            Stage.Turn or Stage.Settlement or Stage.Pricing or Stage.ClubChoice => TimeSpan.FromMilliseconds(30),
+            _ => TimeSpan.FromMilliseconds(300),
+        });
+        var clock = Stopwatch.StartNew();
+        _lengths[stage] = victim.AwaitNextStage(length * share) ? clock.Elapsed : length * 1.3;
+    }
+}

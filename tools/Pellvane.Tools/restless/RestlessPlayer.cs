@@ -1,0 +1,119 @@
+using Pellvane.Data;
+using Pellvane.Rules;
+using Pellvane.UI;
+
+namespace Pellvane.Tools;
+
+/// <summary>A player who presses anything, often twice or without waiting for the screen, and now and then closes the window.</summary>
+public sealed partial class RestlessPlayer
+{
+    private const int MostPressesForOneWeek = 500;
+    private const int LongestHurry = 70;
+    private const int LongestBrowse = 250;
+    private const double ChanceOfDoublePress = 0.15;
+    private const double ChanceOfHaste = 0.2;
+    private const double ChanceOfPause = 0.03;
+    private const double ChanceOfRelaunch = 0.002;
+    private const double ChanceOfFrame = 0.1;
+
+    private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(12);
+
+    private readonly GameDriver _game;
+    private readonly Random _random;
+    private readonly Whims _whims;
+
+    // What is on screen in mid-transition depends on the machine's speed. Its draws are kept apart, so a seed mostly replays.
+    private readonly Random _haste;
+    private int _moodLeft;
+    private int _pressesThisWeek;
+
+    public RestlessPlayer(GameDriver game, int seed)
+    {
+        (_game, _random, _haste) = (game, new Random(seed), new Random(~seed));
+        _whims = new Whims(game, _random);
+        Diary = new Diary(game);
+    }
+
+    public Diary Diary { get; }
+
+    private VantorDTO Owner => _game.Get<Vantor>().VantorData;
+
+    /// <exception cref="InvalidOperationException">An error, a dead end, blocked input, negative coins or an unsound save.</exception>
+    public void Play(int presses)
+    {
+        for (var press = 0; press < presses; press++)
+        {
+            var (week, screen) = (Owner.week, _game.Top);
+            Use(_whims.Pick() ?? throw new InvalidOperationException("Dead end: no control is in reach."));
+            Fidget();
+            Settle();
+            Inspect(movedOn: Owner.week != week, draw: _random.NextDouble() < ChanceOfFrame || _game.Top != screen);
+            Diary.NoteOutcome();
+            PassTime(movedOn: Owner.week != week);
+        }
+
+        AuditCareer();
+    }
+
+    private void Settle()
+    {
+        try
+        {
+            _game.Settle();
+        }
+        catch (TimeoutException failure)
+        {
+            throw new InvalidOperationException("Input stays blocked.", failure);
+        }
+    }
+
+    private void Inspect(bool movedOn, bool draw)
+    {
+        if (Owner.coins < 0)
+        {
+            throw new InvalidOperationException($"The owner has {Owner.coins} coins.");
+        }
+
+        var twins = _game.Get<UIManager>().Viewers.CountBy(viewer => viewer.GetType().Name).Where(kind => kind.Value > 1);
+        if (twins.Select(kind => kind.Key).FirstOrDefault() is { } twin)
+        {
+            throw new InvalidOperationException($"{twin} is open twice.");
+        }
+
+        if (movedOn && Owner.week is Slot.First or Slot.SeasonPlayed)
+        {
+            AuditCareer();
+        }
+
+        if (draw && (!_whims.IsInAHurry || _haste.NextDouble() < ChanceOfFrame))
+        {
+            Draw();
+        }
+    }
+
+    /// <summary>A hurry lasts some weeks and a browse some presses. A hurry that gets nowhere has met a dead end.</summary>
+    private void PassTime(bool movedOn)
+    {
+        _pressesThisWeek = movedOn || !_whims.IsInAHurry ? 0 : _pressesThisWeek + 1;
+        if (_pressesThisWeek > MostPressesForOneWeek)
+        {
+            throw new InvalidOperationException($"Dead end: nothing leads on from week {Owner.week}.");
+        }
+
+        if ((movedOn || !_whims.IsInAHurry) && --_moodLeft <= 0)
+        {
+            _whims.IsInAHurry = !_whims.IsInAHurry;
+            _moodLeft = _random.Next(_whims.IsInAHurry ? LongestHurry : LongestBrowse);
+        }
+    }
+
+    private void AuditCareer()
+    {
+        if (Owner.club > 0)
+        {
+            _game.Audit();
+        }
+    }
+
+    private void Draw() => _game.Host.Render().Dispose();
+}

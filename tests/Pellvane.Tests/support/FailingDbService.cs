@@ -9,6 +9,9 @@ public sealed class FailingDbService(DbService real) : IDbService
     /// <summary>Counts down with each write. The one that takes it to 0 fails.</summary>
     public int WritesUntilFailure { get; set; }
 
+    /// <summary>Runs before each write, on the thread that writes.</summary>
+    public Action? BeforeWrite { get; set; }
+
     /// <summary>Puts itself between a game and its save.</summary>
     public static void Install(IServiceCollection services) => services
         .AddSingleton<DbService>()
@@ -41,7 +44,11 @@ public sealed class FailingDbService(DbService real) : IDbService
 
     public Task UpdateAllAsync(IEnumerable<IRow> rows) => Failure() ?? real.UpdateAllAsync(rows);
 
-    private Task<int>? Failure() => WritesUntilFailure > 0 && --WritesUntilFailure == 0
-        ? Task.FromException<int>(new SaveException(SaveProblem.DiskFull, "The disk is full."))
-        : null;
+    private Task<int>? Failure()
+    {
+        BeforeWrite?.Invoke();
+        return WritesUntilFailure > 0 && --WritesUntilFailure == 0
+            ? Task.FromException<int>(new SaveException(SaveProblem.DiskFull, "The disk is full."))
+            : null;
+    }
 }

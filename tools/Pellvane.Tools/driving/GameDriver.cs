@@ -20,8 +20,10 @@ public sealed class GameDriver : IDisposable
     private Game _game;
     private DirectoryInfo? _scratch;
 
-    public GameDriver(string dataFolder, int seed = 1, Size? size = null, Action<IServiceCollection>? replace = null)
+    public GameDriver(
+        string dataFolder, int seed = 1, Size? size = null, Action<IServiceCollection>? replace = null, bool expectsErrors = false)
     {
+        ExpectsErrors = expectsErrors;
         _newGame = () => new Game(
             new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 720), AppPaths.In(dataFolder), new RandomSource(seed), Log, replace);
         _game = _newGame();
@@ -125,13 +127,13 @@ public sealed class GameDriver : IDisposable
 
     public void Settle() => WaitUntil(() => IsSettled);
 
-    public void WaitUntil(Func<bool> condition)
+    public void WaitUntil(Func<bool> condition, TimeSpan? timeout = null)
     {
         Host.RunUntil(() =>
         {
             Waiting?.Invoke();
             return (!ExpectsErrors && Log.Errors.Count > 0) || condition();
-        });
+        }, timeout);
         if (!ExpectsErrors && Log.Errors.Count > 0)
         {
             throw new InvalidOperationException($"The game logged an error: {Log.Errors.First()}");

@@ -12,6 +12,7 @@ namespace Pellvane.Tools;
 public sealed class KillsCommand
 {
     private const int MostTurnsSpared = 12;
+    private const double Growth = 1.2;
 
     // A club at the top of the first division wins prizes at both ends of the summer.
     private static readonly SampleCareer MidSeason = new(Week: 20, Level: 1);
@@ -99,6 +100,6 @@ public sealed class KillsCommand
             _ => TimeSpan.FromMilliseconds(300),
         });
         var clock = Stopwatch.StartNew();
-        _lengths[stage] = victim.AwaitNextStage(length * share) ? clock.Elapsed : length * 1.3;
+        _lengths[stage] = victim.AwaitNextStage(length * share) ? clock.Elapsed : length * Growth;
     }
 }

@@ -7,6 +7,7 @@ namespace Pellvane.Tools;
 
 public sealed partial class RestlessPlayer
 {
+    private const int MostBlows = 20;
     private const int MostHastyPresses = 4;
     private const int LongestHasteMilliseconds = 200;
 
@@ -26,6 +27,9 @@ public sealed partial class RestlessPlayer
                 Diary.Counts.Add("wheelTurns");
                 _game.Host.Send(new WheelTurned(point, new Vector2(0, _random.Next(-30, 30))));
                 break;
+            case Button { Name: "icon-plus" or "icon-minus" }:
+                Hammer(point);
+                break;
             default:
                 Click(point);
                 break;
@@ -39,6 +43,14 @@ public sealed partial class RestlessPlayer
         {
             Diary.Counts.Add("doublePresses");
             WaitAMoment();
+            _game.Host.Click(point);
+        }
+    }
+
+    private void Hammer(Vector2 point)
+    {
+        for (var left = _random.Next(MostBlows) + 1; left > 0; left--)
+        {
             _game.Host.Click(point);
         }
     }

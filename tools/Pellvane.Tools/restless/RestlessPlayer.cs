@@ -1,5 +1,6 @@
 using Pellvane.Data;
 using Pellvane.Rules;
+using Pellvane.Screens.Office;
 using Pellvane.UI;
 
 namespace Pellvane.Tools;
@@ -10,10 +11,12 @@ public sealed partial class RestlessPlayer
     private const int MostPressesForOneWeek = 500;
     private const int LongestHurry = 70;
     private const int LongestBrowse = 250;
+    private const int MostMoneyWon = 10_000_000;
+    private const int MostCoinsWon = 100;
+    private const double ChanceOfWindfall = 0.5;
     private const double ChanceOfDoublePress = 0.15;
     private const double ChanceOfHaste = 0.2;
     private const double ChanceOfPause = 0.03;
-    private const double ChanceOfRelaunch = 0.002;
     private const double ChanceOfFrame = 0.1;
 
     private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(12);
@@ -36,11 +39,18 @@ public sealed partial class RestlessPlayer
 
     public Diary Diary { get; }
 
+    /// <summary>How likely he is to close the window straight after a press.</summary>
+    public double ChanceOfRelaunch { get; init; } = 0.002;
+
+    /// <summary>How long, in real time, input may stay blocked.</summary>
+    public TimeSpan Patience { get; init; } = TimeSpan.FromMinutes(1);
+
     private VantorDTO Owner => _game.Get<Vantor>().VantorData;
 
     /// <exception cref="InvalidOperationException">An error, a dead end, blocked input, negative coins or an unsound save.</exception>
     public void Play(int presses)
     {
+        Settle();
         for (var press = 0; press < presses; press++)
         {
             var (week, screen) = (Owner.week, _game.Top);
@@ -59,7 +69,7 @@ public sealed partial class RestlessPlayer
     {
         try
         {
-            _game.Settle();
+            _game.WaitUntil(() => _game.IsSettled, Patience);
         }
         catch (TimeoutException failure)
         {
@@ -104,7 +114,19 @@ public sealed partial class RestlessPlayer
         {
             _whims.IsInAHurry = !_whims.IsInAHurry;
             _moodLeft = _random.Next(_whims.IsInAHurry ? LongestHurry : LongestBrowse);
+            if (_game.Top is HomePanel && _random.NextDouble() < ChanceOfWindfall)
+            {
+                TakeWindfall();
+            }
         }
+    }
+
+    /// <summary>An owner who is always broke would never see a deal through.</summary>
+    private void TakeWindfall()
+    {
+        Owner.money += _random.Next(MostMoneyWon);
+        Owner.coins += _random.Next(MostCoinsWon);
+        _game.Host.Run(_game.Get<DBHelper>().UpdateVantor);
     }
 
     private void AuditCareer()

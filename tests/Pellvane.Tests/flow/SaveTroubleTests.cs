@@ -1,0 +1,155 @@
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Phrases;
+using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+using Pellvane.Screens.Office;
+using Pellvane.Tests.Support;
+using Pellvane.Tools;
+
+namespace Pellvane.Tests.Flow;
+
+/// <summary>What the player sees, and what is left of his career, when the machine lets him down.</summary>
+public sealed class SaveTroubleTests : IDisposable
+{
+    private const int MidSeason = 30;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("pellvane-").FullName;
+
+    public static TheoryData<int, int> WeeksBeforeAndAfterEachRun => new()
+    {
+        { MidSeason, MidSeason + 1 },
+        { Slot.SeasonUpdate, Slot.SeasonUpdate + 1 },
+        { Slot.SeasonPlayed, Slot.ClubChoice },
+        { Slot.SeasonSummary, Slot.First },
+    };
+
+    private string SavePath => Path.Combine(_folder, DbService.DatabaseName);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [MemberData(nameof(WeeksBeforeAndAfterEachRun))]
+    public async Task AFullDiskIsExplainedAndTheRunWorksOnceThereIsRoom(int week, int next)
+    {
+        await new SampleCareer(week).CopyTo(_folder);
+        using var game = Launch();
+        var run = StandBeforeRun(game);
+        var saved = Digest(game);
+
+        game.Get<FailingDbService>().WritesUntilFailure = 3;
+        game.Press(run);
+
+        game.Dismiss(Text.SaveDiskFullMessage);
+        Assert.Equal((week, saved), (game.Owner.week, Digest(game)));
+        game.Press(StandBeforeRun(game));
+        Assert.Equal(next, game.Owner.week);
+        game.Audit();
+    }
+
+    [Theory]
+    [MemberData(nameof(WeeksBeforeAndAfterEachRun))]
+    public async Task ClosingTheWindowLetsTheRunFinish(int week, int next)
+    {
+        await new SampleCareer(week).CopyTo(_folder);
+        using var game = Launch();
+        var (run, host) = (StandBeforeRun(game), game.Host);
+        var isWriting = false;
+        game.Get<FailingDbService>().BeforeWrite = () =>
+        {
+            isWriting = true;
+            SpinWait.SpinUntil(() => host.HasQuit);
+        };
+
+        game.Click(run);
+        game.WaitUntil(() => isWriting);
+        game.Relaunch();
+
+        Assert.Equal(next, game.Owner.week);
+        Assert.Empty(game.Log.Errors);
+        game.Audit();
+    }
+
+    [Fact]
+    public async Task ASecondCopyIsTurnedAwayUntilTheFirstHasQuit()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        using var first = Launch();
+        using var second = Launch();
+
+        ExpectRefusals(second, Text.SaveInUseMessage);
+        first.Press(StandBeforeRun(first));
+        first.Host.Run(first.Get<IDbService>().DestroyAsync);
+
+        ExpectToLoad(second, MidSeason + 1);
+    }
+
+    [Fact]
+    public async Task AFolderThatTakesNoNewFilesIsExplainedAndTheSaveLeftAlone()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        var saved = File.ReadAllBytes(SavePath);
+
+        // Permissions mean nothing to an administrator, so a folder is put where SQLite wants to create its log.
+        var obstacle = Directory.CreateDirectory(SavePath + "-wal");
+        using var game = Launch();
+
+        ExpectRefusals(game, Text.SaveReadOnlyMessage);
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+        obstacle.Delete();
+        ExpectToLoad(game, MidSeason);
+    }
+
+    [Fact]
+    public async Task ADamagedSaveIsExplainedAndKeptUntilThePlayerMovesIt()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        var damaged = File.ReadAllBytes(SavePath)[..1_000_001];
+        File.WriteAllBytes(SavePath, damaged);
+        using var game = Launch();
+
+        ExpectRefusals(game, Text.SaveDamagedMessage);
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath));
+        File.Delete(SavePath);
+        game.Press(Text.NewGameButtonTitle);
+        game.Expect<IntroPanel>();
+    }
+
+    private static string Digest(GameDriver game) => game.Host.Run(game.Get<DBHelper>().ComputeDigest);
+
+    /// <summary>At the start, and again at either way into a career.</summary>
+    private static void ExpectRefusals(GameDriver game, Phrase message)
+    {
+        game.Dismiss(message);
+        game.Press(Text.LoadGameButtonTitle);
+        game.Dismiss(message);
+        game.Press(Text.NewGameButtonTitle);
+        game.Dismiss(message);
+    }
+
+    private static void ExpectToLoad(GameDriver game, int week)
+    {
+        game.Press(Text.LoadGameButtonTitle);
+        Assert.Equal((StatesType.Home, week), (game.State, game.Owner.week));
+        game.Audit();
+    }
+
+    /// <summary>Goes as far as the button that starts the next turn or run.</summary>
+    private static Button StandBeforeRun(GameDriver game)
+    {
+        if (game.State == StatesType.Auth)
+        {
+            game.Press(Text.LoadGameButtonTitle);
+        }
+
+        var player = new Autoplayer(game, new Random(1));
+        player.PlayUntil(() => game.Top is WeeklySummaryPanel or SeasonSummaryPanel || (game.Top is HomePanel && !IsAnswerDue()));
+        return game.FindButton(Text.PlayMatch) ?? game.FindButton(Text.NextWeek) ?? game.RequireButton(Text.NextButtonTitle);
+
+        bool IsAnswerDue() => game.Owner.needsResponseQueue != "" || game.Owner.staffNeedsResponseQueue != "";
+    }
+
+    private GameDriver Launch() => new(
+        _folder, replace: services => FailingDbService.Install(services.AddSingleton(SampleCareer.QuickKey)), expectsErrors: true);
+}

@@ -10,7 +10,8 @@ using Pellvane.Weekly;
 namespace Pellvane.Flow;
 
 /// <summary>The hub between two turns: the way to every other screen, and Continue, which moves the game on.</summary>
-public sealed class HomeStateController(Vantor vantor, DBHelper db, ClubHelper clubs, Turn turn, DefaultDataHelper processes)
+public sealed class HomeStateController(
+    Vantor vantor, DBHelper db, ClubHelper clubs, Turn turn, WeeklySettlement settlement, DefaultDataHelper processes)
     : BaseStateController
 {
     private int _league;
@@ -23,6 +24,12 @@ public sealed class HomeStateController(Vantor vantor, DBHelper db, ClubHelper c
 
     private async Task HomeSetup()
     {
+        // A game that was quit between a weekend's turn and its summary still owes that week's accounts and building work.
+        if (WeeklySettlement.IsDueAt(vantor.VantorData.week))
+        {
+            await settlement.Settle();
+        }
+
         var owners = await OwnersClub.Fetch(db, vantor.VantorData.club);
         owners.Club.value = await clubs.UpdateClubValue(owners.Club, useDB: true);
         _league = owners.League.id;

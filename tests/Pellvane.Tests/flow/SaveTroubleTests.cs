@@ -71,6 +71,35 @@ public sealed class SaveTroubleTests : IDisposable
         game.Audit();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AWeekWhoseSummaryWasNeverShownIsStillSettledOnce(bool diskWasFull)
+    {
+        await new SampleCareer(MidSeason - 1).CopyTo(_folder);
+        using var game = Launch();
+        game.Press(StandBeforeRun(game));
+        var costs = game.Owner.seasonRunningCosts;
+
+        if (diskWasFull)
+        {
+            game.Get<FailingDbService>().WritesUntilFailure = 1;
+            game.Fire(new OnWeeklySummaryStateSignal());
+            game.Dismiss(Text.SaveDiskFullMessage);
+        }
+        else
+        {
+            game.Relaunch();
+            ExpectToLoad(game, MidSeason);
+        }
+
+        Assert.True(game.Owner.seasonRunningCosts > costs);
+        var settled = Digest(game);
+        game.Relaunch();
+        ExpectToLoad(game, MidSeason);
+        Assert.Equal(settled, Digest(game));
+    }
+
     [Fact]
     public async Task ASecondCopyIsTurnedAwayUntilTheFirstHasQuit()
     {

@@ -12,6 +12,7 @@ public sealed class RestlessPlayerTests
     {
         ["logged an error"] = game => game.Get<ILog>().Error("Trouble"),
         ["-1 coins"] = game => game.Owner.coins = -1,
+        ["but the save holds"] = game => game.Owner.money++,
         ["Input stays blocked"] = game => game.Scene.HoldInput(),
         ["no control is in reach"] = game => game.Get<IUIManager>().WaitNotice(),
         ["nothing leads on"] = game => game.Scene.Overlay.Add(new Button().OnPressed(() => { })),

@@ -1,6 +1,8 @@
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.Data;
 using Pellvane.Rules;
+using Pellvane.Screens.Office;
+using Pellvane.Season;
 
 namespace Pellvane.Tools;
 
@@ -85,6 +87,10 @@ public sealed class Inquest
         game.Audit();
         var (before, now) = (_tally, _tally = Tally.Of(game));
         Require([.. now.FaultsSince(before ?? now)]);
+        if (game.Top is HomePanel && WeeklySettlement.IsDueAt(now.Owner.week) && now.Owner.settledWeek != now.Owner.week)
+        {
+            throw new InvalidOperationException($"The game goes on from week {now.Owner.week} without its accounts.");
+        }
     }
 
     // Another seed than the victim's, so that work done again does not just write the same rows again.

@@ -81,7 +81,8 @@ public sealed class KillsCommand
         }
         else
         {
-            WaitPartOf(aim, victim, random.NextDouble());
+            // Late moments are favoured: that is when the writing is done.
+            WaitPartOf(aim, victim, Math.Sqrt(random.NextDouble()));
         }
 
         victim.Kill();
@@ -97,7 +98,8 @@ public sealed class KillsCommand
         var length = _lengths.GetValueOrDefault(stage, stage switch
         {
             Stage.Turn or Stage.Settlement or Stage.Pricing or Stage.ClubChoice => TimeSpan.FromMilliseconds(30),
-            _ => TimeSpan.FromMilliseconds(300),
+            Stage.FirstSave or Stage.NewSeason => TimeSpan.FromMilliseconds(600),
+            _ => TimeSpan.FromMilliseconds(200),
         });
         var clock = Stopwatch.StartNew();
         _lengths[stage] = victim.AwaitNextStage(length * share) ? clock.Elapsed : length * Growth;

@@ -47,10 +47,11 @@ public sealed partial class RestlessPlayer
 
     private VantorDTO Owner => _game.Get<Vantor>().VantorData;
 
-    /// <exception cref="InvalidOperationException">An error, a dead end, blocked input, negative coins or an unsound save.</exception>
+    /// <exception cref="InvalidOperationException">An error, a dead end, blocked input, negative coins, unsaved money or an unsound save.</exception>
     public void Play(int presses)
     {
         Settle();
+        Inspect(movedOn: false, draw: true);
         for (var press = 0; press < presses; press++)
         {
             var (week, screen) = (Owner.week, _game.Top);
@@ -64,6 +65,8 @@ public sealed partial class RestlessPlayer
 
         AuditCareer();
     }
+
+    private static string Purse(VantorDTO owner) => $"{owner.money} in cash and {owner.coins} coins in week {owner.week}";
 
     private void Settle()
     {
@@ -82,6 +85,11 @@ public sealed partial class RestlessPlayer
         if (Owner.coins < 0)
         {
             throw new InvalidOperationException($"The owner has {Owner.coins} coins.");
+        }
+
+        if (Owner.club > 0 && _game.Host.Run(_game.Get<DBHelper>().GetAll<VantorDTO>) is [var saved] && Purse(saved) != Purse(Owner))
+        {
+            throw new InvalidOperationException($"The game shows {Purse(Owner)}, but the save holds {Purse(saved)}.");
         }
 
         var twins = _game.Get<UIManager>().Viewers.CountBy(viewer => viewer.GetType().Name).Where(kind => kind.Value > 1);
@@ -112,6 +120,11 @@ public sealed partial class RestlessPlayer
 
         if ((movedOn || !_whims.IsInAHurry) && --_moodLeft <= 0)
         {
+            if (!_whims.IsInAHurry)
+            {
+                AuditCareer();
+            }
+
             _whims.IsInAHurry = !_whims.IsInAHurry;
             _moodLeft = _random.Next(_whims.IsInAHurry ? LongestHurry : LongestBrowse);
             if (_game.Top is HomePanel && _random.NextDouble() < ChanceOfWindfall)

@@ -79,7 +79,7 @@ public sealed class Whims(GameDriver game, Random random)
         AllClubsTableRowLeagues or AllClubsTableRowCountries when IsShopping => Keen,
         _ when IsShopping && game.Top is AllClubsPanel => Owner.club == 0 ? Reluctant : 1,
         TextInput when game.Top is CreateVantorPanel && Owner.name == "" => Eager,
-        Button { Name: "" } when game.Top is OffersPopUp => Keen,
+        Button { Name: "" } when game.Top is OffersPopUp => control == control.Parent?.Children[^1] ? Keen : 1,
         _ when game.Top is OffersPopUp => NameOf(control) == "icon-plus" ? Keen : 1,
         _ when IsInAHurry => IsWayOn(control) || (!hasWayOn && NameOf(control) is Back or "icon-x") ? Eager : 1,
         _ => Appeal(control) / Math.Sqrt(1 + _tried[KeyOf(control)]),
@@ -92,8 +92,9 @@ public sealed class Whims(GameDriver game, Random random)
     /// <summary>Deals and editors lie behind the rows of players and staff, and behind a yes.</summary>
     private double Appeal(Widget control) => control switch
     {
+        Slider => Eager,
         TableRow or TextInput => Keen,
-        _ when control.SelfAndAncestors().Any(widget => widget is PlayerButtons) => Keen,
+        _ when control.SelfAndAncestors().Any(widget => widget is PlayerButtons) => Keen * Keen,
         Button button when Says(button, Text.Yes) || Says(button, Text.Confirm) => Keen,
         Button { Name: "Squad" or "ScoutedPlayers" or "AgentPlayers" or "Staff" or "FreeCoins" or "edit" } => Keen,
         ScrollView => Reluctant,

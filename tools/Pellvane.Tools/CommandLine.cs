@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Globalization;
 
 namespace Pellvane.Tools;
@@ -13,4 +14,11 @@ public sealed class CommandLine(string[] words)
 
     public int Number(string name, int fallback) =>
         Option(name) is { } value ? int.Parse(value, CultureInfo.InvariantCulture) : fallback;
+
+    /// <summary>The option "--size 1280x720".</summary>
+    public Size Size(string fallback)
+    {
+        var sides = (Option("size") ?? fallback).Split('x');
+        return new(int.Parse(sides[0], CultureInfo.InvariantCulture), int.Parse(sides[1], CultureInfo.InvariantCulture));
+    }
 }

@@ -10,6 +10,7 @@ Dictionary<string, Func<CommandLine, int>> commands = new()
     ["music"] = MusicCommand.Run,
     ["screens"] = ScreensCommand.Run,
     ["simulate"] = SimulateCommand.Run,
+    ["speed"] = SpeedCommand.Run,
 };
 
 if (args.Length == 0 || !commands.TryGetValue(args[0], out var command))

@@ -12,9 +12,12 @@ public sealed class Painter : IDisposable
     private readonly SKPaint _paint =
         new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
 
-    internal Painter(SKCanvas canvas) => Canvas = canvas;
+    internal Painter(SKCanvas canvas, bool isDraft) => (Canvas, IsDraft) = (canvas, isDraft);
 
     internal SKCanvas Canvas { get; }
+
+    /// <summary>A draft stretches the images it has, in place of drawing each anew at its exact size.</summary>
+    internal bool IsDraft { get; }
 
     public void Fill(RectangleF area, Surface surface)
     {
@@ -77,6 +80,12 @@ public sealed class Painter : IDisposable
 
         using var filter = tint.ToArgb() == -1 ? null : SKColorFilter.CreateBlendMode(tint.ToSkia(), SKBlendMode.Modulate);
         using var paint = new SKPaint { ColorFilter = filter, BlendMode = blend };
+        if (IsDraft && image.NearestRaster(width) is { } stretched)
+        {
+            Canvas.DrawImage(stretched, ToSkia(area), SKSamplingOptions.Default, paint);
+            return;
+        }
+
         var raster = image.Rasterise(width, height);
         if (matrix.SkewY != 0 || matrix.ScaleX < 0 || matrix.ScaleX != matrix.ScaleY)
         {

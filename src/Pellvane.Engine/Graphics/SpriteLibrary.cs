@@ -14,6 +14,15 @@ public sealed class SpriteLibrary(string folder, string aliasPrefix = "") : IDis
 
     public VectorImage? Find(string name) => Entry(name)?.Value;
 
+    /// <summary>Reads these sprites on a worker, so that the frame which first shows one does not have to.</summary>
+    public Task Preload(IEnumerable<string> names) => Task.Run(() =>
+    {
+        foreach (var name in names)
+        {
+            Find(name);
+        }
+    });
+
     public void Dispose()
     {
         foreach (var image in _images.Values.Where(image => image.IsValueCreated))

@@ -39,6 +39,8 @@ public sealed class VectorImage : IDisposable
         return _rasters[^1];
     }
 
+    internal SKImage? NearestRaster(int width) => _rasters.MinBy(raster => Math.Abs(raster.Width - width));
+
     public void Dispose()
     {
         _rasters.ForEach(raster => raster.Dispose());

@@ -23,6 +23,7 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
     private readonly List<Uri> _openedLinks = [];
     private Size _size = new(width, height);
     private TimeSpan _now;
+    private SKBitmap? _frame;
 
     public override TimeSpan Now => _now;
 
@@ -101,7 +102,7 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
     /// <summary>Draws the scene as it stands. The caller disposes the picture.</summary>
     public SKBitmap Render()
     {
-        var picture = new SKBitmap(_size.Width, _size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        var picture = NewPicture();
         using var canvas = new SKCanvas(picture);
         canvas.Clear(SKColors.Black);
         Drive(() =>
@@ -110,6 +111,19 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
             DrawScene(canvas);
         });
         return picture;
+    }
+
+    /// <summary>Draws the scene over the last frame, as a window would, so that a frame can be timed.</summary>
+    public void DrawFrame()
+    {
+        if (_frame?.Width != _size.Width || _frame.Height != _size.Height)
+        {
+            _frame?.Dispose();
+            _frame = NewPicture();
+        }
+
+        using var canvas = new SKCanvas(_frame);
+        Drive(() => DrawScene(canvas));
     }
 
     public void SavePng(string path)
@@ -124,7 +138,11 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
 
     public override void StopTextInput() => TextInputField = null;
 
-    public override void Dispose() => Drive(Quit);
+    public override void Dispose()
+    {
+        Drive(Quit);
+        _frame?.Dispose();
+    }
 
     protected override void Wake()
     {
@@ -141,6 +159,8 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
             Deliver(input);
         }
     }
+
+    private SKBitmap NewPicture() => new(_size.Width, _size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
 
     private void Drive(Action work) => AsMainThread(() => _workers.Follow(work));
 

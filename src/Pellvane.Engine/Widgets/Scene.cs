@@ -12,10 +12,15 @@ namespace Pellvane.Engine.Widgets;
 /// <summary>A tree of widgets on a canvas of at least the design size, scaled evenly to the window.</summary>
 public sealed class Scene : IScene, IDisposable
 {
+    private static readonly TimeSpan ResizePause = TimeSpan.FromMilliseconds(200);
+
     private readonly SizeF _designSize;
     private readonly Widget _top;
     private readonly InputRouter _input;
+    private readonly Stack<Still> _spareStills = [];
     private int _holds;
+    private bool _wasDrawn;
+    private Tween? _resizing;
 
     public Scene(SizeF designSize, IDesktop desktop, FontLibrary fonts, SpriteLibrary sprites, PhraseBook phrases)
     {
@@ -64,6 +69,10 @@ public sealed class Scene : IScene, IDisposable
         PixelsPerUnit = Math.Max(0.01f, Math.Min(pixelWidth / _designSize.Width, pixelHeight / _designSize.Height));
         _top.Place(new(0, 0, pixelWidth / PixelsPerUnit, pixelHeight / PixelsPerUnit));
         RequestRedraw();
+
+        // Dragging the window's edge gives a new size every frame, so frames are drafts until it rests.
+        _resizing?.Kill();
+        _resizing = _wasDrawn ? _top.After(ResizePause, RequestRedraw) : null;
     }
 
     public void Handle(InputEvent input) => _input.Handle(input);
@@ -76,7 +85,7 @@ public sealed class Scene : IScene, IDisposable
         var depth = canvas.Save();
         try
         {
-            using var painter = new Painter(canvas);
+            using var painter = new Painter(canvas, isDraft: _resizing is { IsRunning: true });
             canvas.Scale(PixelsPerUnit);
             _top.Draw(painter);
         }
@@ -84,6 +93,7 @@ public sealed class Scene : IScene, IDisposable
         {
             canvas.RestoreToCount(depth);
             NeedsRedraw = false;
+            _wasDrawn = true;
         }
     }
 
@@ -127,7 +137,23 @@ public sealed class Scene : IScene, IDisposable
         return _top.HitTest(bounds.Location + (bounds.Size / 2)) == widget;
     }
 
-    public void Dispose() => _top.Dispose();
+    public void Dispose()
+    {
+        _top.Dispose();
+        while (_spareStills.TryPop(out var still))
+        {
+            still.Dispose();
+        }
+    }
+
+    /// <summary>Stills are passed on, because fresh memory for a screenful of pixels costs several frames.</summary>
+    internal Still BorrowStill() => _spareStills.TryPop(out var still) ? still : new Still();
+
+    internal void ReturnStill(Still still)
+    {
+        still.IsStale = true;
+        _spareStills.Push(still);
+    }
 
     internal void RequestRedraw() => NeedsRedraw = true;
 

@@ -5,6 +5,14 @@ namespace Pellvane.Engine.Widgets;
 
 public partial class Widget
 {
+    private Still? _still;
+
+    /// <summary>
+    /// While it is see-through, the widget is drawn once and kept as pixels until something in it changes. Meant for a whole
+    /// screen that fades; it must not be turned or scaled.
+    /// </summary>
+    public bool FadesAsStill { get; init; }
+
     internal void Draw(Painter painter)
     {
         var place = new RectangleF(Bounds.Location + new SizeF(Offset), Bounds.Size);
@@ -23,24 +31,21 @@ public partial class Widget
             canvas.Scale(Scale.Width, Scale.Height, place.Width / 2, place.Height / 2);
         }
 
-        if (Opacity < 1)
+        if (FadesAsStill && Opacity < 1)
         {
-            painter.BeginLayer(Area, Opacity);
+            (_still ??= RequiredScene.BorrowStill()).Show(painter, place.Size, Opacity, DrawContent);
+        }
+        else
+        {
+            DropStill();
+            if (Opacity < 1)
+            {
+                painter.BeginLayer(Area, Opacity);
+            }
+
+            DrawContent(painter);
         }
 
-        painter.Fill(Area, Background);
-        if (ClipsChildren)
-        {
-            canvas.ClipRect(Painter.ToSkia(Area));
-        }
-
-        Paint(painter);
-        foreach (var child in _children)
-        {
-            child.Draw(painter);
-        }
-
-        PaintOver(painter);
         canvas.RestoreToCount(depth);
     }
 
@@ -53,7 +58,11 @@ public partial class Widget
     {
     }
 
-    protected void InvalidatePicture() => Scene?.RequestRedraw();
+    protected void InvalidatePicture()
+    {
+        _still?.IsStale = true;
+        InvalidateSurroundings();
+    }
 
     protected void Repaint<T>(ref T property, T value)
     {
@@ -61,6 +70,52 @@ public partial class Widget
         {
             property = value;
             InvalidatePicture();
+        }
+    }
+
+    /// <summary>As <see cref="Repaint"/>, for what changes where or how strongly the picture is shown, but not the picture.</summary>
+    private void Recompose<T>(ref T property, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(property, value))
+        {
+            property = value;
+            InvalidateSurroundings();
+        }
+    }
+
+    private void InvalidateSurroundings()
+    {
+        if (Parent is null)
+        {
+            Scene?.RequestRedraw();
+        }
+
+        Parent?.InvalidatePicture();
+    }
+
+    private void DrawContent(Painter painter)
+    {
+        painter.Fill(Area, Background);
+        if (ClipsChildren)
+        {
+            painter.Canvas.ClipRect(Painter.ToSkia(Area));
+        }
+
+        Paint(painter);
+        foreach (var child in _children)
+        {
+            child.Draw(painter);
+        }
+
+        PaintOver(painter);
+    }
+
+    private void DropStill()
+    {
+        if (_still is not null)
+        {
+            Scene?.ReturnStill(_still);
+            _still = null;
         }
     }
 }

@@ -94,6 +94,7 @@ public partial class Widget
     {
         _lastMeasure = _earlierMeasure = null;
         _isArranged = false;
+        _still?.IsStale = true;
         if (Parent is null)
         {
             InvalidatePicture();

@@ -33,9 +33,9 @@ public partial class Widget : IDisposable
     public Surface Background { get; set => Repaint(ref field, value); }
 
     /// <summary>Fades the widget and its children as one picture.</summary>
-    public float Opacity { get; set => Repaint(ref field, value); } = 1;
+    public float Opacity { get; set => Recompose(ref field, value); } = 1;
 
-    public PointF Offset { get; set => Repaint(ref field, value); }
+    public PointF Offset { get; set => Recompose(ref field, value); }
 
     /// <summary>Scales the picture about its centre. Layout and input do not follow.</summary>
     public SizeF Scale { get; set => Repaint(ref field, value); } = new(1, 1);
@@ -122,6 +122,7 @@ public partial class Widget : IDisposable
 
         IsDisposed = true;
         StopTimers();
+        DropStill();
         _owned?.ForEach(resource => resource.Dispose());
         while (_children.Count > 0)
         {

@@ -16,7 +16,7 @@ public sealed class Game : IDisposable
 
     private readonly ServiceProvider _services;
 
-    /// <param name="replace">Lets a test put services of its own in place of the game's.</param>
+    /// <param name="replace">Lets the caller put services of its own in place of the game's.</param>
     public Game(Host host, AppPaths paths, IRandomSource random, ILog log, Action<IServiceCollection>? replace = null)
     {
         var services = new ServiceCollection();

@@ -1,18 +1,27 @@
+using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Engine.Diagnostics;
-using Pellvane.Engine.Graphics;
 using Pellvane.Engine.Hosting;
 
 const int IconSize = 128;
 
 var paths = AppPaths.ForThisUser();
 var log = new FileLog(Path.Combine(paths.DataFolder, "pellvane.log"));
+
+// Reading the first drawing is the longest step of the start, so it runs beside the rest. The other screens' art follows.
+var sprites = ScreenServices.Sprites(paths.ContentFolder);
+_ = sprites.Preload(["backdrop-vantor"]);
+_ = sprites.Preload(["window-icon", "logo", .. sprites.Names]);
 try
 {
     using var host = new WindowHost(Game.Title);
-    using var game = new Game(host, paths, new RandomSource(Guid.NewGuid().GetHashCode()), log);
-    host.SetIcon(game.Get<SpriteLibrary>().Find("window-icon")!.Rasterise(IconSize, IconSize));
-    host.Run(game.Start);
+    var random = new RandomSource(Guid.NewGuid().GetHashCode());
+    using var game = new Game(host, paths, random, log, services => services.AddSingleton(sprites));
+    host.Run(() =>
+    {
+        game.Start();
+        host.SetIcon(sprites.Find("window-icon")!.Rasterise(IconSize, IconSize));
+    });
     return 0;
 }
 catch (NoDisplayException failure)

@@ -1,5 +1,3 @@
-using System.Drawing;
-using System.Globalization;
 using Pellvane.Rules;
 
 namespace Pellvane.Tools;
@@ -20,8 +18,7 @@ public static class ScreensCommand
             return 2;
         }
 
-        var sides = (line.Option("size") ?? "1280x720").Split('x').Select(side => int.Parse(side, CultureInfo.InvariantCulture)).ToList();
-        var studio = new Studio(line.Required("out"), language, new Size(sides[0], sides[1]));
+        var studio = new Studio(line.Required("out"), language, line.Size("1280x720"));
         foreach (var tour in Tours.Where(tour => tour.GetType().Name.StartsWith(line.Option("only") ?? "", StringComparison.OrdinalIgnoreCase)))
         {
             tour.Walk(studio);

@@ -27,17 +27,17 @@ public sealed class UpNavigationBar(Vantor vantor, CalendarHelper calendar, Gene
         Frame.Align(Alignment.Stretch, Alignment.Start).Height(Theme.TopBarHeight);
         Content = Column(
             Row(
-                _backButton.OnPressed(() => RunOnce(ref _backAction)),
+                _backButton.OnPressed(OnBack),
                 _badge,
                 _panelName.Grow(),
                 _figures,
                 _screenButtons,
-                _nextButton.OnPressed(() => RunOnce(ref _nextAction))).Pad(Theme.Edge, 0).Grow(),
+                _nextButton.OnPressed(OnNext)).Pad(Theme.Edge, 0).Grow(),
             Divider()).Gap(0).On(new Surface(Theme.TopBar));
         TakesInput = false;
         Subscribe<OnUpNavigationChangeStateSignal>(OnChangeBarState);
         Subscribe<OnUpNavigationViewStateSignal>(OnViewBarState);
-        Subscribe<OnUpNavigationUpdatedSignal>(_ => _figures.Configure(vantor.VantorData.week));
+        Subscribe<OnUpNavigationUpdatedSignal>(_ => OnDataUpdated());
     }
 
     public override void Show() => MoveTo(UpPanelViewState.Show, PlayShow);
@@ -50,6 +50,12 @@ public sealed class UpNavigationBar(Vantor vantor, CalendarHelper calendar, Gene
         stored = null;
         action?.Invoke();
     }
+
+    private void OnBack() => RunOnce(ref _backAction);
+
+    private void OnNext() => RunOnce(ref _nextAction);
+
+    private void OnDataUpdated() => _figures.Configure(vantor.VantorData.week);
 
     private void MoveTo(UpPanelViewState state, Action play)
     {

@@ -87,28 +87,41 @@ public sealed class UIManager : IUIManager, IDisposable
 
     private void RecalculateOrder()
     {
-        var order = NextDefaultOrder;
-        foreach (var element in _itemsPool[UIPositionType.OverPanels])
-        {
-            element.SortOrder = order++;
-        }
+        UpdateOrderOverPanelsObjects();
+        UpdateOrderOverAllObjects();
+        _hud.SetChildren(_hud.Children.OrderBy(DrawingOrder));
+    }
 
+    private void UpdateOrderOverPanelsObjects()
+    {
+        foreach (var (i, element) in _itemsPool[UIPositionType.OverPanels].Index())
+        {
+            element.SortOrder = NextDefaultOrder + i;
+        }
+    }
+
+    private void UpdateOrderOverAllObjects()
+    {
+        var first = NextDefaultOrder + _itemsPool[UIPositionType.OverPanels].Count;
         var popUps = _itemsPool[UIPositionType.OverAll];
         foreach (var (i, popUp) in popUps.Index())
         {
-            popUp.SortOrder = order + i;
-            if (popUp.IsUseSubstrate)
-            {
-                _substrate.SortOrder = i == 0 ? order - 1 : order;
-                _substrate.ShowSubstrate(true);
-            }
+            popUp.SortOrder = first + i;
+            UpdateSubstrate(popUp, i == 0 ? first - 1 : first);
         }
 
         if (popUps.Count == 0)
         {
             _substrate.ShowSubstrate(false);
         }
+    }
 
-        _hud.SetChildren(_hud.Children.OrderBy(DrawingOrder));
+    private void UpdateSubstrate(UIViewer popUp, int order)
+    {
+        if (popUp.IsUseSubstrate)
+        {
+            _substrate.SortOrder = order;
+            _substrate.ShowSubstrate(true);
+        }
     }
 }

@@ -37,7 +37,7 @@ public abstract class UIViewer : Widget
     protected abstract Transition Transition { get; }
 
     /// <summary>What the transitions fade and move.</summary>
-    protected Widget Frame { get; } = new() { Opacity = 0 };
+    protected Widget Frame { get; } = new() { Opacity = 0, FadesAsStill = true };
 
     protected Widget Content
     {

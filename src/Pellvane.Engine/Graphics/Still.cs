@@ -30,10 +30,12 @@ internal sealed class Still : IDisposable
             Redraw(_pixels.Canvas, area, painter.IsDraft, draw);
         }
 
+        // A snapshot shares the surface's pixels, where drawing the surface itself would copy them.
+        using var picture = _pixels.Snapshot();
         using var paint = new SKPaint { Color = Color.White.WithAlpha(opacity).ToSkia() };
         painter.Canvas.SetMatrix(SKMatrix.CreateTranslation(MathF.Round(matrix.TransX), MathF.Round(matrix.TransY)));
         painter.Canvas.ClipRect(Painter.ToSkia(area));
-        painter.Canvas.DrawSurface(_pixels, 0, 0, paint);
+        painter.Canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default, paint);
     }
 
     public void Dispose() => _pixels?.Dispose();

@@ -10,8 +10,7 @@ var log = new FileLog(Path.Combine(paths.DataFolder, "pellvane.log"));
 
 // Reading the first drawing is the longest step of the start, so it runs beside the rest. The other screens' art follows.
 var sprites = ScreenServices.Sprites(paths.ContentFolder);
-_ = sprites.Preload(["backdrop-vantor"]);
-_ = sprites.Preload(["window-icon", "logo", .. sprites.Names]);
+_ = sprites.Preload(["window-icon", "backdrop-vantor", "logo", .. sprites.Names]);
 try
 {
     using var host = new WindowHost(Game.Title);

@@ -20,6 +20,40 @@ public sealed class DrawingTests : Stage
         Assert.Equal(SKColors.Red, PixelAt(50, 50));
     }
 
+    [Fact]
+    public void AFadingStillFollowsEveryChangeInsideItAndLeavesNothingToTheNext()
+    {
+        var box = Box(20, 10).Align(Alignment.Start, Alignment.Start);
+        var screen = Show(new Widget(new Widget(box)) { FadesAsStill = true, Opacity = 0.5f });
+        Assert.InRange(PixelAt(5, 5).Red, 126, 129);
+
+        screen.Offset = new PointF(0, 30);
+        Assert.Equal(new Rectangle(0, 30, 20, 10), Ink());
+        box.Offset = new PointF(40, 0);
+        Assert.Equal(new Rectangle(40, 30, 20, 10), Ink());
+        box.FixedWidth = 50;
+        Assert.Equal(new Rectangle(40, 30, 50, 10), Ink());
+        box.Background = new(Color.Blue);
+        Assert.Equal(0, PixelAt(45, 35).Red);
+
+        Show(new Widget { FadesAsStill = true, Opacity = 0.5f });
+        Assert.Equal(Rectangle.Empty, Ink());
+    }
+
+    [Fact]
+    public void ASpriteIsStretchedWhileTheWindowIsResizedAndDrawnAnewWhenItRests()
+    {
+        // At five pixels wide the block ends in the middle of one, which stretching turns into a grey band.
+        ShowInCorner(new Sprite("left").Size(5));
+        Host.DrawFrame();
+        Host.Resize(1600, 1200);
+        Assert.InRange(PixelAt(9, 5).Red, 100, 155);
+
+        Host.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(Scene.NeedsRedraw);
+        Assert.Equal(SKColors.White, PixelAt(9, 5));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("Wide")]

@@ -22,6 +22,7 @@ public sealed class RowsTour : IScreenTour
         Shoot("StandingsRows", StandingsRows(game));
         Shoot("FixtureRows", FixtureRows(game));
         Shoot("OfficeRows", OfficeRows(game));
+        Shoot("CareerRows", CareerRows(game));
         Shoot("BrowserRows", BrowserRows(game));
 
         void Shoot(string name, Widget content)
@@ -49,14 +50,16 @@ public sealed class RowsTour : IScreenTour
         }
 
         var eleven = Take<MatchPlayerTableRow>(game, new OnMatchStateSignal(match));
-        return Column(Row(fixtures.Grow(2), coming).Grow(), Row(ties.Grow(2), eleven).Grow());
+        return Column(fixtures, Row(ties.Grow(1.8f), coming, eleven.Grow(0.8f)).Grow());
     }
 
     private static Widget OfficeRows(GameDriver game) => Column(
         Row(
-            Take<EmailsTableRowController>(game, new OnEmailStateSignal()).Grow(0.7f),
             Take<FinancesDataRow>(game, new OnFinancesStateSignal()),
-            Take<StoreItemRowMoney>(game, new OnGameStoreStateSignal())).Grow(2.6f),
+            Take<StoreItemRowMoney>(game, new OnGameStoreStateSignal())).Grow(1.5f),
+        Take<EmailsTableRowController>(game, new OnEmailStateSignal()));
+
+    private static Widget CareerRows(GameDriver game) => Column(
         Take<VantorSeasonTableRowController>(game, new OnVantorStateSignal()),
         Take<VantorSeasonTableRowController>(game, new OnVantorStateSignal(), then: "menu"));
 

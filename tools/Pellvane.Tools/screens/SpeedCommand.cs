@@ -9,7 +9,7 @@ namespace Pellvane.Tools;
 
 /// <summary>
 /// speed [--size 1920x1080] [--rounds 2]: how long each screen takes to be ready and to draw, in milliseconds. The first
-/// round includes compiling the code and reading the sprites.
+/// round includes compiling the code. The sprites are read beforehand, as the game reads them behind its start menu.
 /// </summary>
 public sealed class SpeedCommand(GameDriver game)
 {
@@ -22,6 +22,7 @@ public sealed class SpeedCommand(GameDriver game)
     public static int Run(CommandLine line)
     {
         using var game = GameDriver.InScratchFolder(new SampleCareer(44, "England", 1), line.Size("1920x1080"));
+        game.Host.Run(() => game.Scene.Sprites.Preload(game.Scene.Sprites.Names));
         var speed = new SpeedCommand(game);
         for (var round = 1; round <= line.Number("rounds", 2); round++)
         {
@@ -64,11 +65,8 @@ public sealed class SpeedCommand(GameDriver game)
     private static string Line(string name, params string[] cells) =>
         name.PadRight(24) + string.Concat(cells.Select(cell => cell.PadLeft(15)));
 
-    [System.Runtime.InteropServices.DllImport("libc")] static extern int clock_gettime(int id, long[] t); //TEMP
-    static double Cpu() { var t = new long[2]; clock_gettime(3, t); return t[0] * 1e3 + t[1] / 1e6; } //TEMP
     private static double Time(Action work)
     {
-        if (Environment.TickCount64 > 0) { var c = Cpu(); work(); return Cpu() - c; } //TEMP
         var start = Stopwatch.GetTimestamp();
         work();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -81,10 +79,14 @@ public sealed class SpeedCommand(GameDriver game)
     {
         var ready = Time(() => Enter(screen));
         var transition = FramesUntilSettled();
-        var name = game.Top.GetType().Name;
-        var (popUp, scroll) = (PopUpFrames(), Summary(ScrollingFrames()));
         Console.WriteLine(Line(
-            name, $"{ready:F0}", $"{transition[0]:F0}", Summary(transition.Skip(1)), Summary(popUp), scroll, Summary(ResizingFrames())));
+            game.Top.GetType().Name,
+            $"{ready:F0}",
+            $"{transition[0]:F0}",
+            Summary(transition.Skip(1)),
+            Summary(PopUpFrames()),
+            Summary(ScrollingFrames()),
+            Summary(ResizingFrames())));
     }
 
     /// <summary>A screen is ready when it starts to show itself. The one before fades out under it, which is the most to draw.</summary>

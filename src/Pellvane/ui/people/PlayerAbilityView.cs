@@ -39,13 +39,16 @@ public sealed class PlayerAbilityView(
         if (reveal.IsAffordable)
         {
             var question = Dialogs.Titled(loc.Localise(Text.RevealSkillTitle), loc.Localise(Text.RevealSkillMessage));
-            ui.Ask(question, () => ConfirmReveal(player));
+            RevealPotentialAbility(player);
         }
         else
         {
             ReportTooFewCoins();
         }
     }
+
+    private void RevealPotentialAbility(PlayerDTO player) => ui.Ask(
+        Dialogs.Titled(loc.Localise(Text.RevealSkillTitle), loc.Localise(Text.RevealSkillMessage)), () => ConfirmReveal(player));
 
     private async Task ConfirmReveal(PlayerDTO player)
     {

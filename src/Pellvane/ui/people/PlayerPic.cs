@@ -31,10 +31,10 @@ public sealed class PlayerPic : Widget
     public PlayerPic Init(PlayerDTO player, ClubDTO? club = null, bool forceSmallSuit = false)
     {
         _club = club ?? _vantor.ClubsByIndex.GetValueOrDefault(player.currentClub);
-        return Draw(FaceOf(player), Clothes(forceSmallSuit));
+        return InitPicture(FaceOf(player), Clothes(forceSmallSuit));
     }
 
-    public PlayerPic Init(StaffDTO staff) => Draw(
+    public PlayerPic Init(StaffDTO staff) => InitPicture(
         new Face(staff.picHead, staff.picHair, staff.picNose, staff.picEyes, staff.picLips, staff.picBrows, staff.picBeard),
         new Sprite($"suit{Digits(staff.picSuit)}"));
 
@@ -46,7 +46,7 @@ public sealed class PlayerPic : Widget
     }
 
     /// <summary>Draws an edited player again, in the shirt he already wears.</summary>
-    public void UpdateContent(PlayerDTO player) => Draw(FaceOf(player), Clothes(smallSuit: false));
+    public void UpdateContent(PlayerDTO player) => InitPicture(FaceOf(player), Clothes(smallSuit: false));
 
     private static Face FaceOf(PlayerDTO player) =>
         new(player.picHead, player.picHair, player.picNose, player.picEyes, player.picLips, player.picBrows, player.picBeard);
@@ -57,7 +57,7 @@ public sealed class PlayerPic : Widget
         ? new Sprite(smallSuit ? "smallTracksuit" : "tracksuit")
         : new ShirtView(_size * ShirtScale, _club) { Offset = new PointF(0, _size * ShirtDrop) };
 
-    private PlayerPic Draw(Face face, Widget body)
+    private PlayerPic InitPicture(Face face, Widget body)
     {
         _tile.SetChildren(
             Part("head", face.Head),

@@ -31,8 +31,11 @@ public sealed class PlayerStatusIcons : Flex
     {
         if (_player is not null)
         {
-            var pendingMoves = IdList.Add(_vantor.VantorData.transfersOutPending, _vantor.VantorData.transfersInPending);
-            SetChildren(StatusMarks.Status(_player, pendingMoves, IconSize), StatusMarks.Injury(_player, IconSize));
+            SetChildren(SetupStatus(_player), StatusMarks.Injury(_player, IconSize));
         }
     }
+
+    /// <summary>Here, unlike in a list, an agreed move counts in either direction.</summary>
+    private Sprite? SetupStatus(PlayerDTO player) => StatusMarks.Status(
+        player, IdList.Add(_vantor.VantorData.transfersOutPending, _vantor.VantorData.transfersInPending), IconSize);
 }

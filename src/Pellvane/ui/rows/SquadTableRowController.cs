@@ -42,7 +42,7 @@ public sealed class SquadTableRowController : TableRow
             Body(player.age),
             cells.Contract(player),
             Body(cells.Money(player.wage)),
-            Body(cells.Price(player.value)));
+            Body(player.value == 0 ? "" : cells.Price(player.value)));
     }
 
     public PlayerDTO Player { get; }

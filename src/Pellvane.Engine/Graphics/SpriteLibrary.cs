@@ -6,9 +6,12 @@ public sealed class SpriteLibrary(string folder, string aliasPrefix = "") : IDis
 {
     private readonly Dictionary<string, Lazy<VectorImage>> _images = Directory
         .EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories)
-        .ToDictionary(path => Path.GetFileNameWithoutExtension(path).Normalize(), path => new Lazy<VectorImage>(() => new(path)));
+        .ToDictionary(NameOf, path => new Lazy<VectorImage>(() => new(path)));
 
     public IEnumerable<string> Names => _images.Keys;
+
+    public IEnumerable<string> NamesIn(string subfolder) =>
+        Directory.EnumerateFiles(Path.Combine(folder, subfolder), "*.svg").Select(NameOf);
 
     public bool Has(string name) => Entry(name) is not null;
 
@@ -30,6 +33,8 @@ public sealed class SpriteLibrary(string folder, string aliasPrefix = "") : IDis
             image.Value.Dispose();
         }
     }
+
+    private static string NameOf(string path) => Path.GetFileNameWithoutExtension(path).Normalize();
 
     private Lazy<VectorImage>? Entry(string name) =>
         _images.GetValueOrDefault(name.StartsWith(aliasPrefix, StringComparison.Ordinal) ? name[aliasPrefix.Length..] : name);

@@ -8,9 +8,9 @@ const int IconSize = 128;
 var paths = AppPaths.ForThisUser();
 var log = new FileLog(Path.Combine(paths.DataFolder, "pellvane.log"));
 
-// Reading the first drawing is the longest step of the start, so it runs beside the rest. The other screens' art follows.
+// Reading the first drawing is the longest step of the start, so it runs beside the rest.
 var sprites = ScreenServices.Sprites(paths.ContentFolder);
-_ = sprites.Preload(["window-icon", "backdrop-vantor", "logo", .. sprites.Names]);
+_ = ScreenServices.Preload(sprites);
 try
 {
     using var host = new WindowHost(Game.Title);

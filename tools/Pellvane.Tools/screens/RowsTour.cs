@@ -50,7 +50,7 @@ public sealed class RowsTour : IScreenTour
         }
 
         var eleven = Take<MatchPlayerTableRow>(game, new OnMatchStateSignal(match));
-        return Column(fixtures, Row(ties.Grow(1.8f), coming, eleven.Grow(0.8f)).Grow());
+        return Column(Row(fixtures.Grow(3.4f), eleven).Grow(), Row(ties.Grow(1.8f), coming).Grow());
     }
 
     private static Widget OfficeRows(GameDriver game) => Column(

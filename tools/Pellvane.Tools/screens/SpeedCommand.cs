@@ -9,7 +9,7 @@ namespace Pellvane.Tools;
 
 /// <summary>
 /// speed [--size 1920x1080] [--rounds 2]: how long each screen takes to be ready and to draw, in milliseconds. The first
-/// round includes compiling the code. The sprites are read beforehand, as the game reads them behind its start menu.
+/// round includes compiling the code. Sprites are read beforehand as they are behind the start menu.
 /// </summary>
 public sealed class SpeedCommand(GameDriver game)
 {
@@ -22,7 +22,7 @@ public sealed class SpeedCommand(GameDriver game)
     public static int Run(CommandLine line)
     {
         using var game = GameDriver.InScratchFolder(new SampleCareer(44, "England", 1), line.Size("1920x1080"));
-        game.Host.Run(() => game.Scene.Sprites.Preload(game.Scene.Sprites.Names));
+        game.Host.Run(() => ScreenServices.Preload(game.Scene.Sprites));
         var speed = new SpeedCommand(game);
         for (var round = 1; round <= line.Number("rounds", 2); round++)
         {

@@ -68,7 +68,7 @@ public sealed class HomeReader(
         if (opponent.nation != vantorClub.nation)
         {
             return await db.FetchCountryByID(opponent.nation) is { } country
-                ? general.AbbreviateAndCapitalise(loc.Localise(country.name))
+                ? general.AbbreviateAndCapitalise(loc.LocaliseTitle(country.name))
                 : null;
         }
 

@@ -27,21 +27,21 @@ public static class IdList
 
     public static string Join(IEnumerable<int> ids) => string.Join(',', ids.Select(Entry));
 
-    public static string Add(string? list, int id) => Add(list, Entry(id));
+    public static string AddToCommaSeparatedString(string? list, int id) => AddToCommaSeparatedString(list, Entry(id));
 
-    public static string Add(string? list, string? more) =>
+    public static string AddToCommaSeparatedString(string? list, string? more) =>
         string.IsNullOrEmpty(list) || string.IsNullOrEmpty(more) ? list + more : $"{list},{more}";
 
     /// <summary>Drops every occurrence of the id.</summary>
-    public static string Remove(string? list, int id)
+    public static string RemoveFromCommaSeparatedString(string? list, int id)
     {
         var unwanted = Entry(id);
         return string.Join(',', (list ?? "").Split(',').Where(entry => entry != unwanted));
     }
 
-    public static bool Contains(string? list, int id) => Contains(list, Entry(id));
+    public static bool DoesCollectionContain(string? list, int id) => DoesCollectionContain(list, Entry(id));
 
-    public static bool Contains(string? list, string id)
+    public static bool DoesCollectionContain(string? list, string id)
     {
         var text = list.AsSpan();
         foreach (var entry in text.Split(','))

@@ -44,7 +44,7 @@ public sealed class PrizeMoney(Vantor vantor, GeneralHelper general, ResultsHelp
 
     public async Task PayPrizeMoneyToEuropeanQualifiers(ClubDTO vantorClub)
     {
-        var entered = vantor.CompetitionData.FindAll(comp => IdList.Contains(comp.memberClubs, vantorClub.id));
+        var entered = vantor.CompetitionData.FindAll(comp => IdList.DoesCollectionContain(comp.memberClubs, vantorClub.id));
         foreach (var (entrances, pounds, title, message) in QualificationPrizes)
         {
             if (entered.Exists(comp => entrances.Contains(comp.id)))

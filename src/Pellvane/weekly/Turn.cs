@@ -38,7 +38,7 @@ public sealed class Turn(
                 return new WaitingAnswer(player, null);
             }
 
-            Owner.needsResponseQueue = IdList.Remove(Owner.needsResponseQueue, player.id);
+            Owner.needsResponseQueue = IdList.RemoveFromCommaSeparatedString(Owner.needsResponseQueue, player.id);
         }
 
         Owner.needsResponseQueue = "";

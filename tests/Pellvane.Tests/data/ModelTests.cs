@@ -78,7 +78,8 @@ public sealed class ModelTests
     [InlineData("3,5,55,5", true, "3,5,55,5,5", "3,55")]
     public void IdListsMatchWholeEntries(string list, bool holdsFive, string withFive, string withoutFive) => Assert.Equal(
         (holdsFive, withFive, withoutFive, list),
-        (IdList.Contains(list, 5), IdList.Add(list, 5), IdList.Remove(list, 5), IdList.Join(IdList.Parse(list))));
+        (IdList.DoesCollectionContain(list, 5), IdList.AddToCommaSeparatedString(list, 5),
+            IdList.RemoveFromCommaSeparatedString(list, 5), IdList.Join(IdList.Parse(list))));
 
     private static IEnumerable<(string Name, IEnumerable Rows)> Lists(Vantor model) =>
         from property in typeof(Vantor).GetProperties()

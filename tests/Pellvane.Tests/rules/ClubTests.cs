@@ -63,7 +63,7 @@ public sealed class ClubTests : RulesFixture
 
         for (var i = 0; i < youthDefenders; i++)
         {
-            Owner.youthDEFs = IdList.Add(Owner.youthDEFs, (await AddPlayer(0, 24)).id);
+            Owner.youthDEFs = IdList.AddToCommaSeparatedString(Owner.youthDEFs, (await AddPlayer(0, 24)).id);
         }
 
         Assert.Equal(strength, await Clubs.AverageBestStartingXIFor(await Club(Ours), new() { formation = 442, skill = 48 }));

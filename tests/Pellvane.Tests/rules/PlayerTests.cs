@@ -76,7 +76,7 @@ public sealed class PlayerTests : RulesFixture
     public void PeopleFromTheLowestRankedCountriesShareOneHead()
     {
         var player = new PlayerDTO();
-        Face.DrawFor(player, new CountryDTO { uefaRank = 60 }, new ScriptedRandom(8, 8, 5, 4, 1));
+        Face.SetPlayerPic(player, new CountryDTO { uefaRank = 60 }, new ScriptedRandom(8, 8, 5, 4, 1));
         Assert.Equal((3, 8, 8, 0), (player.picHead, player.picNose, player.picEyes, player.picBeard));
     }
 
@@ -221,7 +221,7 @@ public sealed class PlayerTests : RulesFixture
         row.abilityLevel = ability;
         var beforeTheGame = new SeasonDTO { year = 2019, club = Rivals, league = 1, ofPlayer = keeper.id };
         await Db.UpdateSeason(row);
-        keeper.seasons = IdList.Add(keeper.seasons, await Db.InsertSeason(beforeTheGame));
+        keeper.seasons = IdList.AddToCommaSeparatedString(keeper.seasons, await Db.InsertSeason(beforeTheGame));
 
         await Players.PlayerHistoryForScoutedPlayer(keeper, Seeded());
         await EndTurn();

@@ -108,11 +108,11 @@ public abstract class RulesFixture : IAsyncLifetime
         var club = await Db.FetchClubFromID(clubId);
         var row = new SeasonDTO { ofPlayer = player.id, year = Owner.year, club = clubId, gamesPlayed = games };
         row.league = club?.league ?? 0;
-        player.seasons = IdList.Add("", await Db.InsertSeason(row));
+        player.seasons = IdList.AddToCommaSeparatedString("", await Db.InsertSeason(row));
         await Db.UpdatePlayer(player);
         if (club is not null)
         {
-            club.squad = IdList.Add(club.squad, player.id);
+            club.squad = IdList.AddToCommaSeparatedString(club.squad, player.id);
             await Db.UpdateClub(club);
         }
 

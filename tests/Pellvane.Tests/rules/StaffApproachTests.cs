@@ -31,7 +31,7 @@ public sealed class StaffApproachTests : RulesFixture
     public async Task TalksAboutAJobAreHeldWithOneWillingManAtATime()
     {
         await Employ();
-        Owner.staffContractRenewalQueue = IdList.Add("", _holder.id);
+        Owner.staffContractRenewalQueue = IdList.AddToCommaSeparatedString("", _holder.id);
         Expect(Refused, "offered your physio a new contract", await Approaches.ToHire(_candidate));
 
         await AwaitOwner(_candidate);
@@ -76,13 +76,13 @@ public sealed class StaffApproachTests : RulesFixture
     private async Task Employ()
     {
         Owner.physio = await Db.InsertStaffMember(_holder);
-        Owner.availableStaff = IdList.Add("", await Db.InsertStaffMember(_candidate));
+        Owner.availableStaff = IdList.AddToCommaSeparatedString("", await Db.InsertStaffMember(_candidate));
     }
 
     private Task AwaitOwner(StaffDTO person)
     {
         person.isNegotiatingPersonalTerms = true;
-        Owner.staffNeedsResponseQueue = IdList.Add("", person.id);
+        Owner.staffNeedsResponseQueue = IdList.AddToCommaSeparatedString("", person.id);
         return Db.UpdateStaff(person);
     }
 }

@@ -32,7 +32,7 @@ public sealed class NewSeasonTests
         var older = await game.Saved(veteran);
         var line = (await game.Db.FetchSeasonsOfPlayer(older))[^1];
         Assert.Equal((35, veteran.contractLength - 1, true), (older.age, older.contractLength, older.willRetire));
-        Assert.Equal((IdList.Add(veteran.seasons, line.id), game.Owner.year), (older.seasons, line.year));
+        Assert.Equal((IdList.AddToCommaSeparatedString(veteran.seasons, line.id), game.Owner.year), (older.seasons, line.year));
         Assert.Contains(await game.Emails(Text.RetirementEmailTitle), email => email.playerConcerned == veteran.id);
         Assert.Equal(agents.age, (await game.Saved(agents)).age);
     }

@@ -50,7 +50,7 @@ public sealed class SeasonUpdateTests
         })
         {
             Assert.Equal(club, (await game.Saved(player)).currentClub);
-            Assert.True(IdList.Contains((await game.Club(club)).squad, player.id));
+            Assert.True(IdList.DoesCollectionContain((await game.Club(club)).squad, player.id));
         }
 
         owner = game.Owner;

@@ -24,8 +24,8 @@ public sealed class SpriteTests(ShippedWorld world) : IClassFixture<ShippedWorld
         foreach (var country in world.Model.CountryData.SelectMany(country => Enumerable.Repeat(country, 50)))
         {
             var (player, staff) = (new PlayerDTO(), new StaffDTO());
-            Face.DrawFor(player, country, random);
-            Face.DrawFor(staff, country, random);
+            Face.SetPlayerPic(player, country, random);
+            Face.SetStaffPic(staff, country, random);
             names.UnionWith(NamesIn(new PlayerPic(world.Model).Init(player, forceSmallSuit: random.Next(2) == 0)));
             names.UnionWith(NamesIn(new PlayerPic(world.Model).Init(staff)));
         }

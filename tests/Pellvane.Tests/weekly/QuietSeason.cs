@@ -66,7 +66,7 @@ public abstract class QuietSeason : IAsyncLifetime
         await Game.Insert(player);
         if (await Game.Db.FetchClubFromID(club) is { } employer)
         {
-            employer.squad = IdList.Add(employer.squad, player.id);
+            employer.squad = IdList.AddToCommaSeparatedString(employer.squad, player.id);
             await Game.Db.UpdateClub(employer);
         }
 

@@ -58,7 +58,8 @@ public sealed class PlayerTour : IScreenTour
         (squad[0].isNegotiatingPlayerSale, squad[0].bidReceivedFrom, squad[0].sellingOffer) = (true, rival.id, squad[0].value);
         Negotiate(squad[0], "sale");
 
-        (squad[^1].onLoanFrom, owner.loanOutQueue) = (rival.id, IdList.Add(owner.loanOutQueue, squad[^1].id));
+        (squad[^1].onLoanFrom, owner.loanOutQueue) =
+            (rival.id, IdList.AddToCommaSeparatedString(owner.loanOutQueue, squad[^1].id));
         Negotiate(squad[^1], "loan");
         game.Press("icon-x");
 
@@ -68,7 +69,7 @@ public sealed class PlayerTour : IScreenTour
 
         bool IsStaying(PlayerDTO player) =>
             player is { onLoanFrom: 0, isNegotiatingPlayerSale: false, isBosmanTransfer: false, willRetire: false }
-            && !IdList.Contains(owner.transfersOutPending, player.id);
+            && !IdList.DoesCollectionContain(owner.transfersOutPending, player.id);
 
         void Open(PlayerDTO player) => game.Fire(new OnPlayerStateSignal(PlayerOrigin.Squad, player.id));
 

@@ -45,8 +45,8 @@ public sealed class SheetsTour : IScreenTour
         {
             var country = vantor.CountryData[i % vantor.CountryData.Count];
             var (player, staff) = (new PlayerDTO { currentClub = i % 10 == 9 ? 0 : club.id }, new StaffDTO());
-            Face.DrawFor(player, country, random);
-            Face.DrawFor(staff, country, random);
+            Face.SetPlayerPic(player, country, random);
+            Face.SetStaffPic(staff, country, random);
             yield return i < SheetSize - StaffFaces ? cells.Face(player, 76) : cells.Face(staff, 76);
         }
     }

@@ -29,7 +29,7 @@ public sealed class ContinentalDraws(DBHelper db, LocalDataHelper local)
 
         var order = SeededDraw.Ties(seeds, others, (a, b) => a.nation == b.nation || a.groupStage == b.groupStage, r);
         comp.fixtureAllocation = IdList.Join(order.Select(club => club.id));
-        comp.memberClubs = IdList.Add(comp.memberClubs, comp.fixtureAllocation);
+        comp.memberClubs = IdList.AddToCommaSeparatedString(comp.memberClubs, comp.fixtureAllocation);
     }
 
     /// <summary>Third place in a first-tier group goes on in the second tier; the four with most points are seeded.</summary>

@@ -12,7 +12,7 @@ public sealed class CupEntrants(DBHelper db)
     public async Task CheckForNewClubsEnteringCup(RoundDTO round, CompetitionDTO comp)
     {
         var teamsInTheHat = await EntrantsOf(comp.nameID, round.matchday);
-        comp.memberClubs = IdList.Add(comp.memberClubs, IdList.Join(teamsInTheHat.Select(club => club.id)));
+        comp.memberClubs = IdList.AddToCommaSeparatedString(comp.memberClubs, IdList.Join(teamsInTheHat.Select(club => club.id)));
     }
 
     private async Task<List<ClubDTO>> EntrantsOf(string cup, int round) => (cup, round) switch

@@ -27,8 +27,8 @@ public sealed class MatchOutcome(Vantor vantor, LocalDataHelper local, Trophies 
     private async Task KnockOutLoser(FixtureDTO fixture, CompetitionDTO competition, ClubDTO vantorClub)
     {
         var loser = fixture.winnerOfTie == fixture.homeClub ? fixture.awayClub : fixture.homeClub;
-        competition.memberClubs = IdList.Remove(competition.memberClubs, loser);
-        competition.fixtureAllocation = IdList.Remove(competition.fixtureAllocation, loser);
+        competition.memberClubs = IdList.RemoveFromCommaSeparatedString(competition.memberClubs, loser);
+        competition.fixtureAllocation = IdList.RemoveFromCommaSeparatedString(competition.fixtureAllocation, loser);
         vantor.AddCompLocalData(competition);
 
         if (competition.id == CompetitionId.ChampionsLeaguePlayoffs)
@@ -50,6 +50,6 @@ public sealed class MatchOutcome(Vantor vantor, LocalDataHelper local, Trophies 
     private async Task DropIntoEuropaLeague(int clubId)
     {
         var pool = await local.EditCompetition(CompetitionId.EuropaLeagueFirstGroup);
-        pool.memberClubs = IdList.Add(pool.memberClubs, clubId);
+        pool.memberClubs = IdList.AddToCommaSeparatedString(pool.memberClubs, clubId);
     }
 }

@@ -121,9 +121,9 @@ public sealed class MatchRatings(Vantor vantor, DBHelper db, Goalscorers goalsco
     {
         var owner = vantor.VantorData;
         return player.seasons.Length > 0
-            && !IdList.Contains(owner.youthDEFs, player.id)
-            && !IdList.Contains(owner.youthMIDs, player.id)
-            && !IdList.Contains(owner.youthFWDs, player.id);
+            && !IdList.DoesCollectionContain(owner.youthDEFs, player.id)
+            && !IdList.DoesCollectionContain(owner.youthMIDs, player.id)
+            && !IdList.DoesCollectionContain(owner.youthFWDs, player.id);
     }
 
     /// <summary>The player's current season, as <see cref="LoadSeasonsOf"/> left it in the working copy.</summary>

@@ -31,7 +31,7 @@ public sealed class NewPlayerWriter(Vantor vantor, DBHelper db, LocalDataHelper 
             PlayerHelper.SimulateOneSeason(player, number, random);
             players.ConfigureNewSeason(number, player, season, club);
             season.transferFee = transferFee;
-            player.seasons = IdList.Add(player.seasons, await db.InsertSeason(season));
+            player.seasons = IdList.AddToCommaSeparatedString(player.seasons, await db.InsertSeason(season));
         }
 
         await db.UpdatePlayer(player);

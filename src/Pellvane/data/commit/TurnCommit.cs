@@ -62,7 +62,7 @@ public sealed class TurnCommit(Vantor vantor, DBHelper db, GameTransaction trans
     {
         foreach (var chance in vantor.EventsLocalData)
         {
-            Owner.events = IdList.Add(Owner.events, await db.InsertEvent(chance));
+            Owner.events = IdList.AddToCommaSeparatedString(Owner.events, await db.InsertEvent(chance));
         }
     }
 
@@ -70,7 +70,7 @@ public sealed class TurnCommit(Vantor vantor, DBHelper db, GameTransaction trans
     {
         foreach (var staff in vantor.NewStaffLocalData)
         {
-            Owner.availableStaff = IdList.Add(Owner.availableStaff, await db.InsertStaffMember(staff));
+            Owner.availableStaff = IdList.AddToCommaSeparatedString(Owner.availableStaff, await db.InsertStaffMember(staff));
         }
     }
 
@@ -78,13 +78,13 @@ public sealed class TurnCommit(Vantor vantor, DBHelper db, GameTransaction trans
     {
         foreach (var player in vantor.DeletePlayersLocalData)
         {
-            Owner.needsResponseQueue = IdList.Remove(Owner.needsResponseQueue, player.id);
-            Owner.transferOfferQueue = IdList.Remove(Owner.transferOfferQueue, player.id);
-            Owner.loanOfferQueue = IdList.Remove(Owner.loanOfferQueue, player.id);
-            Owner.loanOutQueue = IdList.Remove(Owner.loanOutQueue, player.id);
-            Owner.sellingQueue = IdList.Remove(Owner.sellingQueue, player.id);
-            Owner.personalTermsQueue = IdList.Remove(Owner.personalTermsQueue, player.id);
-            Owner.contractRenewalQueue = IdList.Remove(Owner.contractRenewalQueue, player.id);
+            Owner.needsResponseQueue = IdList.RemoveFromCommaSeparatedString(Owner.needsResponseQueue, player.id);
+            Owner.transferOfferQueue = IdList.RemoveFromCommaSeparatedString(Owner.transferOfferQueue, player.id);
+            Owner.loanOfferQueue = IdList.RemoveFromCommaSeparatedString(Owner.loanOfferQueue, player.id);
+            Owner.loanOutQueue = IdList.RemoveFromCommaSeparatedString(Owner.loanOutQueue, player.id);
+            Owner.sellingQueue = IdList.RemoveFromCommaSeparatedString(Owner.sellingQueue, player.id);
+            Owner.personalTermsQueue = IdList.RemoveFromCommaSeparatedString(Owner.personalTermsQueue, player.id);
+            Owner.contractRenewalQueue = IdList.RemoveFromCommaSeparatedString(Owner.contractRenewalQueue, player.id);
         }
 
         return db.DeletePlayers(vantor.DeletePlayersLocalData);
@@ -94,7 +94,7 @@ public sealed class TurnCommit(Vantor vantor, DBHelper db, GameTransaction trans
     {
         foreach (var staff in vantor.DeleteStaffLocalData)
         {
-            Owner.staffNeedsResponseQueue = IdList.Remove(Owner.staffNeedsResponseQueue, staff.id);
+            Owner.staffNeedsResponseQueue = IdList.RemoveFromCommaSeparatedString(Owner.staffNeedsResponseQueue, staff.id);
         }
 
         return db.DeleteStaffCollection(vantor.DeleteStaffLocalData);

@@ -25,7 +25,7 @@ public sealed partial class DBHelper
         var players = await ByIds<PlayerDTO>(lines.Select(ofPlayer => ofPlayer.Key));
         foreach (var player in players)
         {
-            player.seasons = IdList.Add(player.seasons, IdList.Join(lines[player.id]));
+            player.seasons = IdList.AddToCommaSeparatedString(player.seasons, IdList.Join(lines[player.id]));
         }
 
         await UpdatePlayers(players);

@@ -15,7 +15,7 @@ public static class WeekChain
             return new OnLeagueStateSignal(CompetitionOrigin.WeekChain, club.league);
         }
 
-        var owners = played.FindLast(competition => IdList.Contains(competition.memberClubs, club.id));
+        var owners = played.FindLast(competition => IdList.DoesCollectionContain(competition.memberClubs, club.id));
         return new OnTournamentStateSignal(CompetitionOrigin.WeekChain, (owners ?? first).id);
     }
 

@@ -37,7 +37,7 @@ public sealed class PlayerDeals(
 
     public Task MakeLoanOffer(PlayerDTO player) => Deal(_ =>
     {
-        Owner.loanOfferQueue = IdList.Add(Owner.loanOfferQueue, player.id);
+        Owner.loanOfferQueue = IdList.AddToCommaSeparatedString(Owner.loanOfferQueue, player.id);
         return Task.CompletedTask;
     });
 
@@ -53,7 +53,7 @@ public sealed class PlayerDeals(
         {
             player.MoveBetweenSquads(from: null, vantorClub);
             (player.currentClub, player.lastSignedContract) = (vantorClub.id, Owner.year);
-            Owner.agentPlayers = IdList.Remove(Owner.agentPlayers, player.id);
+            Owner.agentPlayers = IdList.RemoveFromCommaSeparatedString(Owner.agentPlayers, player.id);
             await careerRows.DropLastIf(player, season => season.club == 0, useLocalData: false);
             await careerRows.Start(player, vantorClub, TransferFee.Free, useLocalData: false);
             general.UpdateCoinsAfterSpending((int)player.coinsPrice);
@@ -68,12 +68,12 @@ public sealed class PlayerDeals(
     {
         Owner.weekWagesOut += releaseFee;
         Owner.money -= releaseFee;
-        vantorClub.squad = IdList.Remove(vantorClub.squad, player.id);
+        vantorClub.squad = IdList.RemoveFromCommaSeparatedString(vantorClub.squad, player.id);
         MakeFreeAgent(player);
-        Owner.sellingQueue = IdList.Remove(Owner.sellingQueue, player.id);
-        Owner.loanOutQueue = IdList.Remove(Owner.loanOutQueue, player.id);
-        Owner.contractRenewalQueue = IdList.Remove(Owner.contractRenewalQueue, player.id);
-        Owner.needsResponseQueue = IdList.Remove(Owner.needsResponseQueue, player.id);
+        Owner.sellingQueue = IdList.RemoveFromCommaSeparatedString(Owner.sellingQueue, player.id);
+        Owner.loanOutQueue = IdList.RemoveFromCommaSeparatedString(Owner.loanOutQueue, player.id);
+        Owner.contractRenewalQueue = IdList.RemoveFromCommaSeparatedString(Owner.contractRenewalQueue, player.id);
+        Owner.needsResponseQueue = IdList.RemoveFromCommaSeparatedString(Owner.needsResponseQueue, player.id);
         await db.UpdateClub(vantorClub);
         await db.UpdatePlayer(player);
     });

@@ -85,7 +85,7 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
         playerHelper.AddPastSeasons(player, club, r);
         player.seasons = IdList.Join(vantor.SeasonData[earlierSeasons..].Select(season => season.id));
         playerHelper.GiveNationalityAndName(player, country, r);
-        Face.DrawFor(player, country, r);
+        Face.SetPlayerPic(player, country, r);
         player.wage = OpeningWage.WorkOutInitialWagesFor(player, club, r);
         vantor.AddPlayer(player);
         return player;

@@ -56,7 +56,7 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
             foreach (var club in clubsByLeague[league.nameID])
             {
                 (club.league, club.lastSeasonsLeague) = (league.id, league.nameID);
-                league.memberClubs = IdList.Add(league.memberClubs, club.id);
+                league.memberClubs = IdList.AddToCommaSeparatedString(league.memberClubs, club.id);
                 if (league.type is CompetitionType.League)
                 {
                     squads.CreateSquadFor(club);

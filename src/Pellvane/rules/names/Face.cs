@@ -5,11 +5,11 @@ namespace Pellvane.Rules;
 /// <summary>The numbers of the parts a face is drawn from. Hair or beard 0 is none.</summary>
 public sealed record Face(int Head, int Hair, int Nose, int Eyes, int Lips, int Brows, int Beard)
 {
-    public static void DrawFor(PlayerDTO player, CountryDTO country, Random r) =>
+    public static void SetPlayerPic(PlayerDTO player, CountryDTO country, Random r) =>
         (player.picHead, player.picHair, player.picNose, player.picEyes, player.picLips, player.picBrows, player.picBeard) =
             Draw(country, hairStyles: 24, lipStyles: 5, r);
 
-    public static void DrawFor(StaffDTO staff, CountryDTO country, Random r)
+    public static void SetStaffPic(StaffDTO staff, CountryDTO country, Random r)
     {
         (staff.picHead, staff.picHair, staff.picNose, staff.picEyes, staff.picLips, staff.picBrows, staff.picBeard) =
             Draw(country, hairStyles: 35, lipStyles: 6, r);

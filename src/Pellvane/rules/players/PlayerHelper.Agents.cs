@@ -137,6 +137,6 @@ public sealed partial class PlayerHelper
     {
         player.coinsPrice = CoinPriceFor(player, vantorClub);
         await ScoutPlayer(player, vantorClub.skill, vantorClubNation, random);
-        vantor.VantorData.agentPlayers = IdList.Add(vantor.VantorData.agentPlayers, player.id);
+        vantor.VantorData.agentPlayers = IdList.AddToCommaSeparatedString(vantor.VantorData.agentPlayers, player.id);
     }
 }

@@ -49,7 +49,7 @@ public sealed partial class PlayerHelper
         }
 
         var country = DrawNationalityAndName(player, club?.nation ?? OwnersNation(), random);
-        Face.DrawFor(player, country, random);
+        Face.SetPlayerPic(player, country, random);
         player.wage = club is null ? 0 : CurrencyAlterationForWages(WorkOutWagesFor(player, club, random));
         player.clubWillListenToOffers = true;
         player.willListenToPersonalTerms = true;

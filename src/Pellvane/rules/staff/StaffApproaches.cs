@@ -16,7 +16,7 @@ public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHel
             return WillNotListen(candidate);
         }
 
-        if (IdList.Contains(Owner.staffPersonalTermsQueue, candidate.id))
+        if (IdList.DoesCollectionContain(Owner.staffPersonalTermsQueue, candidate.id))
         {
             return AlreadyOffered(candidate.lastName, candidate.wageOffer);
         }
@@ -103,9 +103,9 @@ public sealed class StaffApproaches(Vantor vantor, StaffHelper staff, GeneralHel
         Refusal(loc.Localise(Text.AlreadyMadeSameTypeOfferTitle, candidate.lastName), loc.Localise(reason, RoleOf(candidate)));
 
     private bool IsAlreadyNegotiatingContractRenewal(StaffDTO? holder) =>
-        holder is not null && IdList.Contains(Owner.staffContractRenewalQueue, holder.id);
+        holder is not null && IdList.DoesCollectionContain(Owner.staffContractRenewalQueue, holder.id);
 
-    private bool AwaitsOwner(StaffDTO person) => IdList.Contains(Owner.staffNeedsResponseQueue, person.id);
+    private bool AwaitsOwner(StaffDTO person) => IdList.DoesCollectionContain(Owner.staffNeedsResponseQueue, person.id);
 
     private string RoleOf(StaffDTO person) => loc.InSentence(person.type);
 

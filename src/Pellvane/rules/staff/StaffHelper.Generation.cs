@@ -16,7 +16,7 @@ public sealed partial class StaffHelper
         var rank = Nationality.DrawForeignRank(r) ?? vantorClubNation.uefaRank;
         var country = await GetCountryByUefaRank(rank, useDB) ?? vantorClubNation;
         var staff = new StaffDTO { type = type, nationality = country.id, willListenToPersonalTerms = true };
-        Face.DrawFor(staff, country, r);
+        Face.SetStaffPic(staff, country, r);
         var surnamesFrom = names.SurnameCountryRank() is { } surnameRank
             ? await GetCountryByUefaRank(surnameRank, useDB)
             : await GetCountryByID(staff.nationality, useDB);
@@ -57,7 +57,8 @@ public sealed partial class StaffHelper
             }
             else
             {
-                owner.availableStaff = IdList.Add(owner.availableStaff, await db.InsertStaffMember(candidate));
+                owner.availableStaff =
+                    IdList.AddToCommaSeparatedString(owner.availableStaff, await db.InsertStaffMember(candidate));
             }
         }
     }

@@ -36,7 +36,7 @@ public sealed class CareerRows(Vantor vantor, DBHelper db, LocalDataHelper local
             return;
         }
 
-        player.seasons = IdList.Remove(player.seasons, last.id);
+        player.seasons = IdList.RemoveFromCommaSeparatedString(player.seasons, last.id);
         if (useLocalData)
         {
             vantor.AddDeletedSeasonLocalData(last);
@@ -56,7 +56,7 @@ public sealed class CareerRows(Vantor vantor, DBHelper db, LocalDataHelper local
         }
         else
         {
-            player.seasons = IdList.Add(player.seasons, await db.InsertSeason(row));
+            player.seasons = IdList.AddToCommaSeparatedString(player.seasons, await db.InsertSeason(row));
         }
     }
 }

@@ -7,7 +7,7 @@ public static class PlayerMoves
 {
     /// <summary>Whether a player is really on loan. A mere offer to borrow one of the owner's also names a club.</summary>
     public static bool IsOnLoan(this PlayerDTO player, VantorDTO owner) =>
-        player.onLoanFrom > 0 && !IdList.Contains(owner.loanOutQueue, player.id);
+        player.onLoanFrom > 0 && !IdList.DoesCollectionContain(owner.loanOutQueue, player.id);
 
     /// <summary>What he costs the owner a week. The two clubs of a loan share the wage.</summary>
     public static long WageCost(this PlayerDTO player, VantorDTO owner) => player.IsOnLoan(owner) ? player.wage / 2 : player.wage;
@@ -38,10 +38,10 @@ public static class PlayerMoves
 
     public static void MoveBetweenSquads(this PlayerDTO player, ClubDTO? from, ClubDTO to)
     {
-        from?.squad = IdList.Remove(from.squad, player.id);
-        if (!IdList.Contains(to.squad, player.id))
+        from?.squad = IdList.RemoveFromCommaSeparatedString(from.squad, player.id);
+        if (!IdList.DoesCollectionContain(to.squad, player.id))
         {
-            to.squad = IdList.Add(to.squad, player.id);
+            to.squad = IdList.AddToCommaSeparatedString(to.squad, player.id);
         }
     }
 }

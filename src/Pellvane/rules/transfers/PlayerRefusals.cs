@@ -30,7 +30,7 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
     {
         _ when IsLeaving(player) =>
             Spaced(Text.AlreadySoldPlayerTitle, Text.AlreadySoldPlayerMessage, player.fullName, ClubName(player.bidReceivedFrom)),
-        { isNegotiatingContractRenewal: true } when !IdList.Contains(Owner.needsResponseQueue, player.id) =>
+        { isNegotiatingContractRenewal: true } when !IdList.DoesCollectionContain(Owner.needsResponseQueue, player.id) =>
             AlreadyOffered(Text.AlreadyMadePersonalTermsMessage, player.fullName, player.renewWageOffer),
         { isNegotiatingPlayerSale: true } =>
             Spaced(Text.AlreadySoldPlayerTitle, Text.AlreadyNegotiatingSaleMessage, player.fullName),
@@ -56,7 +56,7 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
     };
 
     /// <summary>A club's request to borrow him awaits an answer, and until then his contract is left alone.</summary>
-    public bool IsWantedOnLoan(PlayerDTO player) => IdList.Contains(Owner.loanOutQueue, player.id);
+    public bool IsWantedOnLoan(PlayerDTO player) => IdList.DoesCollectionContain(Owner.loanOutQueue, player.id);
 
     /// <summary>The best ability that would sign for a club of this tier.</summary>
     private static int AbilityCeiling(int tier, CountryDTO nation) => tier switch
@@ -69,7 +69,8 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
         _ => 500,
     };
 
-    private bool IsLeaving(PlayerDTO player) => player.isBosmanTransfer || IdList.Contains(Owner.transfersOutPending, player.id);
+    private bool IsLeaving(PlayerDTO player) =>
+        player.isBosmanTransfer || IdList.DoesCollectionContain(Owner.transfersOutPending, player.id);
 
     private int SeasonsSinceSigning(PlayerDTO player) => Owner.year - player.lastSignedContract;
 
@@ -85,11 +86,11 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
 
     private string? AwaitedAnswer(PlayerDTO player) => player.id switch
     {
-        var id when IdList.Contains(Owner.transferOfferQueue, id) =>
+        var id when IdList.DoesCollectionContain(Owner.transferOfferQueue, id) =>
             AlreadyOffered(Text.AlreadyMadeTransferOfferMessage, ClubName(player.currentClub), player.transferOffer),
-        var id when IdList.Contains(Owner.personalTermsQueue, id) =>
+        var id when IdList.DoesCollectionContain(Owner.personalTermsQueue, id) =>
             AlreadyOffered(Text.AlreadyMadePersonalTermsMessage, player.fullName, player.wageOffer),
-        var id when IdList.Contains(Owner.loanOfferQueue, id) =>
+        var id when IdList.DoesCollectionContain(Owner.loanOfferQueue, id) =>
             Spaced(Text.AlreadyMadeTransferOfferTitle, Text.AlreadyMadeLoanOfferMessage, ClubName(player.currentClub)),
         _ => null,
     };
@@ -97,9 +98,9 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
     private async Task<string?> WillNotCome(PlayerDTO player) => player switch
     {
         { willListenToPersonalTerms: false } => PlayerWillNotListen(player),
-        _ when IdList.Contains(Owner.bosmansInPending, player.id) =>
+        _ when IdList.DoesCollectionContain(Owner.bosmansInPending, player.id) =>
             Spaced(Text.TransferAlreadyAgreedTitle, Text.BosmanAlreadyAgreedInMessage, player.fullName),
-        _ when IdList.Contains(Owner.transfersInPending, player.id) =>
+        _ when IdList.DoesCollectionContain(Owner.transfersInPending, player.id) =>
             Spaced(Text.TransferAlreadyAgreedTitle, Text.TransferAlreadyAgreedInMessage, player.fullName),
         _ => await SoldPlayerCanBeBoughtBack(player) ? null : PlayerWillNotListen(player),
     };

@@ -23,7 +23,7 @@ public sealed partial class TransferHelper
         player.lastSignedContract = Owner.year;
         await careerRows.DropLastIf(player, row => row.club == 0 || careerRows.IsUnplayedStartOfSeason(row), fromWeeklyChecks);
         await careerRows.Start(player, vantorClub, CareerRows.FeeOf(player.transferOffer), useLocalData: true);
-        if (!IdList.Contains(Owner.transfersInPending, player.id))
+        if (!IdList.DoesCollectionContain(Owner.transfersInPending, player.id))
         {
             Owner.money -= player.transferOffer;
             Owner.weekTransferFeesOut += player.transferOffer;
@@ -41,8 +41,8 @@ public sealed partial class TransferHelper
         var freeAgents = await db.FetchFreeAgents(leaver, club.skill - 25, club.skill + 15);
         var candidates = localData.GetPlayersFromLocalDataIfPossible(freeAgents)
             .FindAll(candidate => candidate.currentClub == 0
-                && !IdList.Contains(Owner.personalTermsQueue, candidate.id)
-                && !IdList.Contains(Owner.needsResponseQueue, candidate.id));
+                && !IdList.DoesCollectionContain(Owner.personalTermsQueue, candidate.id)
+                && !IdList.DoesCollectionContain(Owner.needsResponseQueue, candidate.id));
         if (candidates.Count == 0)
         {
             await players.GeneratePlayerFor(

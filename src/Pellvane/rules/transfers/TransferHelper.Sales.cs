@@ -41,7 +41,7 @@ public sealed partial class TransferHelper
     public void SaleFallsThroughFor(PlayerDTO player)
     {
         EndSaleTalks(player);
-        player.interestedClubs = IdList.Remove(player.interestedClubs, player.bidReceivedFrom);
+        player.interestedClubs = IdList.RemoveFromCommaSeparatedString(player.interestedClubs, player.bidReceivedFrom);
         CloseSale(player);
         vantor.AddPlayerLocalData(player);
     }
@@ -56,7 +56,7 @@ public sealed partial class TransferHelper
             return;
         }
 
-        if (!IdList.Contains(Owner.transfersOutPending, player.id))
+        if (!IdList.DoesCollectionContain(Owner.transfersOutPending, player.id))
         {
             CreditFeeFor(player);
         }
@@ -111,7 +111,7 @@ public sealed partial class TransferHelper
 
     private async Task HoldSaleForWindow(PlayerDTO player)
     {
-        Owner.transfersOutPending = IdList.Add(Owner.transfersOutPending, player.id);
+        Owner.transfersOutPending = IdList.AddToCommaSeparatedString(Owner.transfersOutPending, player.id);
         (player.isTransferListed, player.isAvailableForLoan, player.rejectAllOffers) = (false, false, false);
         player.interestedClubs = "";
         await mail.Send(
@@ -132,14 +132,14 @@ public sealed partial class TransferHelper
     private void CloseSale(PlayerDTO player)
     {
         (player.bidReceivedFrom, player.sellingOffer) = (0, 0);
-        Owner.sellingQueue = IdList.Remove(Owner.sellingQueue, player.id);
+        Owner.sellingQueue = IdList.RemoveFromCommaSeparatedString(Owner.sellingQueue, player.id);
     }
 
     // Clubs outside the playable leagues keep no squads.
     private async Task LeaveTheGame(PlayerDTO player, ClubDTO vantorClub, bool fromWeeklyChecks)
     {
-        vantorClub.squad = IdList.Remove(vantorClub.squad, player.id);
-        Owner.sellingQueue = IdList.Remove(Owner.sellingQueue, player.id);
+        vantorClub.squad = IdList.RemoveFromCommaSeparatedString(vantorClub.squad, player.id);
+        Owner.sellingQueue = IdList.RemoveFromCommaSeparatedString(Owner.sellingQueue, player.id);
         await Store(fromWeeklyChecks, player, vantorClub);
         if (fromWeeklyChecks)
         {

@@ -132,8 +132,8 @@ public sealed class PromotionAndRelegation(Vantor vantor, DBHelper db, LocalData
 
     private void Move(ClubDTO club, CompetitionDTO from, CompetitionDTO to)
     {
-        from.memberClubs = IdList.Remove(from.memberClubs, club.id);
-        to.memberClubs = IdList.Add(to.memberClubs, club.id);
+        from.memberClubs = IdList.RemoveFromCommaSeparatedString(from.memberClubs, club.id);
+        to.memberClubs = IdList.AddToCommaSeparatedString(to.memberClubs, club.id);
         club.league = to.id;
         vantor.AddCompLocalData(from);
         vantor.AddCompLocalData(to);

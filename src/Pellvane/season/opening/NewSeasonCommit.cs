@@ -55,7 +55,7 @@ public sealed class NewSeasonCommit(
         foreach (var season in vantor.NewSeasonsLocalData)
         {
             var player = playersById[season.ofPlayer];
-            player.seasons = IdList.Add(player.seasons, season.id);
+            player.seasons = IdList.AddToCommaSeparatedString(player.seasons, season.id);
         }
 
         await db.UpdatePlayers(vantor.PlayersData);

@@ -80,7 +80,7 @@ public sealed class PlayerAgeing(Vantor vantor, DBHelper db, PlayerHelper player
             return;
         }
 
-        club.squad = IdList.Remove(club.squad, player.id);
+        club.squad = IdList.RemoveFromCommaSeparatedString(club.squad, player.id);
         if (club.id == vantorClub.id)
         {
             await mail.Send(

@@ -55,7 +55,7 @@ public sealed class StaffAgeing(Vantor vantor, DBHelper db, StaffHelper staff, C
             : loc.Localise(Text.StaffOutOfContractMessage, leaver.fullName, caretaker.fullName, job);
         await mail.Send(mail.Secretary(owners.Club), title, message, aboutStaff: caretaker);
 
-        Owner.staffContractRenewalQueue = IdList.Remove(Owner.staffContractRenewalQueue, leaver.id);
+        Owner.staffContractRenewalQueue = IdList.RemoveFromCommaSeparatedString(Owner.staffContractRenewalQueue, leaver.id);
         vantor.AddDeletedStaffLocalData(leaver);
     }
 }

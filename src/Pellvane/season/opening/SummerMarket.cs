@@ -70,7 +70,7 @@ public sealed class SummerMarket(Vantor vantor)
         vantor.PlayersData.Where(player => player.currentClub != 0 && player.currentClub != vantorClub.id);
 
     private bool IsInTalksWithOwner(PlayerDTO player) =>
-        player.isNegotiatingPersonalTerms || IdList.Contains(vantor.VantorData.personalTermsQueue, player.id);
+        player.isNegotiatingPersonalTerms || IdList.DoesCollectionContain(vantor.VantorData.personalTermsQueue, player.id);
 
     private void ReviewWage(PlayerDTO player, Random r) => player.wage =
         PlayerHelper.CurrencyAlterationForWages(PlayerHelper.WorkOutWagesFor(player, vantor.ClubsByIndex[player.currentClub], r));

@@ -44,10 +44,10 @@ public sealed class ExpiringContracts(
             player);
 
         var owner = vantor.VantorData;
-        vantorClub.squad = IdList.Remove(vantorClub.squad, player.id);
-        owner.contractRenewalQueue = IdList.Remove(owner.contractRenewalQueue, player.id);
-        owner.sellingQueue = IdList.Remove(owner.sellingQueue, player.id);
-        owner.needsResponseQueue = IdList.Remove(owner.needsResponseQueue, player.id);
+        vantorClub.squad = IdList.RemoveFromCommaSeparatedString(vantorClub.squad, player.id);
+        owner.contractRenewalQueue = IdList.RemoveFromCommaSeparatedString(owner.contractRenewalQueue, player.id);
+        owner.sellingQueue = IdList.RemoveFromCommaSeparatedString(owner.sellingQueue, player.id);
+        owner.needsResponseQueue = IdList.RemoveFromCommaSeparatedString(owner.needsResponseQueue, player.id);
 
         player.EndAllTalks();
         player.TakeOffTheMarket();

@@ -19,9 +19,9 @@ public sealed class PlayerRegeneration(Vantor vantor, DBHelper db, PlayerHelper 
         WipeSlate(player);
 
         var owner = vantor.VantorData;
-        owner.needsResponseQueue = IdList.Remove(owner.needsResponseQueue, player.id);
-        owner.transferOfferQueue = IdList.Remove(owner.transferOfferQueue, player.id);
-        owner.personalTermsQueue = IdList.Remove(owner.personalTermsQueue, player.id);
+        owner.needsResponseQueue = IdList.RemoveFromCommaSeparatedString(owner.needsResponseQueue, player.id);
+        owner.transferOfferQueue = IdList.RemoveFromCommaSeparatedString(owner.transferOfferQueue, player.id);
+        owner.personalTermsQueue = IdList.RemoveFromCommaSeparatedString(owner.personalTermsQueue, player.id);
         return await RestartCareer(player);
     }
 

@@ -86,7 +86,8 @@ public sealed class SeasonUpdate(
     {
         foreach (var player in await db.FetchAllFreeAgents())
         {
-            if (!IdList.Contains(Owner.personalTermsQueue, player.id) && !IdList.Contains(Owner.needsResponseQueue, player.id))
+            if (!IdList.DoesCollectionContain(Owner.personalTermsQueue, player.id)
+                && !IdList.DoesCollectionContain(Owner.needsResponseQueue, player.id))
             {
                 vantor.AddDeletedPlayerLocalData(player);
             }

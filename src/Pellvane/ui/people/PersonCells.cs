@@ -36,7 +36,7 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
     {
         0 => Theme.Ink,
         var lender when lender == Owner.club => Theme.LoanedOut,
-        _ => IdList.Contains(Owner.loanOutQueue, player.id) ? Theme.Ink : Theme.LoanedIn,
+        _ => IdList.DoesCollectionContain(Owner.loanOutQueue, player.id) ? Theme.Ink : Theme.LoanedIn,
     };
 
     public Label Name(PlayerDTO player) => Body(player.fullName).Coloured(NameColour(player));

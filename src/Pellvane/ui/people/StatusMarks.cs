@@ -19,7 +19,7 @@ public static class StatusMarks
         { isAvailableForLoan: true } => "loaned",
         { isTransferListed: true } => "listed",
         { isBosmanTransfer: true, isNegotiatingPersonalTerms: false } => "bosman",
-        _ when IdList.Contains(pendingMoves, player.id) => "bosman",
+        _ when IdList.DoesCollectionContain(pendingMoves, player.id) => "bosman",
         { rejectAllOffers: true } => "reject",
         _ => null,
     });

@@ -34,7 +34,7 @@ public sealed partial class WeeklyChecksHelper
         foreach (var player in await WorkingCopies(db.FetchPlayersAtClubExcludingLoansIn(Owner.club)))
         {
             var isLeavingAnyway = player.willRetire || player.isBosmanTransfer
-                || IdList.Contains(Owner.transfersOutPending, player.id);
+                || IdList.DoesCollectionContain(Owner.transfersOutPending, player.id);
             if (player.contractLength == 0 && !isLeavingAnyway)
             {
                 await mail.Send(

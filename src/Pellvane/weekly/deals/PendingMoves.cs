@@ -33,7 +33,7 @@ public sealed class PendingMoves(
             await Announce(Text.TransferCompletedInMessage, player, vantorClub);
             var seller = await localData.GetClub(player.currentClub);
             await transfers.BoughtPlayerMovesToVantorClub(player, vantorClub, r, fromWeeklyChecks: true, seller);
-            waiting = IdList.Remove(waiting, player.id);
+            waiting = IdList.RemoveFromCommaSeparatedString(waiting, player.id);
         }
 
         return waiting;
@@ -56,7 +56,7 @@ public sealed class PendingMoves(
                 player.isBosmanTransfer = false;
             }
 
-            waiting = IdList.Remove(waiting, player.id);
+            waiting = IdList.RemoveFromCommaSeparatedString(waiting, player.id);
         }
 
         return waiting;

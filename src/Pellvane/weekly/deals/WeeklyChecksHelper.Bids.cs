@@ -39,7 +39,7 @@ public sealed partial class WeeklyChecksHelper
         foreach (var player in squad.Where(player => player.isAvailableForLoan))
         {
             var interestedClubs = await ClubsInterestedIn(player);
-            var isSpokenFor = player.isBosmanTransfer || IdList.Contains(Owner.loanOutQueue, player.id);
+            var isSpokenFor = player.isBosmanTransfer || IdList.DoesCollectionContain(Owner.loanOutQueue, player.id);
             if (interestedClubs.Count == 0 || !CanBeApproached(player) || isSpokenFor || !OneIn(2, r))
             {
                 continue;
@@ -52,7 +52,7 @@ public sealed partial class WeeklyChecksHelper
                 loc.Localise(Text.LoanOfferReceivedTitle, player.fullName),
                 loc.Localise(Text.LoanOfferReceivedMessage, player.fullName),
                 player);
-            Owner.loanOutQueue = IdList.Add(Owner.loanOutQueue, player.id);
+            Owner.loanOutQueue = IdList.AddToCommaSeparatedString(Owner.loanOutQueue, player.id);
             AskOwnerAbout(player);
             vantor.AddPlayerLocalData(player);
         }
@@ -132,7 +132,7 @@ public sealed partial class WeeklyChecksHelper
             ? (Math.Max(wage, player.wage), 2 + r.Next(0, 4))
             : (wage, 1 + r.Next(0, 3));
         player.isBosmanTransfer = true;
-        Owner.bosmansOutPending = IdList.Add(Owner.bosmansOutPending, player.id);
+        Owner.bosmansOutPending = IdList.AddToCommaSeparatedString(Owner.bosmansOutPending, player.id);
     }
 
     private async Task RefuseOnOwnersBehalf(PlayerDTO player, ClubDTO bidder, ClubDTO vantorClub)

@@ -70,7 +70,7 @@ public sealed partial class WeeklyChecksHelper
     private bool CouldBeBought(PlayerDTO player) =>
         player is { onLoanFrom: <= 0, isBosmanTransfer: false, willRetire: false }
         && !IsBadlyInjured(player)
-        && !IdList.Contains(Owner.transfersOutPending, player.id);
+        && !IdList.DoesCollectionContain(Owner.transfersOutPending, player.id);
 
     private static bool IsBadlyInjured(PlayerDTO player) => player.injured > 8;
 
@@ -128,7 +128,7 @@ public sealed partial class WeeklyChecksHelper
     {
         if (club is not null)
         {
-            player.interestedClubs = IdList.Add(player.interestedClubs, club.id);
+            player.interestedClubs = IdList.AddToCommaSeparatedString(player.interestedClubs, club.id);
             vantor.AddPlayerLocalData(player);
         }
     }

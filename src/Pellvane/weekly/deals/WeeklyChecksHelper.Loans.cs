@@ -13,7 +13,7 @@ public sealed partial class WeeklyChecksHelper
     /// <param name="loansJustApproved">Loans of this slot, which the stored squad does not show yet.</param>
     private async Task WasLoanOfferAcceptedFor(PlayerDTO player, ClubDTO vantorClub, Random r, int loansJustApproved)
     {
-        Owner.loanOfferQueue = IdList.Remove(Owner.loanOfferQueue, player.id);
+        Owner.loanOfferQueue = IdList.RemoveFromCommaSeparatedString(Owner.loanOfferQueue, player.id);
         if (await localData.GetClub(player.currentClub) is not { } playerClub)
         {
             LogDroppedDeal(player, "lending club");
@@ -60,7 +60,7 @@ public sealed partial class WeeklyChecksHelper
     {
         player.EndFeeTalks();
         player.CallOffSigning();
-        Owner.personalTermsQueue = IdList.Remove(Owner.personalTermsQueue, player.id);
-        Owner.needsResponseQueue = IdList.Remove(Owner.needsResponseQueue, player.id);
+        Owner.personalTermsQueue = IdList.RemoveFromCommaSeparatedString(Owner.personalTermsQueue, player.id);
+        Owner.needsResponseQueue = IdList.RemoveFromCommaSeparatedString(Owner.needsResponseQueue, player.id);
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class WeeklyChecksHelper
 {
     private async Task WerePersonalTermsAcceptedBy(PlayerDTO player, ClubDTO vantorClub, CompetitionDTO vantorClubLge, Random r)
     {
-        Owner.personalTermsQueue = IdList.Remove(Owner.personalTermsQueue, player.id);
+        Owner.personalTermsQueue = IdList.RemoveFromCommaSeparatedString(Owner.personalTermsQueue, player.id);
         var playerClub = await localData.GetClub(player.currentClub);
         var playerLeague = playerClub is null ? null : await localData.GetCompetition(playerClub.league);
         if (player.currentClub != 0 && playerLeague is null)
@@ -122,12 +122,12 @@ public sealed partial class WeeklyChecksHelper
         }
         else if (player.isBosmanTransfer)
         {
-            Owner.bosmansInPending = IdList.Add(Owner.bosmansInPending, player.id);
+            Owner.bosmansInPending = IdList.AddToCommaSeparatedString(Owner.bosmansInPending, player.id);
             await AnnounceWait(Text.BosmanPendingTitle, Text.BosmanPendingMessage);
         }
         else
         {
-            Owner.transfersInPending = IdList.Add(Owner.transfersInPending, player.id);
+            Owner.transfersInPending = IdList.AddToCommaSeparatedString(Owner.transfersInPending, player.id);
             Owner.money -= player.transferOffer;
             Owner.weekTransferFeesOut += player.transferOffer;
             await AnnounceWait(Text.TransferPendingTitle, Text.TransferPendingInMessage);

@@ -43,7 +43,8 @@ public sealed partial class WeeklyChecksHelper
     }
 
     /// <summary>The week cannot advance again until the owner has answered.</summary>
-    private void AskOwnerAbout(PlayerDTO player) => Owner.needsResponseQueue = IdList.Add(Owner.needsResponseQueue, player.id);
+    private void AskOwnerAbout(PlayerDTO player) =>
+        Owner.needsResponseQueue = IdList.AddToCommaSeparatedString(Owner.needsResponseQueue, player.id);
 
     private void LogDroppedDeal(PlayerDTO player, string missing) =>
         log.Error($"The deal for player {player.id} was dropped: the {missing} is not in the saved game.");

@@ -8,7 +8,7 @@ public sealed partial class WeeklyChecksHelper
 {
     private async Task WasContractRenewalAcceptedBy(PlayerDTO player, ClubDTO vantorClub, Random r)
     {
-        Owner.contractRenewalQueue = IdList.Remove(Owner.contractRenewalQueue, player.id);
+        Owner.contractRenewalQueue = IdList.RemoveFromCommaSeparatedString(Owner.contractRenewalQueue, player.id);
         if (player.acceptableRenewalWage == 0)
         {
             player.acceptableRenewalWage = WorkOutRenewalDemand(player, vantorClub, r);

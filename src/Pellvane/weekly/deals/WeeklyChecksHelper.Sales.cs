@@ -105,7 +105,7 @@ public sealed partial class WeeklyChecksHelper
 
     private void PutNewBidToOwner(PlayerDTO player)
     {
-        Owner.sellingQueue = IdList.Remove(Owner.sellingQueue, player.id);
+        Owner.sellingQueue = IdList.RemoveFromCommaSeparatedString(Owner.sellingQueue, player.id);
         AskOwnerAbout(player);
     }
 }

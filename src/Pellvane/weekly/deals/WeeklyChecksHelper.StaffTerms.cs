@@ -8,9 +8,9 @@ public sealed partial class WeeklyChecksHelper
 {
     private async Task WereStaffPersonalTermsAcceptedBy(StaffDTO staffMember, ClubDTO vantorClub, Random r)
     {
-        var isNewHire = IdList.Contains(Owner.staffPersonalTermsQueue, staffMember.id);
-        Owner.staffPersonalTermsQueue = IdList.Remove(Owner.staffPersonalTermsQueue, staffMember.id);
-        Owner.staffContractRenewalQueue = IdList.Remove(Owner.staffContractRenewalQueue, staffMember.id);
+        var isNewHire = IdList.DoesCollectionContain(Owner.staffPersonalTermsQueue, staffMember.id);
+        Owner.staffPersonalTermsQueue = IdList.RemoveFromCommaSeparatedString(Owner.staffPersonalTermsQueue, staffMember.id);
+        Owner.staffContractRenewalQueue = IdList.RemoveFromCommaSeparatedString(Owner.staffContractRenewalQueue, staffMember.id);
         vantor.AddStaffLocalData(staffMember);
         if (staffMember.acceptableWage == 0)
         {
@@ -42,7 +42,7 @@ public sealed partial class WeeklyChecksHelper
             : CounterProposal(talks, staffMember.revealedAskingWage);
         await SendFrom(staffMember, Text.StaffPersonalTermsRejectedTitle, message);
         staffMember.personalTermsNumber++;
-        Owner.staffNeedsResponseQueue = IdList.Add(Owner.staffNeedsResponseQueue, staffMember.id);
+        Owner.staffNeedsResponseQueue = IdList.AddToCommaSeparatedString(Owner.staffNeedsResponseQueue, staffMember.id);
     }
 
     private async Task StaffPersonalTermsRejected(StaffDTO staffMember, Terms offer, bool isNewHire)
@@ -81,7 +81,7 @@ public sealed partial class WeeklyChecksHelper
             Owner.Appoint(role, newStaff.id);
         }
 
-        Owner.availableStaff = IdList.Remove(Owner.availableStaff, newStaff.id);
+        Owner.availableStaff = IdList.RemoveFromCommaSeparatedString(Owner.availableStaff, newStaff.id);
     }
 
     private async Task Dismiss(StaffDTO holder, StaffDTO successor, ClubDTO vantorClub)
@@ -98,7 +98,7 @@ public sealed partial class WeeklyChecksHelper
         await mail.Send(mail.Secretary(vantorClub), loc.Localise(Text.FiredStaffTitle, role), message, aboutStaff: successor);
 
         // A renewal he was offered leaves with him, or he would go on to accept it.
-        Owner.staffContractRenewalQueue = IdList.Remove(Owner.staffContractRenewalQueue, holder.id);
+        Owner.staffContractRenewalQueue = IdList.RemoveFromCommaSeparatedString(Owner.staffContractRenewalQueue, holder.id);
         vantor.AddDeletedStaffLocalData(holder);
     }
 }

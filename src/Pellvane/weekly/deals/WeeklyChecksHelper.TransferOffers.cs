@@ -10,7 +10,7 @@ public sealed partial class WeeklyChecksHelper
 
     private async Task WasTransferOfferAcceptedFor(PlayerDTO player, Random r)
     {
-        Owner.transferOfferQueue = IdList.Remove(Owner.transferOfferQueue, player.id);
+        Owner.transferOfferQueue = IdList.RemoveFromCommaSeparatedString(Owner.transferOfferQueue, player.id);
         if (await localData.GetClub(player.currentClub) is not { } playerClub)
         {
             LogDroppedDeal(player, "selling club");

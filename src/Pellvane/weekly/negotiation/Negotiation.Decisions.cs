@@ -64,7 +64,7 @@ public sealed partial class Negotiation
 
     private async Task ConfirmOfferPlayer()
     {
-        Owner.needsResponseQueue = IdList.Remove(Owner.needsResponseQueue, Player.id);
+        Owner.needsResponseQueue = IdList.RemoveFromCommaSeparatedString(Owner.needsResponseQueue, Player.id);
         switch (Mode)
         {
             case NegotiationMode.TransferBid when Amount == 0 && CanSignPreContract:
@@ -73,12 +73,12 @@ public sealed partial class Negotiation
             case NegotiationMode.TransferBid:
                 Player.transferOffer = Amount;
                 Player.transferOfferNumber = Math.Max(Player.transferOfferNumber, 1);
-                Owner.transferOfferQueue = IdList.Add(Owner.transferOfferQueue, Player.id);
+                Owner.transferOfferQueue = IdList.AddToCommaSeparatedString(Owner.transferOfferQueue, Player.id);
                 break;
             case NegotiationMode.SellingOffer when Amount > Player.sellingOffer:
                 Player.sellingOffer = Amount;
                 Player.sellingOfferNumber = SellingStage.AskedForMore;
-                Owner.sellingQueue = IdList.Add(Owner.sellingQueue, Player.id);
+                Owner.sellingQueue = IdList.AddToCommaSeparatedString(Owner.sellingQueue, Player.id);
                 break;
             case NegotiationMode.SellingOffer:
                 await AcceptBid();
@@ -86,12 +86,12 @@ public sealed partial class Negotiation
             case NegotiationMode.PersonalTerms:
                 (Player.wageOffer, Player.contractLengthOffer) = (Amount, Years);
                 Player.personalTermsNumber = Math.Max(Player.personalTermsNumber, 1);
-                Owner.personalTermsQueue = IdList.Add(Owner.personalTermsQueue, Player.id);
+                Owner.personalTermsQueue = IdList.AddToCommaSeparatedString(Owner.personalTermsQueue, Player.id);
                 break;
             case NegotiationMode.ContractRenewal:
                 (Player.renewWageOffer, Player.renewContractLengthOffer) = (Amount, Years);
                 Player.contractRenewalNumber = Math.Max(Player.contractRenewalNumber, 1);
-                Owner.contractRenewalQueue = IdList.Add(Owner.contractRenewalQueue, Player.id);
+                Owner.contractRenewalQueue = IdList.AddToCommaSeparatedString(Owner.contractRenewalQueue, Player.id);
                 break;
             case NegotiationMode.LoanOutOffer:
                 await AcceptLoanOutOffer();
@@ -106,7 +106,7 @@ public sealed partial class Negotiation
         Player.transferOffer = 0;
         Player.isBosmanTransfer = true;
         Player.isNegotiatingPersonalTerms = true;
-        Owner.needsResponseQueue = IdList.Add(Owner.needsResponseQueue, Player.id);
+        Owner.needsResponseQueue = IdList.AddToCommaSeparatedString(Owner.needsResponseQueue, Player.id);
         await mail.Send(
             mail.Chairman(await FetchClub(Player.currentClub)),
             loc.Localise(Text.TransferOfferAcceptedTitle, Player.fullName),
@@ -130,7 +130,7 @@ public sealed partial class Negotiation
         await db.UpdateClub(borrower);
         await db.UpdateClub(vantorClub);
         await transfers.StartLoan(Player, lender: vantorClub, borrower, fromWeeklyChecks: false);
-        Owner.loanOutQueue = IdList.Remove(Owner.loanOutQueue, Player.id);
+        Owner.loanOutQueue = IdList.RemoveFromCommaSeparatedString(Owner.loanOutQueue, Player.id);
 
         var (name, wage) = (Player.fullName, Figure(Player.wage));
         await mail.Send(
@@ -145,14 +145,14 @@ public sealed partial class Negotiation
     {
         if (staff.DoesStaffMemberWorkForVantor(StaffMember))
         {
-            Owner.staffContractRenewalQueue = IdList.Add(Owner.staffContractRenewalQueue, StaffMember.id);
+            Owner.staffContractRenewalQueue = IdList.AddToCommaSeparatedString(Owner.staffContractRenewalQueue, StaffMember.id);
         }
         else
         {
-            Owner.staffPersonalTermsQueue = IdList.Add(Owner.staffPersonalTermsQueue, StaffMember.id);
+            Owner.staffPersonalTermsQueue = IdList.AddToCommaSeparatedString(Owner.staffPersonalTermsQueue, StaffMember.id);
         }
 
-        Owner.staffNeedsResponseQueue = IdList.Remove(Owner.staffNeedsResponseQueue, StaffMember.id);
+        Owner.staffNeedsResponseQueue = IdList.RemoveFromCommaSeparatedString(Owner.staffNeedsResponseQueue, StaffMember.id);
         (StaffMember.wageOffer, StaffMember.contractLengthOffer) = (Amount, Years);
         StaffMember.personalTermsNumber = Math.Max(StaffMember.personalTermsNumber, 1);
         StaffMember.isNegotiatingPersonalTerms = true;
@@ -161,7 +161,7 @@ public sealed partial class Negotiation
 
     private Task CancelOfferPlayer()
     {
-        Owner.needsResponseQueue = IdList.Remove(Owner.needsResponseQueue, Player.id);
+        Owner.needsResponseQueue = IdList.RemoveFromCommaSeparatedString(Owner.needsResponseQueue, Player.id);
         switch (Mode)
         {
             case NegotiationMode.TransferBid when !HasBid:
@@ -172,7 +172,7 @@ public sealed partial class Negotiation
                 break;
             case NegotiationMode.SellingOffer when Player.sellingOfferNumber == SellingStage.Unanswered:
                 Player.sellingOfferNumber = SellingStage.TurnedDown;
-                Owner.sellingQueue = IdList.Add(Owner.sellingQueue, Player.id);
+                Owner.sellingQueue = IdList.AddToCommaSeparatedString(Owner.sellingQueue, Player.id);
                 break;
             case NegotiationMode.SellingOffer:
                 transfers.SaleFallsThroughFor(Player);
@@ -184,9 +184,9 @@ public sealed partial class Negotiation
                 CancelContractRenewal();
                 break;
             case NegotiationMode.LoanOutOffer:
-                Player.interestedClubs = IdList.Remove(Player.interestedClubs, Player.onLoanFrom);
+                Player.interestedClubs = IdList.RemoveFromCommaSeparatedString(Player.interestedClubs, Player.onLoanFrom);
                 Player.onLoanFrom = 0;
-                Owner.loanOutQueue = IdList.Remove(Owner.loanOutQueue, Player.id);
+                Owner.loanOutQueue = IdList.RemoveFromCommaSeparatedString(Owner.loanOutQueue, Player.id);
                 break;
         }
 
@@ -217,7 +217,7 @@ public sealed partial class Negotiation
     {
         StaffMember.EndTalks();
         StaffMember.willListenToPersonalTerms = false;
-        Owner.staffNeedsResponseQueue = IdList.Remove(Owner.staffNeedsResponseQueue, StaffMember.id);
+        Owner.staffNeedsResponseQueue = IdList.RemoveFromCommaSeparatedString(Owner.staffNeedsResponseQueue, StaffMember.id);
         return Task.CompletedTask;
     }
 }

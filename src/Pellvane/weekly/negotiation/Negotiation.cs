@@ -62,7 +62,7 @@ public sealed partial class Negotiation(
         { isNegotiatingTransferOffer: true } => NegotiationMode.TransferBid,
         { isNegotiatingPersonalTerms: true } => NegotiationMode.PersonalTerms,
         { isNegotiatingContractRenewal: true } => NegotiationMode.ContractRenewal,
-        _ when IdList.Contains(owner.loanOutQueue, player.id) => NegotiationMode.LoanOutOffer,
+        _ when IdList.DoesCollectionContain(owner.loanOutQueue, player.id) => NegotiationMode.LoanOutOffer,
         { isNegotiatingPlayerSale: true } => NegotiationMode.SellingOffer,
         _ => null,
     };

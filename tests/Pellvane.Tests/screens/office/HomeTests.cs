@@ -64,7 +64,7 @@ public sealed class HomeTests
         {
             var owner = game.Get<Vantor>().VantorData;
             owner.needsResponseQueue = "999999";
-            owner.staffNeedsResponseQueue = IdList.Add("", owner.physio);
+            owner.staffNeedsResponseQueue = IdList.AddToCommaSeparatedString("", owner.physio);
         });
         var button = game.RequireButton(Text.NextWeek);
         Assert.Equal(Theme.AnswerFirst, button.Background.Fill);

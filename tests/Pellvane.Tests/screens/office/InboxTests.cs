@@ -50,7 +50,7 @@ public sealed class InboxTests : IDisposable
     public void NegotiateIsOfferedOnlyWhenTheMoveIsTheOwners()
     {
         var id = OurPlayer().id;
-        var him = IdList.Add("", id);
+        var him = IdList.AddToCommaSeparatedString("", id);
         (Action<PlayerDTO> Talks, Action<VantorDTO> Queue, bool BeforeQueueing, bool Queued)[] cases =
         [
             (p => (p.isNegotiatingTransferOffer, p.transferOfferNumber) = (true, 1),
@@ -103,7 +103,7 @@ public sealed class InboxTests : IDisposable
         Assert.Equal(StatesType.Home, _game.State);
 
         _game.Restart();
-        Assert.True(IdList.Contains(Owner.contractRenewalQueue, player.id));
+        Assert.True(IdList.DoesCollectionContain(Owner.contractRenewalQueue, player.id));
     }
 
     [Theory]
@@ -124,7 +124,8 @@ public sealed class InboxTests : IDisposable
         _game.Expect<EmailPanel>();
         Assert.False(OffersToNegotiate);
         _game.Restart();
-        Assert.True(IdList.Contains(worksForUs ? Owner.staffContractRenewalQueue : Owner.staffPersonalTermsQueue, member.id));
+        var queue = worksForUs ? Owner.staffContractRenewalQueue : Owner.staffPersonalTermsQueue;
+        Assert.True(IdList.DoesCollectionContain(queue, member.id));
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public sealed class PlayerMarketTests : PlayerScreenFixture
 
         Assert.Equal((0, money - 24_000), (Reloaded(player).currentClub, Owner.money));
         PlaySlot();
-        Assert.False(IdList.Contains(Owner.needsResponseQueue, player.id));
+        Assert.False(IdList.DoesCollectionContain(Owner.needsResponseQueue, player.id));
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class PlayerMarketTests : PlayerScreenFixture
         Assert.Equal(StatesType.Agent, Game.State);
         var signed = Reloaded(player);
         Assert.Equal((Owner.club, false, 0), (signed.currentClub, signed.isAgentPlayer, Owner.coins));
-        Assert.False(IdList.Contains(Owner.agentPlayers, player.id));
+        Assert.False(IdList.DoesCollectionContain(Owner.agentPlayers, player.id));
         var season = Game.Host.Run(() => Db.FetchSeasonsByStringId(signed.seasons))[^1];
         Assert.Equal((Owner.club, TransferFee.Free), (season.club, season.transferFee));
     }

@@ -49,12 +49,12 @@ public sealed class Inbox(Vantor vantor, DBHelper db, PlayerHelper players, Staf
                 || (player.isNegotiatingPlayerSale && !IsIn(Owner.sellingQueue))
                 || IsIn(Owner.loanOutQueue));
 
-        bool IsIn(string queue) => IdList.Contains(queue, player.id);
+        bool IsIn(string queue) => IdList.DoesCollectionContain(queue, player.id);
     }
 
     private bool IsOwnersMove(StaffDTO member)
     {
         var queue = staff.DoesStaffMemberWorkForVantor(member) ? Owner.staffContractRenewalQueue : Owner.staffPersonalTermsQueue;
-        return member.isNegotiatingPersonalTerms && !IdList.Contains(queue, member.id);
+        return member.isNegotiatingPersonalTerms && !IdList.DoesCollectionContain(queue, member.id);
     }
 }

@@ -48,7 +48,7 @@ public sealed class ClubCatalogue(Vantor vantor, DBHelper db)
         var squad = await db.FetchSquadOfClubIncludingAllLoans(clubID);
         if (clubID != owner.club)
         {
-            squad.RemoveAll(player => player.onLoanFrom == clubID && IdList.Contains(owner.loanOutQueue, player.id));
+            squad.RemoveAll(player => player.onLoanFrom == clubID && IdList.DoesCollectionContain(owner.loanOutQueue, player.id));
         }
 
         var league = await db.FetchCompFromID(club.league).Required();

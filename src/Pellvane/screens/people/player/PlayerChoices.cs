@@ -29,8 +29,8 @@ public sealed record PlayerChoices(PlayerChoice StatusOrOffer, PlayerChoice Cont
     {
         var (first, second, third) = BySituation(player, owner);
         var isMoveAgreed = player is { isBosmanTransfer: true, isNegotiatingPersonalTerms: false }
-            || IdList.Contains(owner.transfersOutPending, player.id)
-            || IdList.Contains(owner.transfersInPending, player.id);
+            || IdList.DoesCollectionContain(owner.transfersOutPending, player.id)
+            || IdList.DoesCollectionContain(owner.transfersInPending, player.id);
         return new(
             first.ClosedIf(isMoveAgreed),
             second.ClosedIf(isMoveAgreed || player.currentClub == 0 || (player.willRetire && player.currentClub == owner.club)),
@@ -49,7 +49,8 @@ public sealed record PlayerChoices(PlayerChoice StatusOrOffer, PlayerChoice Cont
             new(player.isShortlisted ? Text.Unshortlist : Text.Shortlist, "icon-star")),
         _ when player.onLoanFrom == owner.club =>
             new(SetStatus.ClosedIf(true), OfferContract, new(Text.RecallFromLoan, "icon-undo-2")),
-        _ when IdList.Contains(owner.loanOutQueue, player.id) => new(SetStatus, OfferContract.Greyed, Release.Greyed),
+        _ when IdList.DoesCollectionContain(owner.loanOutQueue, player.id) =>
+            new(SetStatus, OfferContract.Greyed, Release.Greyed),
         _ => new(SetStatus.ClosedIf(true), OfferContract.ClosedIf(true), new(Text.TerminateLoan, "icon-undo-2")),
     };
 }

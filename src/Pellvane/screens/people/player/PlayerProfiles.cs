@@ -34,7 +34,8 @@ public sealed class PlayerProfiles(
     public string ScoutReport(PlayerDTO player) => player switch
     {
         { scoutReport.Length: > 0 } => loc.Localise(Text.ScoutVerdict, player.scoutReport),
-        _ when IdList.Contains(Owner.scoutQueueDomestic, player.id) || IdList.Contains(Owner.scoutQueueForeign, player.id) =>
+        _ when IdList.DoesCollectionContain(Owner.scoutQueueDomestic, player.id)
+            || IdList.DoesCollectionContain(Owner.scoutQueueForeign, player.id) =>
             loc.Localise(Text.AwaitingScoutReport),
         _ => loc.Localise(Text.ScoutReportUnavailable, player.lastName),
     };
@@ -58,8 +59,9 @@ public sealed class PlayerProfiles(
 
     private async Task<PlayerStanding> StandingOf(PlayerDTO player) => player switch
     {
-        _ when IdList.Contains(Owner.transfersInPending, player.id) => await PendingMove(Owner.club, player.transferOffer),
-        _ when IdList.Contains(Owner.transfersOutPending, player.id) =>
+        _ when IdList.DoesCollectionContain(Owner.transfersInPending, player.id) =>
+            await PendingMove(Owner.club, player.transferOffer),
+        _ when IdList.DoesCollectionContain(Owner.transfersOutPending, player.id) =>
             await PendingMove(player.bidReceivedFrom, player.sellingOffer),
         { willRetire: true } => new(Text.PlayerStatus, new ProfileLine(loc.Localise(Text.RetiringAtEndOfSeason))),
         { isBosmanTransfer: true, isNegotiatingPersonalTerms: false } =>

@@ -13,6 +13,9 @@ public partial class Widget
     /// </summary>
     public bool FadesAsStill { get; init; }
 
+    /// <summary>Keeps the widget as pixels even when it is opaque, which pays while something moves in front of it.</summary>
+    public bool IsHeldStill { get; set => Recompose(ref field, value); }
+
     internal void Draw(Painter painter)
     {
         var place = new RectangleF(Bounds.Location + new SizeF(Offset), Bounds.Size);
@@ -31,7 +34,7 @@ public partial class Widget
             canvas.Scale(Scale.Width, Scale.Height, place.Width / 2, place.Height / 2);
         }
 
-        if (FadesAsStill && Opacity < 1)
+        if (IsHeldStill || (FadesAsStill && Opacity < 1))
         {
             (_still ??= RequiredScene.BorrowStill()).Show(painter, place.Size, Opacity, DrawContent);
         }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
+using Pellvane.Engine;
 using Pellvane.Engine.Signals;
 using Pellvane.Engine.Widgets;
 
@@ -44,6 +45,8 @@ public sealed class UIManager : IUIManager, IDisposable
         layer.Add(viewer);
         _hud.Add(viewer);
         viewer.Attach(_currentId++, this, _signalBus);
+        viewer.Own(new Cleanup(HoldCoveredPanelsStill));
+        HoldCoveredPanelsStill();
         RecalculateOrder();
         initialize(viewer);
         return viewer;
@@ -83,6 +86,13 @@ public sealed class UIManager : IUIManager, IDisposable
             DestroyItem(viewer, quick: true, onHideComplete: false);
             viewer.Dispose();
         }
+    }
+
+    /// <summary>A screen seldom changes under a pop-up, so it need not be drawn anew for each frame of that pop-up.</summary>
+    private void HoldCoveredPanelsStill()
+    {
+        var isCovered = Viewers.Any(viewer => viewer is { UIPositionType: UIPositionType.OverAll, IsDisposed: false });
+        _itemsPool[UIPositionType.Default].ForEach(panel => panel.HoldStill(isCovered));
     }
 
     private void RecalculateOrder()

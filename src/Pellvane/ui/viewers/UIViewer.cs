@@ -64,6 +64,8 @@ public abstract class UIViewer : Widget
         BlockInput(true);
     }
 
+    internal void HoldStill(bool held) => Frame.IsHeldStill = held;
+
     internal void Destroy(bool quick, bool onHideComplete)
     {
         IsClosing = true;

@@ -18,8 +18,7 @@ public sealed class GamePreparation(
         percent.Report(0);
 
         // A club's value counts its players and its place in Europe, so both come first.
-        await PricePlayers();
-        qualification.DetermineEuropeanQualifiers();
+        await SetUpGameAsync();
         await SetClubValuesAsync(percent);
         DrawBadges();
         vantor.VantorData.dataPack = OwnerCreation.DefaultDataPack;
@@ -27,13 +26,15 @@ public sealed class GamePreparation(
         percent.Report(100);
     });
 
-    private async Task PricePlayers()
+    private async Task SetUpGameAsync()
     {
         foreach (var player in vantor.PlayersData)
         {
             player.value = await playerHelper.WorkOutPlayerValueFor(player, useDB: false);
             player.wage = currency.ConvertWage(player.wage);
         }
+
+        qualification.DetermineEuropeanQualifiers();
     }
 
     private async Task SetClubValuesAsync(IProgress<int> percent)

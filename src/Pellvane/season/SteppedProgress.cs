@@ -17,14 +17,14 @@ internal sealed class SteppedProgress
     public async Task After(Task step)
     {
         await step;
-        Advance();
+        UpdatePercentageProgress();
     }
 
     public void After(Action step)
     {
         step();
-        Advance();
+        UpdatePercentageProgress();
     }
 
-    private void Advance() => _percent.Report(_reached += PerStep);
+    private void UpdatePercentageProgress() => _percent.Report(_reached += PerStep);
 }

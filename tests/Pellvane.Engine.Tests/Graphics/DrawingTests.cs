@@ -14,7 +14,7 @@ public sealed class DrawingTests : Stage
     [InlineData("wide", SpriteFit.Stretch, 0, 100)]
     public void ASpriteIsFittedToItsBoxAndTinted(string name, SpriteFit fit, int top, int height)
     {
-        ShowInCorner(new Sprite(name) { Fit = fit, Tint = Color.Red }.Size(100));
+        ShowInCorner(new UIAtlasSprite(name) { Fit = fit, Tint = Color.Red }.Size(100));
 
         Assert.Equal(new Rectangle(0, top, 100, height), Ink());
         Assert.Equal(SKColors.Red, PixelAt(50, 50));
@@ -44,7 +44,7 @@ public sealed class DrawingTests : Stage
     public void ASpriteIsStretchedWhileTheWindowIsResizedAndDrawnAnewWhenItRests()
     {
         // At five pixels wide the block ends in the middle of one, which stretching turns into a grey band.
-        ShowInCorner(new Sprite("left").Size(5));
+        ShowInCorner(new UIAtlasSprite("left").Size(5));
         Host.DrawFrame();
         Host.Resize(1600, 1200);
         Assert.InRange(PixelAt(9, 5).Red, 100, 155);
@@ -59,7 +59,7 @@ public sealed class DrawingTests : Stage
     [InlineData("Wide")]
     public void AnUnknownSpriteDrawsNothing(string name)
     {
-        Assert.False(Show(new Sprite(name)).HasSprite);
+        Assert.False(Show(new UIAtlasSprite(name)).HasSprite);
         Assert.Equal(Rectangle.Empty, Ink());
     }
 
@@ -72,7 +72,7 @@ public sealed class DrawingTests : Stage
     public void ASpriteTurnsAndScalesAboutItsCentre(
         float degrees, float scaleX, float scaleY, int x, int y, int width, int height)
     {
-        Show(new Sprite("left") { Rotation = degrees, Scale = new SizeF(scaleX, scaleY) }.Size(100));
+        Show(new UIAtlasSprite("left") { Rotation = degrees, Scale = new SizeF(scaleX, scaleY) }.Size(100));
 
         Assert.Equal(new Rectangle(x, y, width, height), Ink());
     }

@@ -12,7 +12,7 @@ public sealed class SpriteNamesTests
     [InlineData("defaultpack1", true, "old", false)]
     public void OnlyARealNameReplacesThePicture(string name, bool mayHide, string shown, bool isVisible)
     {
-        using var image = new Sprite("old");
+        using var image = new UIAtlasSprite("old");
         image.SetSprite(name, mayHide ? image : null);
         Assert.Equal((shown, isVisible), (image.SpriteName, image.Visible));
     }

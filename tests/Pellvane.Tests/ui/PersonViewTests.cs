@@ -85,7 +85,8 @@ public sealed class PersonViewTests : IDisposable
 
         static string StatusIn(Widget row) =>
             string.Concat(
-                row.Descendants().OfType<PlayerPic>().Single().Parent!.Children.OfType<Sprite>().Select(icon => icon.SpriteName));
+                row.Descendants().OfType<PlayerPic>().Single().Parent!.Children
+                    .OfType<UIAtlasSprite>().Select(icon => icon.SpriteName));
     }
 
     [Fact]
@@ -177,7 +178,7 @@ public sealed class PersonViewTests : IDisposable
     }
 
     private static string SpritesOf(Widget view) =>
-        string.Join(' ', view.Descendants().OfType<Sprite>().Select(sprite => sprite.SpriteName));
+        string.Join(' ', view.Descendants().OfType<UIAtlasSprite>().Select(sprite => sprite.SpriteName));
 
     private string TextOf(Widget view) => string.Join('|', GameDriver.TextsOf(Sheet.Show(_game, view)));
 

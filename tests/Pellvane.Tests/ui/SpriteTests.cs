@@ -91,7 +91,7 @@ public sealed class SpriteTests(ShippedWorld world) : IClassFixture<ShippedWorld
         var named = Directory.EnumerateFiles(Path.Combine(root.FullName, "src", "Pellvane"), "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => Regex.Matches(
                 File.ReadAllText(file),
-                """(?<=\b(Picture|Sprite|Icon|IconButton)\(")[\w-]+(?="[,)])|(?<=")(icon|trophy|backdrop)-[\w-]+(?=")"""))
+                """(?<=\b(Picture|UIAtlasSprite|Icon|IconButton)\(")[\w-]+(?="[,)])|(?<=")(icon|trophy|backdrop)-[\w-]+(?=")"""))
             .Select(match => match.Value)
             .ToList();
 
@@ -101,7 +101,7 @@ public sealed class SpriteTests(ShippedWorld world) : IClassFixture<ShippedWorld
     }
 
     private static IEnumerable<string> NamesIn(Widget view) =>
-        view.Descendants().OfType<Sprite>().Select(sprite => sprite.SpriteName);
+        view.Descendants().OfType<UIAtlasSprite>().Select(sprite => sprite.SpriteName);
 
     private void AssertDrawn(IEnumerable<string> names) =>
         Assert.DoesNotContain(names.Distinct(), name => _sprites.Find(name) is not { Size.Width: > 0 });

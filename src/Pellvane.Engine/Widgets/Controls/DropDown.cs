@@ -52,7 +52,7 @@ public sealed class DropDown : Button
 
     private Flex Describe(DropDownEntry entry) => new Flex(
         Axis.Horizontal,
-        entry.SpriteName.Length > 0 ? new Sprite(entry.SpriteName).Size(24, 18) : null,
+        entry.SpriteName.Length > 0 ? new UIAtlasSprite(entry.SpriteName).Size(24, 18) : null,
         new Label(entry.Caption, _skin.Body).Grow()).Gap(10);
 
     private void Open()

@@ -11,7 +11,7 @@ public static class SpriteNames
     public static bool IsPlaceholder(string? name) => name?.StartsWith(PlaceholderPrefix, StringComparison.Ordinal) == true;
 
     /// <summary>Shows a sprite. An empty name changes nothing, and a placeholder only hides <paramref name="hidden"/>.</summary>
-    public static void SetSprite(this Sprite image, string? spritename, Widget? hidden = null)
+    public static void SetSprite(this UIAtlasSprite image, string? spritename, Widget? hidden = null)
     {
         if (IsPlaceholder(spritename))
         {

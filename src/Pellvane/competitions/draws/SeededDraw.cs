@@ -67,7 +67,7 @@ public static class SeededDraw
 
     private static List<ClubDTO>[]? TryGroups(List<List<ClubDTO>> pots, int groupCount, Random r)
     {
-        var groups = EmptyGroups(groupCount);
+        var groups = EmptyGroupClubs(groupCount);
         foreach (var (potIndex, pot) in pots.Index())
         {
             var placed = pot.Count(club => Place(club, FindSuitableGroupsFor(club.nation, groups, potIndex), r));
@@ -82,7 +82,7 @@ public static class SeededDraw
 
     private static List<ClubDTO>[] GroupsRegardlessOfCountry(List<List<ClubDTO>> pots, int groupCount, Random r)
     {
-        var groups = EmptyGroups(groupCount);
+        var groups = EmptyGroupClubs(groupCount);
         foreach (var club in pots.SelectMany(pot => pot))
         {
             var fewest = groups.Min(group => group.Count);
@@ -105,5 +105,5 @@ public static class SeededDraw
         return suitableGroups.Length > 0;
     }
 
-    private static List<ClubDTO>[] EmptyGroups(int count) => [.. Enumerable.Range(0, count).Select(_ => new List<ClubDTO>())];
+    private static List<ClubDTO>[] EmptyGroupClubs(int count) => [.. Enumerable.Range(0, count).Select(_ => new List<ClubDTO>())];
 }

@@ -34,13 +34,12 @@ internal sealed class EuropeanEntrants
     /// </summary>
     public void AdmitTitleHolder(ClubDTO? holder, ClubDTO? minorClub)
     {
-        if (holder is not null && (ChampPlayoffClubs.Contains(holder) || ChampGroupClubs.Contains(holder)))
+        if (IsClubInThisEuropeComp(holder, ChampPlayoffClubs) || IsClubInThisEuropeComp(holder, ChampGroupClubs))
         {
             return;
         }
 
-        var placeGivenUp =
-            Array.Find([EuropaPlayoffClubs, EuropaGroupClubs], list => holder is not null && list.Contains(holder));
+        var placeGivenUp = Array.Find([EuropaPlayoffClubs, EuropaGroupClubs], comp => IsClubInThisEuropeComp(holder, comp));
         if (minorClub is not null)
         {
             placeGivenUp?.Add(minorClub);
@@ -53,4 +52,6 @@ internal sealed class EuropeanEntrants
             ChampPlayoffClubs.Add(holder);
         }
     }
+
+    private static bool IsClubInThisEuropeComp(ClubDTO? club, List<ClubDTO> comp) => club is not null && comp.Contains(club);
 }

@@ -27,7 +27,7 @@ public sealed class FirstSeason(
         await TransferListPlayers(home.Club, r);
         progress.Advance(1);
         await SetFixtures(home.Nation, progress);
-        await db.InsertFixtures(vantor.NewFixturesLocalData);
+        await SaveFixtures();
         progress.Advance(1);
         await ScoutPlayers(home, r);
     }
@@ -65,6 +65,8 @@ public sealed class FirstSeason(
             progress.Advance(1);
         }
     }
+
+    private Task SaveFixtures() => db.InsertFixtures(vantor.NewFixturesLocalData);
 
     private async Task ScoutPlayers(FirstClub home, Random r)
     {

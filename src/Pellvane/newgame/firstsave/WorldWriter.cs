@@ -9,36 +9,52 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
     {
         await InsertPlayers(progress);
         await InsertSeasons(progress);
-        await InsertKeepingIds(vantor.ClubsData, db.InsertClubs);
+        await InsertClubs();
         progress.Advance(2);
-        await InsertKeepingIds(vantor.RoundData, db.InsertAllRounds);
+        await InsertRounds();
         progress.Advance(2);
-        await InsertKeepingIds(vantor.CompetitionData, db.InsertAllCompetitionsAsync);
+        await InsertCompetitions();
         progress.Advance(1);
         await db.AssignScheduleArrayAsync();
         progress.Advance(1);
-        await InsertKeepingIds(vantor.CountryData, db.InsertAllCountries);
+        await InsertCountries();
         progress.Advance(1);
     }
 
     private async Task InsertPlayers(SetupProgress progress)
     {
-        foreach (var players in Groups(vantor.PlayersData, count: 16, size: 1_000))
+        foreach (var players in CreatePlayerGroups())
         {
-            await InsertKeepingIds(players, () => db.InsertAllPlayers(players));
+            await InsertPlayersGroup(players);
             progress.Advance(2);
         }
     }
 
     private async Task InsertSeasons(SetupProgress progress)
     {
-        var groups = Groups(vantor.SeasonData, count: 15, size: 10_000);
+        var groups = CreateSeasonGroups();
         foreach (var seasons in groups)
         {
-            await InsertKeepingIds(seasons, () => db.InsertAllSeasons(seasons));
+            await InsertSeasonGroup(seasons);
             progress.Advance(seasons == groups[^1] ? 2 : 3);
         }
     }
+
+    private List<List<PlayerDTO>> CreatePlayerGroups() => Groups(vantor.PlayersData, count: 16, size: 1_000);
+
+    private List<List<SeasonDTO>> CreateSeasonGroups() => Groups(vantor.SeasonData, count: 15, size: 10_000);
+
+    private Task InsertPlayersGroup(List<PlayerDTO> players) => InsertKeepingIds(players, () => db.InsertAllPlayers(players));
+
+    private Task InsertSeasonGroup(List<SeasonDTO> seasons) => InsertKeepingIds(seasons, () => db.InsertAllSeasons(seasons));
+
+    private Task InsertClubs() => InsertKeepingIds(vantor.ClubsData, db.InsertClubs);
+
+    private Task InsertRounds() => InsertKeepingIds(vantor.RoundData, db.InsertAllRounds);
+
+    private Task InsertCompetitions() => InsertKeepingIds(vantor.CompetitionData, db.InsertAllCompetitionsAsync);
+
+    private Task InsertCountries() => InsertKeepingIds(vantor.CountryData, db.InsertAllCountries);
 
     /// <summary>Always as many groups, so that the percentage adds up. The last takes whatever is left.</summary>
     private static List<List<T>> Groups<T>(List<T> rows, int count, int size) =>

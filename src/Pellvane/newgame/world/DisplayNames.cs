@@ -32,12 +32,18 @@ public static partial class DisplayNames
     {
         foreach (var (index, vowel) in Vowels.Index())
         {
-            if (name.IndexOf(vowel, StringComparison.Ordinal) is >= 0 and var place)
+            if (name.Contains(vowel, StringComparison.Ordinal))
             {
-                return $"{name[..place]}{Vowels[(index + 1) % Vowels.Length]}{name[(place + 1)..]}";
+                return ReplaceFirst(name, vowel, Vowels[(index + 1) % Vowels.Length]);
             }
         }
 
         return name;
+    }
+
+    private static string ReplaceFirst(string text, char letter, char replacement)
+    {
+        var place = text.IndexOf(letter, StringComparison.Ordinal);
+        return $"{text[..place]}{replacement}{text[(place + 1)..]}";
     }
 }

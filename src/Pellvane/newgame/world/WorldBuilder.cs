@@ -10,17 +10,15 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
     public void InitializeData(IProgress<int> percent)
     {
         vantor.Clear();
-        vantor.InitVantor(VantorDTO.Initialize(VantorDTO.OnlyId, dataInfo.Vantor[0]));
+        CreateVantorData();
         percent.Report(20);
-        vantor.Unwrap(Numbered(dataInfo.Countries, CountryDTO.Initialize));
+        CreateCountriesData();
         percent.Report(40);
-        vantor.Unwrap(Numbered(dataInfo.Clubs, ClubDTO.Initialize));
-        vantor.ClubsData.ForEach(SetUpBuildings);
+        CreateClubsData();
         percent.Report(60);
-        vantor.Unwrap(Numbered(dataInfo.Competitions, CompetitionDTO.Initialize));
-        FillLeagues();
+        CreateCompetitionData();
         percent.Report(80);
-        vantor.Unwrap(Numbered(dataInfo.Rounds, CreateRound));
+        CreateRoundData();
     }
 
     /// <summary>Level 2 from a skill of 40, and one more for every three points.</summary>
@@ -47,8 +45,20 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
         (club.clubShop, club.clubShopLevel, club.clubShopWeeksLeft) = (FacilityType.ClubShop, level, Idle);
     }
 
-    private void FillLeagues()
+    private void CreateVantorData() => vantor.InitVantor(VantorDTO.Initialize(VantorDTO.OnlyId, dataInfo.Vantor[0]));
+
+    private void CreateCountriesData() => vantor.Unwrap(Numbered(dataInfo.Countries, CountryDTO.Initialize));
+
+    private void CreateClubsData()
     {
+        vantor.Unwrap(Numbered(dataInfo.Clubs, ClubDTO.Initialize));
+        vantor.ClubsData.ForEach(SetUpBuildings);
+    }
+
+    /// <summary>Also puts each club in its league, and gives the clubs of playable leagues their squads.</summary>
+    private void CreateCompetitionData()
+    {
+        vantor.Unwrap(Numbered(dataInfo.Competitions, CompetitionDTO.Initialize));
         var clubsByLeague = vantor.ClubsData.ToLookup(club => club.stringOnlyOfLeague);
         var leagues = vantor.CompetitionData.Where(comp => comp.type is CompetitionType.League or CompetitionType.NonPlayable);
         foreach (var league in leagues)
@@ -66,6 +76,8 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
             CompHelper.RandomiseFixtureAllocationFor(league, random.Create());
         }
     }
+
+    private void CreateRoundData() => vantor.Unwrap(Numbered(dataInfo.Rounds, CreateRound));
 
     private RoundDTO CreateRound(int id, Data.Seed.RoundDTO seed)
     {

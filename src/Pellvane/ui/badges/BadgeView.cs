@@ -46,7 +46,7 @@ public sealed class BadgeView : Widget
         _ => 1,
     };
 
-    private static Widget Layer(string sprite, Color tint, float size) => new Sprite(sprite) { Tint = tint }.Size(size);
+    private static Widget Layer(string sprite, Color tint, float size) => new UIAtlasSprite(sprite) { Tint = tint }.Size(size);
 
     private Widget[] Layers(ShieldBadge badge) =>
     [

@@ -36,12 +36,12 @@ public sealed class PlayerPic : Widget
 
     public PlayerPic Init(StaffDTO staff) => InitPicture(
         new Face(staff.picHead, staff.picHair, staff.picNose, staff.picEyes, staff.picLips, staff.picBrows, staff.picBeard),
-        new Sprite($"suit{Digits(staff.picSuit)}"));
+        new UIAtlasSprite($"suit{Digits(staff.picSuit)}"));
 
     /// <summary>The owner is whoever is playing, so he has a suit but no features.</summary>
     public PlayerPic InitOwner()
     {
-        _tile.SetChildren(new Mask("head1", new Widget().On(new Surface(Theme.MutedInk))), new Sprite("suit1"));
+        _tile.SetChildren(new Mask("head1", new Widget().On(new Surface(Theme.MutedInk))), new UIAtlasSprite("suit1"));
         return this;
     }
 
@@ -51,10 +51,10 @@ public sealed class PlayerPic : Widget
     private static Face FaceOf(PlayerDTO player) =>
         new(player.picHead, player.picHair, player.picNose, player.picEyes, player.picLips, player.picBrows, player.picBeard);
 
-    private static Sprite? Part(string part, int number) => number > 0 ? new Sprite(part + Digits(number)) : null;
+    private static UIAtlasSprite? Part(string part, int number) => number > 0 ? new UIAtlasSprite(part + Digits(number)) : null;
 
     private Widget Clothes(bool smallSuit) => _club is null
-        ? new Sprite(smallSuit ? "smallTracksuit" : "tracksuit")
+        ? new UIAtlasSprite(smallSuit ? "smallTracksuit" : "tracksuit")
         : new ShirtView(_size * ShirtScale, _club) { Offset = new PointF(0, _size * ShirtDrop) };
 
     private PlayerPic InitPicture(Face face, Widget body)

@@ -36,7 +36,7 @@ public sealed class PlayerStatusIcons : Flex
     }
 
     /// <summary>Here, unlike in a list, an agreed move counts in either direction.</summary>
-    private Sprite? SetupStatus(PlayerDTO player) => StatusMarks.Status(
+    private UIAtlasSprite? SetupStatus(PlayerDTO player) => StatusMarks.Status(
         player,
         IdList.AddToCommaSeparatedString(_vantor.VantorData.transfersOutPending, _vantor.VantorData.transfersInPending),
         IconSize);

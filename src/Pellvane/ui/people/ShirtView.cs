@@ -23,5 +23,5 @@ public sealed class ShirtView : Widget
         GeneralHelper.GetHomeShirtColourTwo(club));
 
     public void Show(string style, Color first, Color second) =>
-        SetChildren(new Sprite($"{style}-1") { Tint = first }, new Sprite($"{style}-2") { Tint = second });
+        SetChildren(new UIAtlasSprite($"{style}-1") { Tint = first }, new UIAtlasSprite($"{style}-2") { Tint = second });
 }

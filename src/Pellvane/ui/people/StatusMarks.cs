@@ -13,7 +13,7 @@ public static class StatusMarks
     /// <param name="player">The player.</param>
     /// <param name="pendingMoves">The id list of agreed transfers that count where he is shown.</param>
     /// <param name="size">The icon's side.</param>
-    public static Sprite? Status(PlayerDTO player, string pendingMoves, float size = RowSize) => Mark(size, player switch
+    public static UIAtlasSprite? Status(PlayerDTO player, string pendingMoves, float size = RowSize) => Mark(size, player switch
     {
         { isAvailableForLoan: true, isTransferListed: true } => "loanedlisted",
         { isAvailableForLoan: true } => "loaned",
@@ -25,7 +25,7 @@ public static class StatusMarks
     });
 
     /// <summary>Other clubs want him.</summary>
-    public static Sprite? Interest(PlayerDTO player, float size = RowSize) =>
+    public static UIAtlasSprite? Interest(PlayerDTO player, float size = RowSize) =>
         Mark(size, string.IsNullOrEmpty(player.interestedClubs) ? null : "targetted");
 
     /// <summary>The injury icon and the weeks he is out.</summary>
@@ -33,5 +33,5 @@ public static class StatusMarks
         ? Row(Mark(size, "injured"), Strong(PlayerHelper.ShowInjuredWeeksFor(player))).Gap(4)
         : null;
 
-    private static Sprite? Mark(float size, string? sprite) => sprite is null ? null : Picture(sprite).Size(size);
+    private static UIAtlasSprite? Mark(float size, string? sprite) => sprite is null ? null : Picture(sprite).Size(size);
 }

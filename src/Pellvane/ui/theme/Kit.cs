@@ -57,11 +57,12 @@ public static partial class Kit
     public static string Digits(long number) => number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A full-colour sprite. A placeholder name shows nothing.</summary>
-    public static Sprite Picture(string name = "") => new Sprite().With(picture => picture.SetSprite(name, picture));
+    public static UIAtlasSprite Picture(string name = "") =>
+        new UIAtlasSprite().With(picture => picture.SetSprite(name, picture));
 
     /// <summary>A white sprite, such as "icon-mail", in the icon colour.</summary>
-    public static Sprite Icon(string name, float size = 20, Color? tint = null) =>
-        new Sprite(name) { Tint = tint ?? Theme.IconTint }.Size(size);
+    public static UIAtlasSprite Icon(string name, float size = 20, Color? tint = null) =>
+        new UIAtlasSprite(name) { Tint = tint ?? Theme.IconTint }.Size(size);
 
     public static Widget Flag(string? country, float width = 22) =>
         new Mask("", Picture(SpriteNames.Flag(country))).On(new Surface(default, width / 8)).Size(width, width * 3 / 4);

@@ -136,7 +136,7 @@ public sealed class UpNavigationBar(Vantor vantor, CalendarHelper calendar, Gene
         return button.OnPressed(() =>
         {
             var toSecond = button.Name == firstIcon;
-            button.Name = button.Children.OfType<Sprite>().Single().SpriteName = toSecond ? secondIcon : firstIcon;
+            button.Name = button.Children.OfType<UIAtlasSprite>().Single().SpriteName = toSecond ? secondIcon : firstIcon;
             Fire(signal(toSecond));
         });
     }

@@ -97,7 +97,7 @@ public sealed class MatchScreenTests : IDisposable
         HashSet<float> widths = [];
         _game.WaitUntil(() =>
         {
-            var emblems = GameDriver.Shown<Sprite>(_game.All<CommentaryBar>().Single())
+            var emblems = GameDriver.Shown<UIAtlasSprite>(_game.All<CommentaryBar>().Single())
                 .Where(sprite => sprite.SpriteName == "fgr-shield30");
             widths.UnionWith(emblems.Select(sprite => sprite.SceneBounds.Width));
             return Replay.Phase == MatchPhase.Final;

@@ -45,7 +45,7 @@ public sealed class TrophyCabinetTests
             game.AssertNothingIsCutShort();
             Assert.All(game.All<TrophySlot>(), slot => Assert.Equal(
                 GameDriver.TextsOf(slot).Last() == "" ? "trophyBlank" : "trophy-segundab",
-                GameDriver.Shown<Sprite>(slot).First().SpriteName));
+                GameDriver.Shown<UIAtlasSprite>(slot).First().SpriteName));
         }
 
         Assert.Equal(

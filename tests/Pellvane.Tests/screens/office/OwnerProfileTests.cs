@@ -76,8 +76,8 @@ public sealed class OwnerProfileTests : IDisposable
         Assert.Equal(finances, _game.Texts);
     }
 
-    private IEnumerable<Sprite> Marks() => _game.All<VantorSeasonTableRowController>()
-        .SelectMany(GameDriver.Shown<Sprite>)
+    private IEnumerable<UIAtlasSprite> Marks() => _game.All<VantorSeasonTableRowController>()
+        .SelectMany(GameDriver.Shown<UIAtlasSprite>)
         .Where(sprite => sprite.SpriteName.StartsWith("trophy", StringComparison.Ordinal));
 
     /// <summary>Slips a season at another club in before the running one, in which the club is then not newly bought.</summary>

@@ -147,5 +147,5 @@ public sealed class StadiumTests
     private static ClubDTO Club(GameDriver game) => game.Host.Run(() => game.Get<DBHelper>().FetchClubFromID(game.Owner.club))!;
 
     private static IEnumerable<string> Pictures(GameDriver game) => game.All<BuildingPicture>()
-        .SelectMany(GameDriver.Shown<Sprite>).Where(sprite => sprite.HasSprite).Select(sprite => sprite.SpriteName);
+        .SelectMany(GameDriver.Shown<UIAtlasSprite>).Where(sprite => sprite.HasSprite).Select(sprite => sprite.SpriteName);
 }

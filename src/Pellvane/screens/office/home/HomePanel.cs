@@ -130,7 +130,7 @@ public sealed class HomePanel(
         _unreadCount.ShownIf(unread > 0).Caption = Digits(unread);
         _negotiationPending = await turn.FindWaitingAnswer() is not null;
         _continueButton.On(Theme.MainSurface with { Fill = _negotiationPending ? Theme.AnswerFirst : Theme.MainAction });
-        _continueButton.Descendants().OfType<Sprite>().Single().SpriteName =
+        _continueButton.Descendants().OfType<UIAtlasSprite>().Single().SpriteName =
             _negotiationPending ? "icon-handshake" : "icon-chevron-right";
 
         var value = general.CurrencySymbol() + general.FormatThisNumber(club.value, abbreviateMillion: true);

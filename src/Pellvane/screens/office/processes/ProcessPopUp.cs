@@ -24,15 +24,15 @@ public abstract class ProcessPopUp : BasePopUp
             _messageText,
             _meter,
             secondLine is { } line ? Muted(line).Wrap().Centre() : null).Pad(4 * Theme.Gap, 3 * Theme.Gap);
-        ShowProgress(title, 0);
+        UpdateProgress(title, 0);
         Load(async () =>
         {
-            await run(new Progress<int>(percent => ShowProgress(title, percent)));
-            CloseOnceShown();
+            await run(new Progress<int>(percent => UpdateProgress(title, percent)));
+            DestroyPopup();
         });
     }
 
-    private void ShowProgress(Caption title, int percent)
+    private void UpdateProgress(Caption title, int percent)
     {
         // Reports are queued, so one may arrive after a failure has cleared the screen.
         if (Scene is { } scene)
@@ -42,8 +42,8 @@ public abstract class ProcessPopUp : BasePopUp
         }
     }
 
-    // A quick run would otherwise only make the screen flicker.
-    private void CloseOnceShown()
+    // Waits until the pop-up is fully shown, or a quick run would only make the screen flicker.
+    private void DestroyPopup()
     {
         if (IsInTransition)
         {

@@ -9,7 +9,7 @@ namespace Pellvane.Screens.Office;
 
 public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music) : FullScreenPanel
 {
-    private readonly Sprite _soundIcon = Icon("", 24);
+    private readonly UIAtlasSprite _soundIcon = Icon("", 24);
     private bool _menuLocked;
 
     public void Initialize()

@@ -15,7 +15,7 @@ public enum SpriteFit
 }
 
 /// <summary>A picture from the sprite library. A name that the library lacks draws nothing.</summary>
-public class Sprite(string name = "") : Widget
+public class UIAtlasSprite(string name = "") : Widget
 {
     public string SpriteName { get; set => Repaint(ref field, value); } = name;
 

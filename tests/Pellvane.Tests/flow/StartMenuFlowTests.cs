@@ -131,18 +131,17 @@ public sealed class StartMenuFlowTests
     [Fact]
     public void ABrokenGameFileIsNamedAndCostsNoCareer()
     {
-        var files = new BreakableFiles();
-        using var game = Careers.Open(replace: UpToHome + (services => services.AddSingleton<ISourceManager>(files)));
+        using var game = Careers.Open(replace: UpToHome + (services =>
+            services.AddSingleton<ICoreDataHelper>(provider => ReaderWithout(AppConfig.ClubData, provider))));
         var before = Digest(game);
-        game.ExpectsErrors = files.AreBroken = true;
+        game.ExpectsErrors = true;
 
         game.Press(Text.NewGameButtonTitle);
         game.Press(Text.Yes);
 
-        Assert.Contains(BreakableFiles.Name, game.Expect<MessagePopUp>().Message, StringComparison.Ordinal);
+        Assert.Contains("ClubData.xml", game.Expect<MessagePopUp>().Message, StringComparison.Ordinal);
         game.Press(Text.OK);
         Assert.Equal(before, Digest(game));
-        files.AreBroken = false;
         game.Press(Text.LoadGameButtonTitle);
         Assert.Equal(StatesType.Home, game.State);
     }
@@ -170,15 +169,21 @@ public sealed class StartMenuFlowTests
 
     private static string Digest(GameDriver game) => game.Host.Run(game.Get<DBHelper>().ComputeDigest);
 
-    private sealed class BreakableFiles : ISourceManager
+    /// <summary>Reads the game's files from a copy that lacks one of them.</summary>
+    private static CoreDataHelper ReaderWithout(string lostFile, IServiceProvider services)
     {
-        public const string Name = "Clubs.xml";
+        var paths = services.GetRequiredService<AppPaths>();
+        var copy = Path.Combine(paths.DataFolder, "content");
+        foreach (var folder in new[] { "ConfigData", "NamesContent", "NamesData" })
+        {
+            var target = Directory.CreateDirectory(Path.Combine(copy, folder)).FullName;
+            foreach (var file in new DirectoryInfo(Path.Combine(paths.ContentFolder, folder)).EnumerateFiles())
+            {
+                file.CopyTo(Path.Combine(target, file.Name), overwrite: true);
+            }
+        }
 
-        private readonly SourceManager _real = new();
-
-        public bool AreBroken { get; set; }
-
-        public Task<T> AddTask<T>(ISourceTask<T> task) =>
-            AreBroken ? Task.FromException<T>(new StaticDataException(Name, new IOException())) : _real.AddTask(task);
+        File.Delete(Path.Combine(copy, lostFile));
+        return ActivatorUtilities.CreateInstance<CoreDataHelper>(services, paths with { ContentFolder = copy });
     }
 }

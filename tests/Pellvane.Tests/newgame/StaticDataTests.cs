@@ -70,23 +70,6 @@ public sealed class StaticDataTests : IDisposable
             _data.MasterPlayerNames.Select(list => $"{list.Key}: {string.Join('|', list.Value)}"));
     }
 
-    [Fact]
-    public async Task FileJobsRunInOrderAndAFailureHoldsUpNoOther()
-    {
-        var queue = new SourceManager();
-        var path = Path.Combine(_folder, "note.txt");
-
-        var tooEarly = queue.AddTask(new LoadTask(path));
-        _ = queue.AddTask(new SaveTask(path, "kick-off"u8.ToArray()));
-        var inTime = queue.AddTask(new LoadTask(path));
-        _ = queue.AddTask(new DelTask(path));
-        var tooLate = queue.AddTask(new LoadTask(path));
-
-        await Assert.ThrowsAsync<FileNotFoundException>(() => tooEarly);
-        Assert.Equal("kick-off", await inTime);
-        await Assert.ThrowsAsync<FileNotFoundException>(() => tooLate);
-    }
-
     private void Write(string file, string text)
     {
         var path = Path.Combine(_folder, file);

@@ -23,7 +23,7 @@ public sealed class CoreDataHelper(ISourceManager sourceManager, CoreDataInfo da
 
     public async Task ImportPlayersNames()
     {
-        // The lists are queued together, so that the main thread is not needed between one and the next.
+        // The lists are queued together, so that one is parsed while the next is read.
         var files = await Read(AppConfig.PlayerNamesDataContentMacPath, ListedFiles);
         var lists = await Task.WhenAll(files.Select(file => Read(AppConfig.PlayerNamesDataMacPath + file, Surnames)));
         dataInfo.Unwrap(files.Select(CountryOf).Zip(lists).ToDictionary());
@@ -49,15 +49,24 @@ public sealed class CoreDataHelper(ISourceManager sourceManager, CoreDataInfo da
 
     private async Task<T[]> Read<T>(string file, Func<string, T[]> parse)
     {
+        var text = await LoadText(file);
         try
         {
-            var text = await sourceManager.AddTask(new LoadTask(Path.Combine(paths.ContentFolder, file)));
             return await Task.Run(() => parse(text)) is [_, ..] entries ? entries : throw new FormatException("It is empty.");
         }
-        catch (Exception cause)
-            when (cause is IOException or UnauthorizedAccessException or XmlException or FormatException or OverflowException)
+        catch (Exception cause) when (cause is XmlException or FormatException or OverflowException)
         {
             throw new StaticDataException(file, cause);
         }
+    }
+
+    private async Task<string> LoadText(string file)
+    {
+        var ended = new TaskCompletionSource<BaseSourceContext>(TaskCreationOptions.RunContinuationsAsynchronously);
+        sourceManager.AddTask(new LoadSourceContext(new LoadTask(Path.Combine(paths.ContentFolder, file)), ended.SetResult));
+        var job = await ended.Task;
+        return job.Result is LoadDataResponce loaded
+            ? loaded.Responce
+            : throw new StaticDataException(file, job.Task.Error!.Exception);
     }
 }

@@ -50,7 +50,7 @@ public sealed class RowsTour : IScreenTour
         }
 
         var eleven = Take<MatchPlayerTableRow>(game, new OnMatchStateSignal(match));
-        return Column(Row(fixtures.Grow(3.4f), eleven).Grow(), Row(ties.Grow(1.8f), coming).Grow());
+        return Column(Row(fixtures.Grow(2.9f), eleven).Grow(), Row(ties.Grow(1.8f), coming).Grow());
     }
 
     private static Widget OfficeRows(GameDriver game) => Column(

@@ -1,11 +1,11 @@
 namespace Pellvane.App;
 
 /// <summary>Where the game reads its content, keeps the save and the log, and keeps the settings.</summary>
-public sealed record AppPaths(string ContentFolder, string DataFolder, string SettingsFolder)
+public sealed record AppPaths(string AssetsPath, string DataFolder, string SettingsFolder)
 {
     public static string ShippedContent { get; } = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public string TextFolder => Path.Combine(ContentFolder, "text");
+    public string TextFolder => Path.Combine(AssetsPath, "text");
 
     /// <summary>Keeps the save, the settings and the log together in one folder.</summary>
     public static AppPaths In(string folder) => new(ShippedContent, folder, folder);

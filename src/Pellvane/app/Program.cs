@@ -9,7 +9,7 @@ var paths = AppPaths.ForThisUser();
 var log = new FileLog(Path.Combine(paths.DataFolder, "pellvane.log"));
 
 // Reading the first drawing is the longest step of the start, so it runs beside the rest.
-var sprites = ScreenServices.Sprites(paths.ContentFolder);
+var sprites = ScreenServices.Sprites(paths.AssetsPath);
 _ = ScreenServices.Preload(sprites);
 try
 {

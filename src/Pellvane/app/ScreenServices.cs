@@ -14,8 +14,8 @@ public static class ScreenServices
 {
     /// <summary>What the screens share. Viewers and controllers are not listed: each is made anew for every visit.</summary>
     public static IServiceCollection AddScreens(this IServiceCollection services) => services
-        .AddSingleton(provider => Fonts(provider.GetRequiredService<AppPaths>().ContentFolder))
-        .AddSingleton(provider => Sprites(provider.GetRequiredService<AppPaths>().ContentFolder))
+        .AddSingleton(provider => Fonts(provider.GetRequiredService<AppPaths>().AssetsPath))
+        .AddSingleton(provider => Sprites(provider.GetRequiredService<AppPaths>().AssetsPath))
         .AddSingleton(
             provider => ActivatorUtilities.CreateInstance<Scene>(provider, Theme.Canvas, provider.GetRequiredService<Host>()))
         .AddSingleton<UIManager>()

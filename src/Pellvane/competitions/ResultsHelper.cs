@@ -45,17 +45,17 @@ public sealed class ResultsHelper(
 
         var competitionIds = IdList.Join(fixtures.Select(fixture => fixture.competition).Distinct());
         var clubIds = IdList.Join(fixtures.SelectMany(fixture => new[] { fixture.homeClub, fixture.awayClub }));
-        var competitions = (await db.FetchCompetitions(competitionIds)).ToDictionary(competition => competition.id);
-        var clubs = (await db.FetchClubsByStingIds(clubIds)).ToDictionary(club => club.id);
+        var competitionsById = (await db.FetchCompetitions(competitionIds)).ToDictionary(competition => competition.id);
+        var clubsDictionaryById = (await db.FetchClubsByStingIds(clubIds)).ToDictionary(club => club.id);
         var rounds = fixtures.Any(fixture => fixture.ofRound > 0) ? await db.GetAll<RoundDTO>() : [];
         var roundsById = rounds.ToDictionary(round => round.id);
 
         return fixtures.ConvertAll(fixture => new MatchContext(
             fixture,
-            competitions[fixture.competition],
+            competitionsById[fixture.competition],
             fixture.ofRound > 0 ? roundsById[fixture.ofRound] : null,
-            new MatchSide(clubs[fixture.homeClub]),
-            new MatchSide(clubs[fixture.awayClub])));
+            new MatchSide(clubsDictionaryById[fixture.homeClub]),
+            new MatchSide(clubsDictionaryById[fixture.awayClub])));
     }
 
     /// <summary>
@@ -73,10 +73,10 @@ public sealed class ResultsHelper(
         }
 
         var players = await db.FetchClubsPlayersByClubIds(IdList.Join(sides.Select(entry => entry.Side.Club.id)));
-        var squads = players.ToLookup(player => player.currentClub);
+        var teamsDict = players.ToLookup(player => player.currentClub);
         foreach (var (side, opponent) in sides)
         {
-            var squad = squads[side.Club.id];
+            var squad = teamsDict[side.Club.id];
             if (side.Club.id == vantorClub.id)
             {
                 side.Lineup = await selector.PickBestStartingXIFor(squad, opponent, vantorManager);

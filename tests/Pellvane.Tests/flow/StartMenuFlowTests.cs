@@ -177,13 +177,13 @@ public sealed class StartMenuFlowTests
         foreach (var folder in new[] { "ConfigData", "NamesContent", "NamesData" })
         {
             var target = Directory.CreateDirectory(Path.Combine(copy, folder)).FullName;
-            foreach (var file in new DirectoryInfo(Path.Combine(paths.ContentFolder, folder)).EnumerateFiles())
+            foreach (var file in new DirectoryInfo(Path.Combine(paths.AssetsPath, folder)).EnumerateFiles())
             {
                 file.CopyTo(Path.Combine(target, file.Name), overwrite: true);
             }
         }
 
         File.Delete(Path.Combine(copy, lostFile));
-        return ActivatorUtilities.CreateInstance<CoreDataHelper>(services, paths with { ContentFolder = copy });
+        return ActivatorUtilities.CreateInstance<CoreDataHelper>(services, paths with { AssetsPath = copy });
     }
 }

@@ -23,7 +23,7 @@ public sealed class MusicSwitch(KeyValueStore store, IMusicPlayer player, AppPat
     {
         if (IsOn)
         {
-            player.Play(Path.Combine(paths.ContentFolder, "music", "theme.ogg"));
+            player.Play(Path.Combine(paths.AssetsPath, "music", "theme.ogg"));
         }
         else
         {

@@ -30,7 +30,7 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
 
     private readonly string _path = Path.Combine(paths.DataFolder, DbService.DatabaseName);
 
-    private string DbCreationCommandsPath => Path.Combine(paths.ContentFolder, AppConfig.DbCreationCommandsPath);
+    private string DbCreationCommandsPath => Path.Combine(paths.AssetsPath, AppConfig.DbCreationCommandsPath);
 
     public Connection Open()
     {

@@ -63,7 +63,7 @@ public sealed class CoreDataHelper(ISourceManager sourceManager, CoreDataInfo da
     private async Task<string> LoadText(string file)
     {
         var ended = new TaskCompletionSource<BaseSourceContext>(TaskCreationOptions.RunContinuationsAsynchronously);
-        sourceManager.AddTask(new LoadSourceContext(new LoadTask(Path.Combine(paths.ContentFolder, file)), ended.SetResult));
+        sourceManager.AddTask(new LoadSourceContext(new LoadTask(Path.Combine(paths.AssetsPath, file)), ended.SetResult));
         var job = await ended.Task;
         return job.Result is LoadDataResponce loaded
             ? loaded.Responce

@@ -9,7 +9,7 @@ namespace Pellvane.Rules;
 public sealed class CoinExchange(Vantor vantor, DBHelper db, GameTransaction transaction, AppPaths paths)
 {
     public List<StoreMoneyItemDTO> ReadPacks() => JsonSerializer.Deserialize<List<StoreMoneyItemDTO>>(
-        File.ReadAllText(Path.Combine(paths.ContentFolder, "store", "money-packs.json"))) ?? [];
+        File.ReadAllText(Path.Combine(paths.AssetsPath, "store", "money-packs.json"))) ?? [];
 
     public bool CanAfford(StoreMoneyItemDTO pack) => vantor.VantorData.coins >= pack.coinsNeeded;
 

@@ -10,7 +10,7 @@ public sealed class HelpPopUp(LocalisationHelper loc, AppPaths paths) : BasePopU
 {
     public void Initialize()
     {
-        var html = File.ReadAllText(Path.Combine(paths.ContentFolder, "help", $"{loc.Localise(Text.Language)}-Help.html"));
+        var html = File.ReadAllText(Path.Combine(paths.AssetsPath, "help", $"{loc.Localise(Text.Language)}-Help.html"));
         var page = Scrolling(new FormattedText(Theme.Skin, html)).ShownIf(false);
         OnShowCompleteEvent += () => page.Visible = true;
         Content = Dialog(

@@ -21,6 +21,7 @@ public abstract class RulesFixture : IAsyncLifetime
         ["Chinese"] = new() { ["Language"] = "China" },
         ["Korean"] = new() { ["Language"] = "Korea", ["Rivals The"] = "라이벌스" },
         ["Russian"] = new() { ["Language"] = "Russia" },
+        ["Turkish"] = new() { ["Language"] = "Turkey" },
         ["German"] = new() { ["Language"] = "Germany", ["Manager"] = "Trainer", ["MillionAbbreviation"] = " Mio." },
     };
 

@@ -50,6 +50,14 @@ public sealed class TextTests : RulesFixture
     }
 
     [Fact]
+    public void InTurkishOnlyATurkishWordTakesTheDottedCapital()
+    {
+        Loc.SetLanguageTo("Turkish");
+        Assert.Equal("NİJ", General.AbbreviateAndCapitalise("Nijerya"));
+        Assert.Equal("SWI", General.FixtureCodeOf(new() { name = "Switzerland" }));
+    }
+
+    [Fact]
     public void SmallTextsAreCutAndJoined()
     {
         Assert.Equal(

@@ -64,13 +64,19 @@ public sealed class ListsTour : IScreenTour
         manager.isNegotiatingPersonalTerms = true;
         await db.UpdateStaff(manager);
         var mail = game.Get<ClubMail>();
-        await mail.Send(mail.StaffMember(manager), "New contract", "Can we talk?", aboutStaff: manager, useLocalData: false);
+        var (title, message) = (game.Say(Text.PersonalTermsRejectedTitle), game.Say(Text.ContractRenewalRejectedMessage));
+        await mail.Send(mail.StaffMember(manager), title, message, aboutStaff: manager, useLocalData: false);
     }
 
     private static void News(Studio studio, GameDriver game)
     {
-        var story = new NewsDTO { headline = "Champions at last!", subheading = "The title is won with three games to spare" };
-        game.Get<Vantor>().VantorData.newsStory = game.Host.Run(() => game.Get<DBHelper>().InsertNews(story));
+        var (loc, vantor) = (game.Get<LocalisationHelper>(), game.Get<Vantor>());
+        var story = new NewsDTO
+        {
+            headline = loc.Localise(Text.WonRelegationHeadline, loc.LocaliseTitle(vantor.ClubsByIndex[vantor.VantorData.club])),
+            subheading = loc.Localise(Text.WonRelegationSubheading, vantor.VantorData.name),
+        };
+        vantor.VantorData.newsStory = game.Host.Run(() => game.Get<DBHelper>().InsertNews(story));
         game.Do(() =>
         {
             game.Get<IUIManager>().DestroyItems();

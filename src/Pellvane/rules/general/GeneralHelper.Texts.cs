@@ -5,12 +5,12 @@ namespace Pellvane.Rules;
 public sealed partial class GeneralHelper
 {
     /// <summary>The three-letter code of a country's name.</summary>
-    public string AbbreviateAndCapitalise(string word) => loc.Upper(word switch
-    {
-        { Length: <= 3 } => word,
-        ['N', 'e', 't', ..] => "Ned",
-        _ => word[..3],
-    });
+    public string AbbreviateAndCapitalise(string word) => loc.Upper(Abbreviate(word));
+
+    /// <summary>
+    /// A country's code beside a foreign opponent. In the Latin script it comes from the English name, so it takes no Turkish İ.
+    /// </summary>
+    public string FixtureCodeOf(CountryDTO country) => Abbreviate(loc.LocaliseTitle(country.name)).ToUpperInvariant();
 
     public string NumberSuffixFor(int number) => loc.Localise(number switch
     {
@@ -84,5 +84,12 @@ public sealed partial class GeneralHelper
         { wasWonAET: true } => Text.ExtraTimeAbb,
         { wasWonOnAwayGoals: true } => Text.AwayGoalsAbb,
         _ => null,
+    };
+
+    private static string Abbreviate(string word) => word switch
+    {
+        { Length: <= 3 } => word,
+        ['N', 'e', 't', ..] => "Ned",
+        _ => word[..3],
     };
 }

@@ -7,7 +7,7 @@ namespace Pellvane.UI;
 public sealed record FixtureLine(FixtureDTO Match, ClubDTO Home, ClubDTO Away, ResultRowStrings Texts);
 
 /// <summary>Prepares a list of matches for its rows, reading all its clubs, leagues and countries at once.</summary>
-public sealed class FixtureLines(DBHelper db, GeneralHelper general, LocalisationHelper loc)
+public sealed class FixtureLines(DBHelper db, GeneralHelper general)
 {
     private delegate Task<ResultRowStrings> Describe(FixtureDTO match, ClubDTO home, ClubDTO away);
 
@@ -37,7 +37,7 @@ public sealed class FixtureLines(DBHelper db, GeneralHelper general, Localisatio
     private async Task<Describe> WithNations(IEnumerable<ClubDTO> clubs, RoundDTO? round)
     {
         var codes = (await db.FetchCountriesByIds(clubs.Select(club => club.nation)))
-            .ToDictionary(country => country.id, country => general.AbbreviateAndCapitalise(loc.LocaliseTitle(country.name)));
+            .ToDictionary(country => country.id, country => general.FixtureCodeOf(country));
         return (match, home, away) => general.ResultRowControllerStrings(
             match, home, away, round, homeNationAbb: codes[home.nation], awayNationAbb: codes[away.nation]);
     }

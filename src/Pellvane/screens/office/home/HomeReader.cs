@@ -67,9 +67,7 @@ public sealed class HomeReader(
         var opponent = fixture.Opponent;
         if (opponent.nation != vantorClub.nation)
         {
-            return await db.FetchCountryByID(opponent.nation) is { } country
-                ? general.AbbreviateAndCapitalise(loc.LocaliseTitle(country.name))
-                : null;
+            return await db.FetchCountryByID(opponent.nation) is { } country ? general.FixtureCodeOf(country) : null;
         }
 
         if (fixture.Round is not null)

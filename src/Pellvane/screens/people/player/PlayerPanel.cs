@@ -10,6 +10,7 @@ namespace Pellvane.Screens.People;
 /// <summary>One player on two pages: his profile with what the owner can do about him, and how his skill has grown.</summary>
 public sealed class PlayerPanel(
     Vantor vantor,
+    LocalisationHelper loc,
     PlayerProfiles profiles,
     PlayerHelper players,
     PersonCells cells,
@@ -58,8 +59,8 @@ public sealed class PlayerPanel(
         Column(standing.Lines.Select(line => Row(line.Club is null ? null : new BadgeView(line.Club, 22), Prose(line.Text).Grow())
             .Gap(Theme.SmallGap))).Gap(4));
 
-    private static Graph SetupGraph(PlayerProfile profile) =>
-        new Graph().With(graph => graph.Initialize(new PlayerGraphData("skill", "age", profile.SkillByYear)));
+    private Graph SetupGraph(PlayerProfile profile) => new Graph().With(graph =>
+        graph.Initialize(new PlayerGraphData(loc.Localise(Text.Skill), loc.Localise(Text.Age), profile.SkillByYear)));
 
     private Flex ProfilePage(PlayerProfile profile) => Column(
         Row(

@@ -2,6 +2,7 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Phrases;
 using Pellvane.Engine.Widgets;
+using Pellvane.Screens.People;
 using Pellvane.Tools;
 using Pellvane.UI;
 
@@ -32,6 +33,18 @@ public static class DriverChecks
         {
             game.Fire(new OnHomeStateSignal());
             game.Press(screen.ToString());
+        }
+
+        /// <summary>In the talks in front, offers a wage that nobody turns down.</summary>
+        public void OfferGenerously()
+        {
+            var wage = game.All<OfferStepper>()[0];
+            for (var step = 0; step < 40; step++)
+            {
+                game.Press(wage.Plus);
+            }
+
+            game.Press(Text.ConfirmOffer);
         }
 
         /// <summary>Plays on to a week, skipping the screens in between.</summary>

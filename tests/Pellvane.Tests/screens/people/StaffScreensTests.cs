@@ -25,7 +25,7 @@ public sealed class StaffScreensTests
         game.Press(Text.No);
         game.Press(physios[0]);
         game.Press(Text.Yes);
-        OfferGenerously(game);
+        game.OfferGenerously();
         ExpectRefusal(game, physios[0], "Offer already made");
         ExpectRefusal(game, physios[1], "another candidate for the job of physio");
         game.Back();
@@ -48,7 +48,7 @@ public sealed class StaffScreensTests
 
         game.Visit(HomeButtonsAction.Staff);
         game.Press(Card(game, StaffRole.Manager));
-        OfferGenerously(game);
+        game.OfferGenerously();
         ExpectRefusal(game, Card(game, StaffRole.Manager), "Offer already made");
 
         AwaitAnswer(game);
@@ -96,17 +96,6 @@ public sealed class StaffScreensTests
 
     private static StaffSlot Card(GameDriver game, StaffRole role) =>
         game.All<StaffSlot>().Single(card => StaffRoles.Of(card.Staffer.type) == role);
-
-    private static void OfferGenerously(GameDriver game)
-    {
-        var wage = game.All<OfferStepper>()[0];
-        for (var step = 0; step < 40; step++)
-        {
-            game.Press(wage.Plus);
-        }
-
-        game.Press(Text.ConfirmOffer);
-    }
 
     private static void ExpectRefusal(GameDriver game, Button person, string reason)
     {

@@ -9,7 +9,7 @@ public sealed class ClublessPlayers(Vantor vantor, DBHelper db, PlayerHelper pla
     private const int FreeAgents = 200;
 
     /// <summary>The youth team is known only by the owner's four lists, which the caller saves.</summary>
-    public async Task CreatYouthTeam(ClubDTO vantorClub, Random r)
+    public async Task CreateYouthTeam(ClubDTO vantorClub, Random r)
     {
         vantor.SeasonData = [];
         var team = await playerHelper.GenerateYouthTeam(vantorClub, r, useDB: true);

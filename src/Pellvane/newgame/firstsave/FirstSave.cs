@@ -21,7 +21,7 @@ public sealed class FirstSave(
         await world.Write(progress);
         await AppointStaff(home, r);
         await staffHelper.GenerateAvailableStaff(home.Club, home.Nation, home.League, r, useDB: false);
-        await clublessPlayers.CreatYouthTeam(home.Club, r);
+        await clublessPlayers.CreateYouthTeam(home.Club, r);
         progress.Advance(1);
         await clublessPlayers.CreateFreeAgents(r);
         progress.Advance(1);

@@ -52,6 +52,23 @@ public sealed class BuyingTests : QuietSeason
     }
 
     [Fact]
+    public async Task Bids_for_two_team_mates_in_one_slot_both_go_on_to_personal_terms()
+    {
+        int[] targets = [await AddPlayer(Rivals), await AddPlayer(Rivals)];
+        foreach (var target in targets)
+        {
+            await Offer(await TalkTo(target), 5_000_000);
+        }
+
+        await PlayTurn();
+
+        foreach (var target in targets)
+        {
+            Assert.Equal(NegotiationMode.PersonalTerms, (await TalkTo(target)).Mode);
+        }
+    }
+
+    [Fact]
     public async Task A_club_stops_listening_after_the_third_low_bid()
     {
         var target = await AddPlayer(Rivals);

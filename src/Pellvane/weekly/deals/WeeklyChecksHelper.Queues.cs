@@ -27,9 +27,11 @@ public sealed partial class WeeklyChecksHelper
 
     private async Task ForEachPlayerOn(string? queue, Func<PlayerDTO, Task> settle)
     {
-        foreach (var player in await WorkingCopies(db.FetchPlayersFromCommaString(queue)))
+        // Registered together, because pricing one player fetches his team-mates, who may be further down the queue.
+        var queued = await WorkingCopies(db.FetchPlayersFromCommaString(queue));
+        queued.ForEach(vantor.AddPlayerLocalData);
+        foreach (var player in queued)
         {
-            vantor.AddPlayerLocalData(player);
             await settle(player);
         }
     }

@@ -21,7 +21,7 @@ public sealed class RussianSeasonTests
         do
         {
             await runner.Step();
-            letters.UnionWith((await game.Db.FetchEmails()).Select(email => $"{email.emailFrom}\n{email.title}\n{email.message}"));
+            letters.UnionWith((await game.Db.FetchEmails()).Select(mail => $"{mail.emailFrom}\n{mail.title}\n{mail.message}"));
             if (game.Owner.week is Slot.SeasonPlayed or Slot.First)
             {
                 await game.AssertSound();

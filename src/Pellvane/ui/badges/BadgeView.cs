@@ -5,10 +5,11 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.UI;
 
-/// <summary>The one way a badge is drawn: the border, then the shield, then the emblem cut to the shield.</summary>
+/// <summary>The one way a badge is drawn: a light rim if the border is dark, the border, the shield, and the emblem cut to it.</summary>
 public sealed class BadgeView : Widget
 {
     private const float BorderShare = 0.06f;
+    private const float RimShare = 0.015f;
 
     private static readonly string[] UnmaskedShields = ["bgr-shield5", "bgr-shield14", "bgr-shield15"];
 
@@ -26,9 +27,6 @@ public sealed class BadgeView : Widget
         : this(size, club is null ? null : Badge.Of(club))
     {
     }
-
-    // A border of whole units is equally thick all round, even at the size of a row.
-    private float ShieldSize => _size - (2 * MathF.Round(_size * BorderShare));
 
     public void Show(Badge? badge) => SetChildren(badge switch
     {
@@ -48,12 +46,20 @@ public sealed class BadgeView : Widget
 
     private static Widget Layer(string sprite, Color tint, float size) => new UIAtlasSprite(sprite) { Tint = tint }.Size(size);
 
-    private Widget[] Layers(ShieldBadge badge) =>
-    [
-        Layer(badge.Shield, badge.BorderColour, _size),
-        Layer(badge.Shield, badge.ShieldColour, ShieldSize),
-        UnmaskedShields.Contains(badge.Shield)
-            ? Layer(badge.Emblem, badge.EmblemColour, _size)
-            : new Mask(badge.Shield, Layer(badge.Emblem, badge.EmblemColour, _size * Enlargement(badge.Emblem))).Size(ShieldSize),
-    ];
+    private Widget?[] Layers(ShieldBadge badge)
+    {
+        // A rim and a border of whole units are equally thick all round, even at the size of a row.
+        var rim = KitColours.SinksIntoCard(badge.BorderColour) ? MathF.Ceiling(_size * RimShare) : 0;
+        var size = _size - (2 * rim);
+        var shieldSize = size - (2 * MathF.Round(size * BorderShare));
+        return
+        [
+            rim > 0 ? Layer(badge.Shield, Theme.BadgeRim, _size) : null,
+            Layer(badge.Shield, badge.BorderColour, size),
+            Layer(badge.Shield, badge.ShieldColour, shieldSize),
+            UnmaskedShields.Contains(badge.Shield)
+                ? Layer(badge.Emblem, badge.EmblemColour, size)
+                : new Mask(badge.Shield, Layer(badge.Emblem, badge.EmblemColour, size * Enlargement(badge.Emblem))).Size(shieldSize),
+        ];
+    }
 }

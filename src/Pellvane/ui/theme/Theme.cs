@@ -40,6 +40,7 @@ public static class Theme
     public static readonly Color Midfielder = Good;
     public static readonly Color Forward = Rgb(0xFF7A6B);
 
+    public static readonly Color BadgeRim = Rgb(0x8497B0);
     public static readonly Color FaceTile = Rgb(0x2B4262);
     public static readonly Color LoanedOut = Rgb(0x00F900);
     public static readonly Color LoanedIn = Rgb(0x41CAEE);

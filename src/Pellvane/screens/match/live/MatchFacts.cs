@@ -10,12 +10,15 @@ namespace Pellvane.Screens.Match;
 /// <summary>The card under the commentary: the scorers, the shoot-out, the crowd and the count of shots.</summary>
 public sealed class MatchFacts : Widget
 {
+    private const float CrowdWidth = 104;
+    private const float PenaltyBoxRoom = 120;
+
     private readonly LocalisationHelper _loc;
     private readonly Color _homeColour;
     private readonly Color _awayColour;
-    private readonly Flex _scorers = Column().Gap(Theme.SmallGap);
+    private readonly Flex _scorers = Column().Gap(Theme.SmallGap).Pad(PenaltyBoxRoom, Theme.SmallGap);
     private readonly ScrollView _scorersView;
-    private readonly Flex _shots = Column().Gap(Theme.Gap);
+    private readonly Flex _shots = Column().Gap(Theme.SmallGap);
     private int _momentsShown = -1;
 
     public MatchFacts(MatchRecord match, string attendance, LocalisationHelper loc)
@@ -24,8 +27,8 @@ public sealed class MatchFacts : Widget
         _homeColour = ColourOf(match.Home, taken: null);
         _awayColour = ColourOf(match.Away, _homeColour);
         _scorersView = Scrolling(_scorers);
-        var crowd = Chip(Icon("icon-users", 16, Theme.MutedInk), Muted(attendance)).Align(Alignment.Centre, Alignment.Start);
-        Add(Card(Column(Stack(_scorersView, crowd).Grow(), _shots).Pad(Theme.SmallGap)));
+        var crowd = Column(Icon("icon-users", 20, Theme.MutedInk), Muted(attendance).Centre()).Gap(4).Width(CrowdWidth).Centred();
+        Add(Card(Column(new Pitch(Stack(crowd, _scorersView)).Grow(), _shots).Pad(4)));
     }
 
     public void Show(SideTally home, SideTally away)
@@ -48,17 +51,15 @@ public sealed class MatchFacts : Widget
             Comparison(Text.ShotsOff, home.ShotsOff, away.ShotsOff));
     }
 
-    /// <summary>The first of a club's colours that shows on the dark card and is not its opponent's.</summary>
-    private static Color ColourOf(ClubDTO club, Color? taken) => new[]
-    {
-        GeneralHelper.GetHomeShirtColourOne(club), GeneralHelper.GetHomeShirtColourTwo(club), Palette.White, Theme.MutedInk,
-    }.First(colour => colour != Palette.Black && colour != taken);
+    private static Color ColourOf(ClubDTO club, Color? taken) =>
+        KitColours.ForBar(GeneralHelper.GetHomeShirtColourOne(club), GeneralHelper.GetHomeShirtColourTwo(club), taken);
 
     private static Widget? SideBySide<T>(IEnumerable<T> home, IEnumerable<T> away, Func<T, Widget[]> parts) =>
         home.Concat(away).Any()
             ? Row(
                 Column(home.Select(item => Row(parts(item)).Gap(Theme.SmallGap))).Gap(4).Grow(),
                 Column(away.Select(item => Row(parts(item).Reverse()).Gap(Theme.SmallGap).Justify(Alignment.End))).Gap(4).Grow())
+                .Gap(CrowdWidth + Theme.Edge)
             : null;
 
     private static Widget[] GoalLine(EventDTO goal) =>

@@ -49,7 +49,7 @@ internal sealed class InputRouter(Scene scene, Widget top)
             case WheelTurned wheel:
                 _ = UnderPointer?.SelfAndAncestors().FirstOrDefault(widget => widget.OnWheel(wheel.Notches));
                 break;
-            case KeyPressed or TextTyped or TextComposed when _focused is not null && scene.CanReach(_focused):
+            case KeyPressed or TextTyped or TextComposed when _focused is not null && IsUncovered(_focused):
                 _focused.OnKeyboard(input);
                 break;
         }
@@ -81,6 +81,8 @@ internal sealed class InputRouter(Scene scene, Widget top)
     private static PointF Local(Widget widget, PointF point) => point - new SizeF(widget.SceneBounds.Location);
 
     private PointF ToUnits(Vector2 pixels) => new(pixels / scene.PixelsPerUnit);
+
+    private bool IsUncovered(Widget widget) => widget.Parent == scene.Overlay || scene.CanReach(widget);
 
     private void Press(PointF point)
     {

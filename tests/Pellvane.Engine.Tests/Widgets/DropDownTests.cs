@@ -1,4 +1,5 @@
 using System.Drawing;
+using Pellvane.Engine.Input;
 using Pellvane.Engine.Widgets;
 
 namespace Pellvane.Engine.Tests.Widgets;
@@ -46,6 +47,18 @@ public sealed class DropDownTests : Stage
         Assert.Equal("Entry 31", _list.Caption.Literal);
         Assert.Empty(Scene.Overlay.Children);
         Assert.False(pressedBehind);
+    }
+
+    [Fact]
+    public void EscapeClosesAListThatCoversTheMiddleOfTheWindow()
+    {
+        Click(Show(_list.Align(Alignment.Centre, Alignment.Start)));
+        Assert.NotEmpty(Scene.Overlay.Children);
+
+        Host.Press(Key.Escape);
+
+        Assert.Empty(Scene.Overlay.Children);
+        Assert.Empty(_changes);
     }
 
     [Fact]

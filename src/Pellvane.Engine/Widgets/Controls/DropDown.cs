@@ -1,5 +1,6 @@
 using System.Drawing;
 using Pellvane.Engine.Graphics;
+using Pellvane.Engine.Input;
 
 namespace Pellvane.Engine.Widgets;
 
@@ -8,7 +9,7 @@ public sealed record DropDownEntry(Caption Caption, string SpriteName = "");
 /// <summary>A button that shows the chosen entry and opens a list of all of them, inside the window.</summary>
 public sealed class DropDown : Button
 {
-    private const float EntryHeight = 34;
+    private const float EntryHeight = 32;
     private const float Margin = 8;
 
     private readonly Skin _skin;
@@ -64,6 +65,7 @@ public sealed class DropDown : Button
         var list = new ScrollView(_skin, Axis.Vertical, new Flex(Axis.Vertical, rows));
         _open = new Shade(this, new Widget(list) { CatchesPointer = true }.On(_skin.Menu).Pad(4));
         RequiredScene.Overlay.Add(_open);
+        RequiredScene.Focus(_open);
         if (rows.ElementAtOrDefault(SelectedIndex) is { } row)
         {
             list.CentreOn(row);
@@ -82,7 +84,7 @@ public sealed class DropDown : Button
         }
     }
 
-    /// <summary>Covers the window while the list is open; a press beside the list closes it.</summary>
+    /// <summary>Covers the window while the list is open; Escape or a press beside the list closes it.</summary>
     private sealed class Shade : Button
     {
         private readonly DropDown _owner;
@@ -92,6 +94,14 @@ public sealed class DropDown : Button
         {
             _owner = owner;
             OnPressed(owner.Close);
+        }
+
+        protected internal override void OnKeyboard(InputEvent input)
+        {
+            if (input is KeyPressed { Key: Key.Escape })
+            {
+                _owner.Close();
+            }
         }
 
         protected override void ArrangeContent(RectangleF area)

@@ -26,6 +26,9 @@ public sealed class LanguageSelectionPanel(LocalisationHelper loc) : BasePopUp
     private readonly DropDown _list = new(Theme.Skin);
     private readonly Flex _current = Row();
 
+    // The menu has left by now, so a shade would only black out the backdrop.
+    public override bool IsUseSubstrate => false;
+
     public void Initialize(Action close)
     {
         Fire(new OnBackgroundChangeSignal(BackgroundType.Default));

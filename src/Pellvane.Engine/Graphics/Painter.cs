@@ -68,11 +68,19 @@ public sealed class Painter : IDisposable
     internal void BeginLayer(RectangleF area, float opacity) =>
         Canvas.SaveLayer(ToSkia(area), Brush(Color.White.WithAlpha(opacity)));
 
+    /// <summary>Has an image made ready for a later frame to draw at this size.</summary>
+    internal void Prepare(VectorImage image, SizeF size)
+    {
+        if (!IsDraft && PixelsOf(size) is ( > 0 and var width, > 0 and var height))
+        {
+            image.RasteriseAhead(width, height);
+        }
+    }
+
     internal void Image(VectorImage image, RectangleF area, Color tint, SKBlendMode blend)
     {
         var matrix = Canvas.TotalMatrix;
-        var scale = MathF.Sqrt((matrix.ScaleX * matrix.ScaleX) + (matrix.SkewY * matrix.SkewY));
-        var (width, height) = ((int)MathF.Round(area.Width * scale), (int)MathF.Round(area.Height * scale));
+        var (width, height) = PixelsOf(area.Size);
         if (width < 1 || height < 1)
         {
             return;
@@ -106,6 +114,13 @@ public sealed class Painter : IDisposable
         using var builder = new SKPathBuilder();
         builder.AddPoly(points.Select(point => new SKPoint(point.X, point.Y)).ToArray(), close);
         return builder.Detach();
+    }
+
+    private (int Width, int Height) PixelsOf(SizeF size)
+    {
+        var matrix = Canvas.TotalMatrix;
+        var scale = MathF.Sqrt((matrix.ScaleX * matrix.ScaleX) + (matrix.SkewY * matrix.SkewY));
+        return ((int)MathF.Round(size.Width * scale), (int)MathF.Round(size.Height * scale));
     }
 
     private SKPaint Brush(Color colour)

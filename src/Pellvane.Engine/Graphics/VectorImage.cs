@@ -10,40 +10,77 @@ public sealed class VectorImage : IDisposable
     private const int MostSizes = 6;
     private const int MostPixels = 4_000_000;
 
-    private readonly SKSvg _svg = new();
     private readonly SKPicture _picture;
     private readonly List<SKImage> _rasters = [];
+    private Task<SKImage>? _ahead;
 
-    internal VectorImage(string path) =>
-        _picture = _svg.Load(path) ?? throw new InvalidDataException($"{Path.GetFileName(path)} is not a drawing.");
+    internal VectorImage(string path)
+    {
+        using var svg = new SKSvg();
+        var drawing = svg.Load(path) ?? throw new InvalidDataException($"{Path.GetFileName(path)} is not a drawing.");
+
+        // Recording it anew lets go of the parsed document, which is many times larger.
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(drawing.CullRect).DrawPicture(drawing);
+        _picture = recorder.EndRecording();
+    }
 
     public SizeF Size => new(_picture.CullRect.Width, _picture.CullRect.Height);
 
     public SKImage Rasterise(int width, int height)
     {
-        if (_rasters.Find(raster => raster.Width == width && raster.Height == height) is { } known)
-        {
-            return known;
-        }
+        CollectAhead();
+        return Known(width, height) ?? Keep(Draw(width, height));
+    }
 
-        while (_rasters.Count >= MostSizes || _rasters.Sum(raster => raster.Width * raster.Height) > MostPixels)
+    internal SKImage? NearestRaster(int width) => _rasters.MinBy(raster => Math.Abs(raster.Width - width));
+
+    /// <summary>Starts drawing this size on a worker, unless it is at hand or another is still being drawn.</summary>
+    internal void RasteriseAhead(int width, int height)
+    {
+        if (_ahead is not { IsCompleted: false })
+        {
+            CollectAhead();
+            _ahead = Known(width, height) is null ? Task.Run(() => Draw(width, height)) : null;
+        }
+    }
+
+    public void Dispose()
+    {
+        CollectAhead();
+        _rasters.ForEach(raster => raster.Dispose());
+        _picture.Dispose();
+    }
+
+    private SKImage? Known(int width, int height) => _rasters.Find(raster => raster.Width == width && raster.Height == height);
+
+    // Waiting for the worker is never slower than starting over.
+    private void CollectAhead()
+    {
+        if (_ahead is { } drawing)
+        {
+            _ahead = null;
+            Keep(drawing.GetAwaiter().GetResult());
+        }
+    }
+
+    private SKImage Draw(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Scale(width / Size.Width, height / Size.Height);
+        surface.Canvas.DrawPicture(_picture);
+        return surface.Snapshot();
+    }
+
+    private SKImage Keep(SKImage raster)
+    {
+        while (_rasters.Count >= MostSizes || _rasters.Sum(kept => kept.Width * kept.Height) > MostPixels)
         {
             _rasters[0].Dispose();
             _rasters.RemoveAt(0);
         }
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height));
-        surface.Canvas.Scale(width / Size.Width, height / Size.Height);
-        surface.Canvas.DrawPicture(_picture);
-        _rasters.Add(surface.Snapshot());
-        return _rasters[^1];
-    }
-
-    internal SKImage? NearestRaster(int width) => _rasters.MinBy(raster => Math.Abs(raster.Width - width));
-
-    public void Dispose()
-    {
-        _rasters.ForEach(raster => raster.Dispose());
-        _svg.Dispose();
+        _rasters.Add(raster);
+        return raster;
     }
 }

@@ -23,6 +23,9 @@ public class UIAtlasSprite(string name = "") : Widget
 
     public SpriteFit Fit { get; init; }
 
+    /// <summary>A large sprite that will be shown here later, and is drawn ahead so that the change costs no frame.</summary>
+    public string? Upcoming { get; init; }
+
     public bool HasSprite => RequiredScene.Sprites.Has(SpriteName);
 
     protected override void Paint(Painter painter)
@@ -38,12 +41,17 @@ public class UIAtlasSprite(string name = "") : Widget
             painter.Canvas.ClipRect(Painter.ToSkia(area));
         }
 
-        var size = Fit switch
+        painter.Image(image, AspectBox.Centre(SizeOf(image, area.Size), area), Tint);
+        if (Upcoming is not null && RequiredScene.Sprites.Find(Upcoming) is { } next)
         {
-            SpriteFit.Contain => AspectBox.Fit(image.Size, area.Size),
-            SpriteFit.Cover => image.Size * Math.Max(area.Width / image.Size.Width, area.Height / image.Size.Height),
-            _ => area.Size,
-        };
-        painter.Image(image, AspectBox.Centre(size, area), Tint);
+            painter.Prepare(next, SizeOf(next, area.Size));
+        }
     }
+
+    private SizeF SizeOf(VectorImage image, SizeF room) => Fit switch
+    {
+        SpriteFit.Contain => AspectBox.Fit(image.Size, room),
+        SpriteFit.Cover => image.Size * Math.Max(room.Width / image.Size.Width, room.Height / image.Size.Height),
+        _ => room,
+    };
 }

@@ -20,6 +20,7 @@ try
     {
         game.Start();
         host.SetIcon(sprites.Find("window-icon")!.Rasterise(IconSize, IconSize));
+        _ = WarmUp.CompileAhead();
     });
     return 0;
 }

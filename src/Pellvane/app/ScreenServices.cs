@@ -50,10 +50,11 @@ public static class ScreenServices
     public static SpriteLibrary Sprites(string contentFolder) =>
         new(Path.Combine(contentFolder, "sprites"), aliasPrefix: "small-");
 
-    /// <summary>Reads what the start shows, and then the small drawings of which one list can show a hundred at once.</summary>
+    /// <summary>Reads what the start shows, then the small drawings of which one list can show a hundred, then the rest.</summary>
     public static Task Preload(SpriteLibrary sprites)
     {
         string[] shownInRows = ["icons", "shields", "emblems", "flags", "faces", "shirts"];
-        return sprites.Preload(["window-icon", "backdrop-vantor", "logo", .. shownInRows.SelectMany(sprites.NamesIn)]);
+        string[] shownAtStart = ["window-icon", "backdrop-vantor", "backdrop-default", "logo"];
+        return sprites.Preload([.. shownAtStart, .. shownInRows.SelectMany(sprites.NamesIn), .. sprites.Names]);
     }
 }

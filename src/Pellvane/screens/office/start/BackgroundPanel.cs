@@ -8,7 +8,7 @@ namespace Pellvane.Screens.Office;
 /// <summary>The picture under every screen, for the whole run.</summary>
 public sealed class BackgroundPanel : FullScreenPanel
 {
-    private readonly UIAtlasSprite _picture = new("backdrop-vantor") { Fit = SpriteFit.Cover };
+    private readonly UIAtlasSprite _picture = new("backdrop-vantor") { Fit = SpriteFit.Cover, Upcoming = "backdrop-default" };
 
     public override UIPositionType UIPositionType => UIPositionType.UnderAll;
 

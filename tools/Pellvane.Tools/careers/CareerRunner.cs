@@ -29,6 +29,9 @@ public sealed class CareerRunner(
     /// <summary>How long each turn, run and choice took, saving included, by the week at which it began.</summary>
     public List<(int Week, TimeSpan Time)> Timings { get; } = [];
 
+    /// <summary>The owner's match in the last slot played, if he had one.</summary>
+    public FixtureDTO? Match { get; private set; }
+
     private int Week => vantor.VantorData.week;
 
     public static CareerRunner From(IServiceProvider services) => ActivatorUtilities.CreateInstance<CareerRunner>(services);
@@ -67,7 +70,7 @@ public sealed class CareerRunner(
             await Answer(waiting);
         }
 
-        await Timed(() => turn.Play());
+        await Timed(async () => Match = await turn.Play());
         await transaction.Run(async () =>
         {
             var owners = await OwnersClub.Fetch(db, vantor.VantorData.club);

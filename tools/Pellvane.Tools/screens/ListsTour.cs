@@ -3,6 +3,7 @@ using Pellvane.Data;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
 using Pellvane.UI;
+using Pellvane.Weekly;
 
 namespace Pellvane.Tools;
 
@@ -43,7 +44,7 @@ public sealed class ListsTour : IScreenTour
 
     private static void Emails(Studio studio, GameDriver game)
     {
-        game.Host.Run(() => WriteAboutTheManager(game));
+        game.Host.Run(() => TalkToTheManager(game));
         game.Fire(new OnEmailStateSignal());
         studio.Shoot(game);
         Open("letter", email => email is { playerConcerned: 0, staffMemberConcerned: 0 });
@@ -57,26 +58,19 @@ public sealed class ListsTour : IScreenTour
         }
     }
 
-    private static async Task WriteAboutTheManager(GameDriver game)
+    /// <summary>Offers him a new contract, and plays on until he has written back.</summary>
+    private static async Task TalkToTheManager(GameDriver game)
     {
-        var db = game.Get<DBHelper>();
-        var manager = await db.FetchStaffFromID(game.Get<Vantor>().VantorData.manager).Required();
-        manager.isNegotiatingPersonalTerms = true;
-        await db.UpdateStaff(manager);
-        var mail = game.Get<ClubMail>();
-        var (title, message) = (game.Say(Text.PersonalTermsRejectedTitle), game.Say(Text.ContractRenewalRejectedMessage));
-        await mail.Send(mail.StaffMember(manager), title, message, aboutStaff: manager, useLocalData: false);
+        var owner = game.Get<Vantor>().VantorData;
+        var talks = game.Get<Negotiation>();
+        await talks.SetUpStaffer(await game.Get<DBHelper>().FetchStaffFromID(owner.manager).Required());
+        await talks.ConfirmOffer();
+        await CareerRunner.From(game.Get<IServiceProvider>()).Step();
     }
 
     private static void News(Studio studio, GameDriver game)
     {
         var (loc, vantor) = (game.Get<LocalisationHelper>(), game.Get<Vantor>());
-        var story = new NewsDTO
-        {
-            headline = loc.Localise(Text.WonRelegationHeadline, loc.LocaliseTitle(vantor.ClubsByIndex[vantor.VantorData.club])),
-            subheading = loc.Localise(Text.WonRelegationSubheading, vantor.VantorData.name),
-        };
-        vantor.VantorData.newsStory = game.Host.Run(() => game.Get<DBHelper>().InsertNews(story));
         game.Do(() =>
         {
             game.Get<IUIManager>().DestroyItems();

@@ -3,13 +3,14 @@ using Pellvane.Data;
 using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
 using Pellvane.Screens.Match;
-using Pellvane.Weekly;
 
 namespace Pellvane.Tools;
 
 /// <summary>The screens that follow a turn, as a club that plays in Europe sees them.</summary>
 public sealed class MatchdayTour : IScreenTour
 {
+    private const int MostTurnsToShootOut = 300;
+
     public void Walk(Studio studio)
     {
         using var game = studio.Career(week: 30, level: 1);
@@ -21,7 +22,6 @@ public sealed class MatchdayTour : IScreenTour
 
         WatchLeagueMatch(studio, game);
         VisitGroupNight(studio, game);
-        WatchShootOut(studio, game);
         VisitLongCupRound(studio, game);
 
         game.Host.Run(() => Runner(game).PlayTo(Slot.LoanCountReset));
@@ -32,14 +32,15 @@ public sealed class MatchdayTour : IScreenTour
         game.Fire(new OnLeagueStateSignal(CompetitionOrigin.Home, SecondDivision(game)));
         studio.Shoot(game, "season-end");
         game.Host.Run(() => Runner(game).PlayTo(Slot.SeasonPlayed));
-        game.Get<Vantor>().VantorData.newsStory = 0;
+        game.DropNews();
         game.Fire(new OnResultsStateSignal());
         studio.Shoot(game, "none");
+        WatchShootOut(studio);
     }
 
     private static void WatchLeagueMatch(Studio studio, GameDriver game)
     {
-        var thriller = PlayUntil(game, match => IsDomesticLeague(match) && match.homeGoals + match.awayGoals > 2);
+        var thriller = game.PlayUntilMatch(match => IsDomesticLeague(match) && match.homeGoals + match.awayGoals > 2);
         game.Fire(new OnMatchStateSignal(thriller));
         studio.Shoot(game, "warming-up");
         game.Press(Text.KickOff);
@@ -48,13 +49,7 @@ public sealed class MatchdayTour : IScreenTour
         game.WaitUntil(() => Replay(game).Phase == MatchPhase.Final);
         studio.Shoot(game, "full-time");
 
-        var loc = game.Get<LocalisationHelper>();
-        var model = game.Get<Vantor>();
-        var club = model.ClubsByIndex[model.VantorData.club];
-        var trophy = model.CompetitionData.Single(competition => competition.id == CompetitionId.ChampionsLeague);
-        game.Host.Run(() => game.Get<GeneralHelper>().CreateNewsStory(
-            loc.Localise(Text.WonCLHeadline, loc.LocaliseTitle(club), loc.LocaliseTitle(trophy)),
-            loc.Localise(Text.WonCLSubheading, CareerStarter.OwnerName)));
+        // Nobody has read the papers yet, so the results open under a headline.
         game.Press(Text.NextWeek);
         studio.Shoot(game);
         game.Press(Text.OK);
@@ -65,7 +60,7 @@ public sealed class MatchdayTour : IScreenTour
 
     private static void VisitGroupNight(Studio studio, GameDriver game)
     {
-        PlayUntil(game, match => match.ofRound == 0 && !IsDomesticLeague(match));
+        game.PlayUntilMatch(match => match.ofRound == 0 && !IsDomesticLeague(match));
         game.Fire(new OnResultsStateSignal());
         studio.Shoot(game, "groups");
         game.Next();
@@ -74,21 +69,11 @@ public sealed class MatchdayTour : IScreenTour
         studio.Shoot(game, "group-fixtures");
     }
 
-    // A club can go seasons without a shoot-out, so one is added to its next cup match.
-    private static void WatchShootOut(Studio studio, GameDriver game)
+    private static void WatchShootOut(Studio studio)
     {
-        var match = PlayUntil(game, match => match.ofRound > 0 && !match.wasWonOnPens);
-        var model = game.Get<Vantor>();
-        var takers = game.Host.Run(game.Get<TeamSheet>().ReadEleven);
-        (match.wasWonOnPens, match.winnerOfTie) = (true, match.homeClub);
-        model.PenaltiesLocalData.AddRange(takers.Skip(1).Select((taker, i) => new PenaltyDTO
-        {
-            order = i + 1,
-            club = i % 2 == 0 ? match.homeClub : match.awayClub,
-            playerNameString = taker.fullName,
-            wasScored = i is not (2 or 5 or 9),
-        }));
-
+        using var game = studio.Career(Slot.First);
+        var match = PlayToShootOut(game);
+        game.DropNews();
         game.Fire(new OnMatchStateSignal(match));
         while (Replay(game).Phase != MatchPhase.ShootOut)
         {
@@ -104,30 +89,44 @@ public sealed class MatchdayTour : IScreenTour
         studio.Shoot(game, "cup");
     }
 
-    private static void VisitLongCupRound(Studio studio, GameDriver game)
+    // A club can go ten seasons without a shoot-out, so a tie that is settled sooner is taken back and played again.
+    private static FixtureDTO PlayToShootOut(GameDriver game)
     {
-        const int BoxingDay = 55;
-        while (game.Get<Vantor>().VantorData.week <= BoxingDay)
+        var runner = Runner(game);
+        for (var turns = 0; turns < MostTurnsToShootOut; turns++)
         {
-            game.Host.Run(() => game.Get<Turn>().Play());
-        }
+            try
+            {
+                game.Host.Run(() => game.Get<GameTransaction>().Run(async () =>
+                {
+                    await runner.Step();
+                    if (runner.Match is { winnerOfTie: > 0, wasWonOnPens: false })
+                    {
+                        throw new OperationCanceledException();
+                    }
+                }));
+            }
+            catch (OperationCanceledException)
+            {
+                continue;
+            }
 
-        game.Get<Vantor>().VantorData.newsStory = 0;
-        game.Fire(new OnResultsStateSignal());
-        studio.Shoot(game, "long-round");
-    }
-
-    private static FixtureDTO PlayUntil(GameDriver game, Func<FixtureDTO, bool> isWanted)
-    {
-        while (game.Get<Vantor>().VantorData.week < Slot.LoanCountReset)
-        {
-            if (game.Host.Run(() => game.Get<Turn>().Play()) is { } match && isWanted(match))
+            if (runner.Match is { wasWonOnPens: true } match)
             {
                 return match;
             }
         }
 
-        throw new InvalidOperationException("The season ended without the match that the tour needs.");
+        throw new InvalidOperationException("No tie went to penalties.");
+    }
+
+    private static void VisitLongCupRound(Studio studio, GameDriver game)
+    {
+        const int BoxingDay = 55;
+        game.Host.Run(() => Runner(game).PlayTo(BoxingDay + 1));
+        game.DropNews();
+        game.Fire(new OnResultsStateSignal());
+        studio.Shoot(game, "long-round");
     }
 
     private static bool IsDomesticLeague(FixtureDTO match) =>

@@ -1,9 +1,8 @@
 using Pellvane.Engine.Widgets;
-using Pellvane.Flow;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
-using Pellvane.Season;
 using Pellvane.UI;
+using Pellvane.Weekly;
 
 namespace Pellvane.Tools;
 
@@ -41,15 +40,20 @@ public sealed class NewGameTour : IScreenTour
 
     private static void RollSeasonOver(Studio studio)
     {
-        using var late = studio.Career(Slot.SeasonUpdate);
-        ShootProcess(studio, late, () => late.Host.Do(() => late.Get<DefaultDataHelper>().StartUpdate(null)));
+        using var game = studio.Career(Slot.SeasonUpdate);
+        var player = new Autoplayer(game, new Random(1)) { ChanceOfChangingClub = 0 };
+        game.Press(Text.LoadGameButtonTitle);
+        player.PlayUntil(() => game.Top is HomePanel && game.Host.Run(game.Get<Turn>().FindWaitingAnswer) is null);
+        ShootProcess(studio, game, () => game.Click(game.FindButton(Text.PlayMatch) ?? game.RequireButton(Text.NextWeek)));
+        ShootAfter(() => game.Top is WeeklySummaryPanel && player.Owner.week > Slot.Last);
+        ShootAfter(() => game.Top is SeasonSummaryPanel);
 
-        using var game = studio.Career(Slot.SeasonPlayed);
-        var processes = game.Get<DefaultDataHelper>();
-        ShootProcess(studio, game, () => game.Host.Do(() => processes.SeasonOver(null)));
-        game.Settle();
-        game.Host.Run(game.Get<ClubChoice>().KeepClub);
-        ShootProcess(studio, game, () => game.Host.Do(() => processes.NewSeason(null)));
+        void ShootAfter(Func<bool> isLastScreen)
+        {
+            game.Settle();
+            player.PlayUntil(isLastScreen);
+            ShootProcess(studio, game, () => game.Click(game.RequireButton(Text.NextButtonTitle)));
+        }
     }
 
     // The clock stands still while a run works, so its pop-up is caught just before it has settled and leaves again.

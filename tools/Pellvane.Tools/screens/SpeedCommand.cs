@@ -3,13 +3,14 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Signals;
 using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
 using Pellvane.UI;
 
 namespace Pellvane.Tools;
 
 /// <summary>
 /// speed [--size 1920x1080] [--rounds 2]: how long each screen takes to be ready and to draw, in milliseconds. The first
-/// round includes compiling the code. Sprites are read beforehand as they are behind the start menu.
+/// round holds the first visits, after the same work ahead as the game does behind its start menu.
 /// </summary>
 public sealed class SpeedCommand(GameDriver game)
 {
@@ -23,11 +24,13 @@ public sealed class SpeedCommand(GameDriver game)
     {
         using var game = GameDriver.InScratchFolder(new SampleCareer(44, "England", 1), line.Size("1920x1080"));
         game.Host.Run(() => ScreenServices.Preload(game.Scene.Sprites));
+        game.Host.Run(WarmUp.CompileAhead);
+        game.Host.DrawFrame();
         var speed = new SpeedCommand(game);
         for (var round = 1; round <= line.Number("rounds", 2); round++)
         {
             Console.WriteLine(Line($"Round {round}", "ready", "first frame", "transition", "pop-up", "scroll", "resize"));
-            foreach (var screen in Screens(game.Get<Vantor>()))
+            foreach (var screen in speed.Screens())
             {
                 speed.Measure(screen);
             }
@@ -37,7 +40,7 @@ public sealed class SpeedCommand(GameDriver game)
         return 0;
     }
 
-    private static StateSignal[] Screens(Vantor vantor)
+    private static StateSignal[] ScreensBetweenTurns(Vantor vantor)
     {
         var club = vantor.ClubsByIndex[vantor.VantorData.club];
         return
@@ -56,6 +59,8 @@ public sealed class SpeedCommand(GameDriver game)
             new OnVantorStateSignal(),
             new OnCompStateSignal(),
             new OnLeagueStateSignal(CompetitionOrigin.Home, club.league),
+            new OnCupStateSignal(vantor.CompetitionData.Single(competition => competition.nameID == "FA Cup")),
+            new OnTournamentStateSignal(CompetitionOrigin.CompetitionList, CompetitionId.ChampionsLeague),
             new OnFixturesStateSignal(FixturesOrigin.Home, club.id),
             new OnAllClubsStateSignal(ClubBrowserMode.Browsing),
             new OnWeeklySummaryStateSignal(),
@@ -74,6 +79,15 @@ public sealed class SpeedCommand(GameDriver game)
 
     private static string Summary(IEnumerable<double> frames) =>
         frames.Order().ToList() is [.., var slowest] times ? $"{times[times.Count / 2]:F1} / {slowest:F1}" : "-";
+
+    private IEnumerable<StateSignal> Screens() => ScreensBetweenTurns(game.Get<Vantor>()).Concat(ScreensOfNextMatchday());
+
+    private IEnumerable<StateSignal> ScreensOfNextMatchday()
+    {
+        yield return new OnMatchStateSignal(game.PlayUntilMatch(_ => true));
+        game.DropNews();
+        yield return new OnResultsStateSignal();
+    }
 
     private void Measure(StateSignal screen)
     {

@@ -9,7 +9,7 @@ public sealed class SquadTableRowController : TableRow
 {
     public static readonly IReadOnlyList<TableColumn> Columns =
     [
-        new(Text.PositionHeader, 56),
+        new(Text.PosHeader, 56),
         new(Text.Name),
         TableColumn.Centred(Text.NationalityHeader, 64),
         TableColumn.Number(Text.Skill, 120),

@@ -41,7 +41,7 @@ public sealed class VantorPanel(
                 Chip(Flag(nationality.flag), Muted(loc.Localise(nationality.name))),
                 Chip(new BadgeView(latest.Club, 20), Muted(loc.LocaliseTitle(latest.Club))))
                 .Gap(Theme.SmallGap)).Gap(6).Middle().Grow(),
-        Headline(Text.PosHeader, Digits(latest.Record.leaguePosition)),
+        Headline(Text.PositionHeader, Digits(latest.Record.leaguePosition)),
         Headline(Text.TableHeaderValue, cells.Money(latest.Record.clubValue)),
         new Button(Row(Picture("trophy-segundab").Size(64), Lead(Text.TrophyCabinet), Icon("icon-chevron-right", 18, Theme.Ink)))
             .OnPressed(() => Fire(new OnVantorActionSignal(VantorButtonsAction.Trophy)))

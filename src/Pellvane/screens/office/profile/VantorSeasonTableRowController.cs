@@ -17,7 +17,7 @@ public sealed class VantorSeasonTableRowController : TableRow
         new(Text.TableHeaderClub),
         TableColumn.Number(Text.TableHeaderCost, 100),
         TableColumn.Centred(Text.TableHeaderLeague, 96),
-        TableColumn.Number(Text.PosHeader, 44),
+        TableColumn.Number(Text.PositionHeader, 44),
     ];
 
     private static readonly Cup[] Cups =

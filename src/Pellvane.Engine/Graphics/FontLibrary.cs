@@ -35,7 +35,9 @@ public sealed class FontLibrary(Func<FontFace, string> pathOf, string fallbackPa
             var width = 0f;
             foreach (var (run, typeface) in SplitByTypeface(text, style.Face))
             {
-                width = AddRun(builder, run, typeface, style.Size, width);
+                // The fallback font comes in one weight, so its bold is made by thickening the strokes.
+                var isThickened = style.Face == FontFace.Bold && typeface != _faces[style.Face];
+                width = AddRun(builder, run, typeface, typeface.At(style.Size, isThickened), width);
             }
 
             _lines[key] = line = new ShapedLine(builder.Build(), width, style.Size);
@@ -57,7 +59,7 @@ public sealed class FontLibrary(Func<FontFace, string> pathOf, string fallbackPa
         }
     }
 
-    private static float AddRun(SKTextBlobBuilder builder, string run, Typeface typeface, float size, float x)
+    private static float AddRun(SKTextBlobBuilder builder, string run, Typeface typeface, SKFont font, float x)
     {
         using var buffer = new Buffer();
         buffer.AddUtf16(run);
@@ -68,7 +70,7 @@ public sealed class FontLibrary(Func<FontFace, string> pathOf, string fallbackPa
         var places = buffer.GetGlyphPositionSpan();
         var ids = new ushort[glyphs.Length];
         var points = new SKPoint[glyphs.Length];
-        var scale = size / typeface.UnitsPerEm;
+        var scale = font.Size / typeface.UnitsPerEm;
         for (var i = 0; i < glyphs.Length; i++)
         {
             ids[i] = (ushort)glyphs[i].Codepoint;
@@ -76,7 +78,7 @@ public sealed class FontLibrary(Func<FontFace, string> pathOf, string fallbackPa
             x += places[i].XAdvance * scale;
         }
 
-        builder.AddPositionedRun(ids, typeface.At(size), points);
+        builder.AddPositionedRun(ids, font, points);
         return x;
     }
 

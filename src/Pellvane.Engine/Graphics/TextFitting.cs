@@ -10,11 +10,13 @@ internal static partial class TextFitting
     public const float Tolerance = 0.05f;
 
     private const string Ideographs = @"\u2E80-\u9FFF\uF900-\uFAFF\uFF00-\uFFEF";
+    private const string Numerals = "零百千万亿";
     private const string Closers = "，。、；：！？）》」』”’…,.;:!?)%";
     private const string Openers = "（《「『“‘";
 
     // A word, or one Chinese character, with the marks that may not be parted from it and the spaces after it.
-    [GeneratedRegex($@"[{Openers}]*(?:[{Ideographs}]|[^ {Ideographs}]+)[{Closers}]* *| +")]
+    // An amount such as "£2千2百50万" is one word.
+    [GeneratedRegex($@"[{Openers}]*(?:[{Ideographs}]|(?:[^ {Ideographs}][{Numerals}]*)+)[{Closers}]* *| +")]
     private static partial Regex Word { get; }
 
     /// <summary>The pieces between which a line may break.</summary>

@@ -7,7 +7,7 @@ namespace Pellvane.Engine.Graphics;
 internal sealed class Typeface : IDisposable
 {
     private readonly SKTypeface _typeface;
-    private readonly Dictionary<float, SKFont> _sizes = [];
+    private readonly Dictionary<(float, bool), SKFont> _sizes = [];
 
     public Typeface(string path)
     {
@@ -24,12 +24,13 @@ internal sealed class Typeface : IDisposable
 
     public bool Has(int codePoint) => Shaper.TryGetNominalGlyph((uint)codePoint, out _);
 
-    public SKFont At(float size)
+    public SKFont At(float size, bool isThickened)
     {
-        if (!_sizes.TryGetValue(size, out var font))
+        if (!_sizes.TryGetValue((size, isThickened), out var font))
         {
-            _sizes[size] = font = new SKFont(_typeface, size)
+            _sizes[(size, isThickened)] = font = new SKFont(_typeface, size)
             {
+                Embolden = isThickened,
                 Subpixel = true,
                 Edging = SKFontEdging.Antialias,
                 Hinting = SKFontHinting.Slight,

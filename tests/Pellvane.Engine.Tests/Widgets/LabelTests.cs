@@ -30,7 +30,8 @@ public sealed class LabelTests : Stage
     [InlineData("WWWWWWWWWWWW", 2)]
     [InlineData("我们赢得了联赛冠军并且升级了", 2)]
     [InlineData("我们赢得了联赛。我们赢得了联", 3)]
-    public void ProseBreaksAtSpacesAndBetweenChineseCharactersButNotBeforeTheirFullStop(string text, int lines)
+    [InlineData("我们收到了£2千2百万的转会费", 3)]
+    public void ProseBreaksAtSpacesAndBetweenChineseCharactersButNotInAnAmountOrBeforeAFullStop(string text, int lines)
     {
         var label = ShowInCorner(new Label(text, Plain).Wrap().Width(110));
 

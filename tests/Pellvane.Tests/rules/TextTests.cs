@@ -49,6 +49,17 @@ public sealed class TextTests : RulesFixture
         Assert.Equal(shown, Loc.LocaliseTitle(new ClubDTO { name = name, badge = edited }));
     }
 
+    [Theory]
+    [InlineData("Russian", "Португалия", "ПОР")]
+    [InlineData("Chinese", "克罗地亚", "克罗地亚")]
+    [InlineData("Korean", "포르투갈", "포르투갈")]
+    public void OnlyAnAlphabetCutsACountryToItsCode(string language, string country, string code)
+    {
+        Loc.SetLanguageTo(language);
+
+        Assert.Equal(code, General.AbbreviateAndCapitalise(country));
+    }
+
     [Fact]
     public void InTurkishOnlyATurkishWordTakesTheDottedCapital()
     {

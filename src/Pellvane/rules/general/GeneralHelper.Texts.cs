@@ -86,8 +86,10 @@ public sealed partial class GeneralHelper
         _ => null,
     };
 
-    private static string Abbreviate(string word) => word switch
+    private string Abbreviate(string word) => word switch
     {
+        // A name in these scripts is short already, and a part of it would only look cut off.
+        _ when loc.Localise(Text.Language) is LanguageName.China or LanguageName.Korea => word,
         { Length: <= 3 } => word,
         ['N', 'e', 't', ..] => "Ned",
         _ => word[..3],

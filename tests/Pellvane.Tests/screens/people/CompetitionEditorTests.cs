@@ -94,6 +94,20 @@ public sealed class CompetitionEditorTests
         Assert.Equivalent(before, game.Host.Run(game.Get<DBHelper>().FetchAllComps));
     }
 
+    [Theory]
+    [InlineData("Chinese", "英格兰杯")]
+    [InlineData("Korean", "잉글랜드컵")]
+    public void ALanguageThatTranslatesTheNamesOffersNoEditing(string language, string cup)
+    {
+        using var game = Careers.Open();
+        game.Do(() => game.Get<LocalisationHelper>().SetLanguageTo(language));
+
+        game.Fire(new OnCompStateSignal());
+
+        Assert.Contains(cup, GameDriver.TextsOf(game.CompetitionRow("FA Cup")));
+        Assert.DoesNotContain(game.All<Button>(), button => button.Name == "edit");
+    }
+
     private static void Edit(GameDriver game, string nameID) =>
         game.Press(GameDriver.Shown<Button>(game.CompetitionRow(nameID)).Single(button => button.Name == "edit"));
 

@@ -11,8 +11,7 @@ internal static class ShippedText
 
     public static IReadOnlyDictionary<string, string> English { get; } = Phrases(LocalisationHelper.DefaultLanguage);
 
-    public static TheoryData<string> Languages =>
-        [.. LocalisationHelper.Languages.Where(language => Directory.Exists(Path.Combine(Folder, language)))];
+    public static TheoryData<string> Languages => [.. LocalisationHelper.Languages];
 
     public static IReadOnlyDictionary<string, string> Phrases(string language) => PhraseBook.Read(Folder, language);
 

@@ -16,7 +16,9 @@ public interface IScene
 
     void Handle(InputEvent input);
 
-    /// <summary>Runs the tweens and timers up to the host's clock. Call it after every sleep, before input or posted work.</summary>
+    /// <summary>
+    /// Runs the tweens and timers up to the host's clock. Call it after every sleep, before input or posted work.
+    /// </summary>
     void Update(TimeSpan now);
 
     void Draw(SKCanvas canvas);

@@ -49,7 +49,9 @@ public sealed partial class PhraseBook
         LanguageChanged?.Invoke();
     }
 
-    /// <summary>The text of a key, or the empty text. Tokens go in in one pass, so a value that looks like a marker is safe.</summary>
+    /// <summary>
+    /// The text of a key, or the empty text. Tokens go in in one pass, so a value that looks like a marker is safe.
+    /// </summary>
     public string Translate(string key, params string?[] tokens)
     {
         var text = _phrases.GetValueOrDefault(key, "");

@@ -76,7 +76,9 @@ public partial class Widget
         }
     }
 
-    /// <summary>As <see cref="Repaint"/>, for what changes where or how strongly the picture is shown, but not the picture.</summary>
+    /// <summary>
+    /// As <see cref="Repaint"/>, for what changes where or how strongly the picture is shown, but not the picture.
+    /// </summary>
     private void Recompose<T>(ref T property, T value)
     {
         if (!EqualityComparer<T>.Default.Equals(property, value))

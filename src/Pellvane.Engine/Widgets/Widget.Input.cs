@@ -45,7 +45,9 @@ public partial class Widget
     {
     }
 
-    /// <summary>Offered to the pressed widget and then to its ancestors; the first to take it gets the rest of the drag.</summary>
+    /// <summary>
+    /// Offered to the pressed widget and then to its ancestors; the first to take it gets the rest of the drag.
+    /// </summary>
     protected internal virtual bool OnDrag(PointF point, SizeF moved) => false;
 
     protected internal virtual bool OnWheel(Vector2 notches) => false;

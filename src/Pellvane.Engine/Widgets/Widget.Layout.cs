@@ -80,7 +80,9 @@ public partial class Widget
         Bounds = new(cell.X + AlignX.Offset(cell.Width - width), cell.Y + AlignY.Offset(cell.Height - height), width, height);
     }
 
-    /// <summary>Children are placed only when they are about to be drawn or pointed at, so rows out of view cost nothing.</summary>
+    /// <summary>
+    /// Children are placed only when they are about to be drawn or pointed at, so rows out of view cost nothing.
+    /// </summary>
     internal void EnsureArranged()
     {
         if (!_isArranged)

@@ -103,7 +103,9 @@ public partial class Widget : IDisposable
 
     public Tween After(TimeSpan delay, Action action) => Schedule(delay, null, action);
 
-    /// <summary>A wait on the scene's clock. It never ends once the widget is gone, so a loop around it stops by itself.</summary>
+    /// <summary>
+    /// A wait on the scene's clock. It never ends once the widget is gone, so a loop around it stops by itself.
+    /// </summary>
     public Task Delay(TimeSpan delay)
     {
         var elapsed = new TaskCompletionSource();

@@ -12,7 +12,10 @@ public sealed record AppPaths(string AssetsPath, string DataFolder, string Setti
 
     public static AppPaths ForThisUser() => Environment.GetEnvironmentVariable("PELLVANE_DATA_DIR") is { Length: > 0 } folder
         ? In(folder)
-        : new(ShippedContent, UserFolder(Environment.SpecialFolder.LocalApplicationData), UserFolder(Environment.SpecialFolder.ApplicationData));
+        : new(
+            ShippedContent,
+            UserFolder(Environment.SpecialFolder.LocalApplicationData),
+            UserFolder(Environment.SpecialFolder.ApplicationData));
 
     private static string UserFolder(Environment.SpecialFolder kind) =>
         Path.Combine(Environment.GetFolderPath(kind, Environment.SpecialFolderOption.DoNotVerify), "Pellvane");

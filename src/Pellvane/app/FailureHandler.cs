@@ -14,7 +14,9 @@ public sealed class FailureHandler(
     private int _failuresInARow;
     private MessagePopUp? _notice;
 
-    /// <summary>A new game has replaced the old career with an owner who has no club yet: there is nothing to go back to.</summary>
+    /// <summary>
+    /// A new game has replaced the old career with an owner who has no club yet: there is nothing to go back to.
+    /// </summary>
     private bool IsBetweenCareers => vantor.VantorData is { id: VantorDTO.OnlyId, club: 0 };
 
     public void Handle(Exception failure)

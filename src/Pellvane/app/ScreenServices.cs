@@ -50,7 +50,9 @@ public static class ScreenServices
     public static SpriteLibrary Sprites(string contentFolder) =>
         new(Path.Combine(contentFolder, "sprites"), aliasPrefix: "small-");
 
-    /// <summary>Reads what the start shows, then the small drawings of which one list can show a hundred, then the rest.</summary>
+    /// <summary>
+    /// Reads what the start shows, then the small drawings of which one list can show a hundred, then the rest.
+    /// </summary>
     public static Task Preload(SpriteLibrary sprites)
     {
         string[] shownInRows = ["icons", "shields", "emblems", "flags", "faces", "shirts"];

@@ -1,7 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Engine.Signals;
-using Pellvane.Engine.Widgets;
 using Pellvane.Tools;
 using Pellvane.UI;
 

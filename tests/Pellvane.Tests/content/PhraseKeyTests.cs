@@ -38,9 +38,11 @@ public sealed partial class PhraseKeyTests(ShippedWorld world) : IClassFixture<S
 
         AssertNone(language,
         [
-            .. used.Where(key => string.IsNullOrWhiteSpace(phrases.GetValueOrDefault(key))).Select(key => $"\"{key}\" has no text"),
+            .. used.Where(key => string.IsNullOrWhiteSpace(phrases.GetValueOrDefault(key)))
+                .Select(key => $"\"{key}\" has no text"),
             .. phrases.Keys.Except(used).Select(key => $"nothing uses \"{key}\""),
-            .. KeysAsWritten(language).CountBy(key => key).Where(key => key.Value > 1).Select(key => $"\"{key.Key}\" is given twice"),
+            .. KeysAsWritten(language).CountBy(key => key).Where(key => key.Value > 1)
+                .Select(key => $"\"{key.Key}\" is given twice"),
         ]);
     }
 
@@ -58,7 +60,8 @@ public sealed partial class PhraseKeyTests(ShippedWorld world) : IClassFixture<S
         select $"\"{phrase.Key}\" needs the tokens [{expected}] and no other braces, but reads \"{phrase.Value}\"");
 
     private static string TokensOf(string text) =>
-        string.Join(' ', PhraseBook.TokenMarker.Matches(text).Select(token => token.Value).Distinct().Order(StringComparer.Ordinal));
+        string.Join(
+            ' ', PhraseBook.TokenMarker.Matches(text).Select(token => token.Value).Distinct().Order(StringComparer.Ordinal));
 
     private static IEnumerable<string> KeysAsWritten(string language) =>
         Directory.EnumerateFiles(Path.Combine(Folder, language), "*.json", SearchOption.AllDirectories)

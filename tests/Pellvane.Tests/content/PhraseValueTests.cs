@@ -50,7 +50,10 @@ public sealed class PhraseValueTests
         [
             .. Broken($"must be \"{country}\"", text => text == country, Text.Language),
             .. StaffRoles.All.SelectMany(role =>
-                Broken($"must be a title that {nameof(StaffRoles)} lists for it", text => StaffRoles.Of(text) == role, role.Title())),
+                Broken(
+                    $"must be a title that {nameof(StaffRoles)} lists for it",
+                    text => StaffRoles.Of(text) == role,
+                    role.Title())),
             .. Shapes.SelectMany(shape => Broken(shape.Rule, shape.Holds, shape.Phrases)),
             .. Alike(LanguageList.Select(entry => (entry.Name.Key, loc.Localise(entry.Name)))),
             .. Alike(StandingsRow.Header(Speaking(LocalisationHelper.DefaultLanguage)).Zip(StandingsRow.Header(loc),
@@ -96,7 +99,8 @@ public sealed class PhraseValueTests
     [InlineData("ConfigData")]
     public void TheFontsCanDrawTheSurnamesAndTheWorld(string folder) => AssertDrawable(
         folder,
-        Directory.GetFiles(Path.Combine(AppPaths.ShippedContent, folder)).Select(file => (Path.GetFileName(file), File.ReadAllText(file))));
+        Directory.GetFiles(Path.Combine(AppPaths.ShippedContent, folder))
+            .Select(file => (Path.GetFileName(file), File.ReadAllText(file))));
 
     private static IEnumerable<string> Alike(IEnumerable<(string Key, string Text)> phrases) =>
         from phrase in phrases

@@ -1,5 +1,4 @@
 using Pellvane.Data;
-using Pellvane.Tests.Support;
 using static Pellvane.Tests.Data.Rows;
 
 namespace Pellvane.Tests.Data;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Pellvane.Data;
-using Pellvane.Tests.Support;
 
 namespace Pellvane.Tests.Data;
 

@@ -1,5 +1,4 @@
 using Pellvane.Data;
-using Pellvane.Tests.Support;
 
 namespace Pellvane.Tests.Data;
 

@@ -2,7 +2,6 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
 
 namespace Pellvane.Tests.Flow;

@@ -5,7 +5,6 @@ using Pellvane.Engine.Phrases;
 using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
 
 namespace Pellvane.Tests.Flow;
@@ -180,5 +179,7 @@ public sealed class SaveTroubleTests : IDisposable
     }
 
     private GameDriver Launch() => new(
-        _folder, replace: services => FailingDbService.Install(services.AddSingleton(SampleCareer.QuickKey)), expectsErrors: true);
+        _folder,
+        replace: services => FailingDbService.Install(services.AddSingleton(SampleCareer.QuickKey)),
+        expectsErrors: true);
 }

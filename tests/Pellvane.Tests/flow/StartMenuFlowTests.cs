@@ -6,7 +6,6 @@ using Pellvane.NewGame;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
 using Pellvane.Screens.People;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
 using Pellvane.UI;
 

@@ -1,5 +1,4 @@
 using Pellvane.Rules;
-using Pellvane.Tests.Support;
 
 namespace Pellvane.Tests.Rules;
 

@@ -1,6 +1,5 @@
 using Pellvane.Data;
 using Pellvane.Rules;
-using Pellvane.Tests.Support;
 
 namespace Pellvane.Tests.Rules;
 

@@ -2,7 +2,6 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Phrases;
 using Pellvane.Rules;
-using Pellvane.Tests.Support;
 
 namespace Pellvane.Tests.Rules;
 

@@ -32,6 +32,7 @@ public sealed class InquestTests : IDisposable
             game.Host.Run(() => game.Get<IDbService>().ExecuteAsync(harm));
         }
 
-        Assert.Contains(fault, Assert.Throws<InvalidOperationException>(() => inquest.Hold(last)).Message, StringComparison.Ordinal);
+        var failure = Assert.Throws<InvalidOperationException>(() => inquest.Hold(last));
+        Assert.Contains(fault, failure.Message, StringComparison.Ordinal);
     }
 }

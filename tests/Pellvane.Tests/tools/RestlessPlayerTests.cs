@@ -1,6 +1,5 @@
 using Pellvane.Engine.Diagnostics;
 using Pellvane.Engine.Widgets;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
 using Pellvane.UI;
 
@@ -29,6 +28,7 @@ public sealed class RestlessPlayerTests
         game.Press(Text.LoadGameButtonTitle);
         game.Host.Do(() => Traps[fault](game));
 
-        Assert.Contains(fault, Assert.Throws<InvalidOperationException>(() => player.Play(2000)).Message, StringComparison.Ordinal);
+        var failure = Assert.Throws<InvalidOperationException>(() => player.Play(2000));
+        Assert.Contains(fault, failure.Message, StringComparison.Ordinal);
     }
 }

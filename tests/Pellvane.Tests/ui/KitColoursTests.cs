@@ -13,7 +13,9 @@ public sealed class KitColoursTests
         foreach (var home in kits.Select(kit => KitColours.ForBar(kit.first, kit.second)).Distinct())
         {
             Assert.True(Gap(home, Theme.CardFill) > 100, $"{home} sinks into the card.");
-            Assert.All(kits.Select(kit => KitColours.ForBar(kit.first, kit.second, home)), away => Assert.True(Gap(home, away) > 66));
+            Assert.All(
+                kits.Select(kit => KitColours.ForBar(kit.first, kit.second, home)),
+                away => Assert.True(Gap(home, away) > 66));
         }
     }
 

@@ -1,6 +1,5 @@
 using Pellvane.Data;
 using Pellvane.Rules;
-using Pellvane.Tests.Support;
 using Pellvane.Weekly;
 
 namespace Pellvane.Tests.Weekly;

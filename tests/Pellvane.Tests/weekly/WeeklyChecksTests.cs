@@ -1,5 +1,4 @@
 using Pellvane.Data;
-using Pellvane.Tests.Support;
 using Pellvane.Weekly;
 
 namespace Pellvane.Tests.Weekly;

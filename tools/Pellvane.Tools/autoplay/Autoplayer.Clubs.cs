@@ -33,7 +33,9 @@ public sealed partial class Autoplayer
 
     private long ValueOfOwnClub() => game.Host.Run(() => game.Get<DBHelper>().FetchClubFromID(Owner.club).Required()).value;
 
-    /// <summary>Looks through the country's leagues from the top, and stops at the first with a club that he can afford.</summary>
+    /// <summary>
+    /// Looks through the country's leagues from the top, and stops at the first with a club that he can afford.
+    /// </summary>
     private AllClubsTableRowClubs? DearestClubWithin(long budget)
     {
         game.Press(game.All<AllClubsTableRowCountries>().Find(row => row.Item.name == Country) ?? throw NoClubFor());

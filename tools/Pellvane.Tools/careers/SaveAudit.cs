@@ -88,7 +88,8 @@ public sealed partial class SaveAudit
             var owners = lines.ToDictionary(line => line.id, line => line.ofPlayer);
             faults.AddRange(players
                 .Where(player => IdList.Parse(player.seasons).Exists(id => owners.GetValueOrDefault(id) != player.id))
-                .Select(player => $"Player {player.id} lists a career line that is missing or another player's: {player.seasons}."));
+                .Select(player =>
+                    $"Player {player.id} lists a career line that is missing or another player's: {player.seasons}."));
         }
 
         return faults;

@@ -13,7 +13,9 @@ using Pellvane.UI;
 
 namespace Pellvane.Tools;
 
-/// <summary>Plays the real game on the headless host, by pointing and typing as a player would. Each step waits for its effects.</summary>
+/// <summary>
+/// Plays the real game on the headless host, by pointing and typing as a player would. Each step waits for its effects.
+/// </summary>
 public sealed class GameDriver : IDisposable
 {
     private readonly Func<Game> _newGame;
@@ -21,11 +23,19 @@ public sealed class GameDriver : IDisposable
     private DirectoryInfo? _scratch;
 
     public GameDriver(
-        string dataFolder, int seed = 1, Size? size = null, Action<IServiceCollection>? replace = null, bool expectsErrors = false)
+        string dataFolder,
+        int seed = 1,
+        Size? size = null,
+        Action<IServiceCollection>? replace = null,
+        bool expectsErrors = false)
     {
         ExpectsErrors = expectsErrors;
         _newGame = () => new Game(
-            new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 720), AppPaths.In(dataFolder), new RandomSource(seed), Log, replace);
+            new HeadlessHost(size?.Width ?? 1280, size?.Height ?? 720),
+            AppPaths.In(dataFolder),
+            new RandomSource(seed),
+            Log,
+            replace);
         _game = _newGame();
         Do(_game.Start);
     }
@@ -54,7 +64,9 @@ public sealed class GameDriver : IDisposable
 
     private IEnumerable<UIViewer> Viewers => Get<UIManager>().Viewers;
 
-    /// <summary>A game whose files go when it is disposed of. It stands at the start menu, or has the given career loaded.</summary>
+    /// <summary>
+    /// A game whose files go when it is disposed of. It stands at the start menu, or has the given career loaded.
+    /// </summary>
     public static GameDriver InScratchFolder(
         SampleCareer? career = null, Size? size = null, Action<IServiceCollection>? replace = null, int seed = 1)
     {
@@ -144,8 +156,11 @@ public sealed class GameDriver : IDisposable
     public Button? FindButton(Caption caption)
     {
         var text = Say(caption);
-        return Shown<Button>(Scene.Overlay).Concat(Shown<Button>(Top)).Concat(Shown<Button>(Viewers.OfType<UpNavigationBar>().Single()))
-            .FirstOrDefault(button => button.CatchesPointer && (button.Name == text || OwnTexts(button).Any(Matches)) && Reveal(button));
+        return Shown<Button>(Scene.Overlay)
+            .Concat(Shown<Button>(Top))
+            .Concat(Shown<Button>(Viewers.OfType<UpNavigationBar>().Single()))
+            .FirstOrDefault(button =>
+                button.CatchesPointer && (button.Name == text || OwnTexts(button).Any(Matches)) && Reveal(button));
 
         bool Matches(string label) => string.Compare(label, text, ignoreCase: true, Scene.Culture) == 0;
     }
@@ -180,7 +195,8 @@ public sealed class GameDriver : IDisposable
     public void Type(TextInput field, string text)
     {
         Click(field);
-        Host.Send(new KeyPressed(Key.A, Command: true), new KeyPressed(Key.Delete), new TextTyped(text), new KeyPressed(Key.Enter));
+        Host.Send(
+            new KeyPressed(Key.A, Command: true), new KeyPressed(Key.Delete), new TextTyped(text), new KeyPressed(Key.Enter));
         Settle();
     }
 

@@ -50,7 +50,9 @@ public sealed class Inquest
         Require(date >= last.Saved ? [] : [$"The player had seen {last.Saved}, but the save stands at {date}."]);
         if (date == 0)
         {
-            Require(game.Host.Run(db.GetAll<ClubDTO>) is [] && game.Host.Run(db.GetAll<PlayerDTO>) is [] ? [] : ["Half a world."]);
+            Require(game.Host.Run(db.GetAll<ClubDTO>) is [] && game.Host.Run(db.GetAll<PlayerDTO>) is []
+                ? []
+                : ["Half a world."]);
         }
 
         player.EnterCareer();

@@ -5,8 +5,12 @@ using Pellvane.Season;
 
 namespace Pellvane.Tools;
 
-/// <summary>The figures of a save that would give away a match, a prize or a birthday that counted twice, or not at all.</summary>
-/// <param name="Ages">Of the professionals and the owner's staff. An id passes to a newcomer, so the name is part of the key.</param>
+/// <summary>
+/// The figures of a save that would give away a match, a prize or a birthday that counted twice, or not at all.
+/// </summary>
+/// <param name="Ages">
+/// Of the professionals and the owner's staff. An id passes to a newcomer, so the name is part of the key.
+/// </param>
 /// <param name="LeaguePrize">What the owner's present place in the league is worth.</param>
 /// <param name="Gates">The matches for which the owner's record has counted a crowd, and those played at his ground.</param>
 public sealed record Tally(
@@ -43,7 +47,8 @@ public sealed record Tally(
     public IEnumerable<string> FaultsSince(Tally before)
     {
         var years = Owner.year - before.Owner.year;
-        foreach (var (person, age) in Ages.Where(now => before.Ages.TryGetValue(now.Key, out var was) && now.Value != was + years))
+        var wrongAges = Ages.Where(now => before.Ages.TryGetValue(now.Key, out var was) && now.Value != was + years);
+        foreach (var (person, age) in wrongAges)
         {
             yield return $"{person} went from {before.Ages[person]} to {age} in {years} years.";
         }

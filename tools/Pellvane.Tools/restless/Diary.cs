@@ -4,7 +4,9 @@ using Pellvane.Season;
 
 namespace Pellvane.Tools;
 
-/// <summary>What a restless player did and what came of it. A run that found no fault is worth only as much as it reached.</summary>
+/// <summary>
+/// What a restless player did and what came of it. A run that found no fault is worth only as much as it reached.
+/// </summary>
 public sealed class Diary(GameDriver game)
 {
     private const int PressesKept = 25;

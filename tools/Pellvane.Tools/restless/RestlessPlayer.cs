@@ -5,7 +5,9 @@ using Pellvane.UI;
 
 namespace Pellvane.Tools;
 
-/// <summary>A player who presses anything, often twice or without waiting for the screen, and now and then closes the window.</summary>
+/// <summary>
+/// A player who presses anything, often twice or without waiting for the screen, and now and then closes the window.
+/// </summary>
 public sealed partial class RestlessPlayer
 {
     private const int MostPressesForOneWeek = 500;
@@ -47,7 +49,9 @@ public sealed partial class RestlessPlayer
 
     private VantorDTO Owner => _game.Get<Vantor>().VantorData;
 
-    /// <exception cref="InvalidOperationException">An error, a dead end, blocked input, negative coins, unsaved money or an unsound save.</exception>
+    /// <exception cref="InvalidOperationException">
+    /// An error, a dead end, blocked input, negative coins, unsaved money or an unsound save.
+    /// </exception>
     public void Play(int presses)
     {
         Settle();
@@ -87,7 +91,9 @@ public sealed partial class RestlessPlayer
             throw new InvalidOperationException($"The owner has {Owner.coins} coins.");
         }
 
-        if (Owner.club > 0 && _game.Host.Run(_game.Get<DBHelper>().GetAll<VantorDTO>) is [var saved] && Purse(saved) != Purse(Owner))
+        if (Owner.club > 0
+            && _game.Host.Run(_game.Get<DBHelper>().GetAll<VantorDTO>) is [var saved]
+            && Purse(saved) != Purse(Owner))
         {
             throw new InvalidOperationException($"The game shows {Purse(Owner)}, but the save holds {Purse(saved)}.");
         }

@@ -31,7 +31,8 @@ public sealed class Whims(GameDriver game, Random random)
     private VantorDTO Owner => game.Get<Vantor>().VantorData;
 
     /// <summary>Every control that is drawn, even one that is covered, scrolled away or on its way out.</summary>
-    public List<Widget> Controls() => [.. game.Scene.Root.Descendants().Concat(game.Scene.Overlay.Descendants()).Where(IsControl)];
+    public List<Widget> Controls() =>
+        [.. game.Scene.Root.Descendants().Concat(game.Scene.Overlay.Descendants()).Where(IsControl)];
 
     public string NameOf(Widget control) => control switch
     {

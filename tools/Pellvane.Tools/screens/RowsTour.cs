@@ -34,13 +34,15 @@ public sealed class RowsTour : IScreenTour
 
     private static Widget StandingsRows(GameDriver game) => Column(
         Row(
-            Take<LeaguesTableRowController>(game, new OnLeagueStateSignal(CompetitionOrigin.Home, OwnersClub(game).league)).Grow(2),
+            Take<LeaguesTableRowController>(game, new OnLeagueStateSignal(CompetitionOrigin.Home, OwnersClub(game).league))
+                .Grow(2),
             Take<HomePanelLeagueRow>(game, new OnHomeStateSignal())).Grow(),
         Take<TournamentTableRowController>(game, ChampionsLeague, then: Text.Tables));
 
     private static Widget FixtureRows(GameDriver game)
     {
-        var fixtures = Take<FixturesTableRowController>(game, new OnFixturesStateSignal(FixturesOrigin.Home, OwnersClub(game).id));
+        var fixtures = Take<FixturesTableRowController>(
+            game, new OnFixturesStateSignal(FixturesOrigin.Home, OwnersClub(game).id));
         var ties = Take<CupsTableRowController>(game, ChampionsLeague, then: Text.Playoffs);
         var coming = Take<HomePanelFixtureRow>(game, new OnHomeStateSignal());
         FixtureDTO? match = null;
@@ -68,7 +70,8 @@ public sealed class RowsTour : IScreenTour
         game.Fire(new OnAllClubsStateSignal(ClubBrowserMode.Browsing));
         game.BrowseLeague("Spain", 0);
         return Column(
-            Row(Take<AllClubsTableRowCountries>(game), Take<AllClubsTableRowLeagues>(game), Take<AllClubsTableRowClubs>(game)).Grow(),
+            Row(Take<AllClubsTableRowCountries>(game), Take<AllClubsTableRowLeagues>(game), Take<AllClubsTableRowClubs>(game))
+                .Grow(),
             Row(
                 Take<CompetitionsTableRowController>(game, new OnCompStateSignal()).Grow(2),
                 Take<TrophiesCountrySlot>(game, new OnVantorStateSignal(), then: Text.TrophyCabinet)).Grow());

@@ -19,7 +19,8 @@ public static class ScreensCommand
         }
 
         var studio = new Studio(line.Required("out"), language, line.Size("1280x720"));
-        foreach (var tour in Tours.Where(tour => tour.GetType().Name.StartsWith(line.Option("only") ?? "", StringComparison.OrdinalIgnoreCase)))
+        var only = line.Option("only") ?? "";
+        foreach (var tour in Tours.Where(tour => tour.GetType().Name.StartsWith(only, StringComparison.OrdinalIgnoreCase)))
         {
             tour.Walk(studio);
         }

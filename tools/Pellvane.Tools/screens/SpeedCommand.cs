@@ -3,7 +3,6 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Signals;
 using Pellvane.Engine.Widgets;
-using Pellvane.Rules;
 using Pellvane.UI;
 
 namespace Pellvane.Tools;
@@ -103,7 +102,9 @@ public sealed class SpeedCommand(GameDriver game)
             Summary(ResizingFrames())));
     }
 
-    /// <summary>A screen is ready when it starts to show itself. The one before fades out under it, which is the most to draw.</summary>
+    /// <summary>
+    /// A screen is ready when it starts to show itself. The one before fades out under it, which is the most to draw.
+    /// </summary>
     private void Enter(StateSignal screen)
     {
         var before = game.Top;

@@ -29,7 +29,8 @@ public sealed class Studio(string outFolder, string language, Size size)
         game.Host.Send(new PointerLeft());
         game.Host.SavePng(Path.Combine(outFolder, name + ".png"));
         Console.WriteLine(name);
-        foreach (var cut in GameDriver.Shown<Label>(game.Scene.Root).Where(label => label.IsCut).Select(label => label.Value).Distinct())
+        var cutLabels = GameDriver.Shown<Label>(game.Scene.Root).Where(label => label.IsCut);
+        foreach (var cut in cutLabels.Select(label => label.Value).Distinct())
         {
             Console.WriteLine($"    cut short: {cut.ReplaceLineEndings(" ")}");
         }

@@ -1,6 +1,8 @@
 namespace Pellvane.Engine.Widgets;
 
-/// <summary>One line of a <see cref="Table"/>, with a cell for each column. Give it a handler and the whole row can be pressed.</summary>
+/// <summary>
+/// One line of a <see cref="Table"/>, with a cell for each column. Give it a handler and the whole row can be pressed.
+/// </summary>
 public class TableRow : Button
 {
     private const float CellGap = 8;

@@ -46,7 +46,8 @@ public class Flex(Axis axis, params IEnumerable<Widget?> children) : Widget(chil
 
     private float[] Share(Widget[] children, SizeF room)
     {
-        var lengths = Array.ConvertAll(children, child => child.Weight > 0 ? 0 : FixedLength(child) ?? axis.Along(child.Measure(room)));
+        var lengths = Array.ConvertAll(
+            children, child => child.Weight > 0 ? 0 : FixedLength(child) ?? axis.Along(child.Measure(room)));
         var spare = axis.Along(room) - Gaps(children) - lengths.Sum();
         if (spare < 0)
         {

@@ -18,7 +18,8 @@ public class Grid(int columns, float gap, params IEnumerable<Widget?> children) 
         var cell = CellOf(area.Size);
         foreach (var (i, child) in VisibleChildren.Index())
         {
-            child.Place(new(area.Location + new SizeF(i % columns * (cell.Width + gap), i / columns * (cell.Height + gap)), cell));
+            var offset = new SizeF(i % columns * (cell.Width + gap), i / columns * (cell.Height + gap));
+            child.Place(new(area.Location + offset, cell));
         }
     }
 

@@ -32,7 +32,9 @@ internal sealed class LineEditor(int maxLength)
 
     public void SelectAll() => (_anchor, Caret) = (0, Length);
 
-    /// <summary>Replaces the selection. Line breaks and other control characters are dropped, as is whatever is too long.</summary>
+    /// <summary>
+    /// Replaces the selection. Line breaks and other control characters are dropped, as is whatever is too long.
+    /// </summary>
     public void Insert(string text)
     {
         var start = SelectionStart;

@@ -2,7 +2,9 @@ using Pellvane.Data;
 
 namespace Pellvane.App;
 
-/// <summary>Asks for a screen state. A signal with a payload names the fired signal that hands it to the new controller.</summary>
+/// <summary>
+/// Asks for a screen state. A signal with a payload names the fired signal that hands it to the new controller.
+/// </summary>
 public abstract record StateSignal(StatesType State, object? FiredSignal = null);
 
 public sealed record OnAuthStateSignal() : StateSignal(StatesType.Auth);

@@ -35,10 +35,14 @@ public abstract class BaseStateController : IDisposable
 
     protected void Subscribe<T>(Func<T, Task> handler) => Subscribe<T>(signal => Run(() => handler(signal)));
 
-    /// <summary>Starts work that nobody awaits. Input is held until it ends, and a failure goes to the game's one handler.</summary>
+    /// <summary>
+    /// Starts work that nobody awaits. Input is held until it ends, and a failure goes to the game's one handler.
+    /// </summary>
     protected void Run(Func<Task> work) => _context.Scene.Run(work);
 
-    /// <summary>Creates the screen's panel and shows it. <paramref name="then"/> is the route out, taken once it has hidden.</summary>
+    /// <summary>
+    /// Creates the screen's panel and shows it. <paramref name="then"/> is the route out, taken once it has hidden.
+    /// </summary>
     protected T OpenPanel<T>(Action<T> initialize, Action? then = null)
         where T : UIViewer => AddPanel(initialize, then).With(panel => panel.Show());
 

@@ -14,12 +14,14 @@ public abstract record Badge
 
     /// <summary>The competition's mark. Play-offs and groups go under the mark of the competition they belong to.</summary>
     public static Badge Of(CompetitionDTO competition) =>
-        new PictureBadge(GeneralHelper.FilenameStringForPic(competition.nameID.Split([" Playoffs", " Group "], StringSplitOptions.None)[0]));
+        new PictureBadge(GeneralHelper.FilenameStringForPic(
+            competition.nameID.Split([" Playoffs", " Group "], StringSplitOptions.None)[0]));
 
     public static Badge Of(CountryDTO country) => new FlagBadge(country.flag);
 }
 
-public sealed record ShieldBadge(string Shield, string Emblem, Color ShieldColour, Color EmblemColour, Color BorderColour) : Badge;
+public sealed record ShieldBadge(string Shield, string Emblem, Color ShieldColour, Color EmblemColour, Color BorderColour)
+    : Badge;
 
 public sealed record PictureBadge(string SpriteName) : Badge;
 

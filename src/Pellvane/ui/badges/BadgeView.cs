@@ -5,7 +5,9 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.UI;
 
-/// <summary>The one way a badge is drawn: a light rim if the border is dark, the border, the shield, and the emblem cut to it.</summary>
+/// <summary>
+/// The one way a badge is drawn: a light rim if the border is dark, the border, the shield, and the emblem cut to it.
+/// </summary>
 public sealed class BadgeView : Widget
 {
     private const float BorderShare = 0.06f;
@@ -59,7 +61,8 @@ public sealed class BadgeView : Widget
             Layer(badge.Shield, badge.ShieldColour, shieldSize),
             UnmaskedShields.Contains(badge.Shield)
                 ? Layer(badge.Emblem, badge.EmblemColour, size)
-                : new Mask(badge.Shield, Layer(badge.Emblem, badge.EmblemColour, size * Enlargement(badge.Emblem))).Size(shieldSize),
+                : new Mask(badge.Shield, Layer(badge.Emblem, badge.EmblemColour, size * Enlargement(badge.Emblem)))
+                    .Size(shieldSize),
         ];
     }
 }

@@ -7,7 +7,8 @@ public static partial class Kit
 {
     /// <summary>The one green button that moves the game on.</summary>
     public static Button MainButton(Caption caption = default) =>
-        new Button(Row(Lead(caption).In(FontFace.Bold).Upper(), Icon("icon-chevron-right", 18, Theme.Ink)).Gap(Theme.SmallGap).Centred())
+        new Button(Row(Lead(caption).In(FontFace.Bold).Upper(), Icon("icon-chevron-right", 18, Theme.Ink))
+                .Gap(Theme.SmallGap).Centred())
             .On(Theme.MainSurface).Height(Theme.MainButtonHeight).Pad(Theme.Edge, 0);
 
     public static Button PlainButton(Caption caption = default, string? icon = null) =>

@@ -120,7 +120,8 @@ public sealed class UpNavigationBar(Vantor vantor, CalendarHelper calendar, Gene
                 second ? VantorPanelViewState.ViewTwo : VantorPanelViewState.ViewOne)),
         ],
         UpPanelNavigationState.ScoutedPanel => [FilterButton()],
-        UpPanelNavigationState.Shortlist => [Sends("icon-trash-2", new OnScoutedActionSignal(ScoutedButtonsAction.Clear)), FilterButton()],
+        UpPanelNavigationState.Shortlist =>
+            [Sends("icon-trash-2", new OnScoutedActionSignal(ScoutedButtonsAction.Clear)), FilterButton()],
         UpPanelNavigationState.ClubDetails => [Sends("edit", new OnEditClubSignal())],
         _ => [],
     };

@@ -31,15 +31,18 @@ public abstract class FullScreenPanel : UIViewer
     }
 
     protected void ShowTopBar(
-        UpPanelNavigationState state, Caption title, Badge? badge = null, Action? back = null, Action? next = null, bool enabled = true)
+        UpPanelNavigationState state,
+        Caption title,
+        Badge? badge = null,
+        Action? back = null,
+        Action? next = null,
+        bool enabled = true)
     {
         _topBar = new OnUpNavigationChangeStateSignal(state, title, badge, next, back);
         Fire(_topBar);
-        Fire(new OnUpNavigationViewStateSignal(UpPanelViewState.Show, enabled ? UpPanelButonState.Enable : UpPanelButonState.Disable));
+        var buttons = enabled ? UpPanelButonState.Enable : UpPanelButonState.Disable;
+        Fire(new OnUpNavigationViewStateSignal(UpPanelViewState.Show, buttons));
     }
-
-    protected void EnableTopBar(bool enabled) =>
-        Fire(new OnUpNavigationViewStateSignal(UpPanelViewState.Default, enabled ? UpPanelButonState.Enable : UpPanelButonState.Disable));
 
     /// <summary>Sends the top bar away and takes the whole window.</summary>
     protected void HideTopBar()

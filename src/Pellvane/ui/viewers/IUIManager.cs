@@ -7,7 +7,9 @@ public interface IUIManager
     T AddItem<T>(Action<T> initialize)
         where T : UIViewer;
 
-    /// <summary>Removes a viewer, by default with its hide transition and its hide-complete event. A second call does nothing.</summary>
+    /// <summary>
+    /// Removes a viewer, by default with its hide transition and its hide-complete event. A second call does nothing.
+    /// </summary>
     void DestroyItem(UIViewer? item, bool quick = false, bool onHideComplete = true);
 
     /// <summary>Removes at once, and without any event, every viewer that is not there for the whole run.</summary>

@@ -17,7 +17,8 @@ public sealed record Transition(TimeSpan FadeTime, float HeightBeforeShow, float
     public Tween Hide(Widget content, Action? completed) =>
         Play(content, 0, -content.Offset.Y, HeightAfterHide, Ease.InBack, completed);
 
-    private Tween Play(Widget content, float opacity, float fromHeight, float toHeight, Func<float, float> ease, Action? completed)
+    private Tween Play(
+        Widget content, float opacity, float fromHeight, float toHeight, Func<float, float> ease, Action? completed)
     {
         var fromOpacity = content.Opacity;
         var fadeSpeed = (float)(UIConfig.VISUALISATION_TIME / FadeTime);

@@ -16,7 +16,8 @@ public sealed class UIManager : IUIManager, IDisposable
     private readonly Widget _hud = new();
     private readonly UISubstrate _substrate = new();
     private readonly Widget _blocker = new() { Visible = false, CatchesPointer = true };
-    private readonly Dictionary<UIPositionType, List<UIViewer>> _itemsPool = BackToFront.ToDictionary(layer => layer, _ => new List<UIViewer>());
+    private readonly Dictionary<UIPositionType, List<UIViewer>> _itemsPool =
+        BackToFront.ToDictionary(layer => layer, _ => new List<UIViewer>());
     private int _currentId;
 
     public UIManager(IServiceProvider services, Scene scene, SignalBus signalBus)
@@ -41,7 +42,9 @@ public sealed class UIManager : IUIManager, IDisposable
     {
         var viewer = ActivatorUtilities.CreateInstance<T>(_services);
         var layer = _itemsPool[viewer.UIPositionType];
-        viewer.SortOrder = viewer.UIPositionType == UIPositionType.UnderAll ? UIConfig.MIN_UNDER_SORT_ORDER + layer.Count : NextDefaultOrder;
+        viewer.SortOrder = viewer.UIPositionType == UIPositionType.UnderAll
+            ? UIConfig.MIN_UNDER_SORT_ORDER + layer.Count
+            : NextDefaultOrder;
         layer.Add(viewer);
         _hud.Add(viewer);
         viewer.Attach(_currentId++, this, _signalBus);

@@ -1,5 +1,4 @@
 using Pellvane.Data;
-using Pellvane.Rules;
 
 namespace Pellvane.Weekly;
 

@@ -3,9 +3,7 @@ using Pellvane.Data;
 using Pellvane.Engine.Widgets;
 using Pellvane.Screens.Match;
 using Pellvane.Screens.Office;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
-using Pellvane.UI;
 
 namespace Pellvane.Tests.Screens;
 

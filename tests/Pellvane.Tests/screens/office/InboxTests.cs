@@ -1,7 +1,6 @@
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Screens.Office;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
 using Pellvane.UI;
 

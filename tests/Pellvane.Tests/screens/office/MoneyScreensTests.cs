@@ -2,7 +2,6 @@ using Pellvane.App;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
 using Pellvane.Season;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
 using Pellvane.UI;
 

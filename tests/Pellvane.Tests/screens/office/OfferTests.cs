@@ -1,9 +1,7 @@
 using Pellvane.App;
 using Pellvane.Data;
-using Pellvane.Rules;
 using Pellvane.Screens.Office;
 using Pellvane.Season;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
 using Pellvane.UI;
 using Pellvane.Weekly;

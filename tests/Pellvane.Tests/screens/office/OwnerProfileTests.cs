@@ -4,7 +4,6 @@ using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
 using Pellvane.Season;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
 using Pellvane.UI;
 

@@ -3,7 +3,6 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Widgets;
 using Pellvane.Screens.People;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
 using Pellvane.UI;
 

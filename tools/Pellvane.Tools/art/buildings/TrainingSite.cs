@@ -1,5 +1,4 @@
 using static Pellvane.Tools.Art.Grounds;
-using static Pellvane.Tools.Art.Iso;
 using static Pellvane.Tools.Art.Markup;
 using static Pellvane.Tools.Art.Paint;
 using static Pellvane.Tools.Art.Props;

@@ -14,7 +14,10 @@ public sealed class CreditsPanel : FullScreenPanel
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Default, Text.CreditsButtonTitle, back: back);
         Content = Row(
-            Card(Column(Picture("logo").Size(200), Figure(Game.Title).Centre(), Prose(Text.Tagline).Coloured(Theme.MutedInk).Centre())
+            Card(Column(
+                    Picture("logo").Size(200),
+                    Figure(Game.Title).Centre(),
+                    Prose(Text.Tagline).Coloured(Theme.MutedInk).Centre())
                 .Middle()).Grow(),
             Tiles(
                 2,

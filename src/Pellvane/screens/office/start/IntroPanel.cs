@@ -12,7 +12,10 @@ public sealed class IntroPanel : FullScreenPanel
     {
         UseBackground(BackgroundType.Vantor);
         HideTopBar();
-        Content = Card(Column(Picture("logo").Size(96), Prose(Text.IntroText).Centre(), MainButton(Text.CreateVantor).OnPressed(next))
+        Content = Card(Column(
+                Picture("logo").Size(96),
+                Prose(Text.IntroText).Centre(),
+                MainButton(Text.CreateVantor).OnPressed(next))
             .Gap(2 * Theme.Gap).Pad(Theme.Edge)).Width(600).Centred();
     }
 }

@@ -22,7 +22,8 @@ public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music
         Content = Column(
             Row(
                 Picture("logo").Size(104),
-                Column(new Label(Game.Title, Theme.ScoreText), Prose(Text.Tagline).Coloured(Theme.MutedInk)).Gap(0).Middle().Grow())
+                Column(new Label(Game.Title, Theme.ScoreText), Prose(Text.Tagline).Coloured(Theme.MutedInk))
+                    .Gap(0).Middle().Grow())
                 .Gap(Theme.Edge).Pad(0, Theme.Edge),
             Choice(MainButton(Text.LoadGameButtonTitle), StartMenuAction.LoadGame),
             Choice(new Button(Lead(Text.NewGameButtonTitle).In(FontFace.Bold).Upper().Centre()), StartMenuAction.NewGame)

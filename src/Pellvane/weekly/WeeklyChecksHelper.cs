@@ -97,9 +97,5 @@ public sealed partial class WeeklyChecksHelper(
     private static float Draw((float Min, float Max) range, Random r) =>
         GeneralHelper.RandomBetweenFloats(range.Min, range.Max, r);
 
-    private static T PickFrom<T>(List<T> candidates, Random r) => candidates[r.Next(0, candidates.Count)];
-
-    private static bool OneIn(int odds, Random r) => r.Next(0, odds) == 0;
-
     private static long RoundMoney(double amount) => GeneralHelper.RoundThisNumber((long)Math.Round(amount));
 }

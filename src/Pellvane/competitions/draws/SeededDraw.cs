@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.Competitions;
 
@@ -60,7 +61,7 @@ public static class SeededDraw
 
     private static ClubDTO TakeOne(List<ClubDTO> pot, Random r)
     {
-        var club = pot[r.Next(0, pot.Count)];
+        var club = r.Pick(pot);
         pot.Remove(club);
         return club;
     }
@@ -99,7 +100,7 @@ public static class SeededDraw
     {
         if (suitableGroups.Length > 0)
         {
-            suitableGroups[r.Next(0, suitableGroups.Length)].Add(club);
+            r.Pick(suitableGroups).Add(club);
         }
 
         return suitableGroups.Length > 0;

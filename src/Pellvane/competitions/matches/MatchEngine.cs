@@ -75,6 +75,6 @@ public static class MatchEngine
     private readonly record struct Finishing(int OneIn, int EasingOffOneIn)
     {
         public bool Scores(int goalsSoFar, Random r) =>
-            r.Next(0, goalsSoFar < GoalsBeforeEasingOff ? OneIn : EasingOffOneIn) == 0;
+            r.OneIn(goalsSoFar < GoalsBeforeEasingOff ? OneIn : EasingOffOneIn);
     }
 }

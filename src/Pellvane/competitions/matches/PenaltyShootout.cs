@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.Competitions;
 
@@ -13,7 +14,7 @@ public sealed class PenaltyShootout(Vantor vantor, DBHelper db, Goalscorers goal
     {
         (match.Fixture.homePens, match.Fixture.awayPens) = match.Involves(vantor.VantorData.club)
             ? await RunPenaltyShootout(match, r)
-            : r.Next(0, 2) == 0 ? (1, 0) : (0, 1);
+            : r.OneIn(2) ? (1, 0) : (0, 1);
     }
 
     private async Task<(int Home, int Away)> RunPenaltyShootout(MatchContext match, Random r)
@@ -39,7 +40,7 @@ public sealed class PenaltyShootout(Vantor vantor, DBHelper db, Goalscorers goal
     {
         (2 * MostKicksEach) - 1 => true,
         2 * MostKicksEach => false,
-        _ => r.Next(0, MissOneIn) != 0,
+        _ => !r.OneIn(MissOneIn),
     };
 
     /// <summary>

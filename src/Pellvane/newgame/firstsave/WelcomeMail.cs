@@ -51,7 +51,7 @@ public sealed class WelcomeMail(
                 : await db.ManagerRecommendsFreeAgentAsync(manager, position);
             if (candidates.Count > 0)
             {
-                await Recommend(candidates[r.Next(0, candidates.Count)], home, r);
+                await Recommend(r.Pick(candidates), home, r);
             }
         }
     }

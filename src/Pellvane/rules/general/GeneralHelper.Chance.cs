@@ -7,7 +7,7 @@ public sealed partial class GeneralHelper
 
     public static int RandomNumberPlusOrMinus(int variation, int fromInitialNumber, Random r)
     {
-        var sign = r.Next(0, 2) == 0 ? 1 : -1;
+        var sign = r.OneIn(2) ? 1 : -1;
         return fromInitialNumber + (sign * r.Next(0, variation + 1));
     }
 

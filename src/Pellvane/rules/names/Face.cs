@@ -32,7 +32,7 @@ public sealed record Face(int Head, int Hair, int Nose, int Eyes, int Lips, int 
             Eyes: head == 3 ? r.Next(5, 9) : r.Next(1, 7),
             Lips: r.Next(1, lipStyles + 1),
             Brows: InColourOf(hair, r),
-            Beard: r.Next(0, 5) == 0 ? InColourOf(hair, r) : 0);
+            Beard: r.OneIn(5) ? InColourOf(hair, r) : 0);
     }
 
     // Brows and beards come in four shapes for each hair colour.

@@ -116,7 +116,7 @@ public sealed partial class PlayerHelper
         Random random)
     {
         var open = OpenPositions(rebornPositions);
-        SetPosition(player, open[random.Next(0, open.Length)]);
+        SetPosition(player, random.Pick(open));
         DrawNationalityAndName(player, vantorClubNation.id, random);
         DrawAgentAbility(player, headScout, random);
         WorkOutPlayerGrowthFor(player);

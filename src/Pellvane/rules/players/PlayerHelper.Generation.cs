@@ -85,7 +85,7 @@ public sealed partial class PlayerHelper
 
     public static float WorkOutPotentialAbility(int clubSkill, Random random)
     {
-        var middle = clubSkill >= EliteClubSkill && random.Next(0, 3) != 0 ? clubSkill + 10 : clubSkill;
+        var middle = clubSkill >= EliteClubSkill && !random.OneIn(3) ? clubSkill + 10 : clubSkill;
         return GeneralHelper.RandomBetweenFloats(Math.Max(middle - 10, 10), Math.Min(middle + 10, HighestAbility), random);
     }
 

@@ -63,7 +63,7 @@ public sealed partial class StaffHelper
         }
     }
 
-    public static int GenerateRandomFormation(Random r) => Formation.All[r.Next(0, Formation.All.Count)];
+    public static int GenerateRandomFormation(Random r) => r.Pick(Formation.All);
 
     public async Task<CountryDTO?> GetCountryByUefaRank(int rank, bool useDB) =>
         useDB ? await db.FetchCountryByUefaRank(rank) : vantor.CountryData.Find(country => country.uefaRank == rank);

@@ -50,7 +50,7 @@ public sealed partial class TransferHelper
             return;
         }
 
-        var recruit = candidates[r.Next(0, candidates.Count)];
+        var recruit = r.Pick(candidates);
         recruit.currentClub = club.id;
         recruit.wage = PlayerHelper.CurrencyAlterationForWages(PlayerHelper.WorkOutWagesFor(recruit, club, r));
         recruit.contractLength = r.Next(1, 4);

@@ -86,12 +86,12 @@ public sealed partial class TransferHelper
     private static Phrase? ReasonToRefuse(float stepDown, Random r)
     {
         var interestedOneIn = stepDown switch { >= 20 => 10, >= 10 => 2, _ => 1 };
-        if (r.Next(0, interestedOneIn) != 0)
+        if (!r.OneIn(interestedOneIn))
         {
             return Text.SaleCancelledNotInterested;
         }
 
-        return stepDown <= 0 && r.Next(0, 50) == 0 ? Text.SaleCancelledPersonalTerms : null;
+        return stepDown <= 0 && r.OneIn(50) ? Text.SaleCancelledPersonalTerms : null;
     }
 
     private void AgreeTermsWith(ClubDTO buyer, PlayerDTO player, float stepDown, Random r)

@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.Season;
 
@@ -19,7 +20,7 @@ public sealed class ForeignSeasons(Vantor vantor, DBHelper db, LocalDataHelper l
             var countryClubs = await db.FetchClubsInCountry(country);
             for (var place = 1; place <= PlacesDrawn; place++)
             {
-                var club = countryClubs[r.Next(0, countryClubs.Count)];
+                var club = r.Pick(countryClubs);
                 countryClubs.Remove(club);
                 club.lastSeasonsLeaguePosition = place;
                 vantor.AddClubLocalData(club);

@@ -28,7 +28,7 @@ public sealed class YouthIntake(Vantor vantor, DBHelper db, PlayerHelper players
         List<YouthPromotion> announced = [];
         for (var i = 0; i < count; i++)
         {
-            var skill = academySkill >= EliteAcademy && r.Next(0, 2) == 0 ? OrdinaryEliteGraduate : academySkill;
+            var skill = academySkill >= EliteAcademy && r.OneIn(2) ? OrdinaryEliteGraduate : academySkill;
             var youngster = await players.GeneratePlayerFor(
                 positionIndex: 0, FirstTeamAge, skill, isAgentPlayer: false, r, useDB: false, owners.Club);
             youngster.contractLength = 0;
@@ -65,7 +65,7 @@ public sealed class YouthIntake(Vantor vantor, DBHelper db, PlayerHelper players
     {
         >= 80 => 2 + r.Next(0, 2),
         >= 50 => 1 + r.Next(0, 2),
-        _ => r.Next(0, 5) == 0 ? 0 : 1,
+        _ => r.OneIn(5) ? 0 : 1,
     };
 
     private Task<EmailDTO?> Announce(PlayerDTO youngster, StaffDTO coach) => mail.Send(

@@ -15,7 +15,7 @@ public static class ScoutingBands
 
     /// <summary>A range of potential. Even the best scouts find a future star only one time in four.</summary>
     public static (int Min, int Max) Youngsters(int skill, Random r) =>
-        skill >= 70 && r.Next(0, 4) != 0 ? (74, 77) : (Math.Min(skill + 3, 90), skill + 6);
+        skill >= 70 && !r.OneIn(4) ? (74, 77) : (Math.Min(skill + 3, 90), skill + 6);
 
     public static (int Min, int Max) FreeAgents(int skill, Random r) =>
         GeneralHelper.RandomNumberPlusOrMinus(Misjudgement, skill, r) switch

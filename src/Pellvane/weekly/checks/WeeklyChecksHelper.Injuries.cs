@@ -23,7 +23,7 @@ public sealed partial class WeeklyChecksHelper
             {
                 await Recover(player, vantorClub, physio);
             }
-            else if (OneIn(injuryEffect + 70, r) && CurrentNumberOfInjuries(squad) < MostInjuredAtOnce)
+            else if (r.OneIn(injuryEffect + 70) && CurrentNumberOfInjuries(squad) < MostInjuredAtOnce)
             {
                 player.injured = DrawInjuryLength(injuryEffect, r);
                 await ReportInjury(player, vantorClub, physio);

@@ -15,7 +15,7 @@ public sealed partial class WeeklyChecksHelper
         var employers = (await db.FetchClubsByIds(clubIds)).ToDictionary(club => club.id);
         foreach (var player in expiring)
         {
-            if (OneIn(3, r) || player.currentAbility > AlwaysRenewedAbove)
+            if (r.OneIn(3) || player.currentAbility > AlwaysRenewedAbove)
             {
                 player.contractLength = r.Next(0, 5) + 1;
                 player.wage = WageAt(employers[player.currentClub], player, r);
@@ -28,7 +28,7 @@ public sealed partial class WeeklyChecksHelper
     public async Task RemoveSomePlayersFromTransferList(ClubDTO vantorClub, Random r)
     {
         var listed = await WorkingCopies(db.FetchTransferListedPlayers(vantorClub.id));
-        foreach (var player in listed.Where(_ => OneIn(10, r)))
+        foreach (var player in listed.Where(_ => r.OneIn(10)))
         {
             player.isTransferListed = false;
             vantor.AddPlayerLocalData(player);
@@ -38,7 +38,7 @@ public sealed partial class WeeklyChecksHelper
     public async Task RemoveSomePlayersFromLoanList(ClubDTO vantorClub, Random r)
     {
         var listed = await WorkingCopies(db.FetchLoanListedPlayers(vantorClub.id));
-        foreach (var player in listed.Where(_ => OneIn(20, r)))
+        foreach (var player in listed.Where(_ => r.OneIn(20)))
         {
             player.isAvailableForLoan = false;
             vantor.AddPlayerLocalData(player);

@@ -92,7 +92,7 @@ public sealed partial class WeeklyChecksHelper
     {
         if (found.Count > 0)
         {
-            await Recommend(PickFrom(localData.GetPlayersFromLocalDataIfPossible(found), r), vantorClubNation, r, scout);
+            await Recommend(r.Pick(localData.GetPlayersFromLocalDataIfPossible(found)), vantorClubNation, r, scout);
         }
     }
 
@@ -102,7 +102,7 @@ public sealed partial class WeeklyChecksHelper
         var (min, max) = ScoutingBands.FreeAgents(SkillOf(headScout), r);
         var position = PlayerHelper.RandomPlayerPosition(r);
         var found = await WorkingCopies(db.FetchPlayersScoutedFreeAgents(position, min, max));
-        return found.Count > 0 ? PickFrom(found, r) : null;
+        return found.Count > 0 ? r.Pick(found) : null;
     }
 
     /// <summary>Scouts a player and sends the report, both in the working copy.</summary>

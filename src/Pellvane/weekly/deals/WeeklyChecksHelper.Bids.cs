@@ -27,7 +27,7 @@ public sealed partial class WeeklyChecksHelper
                 continue;
             }
 
-            if (OneIn(odds, r) && !player.willRetire && !player.isBosmanTransfer)
+            if (r.OneIn(odds) && !player.willRetire && !player.isBosmanTransfer)
             {
                 await MakeOfferFor(player, interestedClubs, vantorClub, squad, r);
             }
@@ -40,12 +40,12 @@ public sealed partial class WeeklyChecksHelper
         {
             var interestedClubs = await ClubsInterestedIn(player);
             var isSpokenFor = player.isBosmanTransfer || IdList.DoesCollectionContain(Owner.loanOutQueue, player.id);
-            if (interestedClubs.Count == 0 || !CanBeApproached(player) || isSpokenFor || !OneIn(2, r))
+            if (interestedClubs.Count == 0 || !CanBeApproached(player) || isSpokenFor || !r.OneIn(2))
             {
                 continue;
             }
 
-            var borrower = PickFrom(interestedClubs, r);
+            var borrower = r.Pick(interestedClubs);
             player.onLoanFrom = borrower.id;
             await mail.Send(
                 mail.Chairman(borrower),
@@ -65,7 +65,7 @@ public sealed partial class WeeklyChecksHelper
     private async Task MakeOfferFor(
         PlayerDTO player, List<ClubDTO> interestedClubs, ClubDTO vantorClub, List<PlayerDTO> squad, Random r)
     {
-        var bidder = PickFrom(interestedClubs, r);
+        var bidder = r.Pick(interestedClubs);
         player.bidReceivedFrom = bidder.id;
         player.value = await players.WorkOutPlayerValueFor(player, useDB: true, vantorClub);
         ClubHelper.UpdateSquadRank(squad);

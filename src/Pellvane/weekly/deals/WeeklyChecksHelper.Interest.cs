@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.Weekly;
 
@@ -14,7 +15,7 @@ public sealed partial class WeeklyChecksHelper
         {
             var isRunningDownContract = player.contractLength == 0 && week > 50;
             var form = player.currentSeasonGamesPlayed >= GamesToBeJudgedOn ? player.currentSeasonAverageRating : 0;
-            var isNoticed = OneIn(isRunningDownContract ? 3 : OddsOfBeingNoticed(player.isTransferListed, form), r);
+            var isNoticed = r.OneIn(isRunningDownContract ? 3 : OddsOfBeingNoticed(player.isTransferListed, form));
             var isAttractive = form >= 7.5f || player.isTransferListed || isRunningDownContract;
             if (isNoticed && isAttractive && CouldBeBought(player)
                 && (await ClubsInterestedIn(player)).Count < MostInterestedClubs)
@@ -75,7 +76,7 @@ public sealed partial class WeeklyChecksHelper
 
     private async Task AscertainLoanInterest(ClubDTO vantorClub, PlayerDTO player, Random r)
     {
-        if (OneIn(4, r) && !IsBadlyInjured(player))
+        if (r.OneIn(4) && !IsBadlyInjured(player))
         {
             RecordInterest(player, await TargettedForLoanBy(player, vantorClub, r));
         }
@@ -97,10 +98,10 @@ public sealed partial class WeeklyChecksHelper
             >= 200 => 10,
             _ => 20,
         };
-        var buyers = OneIn(oddsOfForeignBuyer, r)
+        var buyers = r.OneIn(oddsOfForeignBuyer)
             ? await db.FetchInterestedClubsForeign(min, max, vantorClub)
             : await db.FetchInterestedClubsDomestic(min, max, vantorClub);
-        return buyers.Count > 0 ? PickFrom(buyers, r) : null;
+        return buyers.Count > 0 ? r.Pick(buyers) : null;
     }
 
     private static int FormAdjustment(float rating) => rating switch
@@ -117,7 +118,7 @@ public sealed partial class WeeklyChecksHelper
     {
         var ability = (int)player.currentAbility;
         var borrowers = await db.FetchInterestedClubsForLoan(ability - 15, ability, vantorClub);
-        return borrowers.Count > 0 ? PickFrom(borrowers, r) : null;
+        return borrowers.Count > 0 ? r.Pick(borrowers) : null;
     }
 
     private Task<List<ClubDTO>> ClubsInterestedIn(PlayerDTO player) =>

@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.Weekly;
 
@@ -41,7 +42,7 @@ public sealed partial class WeeklyChecksHelper
 
         var raise = player.Status() switch
         {
-            SquadStatus.Key => OneIn(10, r) ? (1.6f, 1.9f) : (1.2f, 1.5f),
+            SquadStatus.Key => r.OneIn(10) ? (1.6f, 1.9f) : (1.2f, 1.5f),
             SquadStatus.Regular => (1.1f, 1.3f),
             _ => (1.1f, 1.2f),
         };
@@ -73,7 +74,7 @@ public sealed partial class WeeklyChecksHelper
             return;
         }
 
-        if (OneIn(5, r))
+        if (r.OneIn(5))
         {
             var message = loc.Localise(Text.SellingOfferWithdrawnMessage, Symbol, Amount(askingPrice), name);
             await BidderWalksAway(player, bidder, Text.SellingOfferWithdrawnTitle, message);

@@ -40,8 +40,8 @@ public sealed class Commentator(LocalisationHelper loc, Random r)
     public Commentary ChanceFor(ClubDTO club) => Say(Text.CommentaryChanceFor, loc.LocaliseTitle(club)) with { Club = club };
 
     public Commentary OutcomeOf(EventDTO chance, ClubDTO club) => chance.wasScored
-        ? new(loc.Localise(OneOf(Goals), chance.playerNameString), club, IsGoal: true)
-        : new(loc.Localise(OneOf(chance.wasOnTarget ? Saves : Misses)), club);
+        ? new(loc.Localise(r.Pick(Goals), chance.playerNameString), club, IsGoal: true)
+        : new(loc.Localise(r.Pick(chance.wasOnTarget ? Saves : Misses)), club);
 
     public Commentary RunUpTo(PenaltyDTO kick, ClubDTO club) =>
         Say(Text.CommentaryPenaltyToBeTaken, kick.playerNameString, loc.LocaliseTitle(club));
@@ -52,6 +52,4 @@ public sealed class Commentator(LocalisationHelper loc, Random r)
     public Commentary FinalWhistle(MatchRecord match) => match.Fixture.wasWonOnPens
         ? Say(Text.CommentaryPenaltyWinners, loc.LocaliseTitle(match.ClubOf(match.Fixture.winnerOfTie)))
         : Say(Text.CommentaryFullTime);
-
-    private Phrase OneOf(Phrase[] lines) => lines[r.Next(0, lines.Length)];
 }

@@ -1,5 +1,6 @@
 using Pellvane.Competitions;
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.Screens.Match;
 
@@ -37,7 +38,7 @@ public static class MatchChances
         var free = Enumerable.Range(first, last - first + 1).ToList();
         foreach (var chance in chances)
         {
-            chance.minute = free[r.Next(0, free.Count)];
+            chance.minute = r.Pick(free);
             free.Remove(chance.minute);
         }
     }

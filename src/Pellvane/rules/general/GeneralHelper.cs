@@ -22,6 +22,10 @@ public sealed partial class GeneralHelper(
     public string FormatThisNumber(long number, bool abbreviateMillion) =>
         abbreviateMillion ? numbers.Abbreviated(number) : numbers.Whole(number);
 
+    /// <summary>An amount that is already in the owner's currency, with its symbol in front.</summary>
+    public string MoneyText(long amount, bool abbreviateMillion = true) =>
+        currency.Symbol + FormatThisNumber(amount, abbreviateMillion);
+
     public string RoundFloatToOneDecimalPlace(float f) => numbers.OneDecimal(f);
 
     public int RetrieveNumberOfCoins() => (int)vantor.VantorData.coins;

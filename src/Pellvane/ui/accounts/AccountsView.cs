@@ -86,7 +86,7 @@ public sealed class AccountsView : Widget
                     .Coloured(accounts.Profit < 0 ? Theme.Bad : Theme.Good).Right().Pad(Theme.SmallGap, 0)).Height(84)).Gap(0));
     }
 
-    private string Money(long amount) => _general.CurrencySymbol() + _general.FormatThisNumber(amount, abbreviateMillion: false);
+    private string Money(long amount) => _general.MoneyText(amount, abbreviateMillion: false);
 
     private sealed record Line(string Icon, Phrase Title, long Amount);
 }

@@ -77,7 +77,7 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
             .With(label => label.Offset = new(PatchMargin, 0));
     }
 
-    public string Money(long amount) => general.CurrencySymbol() + general.FormatThisNumber(amount, true);
+    public string Money(long amount) => general.MoneyText(amount);
 
     public string Price(long amount) =>
         loc.Localise(Text.ValuePrice, general.CurrencySymbol(), general.FormatThisNumber(amount, true));

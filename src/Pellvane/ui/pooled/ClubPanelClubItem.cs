@@ -15,6 +15,6 @@ public sealed class ClubPanelClubItem(Vantor vantor, LocalisationHelper loc, Gen
         SetChildren(Row(
             new BadgeView(26, badge),
             Body(loc.LocaliseTitle(data.ClubName, club) is { Length: > 0 } title ? title : data.ClubName).Grow(),
-            Strong(general.CurrencySymbol() + general.FormatThisNumber(data.Price, true))));
+            Strong(general.MoneyText(data.Price))));
     }
 }

@@ -16,7 +16,7 @@ public sealed class UpNavigationPanel(Vantor vantor, CalendarHelper calendar, Ge
         var owner = vantor.VantorData;
         var year = displayWeek < FirstSlotOfNewYear ? owner.year - 1 : owner.year;
         SetChildren(Row(
-            Chip(Icon("icon-banknote", 18, Theme.Good), Strong(general.CurrencySymbol() + general.FormatThisNumber(owner.money, true))),
+            Chip(Icon("icon-banknote", 18, Theme.Good), Strong(general.MoneyText(owner.money))),
             Chip(Icon("icon-coins", 18, Theme.Gold), Strong(general.FormatThisNumber(owner.coins, false))),
             Chip(Icon("icon-calendar", 18, Theme.MutedInk), Strong(calendar.LongDate(displayWeek, year)))));
     }

@@ -133,7 +133,7 @@ public sealed class HomePanel(
         _continueButton.Descendants().OfType<UIAtlasSprite>().Single().SpriteName =
             _negotiationPending ? "icon-handshake" : "icon-chevron-right";
 
-        var value = general.CurrencySymbol() + general.FormatThisNumber(club.value, abbreviateMillion: true);
+        var value = general.MoneyText(club.value);
         ShowTopBar(UpPanelNavigationState.Home, $"{loc.LocaliseTitle(club)} ({value})", Badge.Of(club), back);
     }
 

@@ -141,7 +141,7 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
     private string LevelText(int level) => $"{loc.Localise(Text.Level)} {Digits(level)}";
 
     private string WeeklyCostAt(int level) =>
-        general.CurrencySymbol() + general.FormatThisNumber(clubs.WorkOutWeeklyCostFor(_facility.Type, level), true);
+        general.MoneyText(clubs.WorkOutWeeklyCostFor(_facility.Type, level));
 
     private string Whole(long number) => general.FormatThisNumber(number, abbreviateMillion: false);
 }

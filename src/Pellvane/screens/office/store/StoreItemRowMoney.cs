@@ -23,7 +23,7 @@ public sealed class StoreItemRowMoney : TableRow
         SetCells(
             Columns,
             Picture("businessOpportunity").Size(56),
-            Figure(general.CurrencySymbol() + general.FormatThisNumber(pack.moneyAmount, abbreviateMillion: false)),
+            Figure(general.MoneyText(pack.moneyAmount, abbreviateMillion: false)),
             _price);
     }
 

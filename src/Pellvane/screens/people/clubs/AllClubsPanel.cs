@@ -102,7 +102,7 @@ public sealed class AllClubsPanel(
             .Where(club => club.league == league.id)
             .OrderByDescending(club => club.value)
             .Select(club => new AllClubsTableRowClubs(
-                club, loc.LocaliseTitle(club), general.CurrencySymbol() + Amount(club.value), Choose)));
+                club, loc.LocaliseTitle(club), general.MoneyText(club.value), Choose)));
     }
 
     private void Choose(ClubDTO club)

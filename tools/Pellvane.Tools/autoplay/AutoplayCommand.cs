@@ -64,7 +64,7 @@ public static class AutoplayCommand
         player.PlayUntil(() => player.Owner.week == Slot.First);
         game.Audit();
 
-        var club = game.Host.Run(() => game.Get<DBHelper>().FetchClubFromID(player.Owner.club).Required());
+        var club = game.Host.Run(game.Get<DBHelper>().FetchVantorClub);
         var (turns, rollover) = (times.Turns.Sum() - turnsBefore, times.Rollovers - rolloversBefore);
         Console.WriteLine(FormattableString.Invariant(
             $"Season {season}: turns {turns:0} ms, roll-over {rollover:0} ms, on with {club.name}"));

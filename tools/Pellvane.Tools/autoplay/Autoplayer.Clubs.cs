@@ -31,7 +31,7 @@ public sealed partial class Autoplayer
         }
     }
 
-    private long ValueOfOwnClub() => game.Host.Run(() => game.Get<DBHelper>().FetchClubFromID(Owner.club).Required()).value;
+    private long ValueOfOwnClub() => game.Host.Run(game.Get<DBHelper>().FetchVantorClub).value;
 
     /// <summary>
     /// Looks through the country's leagues from the top, and stops at the first with a club that he can afford.

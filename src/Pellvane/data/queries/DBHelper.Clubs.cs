@@ -14,6 +14,9 @@ public sealed partial class DBHelper
 
     public Task<ClubDTO?> FetchClubFromID(int clubID) => ById<ClubDTO>(clubID);
 
+    /// <summary>The owner's club. Only for a career in which he has bought one.</summary>
+    public Task<ClubDTO> FetchVantorClub() => FetchClubFromID(Owner.club).Required();
+
     public Task<ClubDTO?> FetchClubFromName(string clubName) =>
         First<ClubDTO>("SELECT * FROM ClubDTO WHERE name = ? ORDER BY id LIMIT 1", clubName);
 

@@ -74,7 +74,7 @@ public sealed class AllClubsStateController(
                 OfferFirstClub(vantor.ClubsByIndex[_chosenClubID]);
                 break;
             case ClubBrowserMode.SeasonEnd:
-                var vantorClub = await db.FetchClubFromID(vantor.VantorData.club).Required();
+                var vantorClub = await db.FetchVantorClub();
                 OfferExchange(vantorClub, await OwnersClub.Fetch(db, _chosenClubID));
                 break;
             default:

@@ -6,7 +6,7 @@ using Pellvane.UI;
 
 namespace Pellvane.Flow;
 
-public sealed class StadiumStateController(Vantor vantor, DBHelper db) : BaseStateController
+public sealed class StadiumStateController(DBHelper db) : BaseStateController
 {
     public override void Initialization()
     {
@@ -16,7 +16,7 @@ public sealed class StadiumStateController(Vantor vantor, DBHelper db) : BaseSta
 
     private async Task OnStadiumActions(OnStadiumActionSignal signal)
     {
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         var facility = Facility.Of(club, signal.StadiumAction.ToString());
         if (facility.Level < ClubDTO.HighestFacilityLevel)
         {

@@ -117,7 +117,7 @@ public sealed class PlayerDeals(
     {
         // What the last turn left in the working copy may be older than the save.
         vantor.ClearChangeLists();
-        await work(await db.FetchClubFromID(Owner.club).Required());
+        await work(await db.FetchVantorClub());
         await db.UpdateVantor();
     });
 }

@@ -65,7 +65,7 @@ public sealed class FacilityUpgrades(Vantor vantor, DBHelper db, GameTransaction
 
     private Task<bool> Pay(string type, Func<Facility, bool> purchase) => transaction.Run(async () =>
     {
-        var club = await db.FetchClubFromID(Owner.club).Required();
+        var club = await db.FetchVantorClub();
         if (!purchase(Facility.Of(club, type)))
         {
             return false;

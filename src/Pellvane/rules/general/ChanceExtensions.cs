@@ -1,6 +1,6 @@
 namespace Pellvane.Rules;
 
-/// <summary>The everyday draws. Each takes exactly one number from the generator.</summary>
+/// <summary>The everyday draws. Each asks the generator once.</summary>
 public static class ChanceExtensions
 {
     public static bool OneIn(this Random random, int odds) => random.Next(0, odds) == 0;

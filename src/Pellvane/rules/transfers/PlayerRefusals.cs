@@ -116,7 +116,7 @@ public sealed class PlayerRefusals(Vantor vantor, DBHelper db, LocalisationHelpe
 
     private async Task<bool> IsPlayerTooGoodToJoin(PlayerDTO player)
     {
-        var club = await db.FetchClubFromID(Owner.club).Required();
+        var club = await db.FetchVantorClub();
         var nation = await db.FetchCountryByID(club.nation).Required();
         var tier = ClubHelper.ReturnTierLevelFor(nation, await db.FetchCompFromID(club.league).Required());
         return player.currentAbility > AbilityCeiling(tier, nation);

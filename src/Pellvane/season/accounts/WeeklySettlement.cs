@@ -39,7 +39,7 @@ public sealed class WeeklySettlement(
 
     private async Task CloseWeek()
     {
-        var club = await db.FetchClubFromID(Owner.club).Required();
+        var club = await db.FetchVantorClub();
         Owner.weekMerchandising = await WorkOutWeekMerchandising(club);
         Owner.weekRunningCosts = clubs.WeeklyRunningCostsOf(club);
         Owner.money += Owner.weekMerchandising - Owner.weekRunningCosts;

@@ -25,7 +25,7 @@ public sealed class SeasonOver(
         var progress = new SteppedProgress(percent);
         var r = chance.Create();
         vantor.ClearChangeLists();
-        var vantorClub = await db.FetchClubFromID(Owner.club).Required();
+        var vantorClub = await db.FetchVantorClub();
         var countries = await db.FetchCountries(CountryId.FirstPlayable, CountryId.LastPlayable);
         var abroad = countries.Where(country => country.id != vantorClub.nation);
 

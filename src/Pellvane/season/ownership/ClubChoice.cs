@@ -20,7 +20,7 @@ public sealed class ClubChoice(Vantor vantor, DBHelper db, GameTransaction trans
     {
         var owner = vantor.VantorData;
         owner.MustStandAt(Slot.ClubChoice);
-        var vantorClub = await db.FetchClubFromID(owner.club).Required();
+        var vantorClub = await db.FetchVantorClub();
 
         var season = await db.FetchVantorSeasonCurrent().Required();
         Ledger.CopySeasonTo(season, owner);

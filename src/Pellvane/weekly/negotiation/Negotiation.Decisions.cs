@@ -117,7 +117,7 @@ public sealed partial class Negotiation
 
     private async Task AcceptBid()
     {
-        var vantorClub = await FetchClub(Owner.club);
+        var vantorClub = await db.FetchVantorClub();
         Player.sellingOffer = Amount;
         await transfers.WillPlayerAgreeToBeSold(Player, vantorClub, fromWeeklyChecks: false, chance.Create());
         await db.UpdateClub(vantorClub);
@@ -125,7 +125,7 @@ public sealed partial class Negotiation
 
     private async Task AcceptLoanOutOffer()
     {
-        var (vantorClub, borrower) = (await FetchClub(Owner.club), await FetchClub(Player.onLoanFrom));
+        var (vantorClub, borrower) = (await db.FetchVantorClub(), await FetchClub(Player.onLoanFrom));
         Player.MoveBetweenSquads(vantorClub, borrower);
         await db.UpdateClub(borrower);
         await db.UpdateClub(vantorClub);

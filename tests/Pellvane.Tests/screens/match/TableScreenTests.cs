@@ -97,7 +97,7 @@ public sealed class TableScreenTests
     {
         using var game = Careers.Open(week: 30, level: 1);
         var db = game.Get<DBHelper>();
-        var club = game.Host.Run(() => db.FetchClubFromID(game.Get<Vantor>().VantorData.club).Required());
+        var club = game.Host.Run(db.FetchVantorClub);
         var group = game.Host.Run(() => db.FetchCompFromID(club.groupStage).Required());
 
         game.Fire(new OnTournamentStateSignal(CompetitionOrigin.WeekChain, group.id));

@@ -143,7 +143,7 @@ public sealed class StadiumTests
         game.Visit(HomeButtonsAction.Stadium);
     }
 
-    private static ClubDTO Club(GameDriver game) => game.Host.Run(() => game.Get<DBHelper>().FetchClubFromID(game.Owner.club))!;
+    private static ClubDTO Club(GameDriver game) => game.Host.Run(game.Get<DBHelper>().FetchVantorClub);
 
     private static IEnumerable<string> Pictures(GameDriver game) => game.All<BuildingPicture>()
         .SelectMany(GameDriver.Shown<UIAtlasSprite>).Where(sprite => sprite.HasSprite).Select(sprite => sprite.SpriteName);

@@ -84,7 +84,7 @@ public sealed class TournamentPanel(
         _tabs.SetOptions(TabNames.Select(name => Strong(name)), (int)tab, index => TabPressed((Tab)index));
         if (tab == Tab.Tables)
         {
-            var club = await db.FetchClubFromID(Owner.club).Required();
+            var club = await db.FetchVantorClub();
             await CreateGroupButtons(LeagueButtonPressed, Math.Max(0, _groups.FindIndex(group => group.id == club.groupStage)));
             return;
         }

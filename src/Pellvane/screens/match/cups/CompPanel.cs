@@ -20,7 +20,7 @@ public sealed class CompPanel(Vantor vantor, DBHelper db, LocalisationHelper loc
 
     public void Initialize(Action back) => Load(async () =>
     {
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         var nation = await db.FetchCountryByID(club.nation).Required();
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Normal, Text.Competitions, back: back);

@@ -47,7 +47,7 @@ public sealed class TeamSheet(
         await transaction.Run(async () =>
         {
             await mail.Send(
-                mail.StaffMember(manager, await db.FetchClubFromID(Owner.club).Required()),
+                mail.StaffMember(manager, await db.FetchVantorClub()),
                 loc.Localise(Text.ManagerPickYouthPlayerTitle),
                 loc.Localise(Text.ManagerPickYouthPlayerMessage, youth.fullName),
                 useLocalData: false);

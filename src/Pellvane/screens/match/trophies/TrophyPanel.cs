@@ -8,7 +8,7 @@ using static Pellvane.UI.Kit;
 namespace Pellvane.Screens.Match;
 
 /// <summary>The owner's trophy cabinet, one country at a time: its leagues on one shelf and its cups on another.</summary>
-public sealed class TrophyPanel(Vantor vantor, DBHelper db, LocalisationHelper loc) : FullScreenPanel
+public sealed class TrophyPanel(DBHelper db, LocalisationHelper loc) : FullScreenPanel
 {
     private readonly Table _countries = Listing(minRowHeight: 44, maxRowHeight: 96);
     private readonly Flex _shelves = Column();
@@ -16,7 +16,7 @@ public sealed class TrophyPanel(Vantor vantor, DBHelper db, LocalisationHelper l
     public void Initialize(Action back) => Load(async () =>
     {
         var cabinet = await TrophyCabinet.Read(db);
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         var won = cabinet.CalculateNumberOfUniqueTrophiesWon();
         var title = $"{loc.Localise(Text.TrophiesWon)}: {Digits(won)} ({Digits(cabinet.PercentWon)}%)";
         UseBackground(BackgroundType.Default);

@@ -10,7 +10,7 @@ namespace Pellvane.Screens.Office;
 
 /// <summary>A windfall: money or a scouting report, granted as the panel opens, or coins for watching an advert.</summary>
 public sealed class AdvertPanel(
-    Vantor vantor, DBHelper db, OfferRewards rewards, IAdsService ads, GeneralHelper general, LocalisationHelper loc)
+    DBHelper db, OfferRewards rewards, IAdsService ads, GeneralHelper general, LocalisationHelper loc)
     : FullScreenPanel
 {
     private const string CoinsPicture = "coinsHeap";
@@ -18,7 +18,7 @@ public sealed class AdvertPanel(
     public void Initialize(AdType adType, PlayerDTO? freeAgent) => Load(async () =>
     {
         await SetUpAd(adType, freeAgent);
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         ShowTopBar(UpPanelNavigationState.Normal, Text.BusinessOpportunity, Badge.Of(club), enabled: false);
         UseBackground(BackgroundType.Default);
         Show();

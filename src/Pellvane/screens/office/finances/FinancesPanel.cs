@@ -15,7 +15,7 @@ public sealed class FinancesPanel(Vantor vantor, DBHelper db, GeneralHelper gene
 
     public void Initialize(Action back) => Load(async () =>
     {
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         ShowTopBar(UpPanelNavigationState.Normal, Text.Finances, Badge.Of(club), back);
         UseBackground(BackgroundType.Default);
         var offer = Column(Picture("businessOpportunity").Size(56), Lead(Text.GetInvestmentButtonText).Centre()).Gap(6).Middle();

@@ -7,7 +7,7 @@ using static Pellvane.UI.Kit;
 namespace Pellvane.Screens.Office;
 
 /// <summary>The inbox, the e-mail on display, and the person it is about. What has been shown counts as read.</summary>
-public sealed class EmailPanel(Vantor vantor, DBHelper db, Inbox inbox, PersonDetails details) : FullScreenPanel
+public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) : FullScreenPanel
 {
     private const float ListWidth = 400;
     private const float RowHeight = 48;
@@ -24,7 +24,7 @@ public sealed class EmailPanel(Vantor vantor, DBHelper db, Inbox inbox, PersonDe
 
     public void Initialize(Action back) => Load(async () =>
     {
-        _vantorClub = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        _vantorClub = await db.FetchVantorClub();
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Normal, Text.EmailsTitleLabel, Badge.Of(_vantorClub), back);
         _readingPane.Add(Card(EmptyNotice("icon-mail", Text.EmptyInbox).Centred()).Grow());

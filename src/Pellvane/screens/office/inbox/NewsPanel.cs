@@ -15,7 +15,7 @@ public sealed class NewsPanel(Vantor vantor, DBHelper db, NewsDesk news, Localis
     public void Initialize(Action next) => Load(async () =>
     {
         var owner = vantor.VantorData;
-        var club = await db.FetchClubFromID(owner.club).Required();
+        var club = await db.FetchVantorClub();
         var title = loc.Localise(Text.NewsPanelTitle, loc.LocaliseTitle(club), Digits(owner.year), Digits(owner.week));
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.MinusOneWeek, title, next: next);

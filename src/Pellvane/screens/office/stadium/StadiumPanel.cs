@@ -8,11 +8,11 @@ using static Pellvane.UI.Kit;
 namespace Pellvane.Screens.Office;
 
 /// <summary>The club's five buildings, each of which can be pressed to upgrade it.</summary>
-public sealed class StadiumPanel(Vantor vantor, DBHelper db, LocalisationHelper loc, GeneralHelper general) : FullScreenPanel
+public sealed class StadiumPanel(DBHelper db, LocalisationHelper loc, GeneralHelper general) : FullScreenPanel
 {
     public void Initialize(Action back) => Load(async () =>
     {
-        var club = await FetchClub();
+        var club = await db.FetchVantorClub();
         ShowTopBar(UpPanelNavigationState.Normal, loc.LocaliseTitle(club), Badge.Of(club), back);
         UseBackground(BackgroundType.Default);
         Subscribe<OnStadiumUpgradeSignal>(_ => Load(OnStadiumUpgradeAction));
@@ -20,9 +20,7 @@ public sealed class StadiumPanel(Vantor vantor, DBHelper db, LocalisationHelper 
         Show();
     });
 
-    private Task<ClubDTO> FetchClub() => db.FetchClubFromID(vantor.VantorData.club).Required();
-
-    private async Task OnStadiumUpgradeAction() => PopulateImagesAndLabels(await FetchClub());
+    private async Task OnStadiumUpgradeAction() => PopulateImagesAndLabels(await db.FetchVantorClub());
 
     private void PopulateImagesAndLabels(ClubDTO club) => Content = Tiles(
         2,

@@ -11,7 +11,7 @@ public sealed class SeasonSummaryPanel(Vantor vantor, DBHelper db, GeneralHelper
 {
     public void Initialize(Action next) => Load(async () =>
     {
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         ShowTopBar(UpPanelNavigationState.MinusOneWeek, Text.SeasonSummary, Badge.Of(club), next: next);
         UseBackground(BackgroundType.Default);
         Content = new AccountsView(Accounts.OfSeason(vantor.VantorData), general, title => title);

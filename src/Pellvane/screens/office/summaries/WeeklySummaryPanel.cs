@@ -21,7 +21,7 @@ public sealed class WeeklySummaryPanel(
         }
 
         var accounts = await settlement.Settle();
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         ShowTopBar(UpPanelNavigationState.MinusOneWeek, Text.WeeklySummary, Badge.Of(club), next: next);
         UseBackground(BackgroundType.Default);
         Content = new AccountsView(accounts, general, title => $"{loc.Localise(title)}:");

@@ -62,7 +62,7 @@ public sealed class AllClubsPanel(
                 var budget = loc.Localise(Text.StartGameExplanation, symbol, Amount(owner.money));
                 return Banner(Icon("icon-banknote", 36, Theme.Good), budget);
             case ClubBrowserMode.SeasonEnd:
-                var club = await db.FetchClubFromID(owner.club).Required();
+                var club = await db.FetchVantorClub();
                 var choice = loc.Localise(Text.BuyNewClubExplanation, loc.LocaliseTitle(club), symbol, Amount(club.value));
                 return Banner(new BadgeView(club, 44), choice);
             default:

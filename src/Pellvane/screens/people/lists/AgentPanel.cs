@@ -8,7 +8,7 @@ using static Pellvane.UI.Kit;
 namespace Pellvane.Screens.People;
 
 /// <summary>The players that the agent offers for coins. They are signed on their own screen.</summary>
-public sealed class AgentPanel(Vantor vantor, DBHelper db, PlayerLists lists, PersonCells cells) : FullScreenPanel
+public sealed class AgentPanel(DBHelper db, PlayerLists lists, PersonCells cells) : FullScreenPanel
 {
     private const int PositionColumn = 0;
     private const int SkillColumn = 4;
@@ -25,7 +25,7 @@ public sealed class AgentPanel(Vantor vantor, DBHelper db, PlayerLists lists, Pe
 
     public void Initialize(Action back) => Load(async () =>
     {
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         _players = await lists.OfferedByAgent();
 
         UseBackground(BackgroundType.Default);

@@ -10,7 +10,7 @@ namespace Pellvane.Screens.People;
 
 /// <summary>The players the scouts have reported on, or the owner's shortlist, a page at a time.</summary>
 public sealed class ScoutedPanel(
-    Vantor vantor, DBHelper db, PlayerLists lists, FilterHelper filter, LocalisationHelper loc, PersonCells cells)
+    DBHelper db, PlayerLists lists, FilterHelper filter, LocalisationHelper loc, PersonCells cells)
     : FullScreenPanel
 {
     private const int PageSize = 20;
@@ -38,7 +38,7 @@ public sealed class ScoutedPanel(
     public void Initialize(bool showShortlist, ScoutedListPlace? place, Action back) => Load(async () =>
     {
         (_showShortlist, _isReturning) = (showShortlist, place is not null);
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         _allPlayers = await lists.FetchCorrectPlayers(showShortlist);
         _currentPlayers = place?.Players ?? _allPlayers;
 

@@ -26,7 +26,7 @@ public sealed class SquadPanel(Vantor vantor, DBHelper db, PlayerLists lists, Lo
 
     public void Initialize(Action back) => Load(async () =>
     {
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         var manager = await db.FetchStaffFromID(vantor.VantorData.manager);
         _squad = await lists.GetSquadPlayers(club);
 

@@ -24,7 +24,7 @@ public sealed class HireStaffPanel(Vantor vantor, DBHelper db, PersonCells cells
     public void Initialize(Func<StaffDTO, Task> approach, Action back) => Load(async () =>
     {
         _approach = approach;
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         ShowTopBar(UpPanelNavigationState.Normal, Text.JobsMarket, Badge.Of(club), back);
         UseBackground(BackgroundType.Default);
 

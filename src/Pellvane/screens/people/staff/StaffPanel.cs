@@ -8,11 +8,11 @@ using static Pellvane.UI.Kit;
 namespace Pellvane.Screens.People;
 
 /// <summary>The manager with his formation, and the six who work behind him. Pressing a card offers a new contract.</summary>
-public sealed class StaffPanel(Vantor vantor, DBHelper db, StaffHelper staff, PersonCells cells) : FullScreenPanel
+public sealed class StaffPanel(DBHelper db, StaffHelper staff, PersonCells cells) : FullScreenPanel
 {
     public void Initialize(Func<StaffDTO, Task> offerContract, Action hire, Action back) => Load(async () =>
     {
-        var club = await db.FetchClubFromID(vantor.VantorData.club).Required();
+        var club = await db.FetchVantorClub();
         ShowTopBar(UpPanelNavigationState.Normal, Text.Staff, Badge.Of(club), back);
         UseBackground(BackgroundType.Default);
 

@@ -11,8 +11,4 @@ public static class CompetitionId
     public const int EuropaLeagueFirstGroup = 102;
     public const int EuropaLeagueLastGroup = 113;
     public const int EuropaLeague = 114;
-
-    public static bool IsChampionsLeagueGroup(int id) => id is >= ChampionsLeagueFirstGroup and <= ChampionsLeagueLastGroup;
-
-    public static bool IsEuropaLeagueGroup(int id) => id is >= EuropaLeagueFirstGroup and <= EuropaLeagueLastGroup;
 }

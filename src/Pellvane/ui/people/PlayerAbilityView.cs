@@ -38,7 +38,6 @@ public sealed class PlayerAbilityView(
     {
         if (reveal.IsAffordable)
         {
-            var question = Dialogs.Titled(loc.Localise(Text.RevealSkillTitle), loc.Localise(Text.RevealSkillMessage));
             RevealPotentialAbility(player);
         }
         else

@@ -68,20 +68,11 @@ public sealed partial class PhraseKeyTests(ShippedWorld world) : IClassFixture<S
             .SelectMany(file => JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(file)).EnumerateObject())
             .Select(pair => pair.Name);
 
-    private static HashSet<string> ReadKeysInCode()
-    {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Pellvane.slnx")))
-        {
-            root = root.Parent ?? throw new InvalidOperationException("The tests must run inside the repository.");
-        }
-
-        return
-        [
-            .. Directory.EnumerateFiles(Path.Combine(root.FullName, "src", "Pellvane"), "*.cs", SearchOption.AllDirectories)
-                .SelectMany(file => PhraseMember.Matches(File.ReadAllText(file)))
-                .Select(member => member.Groups[1].Value)
-                .Where(name => typeof(Text).GetProperty(name) is not null),
-        ];
-    }
+    private static HashSet<string> ReadKeysInCode() =>
+    [
+        .. SourceCode.Files.Values
+            .SelectMany(code => PhraseMember.Matches(code))
+            .Select(member => member.Groups[1].Value)
+            .Where(name => typeof(Text).GetProperty(name) is not null),
+    ];
 }

@@ -82,15 +82,9 @@ public sealed class SpriteTests(ShippedWorld world) : IClassFixture<ShippedWorld
     [Fact]
     public void EverySpriteThatTheCodeNamesExists()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Pellvane.slnx")))
-        {
-            root = root.Parent!;
-        }
-
-        var named = Directory.EnumerateFiles(Path.Combine(root.FullName, "src", "Pellvane"), "*.cs", SearchOption.AllDirectories)
-            .SelectMany(file => Regex.Matches(
-                File.ReadAllText(file),
+        var named = SourceCode.Files.Values
+            .SelectMany(code => Regex.Matches(
+                code,
                 """(?<=\b(Picture|UIAtlasSprite|Icon|IconButton)\(")[\w-]+(?="[,)])|(?<=")(icon|trophy|backdrop)-[\w-]+(?=")"""))
             .Select(match => match.Value)
             .ToList();
@@ -98,6 +92,16 @@ public sealed class SpriteTests(ShippedWorld world) : IClassFixture<ShippedWorld
         Assert.Contains("icon-chevron-left", named);
         AssertDrawn(named);
         AssertDrawn(["listed", "loaned", "loanedlisted", "bosman", "reject", "injured", "targetted", "readEmail", "unreadEmail"]);
+    }
+
+    [Fact]
+    public void EveryShippedIconIsNamedByTheCode()
+    {
+        var unused = Directory.EnumerateFiles(Path.Combine(AppPaths.ShippedContent, "sprites", "icons"))
+            .Select(Path.GetFileNameWithoutExtension)
+            .Where(icon => !SourceCode.Files.Values.Any(code => code.Contains($"\"{icon}\"", StringComparison.Ordinal)));
+
+        Assert.Empty(unused);
     }
 
     private static IEnumerable<string> NamesIn(Widget view) =>

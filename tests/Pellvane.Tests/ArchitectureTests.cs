@@ -1,0 +1,47 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Pellvane.App;
+using Pellvane.Engine.Widgets;
+
+namespace Pellvane.Tests;
+
+public sealed class ArchitectureTests
+{
+    [Theory]
+    [InlineData("data")]
+    [InlineData("rules")]
+    [InlineData("competitions")]
+    [InlineData("newgame")]
+    [InlineData("weekly")]
+    [InlineData("season")]
+    public void TheSimulationKnowsNoWidgetOrViewer(string folder)
+    {
+        Assert.Contains(SourceCode.Files.Keys, path => IsIn(folder, path));
+        Assert.DoesNotContain(FilesMatching(@"\b(Pellvane\.(UI|Screens|Flow)|Engine\.Widgets)\b"), path => IsIn(folder, path));
+    }
+
+    [Fact]
+    public void OnlyTheDataLayerHoldsSql()
+    {
+        var withSql = FilesMatching(@"\busing SQLite|\b(SELECT .+ FROM|INSERT INTO|UPDATE \S+ SET|DELETE FROM|PRAGMA)\b");
+
+        Assert.NotEmpty(withSql);
+        Assert.DoesNotContain(withSql, path => !IsIn("data", path));
+    }
+
+    [Theory]
+    [InlineData("SDL")]
+    [InlineData("Skia")]
+    public void OnlyTheEngineTouchesThePlatform(string library)
+    {
+        Assert.Contains(typeof(Widget).Assembly.GetReferencedAssemblies(), IsTheLibrary);
+        Assert.DoesNotContain(typeof(Game).Assembly.GetReferencedAssemblies(), IsTheLibrary);
+
+        bool IsTheLibrary(AssemblyName assembly) => assembly.FullName.Contains(library, StringComparison.Ordinal);
+    }
+
+    private static bool IsIn(string folder, string path) => path.StartsWith($"{folder}/", StringComparison.Ordinal);
+
+    private static List<string> FilesMatching(string pattern) =>
+        [.. SourceCode.Files.Where(file => Regex.IsMatch(file.Value, pattern)).Select(file => file.Key)];
+}

@@ -19,11 +19,11 @@ public sealed class ResumeTests
         QuitAndLoad(Slot.Last, StatesType.Home);
 
         player.PlayUntil(() => player.Owner.week == Slot.SeasonPlayed && game.Top is WeeklySummaryPanel);
-        var (summary, settled) = (game.Texts.ToList(), Digest());
+        var (summary, settled) = (game.Texts.ToList(), game.Digest());
         QuitAndLoad(Slot.SeasonPlayed, StatesType.Results);
         player.PlayUntil(() => game.Top is WeeklySummaryPanel);
         Assert.Equal(summary, game.Texts);
-        Assert.Equal(settled, Digest());
+        Assert.Equal(settled, game.Digest());
 
         player.PlayUntil(() => player.Owner.week == Slot.ClubChoice);
         QuitAndLoad(Slot.ClubChoice, StatesType.AllClubs);
@@ -36,8 +36,6 @@ public sealed class ResumeTests
         Assert.Equal(changesClub, player.Owner.club != firstClub);
         Assert.Empty(game.Host.Run(() => SaveAudit.FindFaults(game.Get<DBHelper>())));
         player.PlayUntil(() => player.Owner.week == Slot.First + 2);
-
-        string Digest() => game.Host.Run(game.Get<DBHelper>().ComputeDigest);
 
         void QuitAndLoad(int week, StatesType resumesAt)
         {

@@ -35,13 +35,13 @@ public sealed class SaveTroubleTests : IDisposable
         await new SampleCareer(week).CopyTo(_folder);
         using var game = Launch();
         var run = StandBeforeRun(game);
-        var saved = Digest(game);
+        var saved = game.Digest();
 
         game.Get<FailingDbService>().WritesUntilFailure = 3;
         game.Press(run);
 
         game.Dismiss(Text.SaveDiskFullMessage);
-        Assert.Equal((week, saved), (game.Owner.week, Digest(game)));
+        Assert.Equal((week, saved), (game.Owner.week, game.Digest()));
         game.Press(StandBeforeRun(game));
         Assert.Equal(next, game.Owner.week);
         game.Audit();
@@ -93,10 +93,10 @@ public sealed class SaveTroubleTests : IDisposable
         }
 
         Assert.True(game.Owner.seasonRunningCosts > costs);
-        var settled = Digest(game);
+        var settled = game.Digest();
         game.Relaunch();
         ExpectToLoad(game, MidSeason);
-        Assert.Equal(settled, Digest(game));
+        Assert.Equal(settled, game.Digest());
     }
 
     [Fact]
@@ -143,8 +143,6 @@ public sealed class SaveTroubleTests : IDisposable
         game.Press(Text.NewGameButtonTitle);
         game.Expect<IntroPanel>();
     }
-
-    private static string Digest(GameDriver game) => game.Host.Run(game.Get<DBHelper>().ComputeDigest);
 
     /// <summary>At the start, and again at either way into a career.</summary>
     private static void ExpectRefusals(GameDriver game, Phrase message)

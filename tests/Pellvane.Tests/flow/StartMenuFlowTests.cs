@@ -93,10 +93,10 @@ public sealed class StartMenuFlowTests
     public void ANewGameAsksBeforeItReplacesACareerAndKeepsNothingIfAbandoned()
     {
         using var game = Careers.Open();
-        var before = Digest(game);
+        var before = game.Digest();
         game.Press(Text.NewGameButtonTitle);
         game.Press(Text.No);
-        Assert.Equal(before, Digest(game));
+        Assert.Equal(before, game.Digest());
 
         game.Press(Text.NewGameButtonTitle);
         game.Press(Text.Yes);
@@ -132,7 +132,7 @@ public sealed class StartMenuFlowTests
     {
         using var game = Careers.Open(replace: UpToHome + (services =>
             services.AddSingleton<ICoreDataHelper>(provider => ReaderWithout(AppConfig.ClubData, provider))));
-        var before = Digest(game);
+        var before = game.Digest();
         game.ExpectsErrors = true;
 
         game.Press(Text.NewGameButtonTitle);
@@ -140,7 +140,7 @@ public sealed class StartMenuFlowTests
 
         Assert.Contains("ClubData.xml", game.Expect<MessagePopUp>().Message, StringComparison.Ordinal);
         game.Press(Text.OK);
-        Assert.Equal(before, Digest(game));
+        Assert.Equal(before, game.Digest());
         game.Press(Text.LoadGameButtonTitle);
         Assert.Equal(StatesType.Home, game.State);
     }
@@ -165,8 +165,6 @@ public sealed class StartMenuFlowTests
         game.Expect<CreditsPanel>();
         Assert.Equal(rubbish, File.ReadAllText(save));
     }
-
-    private static string Digest(GameDriver game) => game.Host.Run(game.Get<DBHelper>().ComputeDigest);
 
     /// <summary>Reads the game's files from a copy that lacks one of them.</summary>
     private static CoreDataHelper ReaderWithout(string lostFile, IServiceProvider services)

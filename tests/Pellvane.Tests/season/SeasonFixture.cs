@@ -10,8 +10,6 @@ internal static class SeasonFixture
 {
     public static IProgress<int> Unheard { get; } = new ProgressLog();
 
-    public static CareerRunner Runner(this TestGame game) => CareerRunner.From(game.Get<IServiceProvider>());
-
     /// <summary>Saves the owner as he is now, at the given week.</summary>
     public static Task JumpTo(this TestGame game, int week)
     {

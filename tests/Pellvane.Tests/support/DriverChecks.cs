@@ -48,6 +48,6 @@ public static class DriverChecks
         }
 
         /// <summary>Plays on to a week, skipping the screens in between.</summary>
-        public void PlayTo(int week) => game.Host.Run(() => CareerRunner.From(game.Get<IServiceProvider>()).PlayTo(week));
+        public void PlayTo(int week) => game.Host.Run(() => game.Runner().PlayTo(week));
     }
 }

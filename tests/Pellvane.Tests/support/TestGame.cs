@@ -56,6 +56,8 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Equal before and after exactly when no saved row has changed.</summary>
+    public CareerRunner Runner() => CareerRunner.From(Get<IServiceProvider>());
+
     public Task<string> Digest() => Db.ComputeDigest();
 
     /// <summary>

@@ -75,7 +75,7 @@ public static class AutoplayCommand
         var times = player.Times;
         using var process = Process.GetCurrentProcess();
         var peakMb = Math.Round(process.PeakWorkingSet64 / Megabyte);
-        var digest = game.Host.Run(game.Get<DBHelper>().ComputeDigest);
+        var digest = game.Digest();
         game.Host.Run(game.Get<IDbService>().DestroyAsync);
         return JsonSerializer.Serialize(new
         {

@@ -21,7 +21,7 @@ public static class CompetitionSteps
         /// <summary>Plays on without screens, until the owner's club has played such a match.</summary>
         public FixtureDTO PlayUntilMatch(Func<FixtureDTO, bool> isWanted)
         {
-            var runner = CareerRunner.From(game.Get<IServiceProvider>());
+            var runner = game.Runner();
             for (var slots = 0; slots < Slot.Last; slots++)
             {
                 game.Host.Run(runner.Step);

@@ -16,7 +16,7 @@ public sealed class CompetitionsTour : IScreenTour
         VisitFixtures(studio, game);
         VisitProfile(studio, game);
 
-        game.Host.Run(() => CareerRunner.From(game.Get<IServiceProvider>()).PlayTo(Slot.LoanCountReset));
+        game.Host.Run(() => game.Runner().PlayTo(Slot.LoanCountReset));
         game.Fire(new OnCompStateSignal());
         studio.Shoot(game, "play-offs");
         game.OpenCompetition("League One Playoffs");

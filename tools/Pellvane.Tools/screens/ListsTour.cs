@@ -65,7 +65,7 @@ public sealed class ListsTour : IScreenTour
         var talks = game.Get<Negotiation>();
         await talks.SetUpStaffer(await game.Get<DBHelper>().FetchStaffFromID(owner.manager).Required());
         await talks.ConfirmOffer();
-        await CareerRunner.From(game.Get<IServiceProvider>()).Step();
+        await game.Runner().Step();
     }
 
     private static void News(Studio studio, GameDriver game)

@@ -24,14 +24,14 @@ public sealed class MatchdayTour : IScreenTour
         VisitGroupNight(studio, game);
         VisitLongCupRound(studio, game);
 
-        game.Host.Run(() => Runner(game).PlayTo(Slot.LoanCountReset));
+        game.Host.Run(() => game.Runner().PlayTo(Slot.LoanCountReset));
         game.Fire(new OnTournamentStateSignal(CompetitionOrigin.CompetitionList, CompetitionId.ChampionsLeague));
         studio.Shoot(game, "final");
         game.Press(GameDriver.Shown<Button>(game.All<TabStrip>().Single()).ElementAt(1));
         studio.Shoot(game, "knockout");
         game.Fire(new OnLeagueStateSignal(CompetitionOrigin.Home, SecondDivision(game)));
         studio.Shoot(game, "season-end");
-        game.Host.Run(() => Runner(game).PlayTo(Slot.SeasonPlayed));
+        game.Host.Run(() => game.Runner().PlayTo(Slot.SeasonPlayed));
         game.DropNews();
         game.Fire(new OnResultsStateSignal());
         studio.Shoot(game, "none");
@@ -92,7 +92,7 @@ public sealed class MatchdayTour : IScreenTour
     // A club can go ten seasons without a shoot-out, so a tie that is settled sooner is taken back and played again.
     private static FixtureDTO PlayToShootOut(GameDriver game)
     {
-        var runner = Runner(game);
+        var runner = game.Runner();
         for (var turns = 0; turns < MostTurnsToShootOut; turns++)
         {
             try
@@ -123,7 +123,7 @@ public sealed class MatchdayTour : IScreenTour
     private static void VisitLongCupRound(Studio studio, GameDriver game)
     {
         const int BoxingDay = 55;
-        game.Host.Run(() => Runner(game).PlayTo(BoxingDay + 1));
+        game.Host.Run(() => game.Runner().PlayTo(BoxingDay + 1));
         game.DropNews();
         game.Fire(new OnResultsStateSignal());
         studio.Shoot(game, "long-round");
@@ -134,8 +134,6 @@ public sealed class MatchdayTour : IScreenTour
 
     private static int SecondDivision(GameDriver game) =>
         game.Host.Run(() => game.Get<DBHelper>().FetchCompFromName("Championship").Required()).id;
-
-    private static CareerRunner Runner(GameDriver game) => CareerRunner.From(game.Get<IServiceProvider>());
 
     private static MatchReplay Replay(GameDriver game) => game.Expect<MatchPanel>().Replay;
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Signals;
@@ -69,13 +68,6 @@ public sealed class SpeedCommand(GameDriver game)
     private static string Line(string name, params string[] cells) =>
         name.PadRight(24) + string.Concat(cells.Select(cell => cell.PadLeft(15)));
 
-    private static double Time(Action work)
-    {
-        var start = Stopwatch.GetTimestamp();
-        work();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
     private static string Summary(IEnumerable<double> frames) =>
         frames.Order().ToList() is [.., var slowest] times ? $"{times[times.Count / 2]:F1} / {slowest:F1}" : "-";
 
@@ -90,7 +82,7 @@ public sealed class SpeedCommand(GameDriver game)
 
     private void Measure(StateSignal screen)
     {
-        var ready = Time(() => Enter(screen));
+        var ready = PlayTimes.Of(() => Enter(screen));
         var transition = FramesUntilSettled();
         Console.WriteLine(Line(
             game.Top.GetType().Name,
@@ -123,7 +115,7 @@ public sealed class SpeedCommand(GameDriver game)
         while (!game.IsSettled)
         {
             game.Host.Advance(FrameTime);
-            frames.Add(Time(game.Host.DrawFrame));
+            frames.Add(PlayTimes.Of(game.Host.DrawFrame));
         }
 
         return frames;
@@ -144,7 +136,7 @@ public sealed class SpeedCommand(GameDriver game)
         for (var i = 0; i < ScrollFrames && list?.Children[0].Bounds.Height > list?.Bounds.Height; i++)
         {
             game.Host.Do(() => list!.ScrollOffset = i * ScrollStep);
-            yield return Time(game.Host.DrawFrame);
+            yield return PlayTimes.Of(game.Host.DrawFrame);
         }
     }
 
@@ -154,7 +146,7 @@ public sealed class SpeedCommand(GameDriver game)
         for (var left = ResizeFrames - 1; left >= 0; left--)
         {
             game.Host.Resize(size.Width - (16 * left), size.Height - (9 * left));
-            yield return Time(game.Host.DrawFrame);
+            yield return PlayTimes.Of(game.Host.DrawFrame);
         }
 
         game.Host.Advance(TimeSpan.FromSeconds(1));

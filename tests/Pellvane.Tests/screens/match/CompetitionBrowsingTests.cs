@@ -17,7 +17,7 @@ public sealed class CompetitionBrowsingTests
         using var game = Careers.Open(country: country);
         var (listedAtFirst, undrawnAtFirst) = BrowseEverything(game);
 
-        game.Host.Run(() => CareerRunner.From(game.Get<IServiceProvider>()).PlayTo(Slot.Last));
+        game.PlayTo(Slot.Last);
         var (listedAtLast, undrawnAtLast) = BrowseEverything(game);
 
         var nation = game.Get<Vantor>().ClubsByIndex[game.Owner.club].nation;

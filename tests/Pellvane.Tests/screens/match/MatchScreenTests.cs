@@ -39,7 +39,7 @@ public sealed class MatchScreenTests : IDisposable
     [Fact]
     public void AWatchedMatchEndsOnItsScoreAndLeadsThroughTheResultsToTheTableWithoutTouchingTheSave()
     {
-        var saved = _game.Host.Run(Db.ComputeDigest);
+        var saved = _game.Digest();
         _game.Fire(new OnMatchStateSignal(_match));
         Assert.Equal(Enumerable.Repeat("-", 11), Ratings());
 
@@ -49,7 +49,7 @@ public sealed class MatchScreenTests : IDisposable
         Assert.Equal((_match.homeShotsOnTarget, _match.awayShotsOffTarget), (Replay.Home.ShotsOn, Replay.Away.ShotsOff));
         Assert.All(Ratings(), rating => Assert.Matches(@"^\d+\.\d$", rating));
         Assert.Null(_game.Scene.TimeUntilNextUpdate);
-        Assert.Equal(saved, _game.Host.Run(Db.ComputeDigest));
+        Assert.Equal(saved, _game.Digest());
 
         _game.Press(Text.NextWeek);
         var club = _game.Get<LocalisationHelper>().LocaliseTitle(_game.Get<Vantor>().ClubsByIndex[Owner.club]);

@@ -83,7 +83,7 @@ public sealed class StadiumTests
     public async Task AnUpgradeOnTheLastDayIsStillThereNextSeason()
     {
         using var game = await TestCareer.In();
-        var runner = CareerRunner.From(game.Get<IServiceProvider>());
+        var runner = game.Runner();
         await runner.PlayTo(Slot.Last);
         game.Owner.coins = 1_000;
 
@@ -97,7 +97,7 @@ public sealed class StadiumTests
     public void AShortfallOfOneIsRefusedAndChangesNothing()
     {
         using var game = OpenAtLevel(1, money: 1_999, coins: 999);
-        var before = game.Host.Run(game.Get<DBHelper>().ComputeDigest);
+        var before = game.Digest();
         game.Press(FacilityType.TrainingGround);
         game.Press("Upgrade for £2k");
         Assert.Contains("the Training Ground", game.Expect<MessagePopUp>().Message, StringComparison.Ordinal);
@@ -107,7 +107,7 @@ public sealed class StadiumTests
         game.Press("icon-x");
 
         Assert.Equal((1_999, 999), (game.Owner.money, game.Owner.coins));
-        Assert.Equal(before, game.Host.Run(game.Get<DBHelper>().ComputeDigest));
+        Assert.Equal(before, game.Digest());
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class CompetitionEditorTests
         game.Press("England");
         Assert.Contains(Hostile, game.Texts);
 
-        game.Host.Run(CareerRunner.From(game.Get<IServiceProvider>()).FinishSeason);
+        game.Host.Run(game.Runner().FinishSeason);
         game.Restart();
         game.Fire(new OnCompStateSignal());
         Assert.Contains(Hostile, game.Texts);

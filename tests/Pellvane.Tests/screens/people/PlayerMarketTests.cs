@@ -177,7 +177,7 @@ public sealed class PlayerMarketTests : PlayerScreenFixture
         Game.Press(Text.ConfirmOffer);
     }
 
-    private void PlaySlot() => Game.Host.Run(CareerRunner.From(Game.Get<IServiceProvider>()).Step);
+    private void PlaySlot() => Game.Host.Run(Game.Runner().Step);
 
     /// <summary>Presses Continue at home if a player's talks are waiting, which opens them.</summary>
     private PlayerDTO? OpenWaitingTalks()

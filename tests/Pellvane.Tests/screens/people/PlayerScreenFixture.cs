@@ -19,7 +19,7 @@ public abstract class PlayerScreenFixture : IDisposable
 
     protected List<PlayerDTO> Squad => Game.Host.Run(() => Db.FetchSquadOfClub(Owner.club));
 
-    protected string Digest => Game.Host.Run(Db.ComputeDigest);
+    protected string Digest => Game.Digest();
 
     public void Dispose()
     {

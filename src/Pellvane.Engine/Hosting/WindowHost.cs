@@ -3,8 +3,8 @@ using System.Drawing;
 using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Pellvane.Engine.Audio;
+using Pellvane.Engine.Graphics;
 using SDL;
-using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Pellvane.Engine.Hosting;
@@ -15,6 +15,8 @@ namespace Pellvane.Engine.Hosting;
 /// <exception cref="NoDisplayException">Thrown by the constructor when there is no screen.</exception>
 public sealed unsafe class WindowHost(string title) : Host
 {
+    private const int IconSize = 128;
+
     private readonly SdlWindow _window = new(title);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Lock _wakeLock = new();
@@ -39,7 +41,7 @@ public sealed unsafe class WindowHost(string title) : Host
 
     private bool WantsFrame => !_minimised && (_pictureLost || Scene is { NeedsRedraw: true });
 
-    public void SetIcon(SKImage icon) => _window.SetIcon(icon);
+    public void SetIcon(VectorImage icon) => _window.SetIcon(icon.Rasterise(IconSize, IconSize));
 
     /// <summary>Runs <paramref name="start"/> as the main thread, opens the window, and returns when the game has quit.</summary>
     public void Run(Action start) => AsMainThread(() =>

@@ -3,8 +3,6 @@ using Pellvane.App;
 using Pellvane.Engine.Diagnostics;
 using Pellvane.Engine.Hosting;
 
-const int IconSize = 128;
-
 var paths = AppPaths.ForThisUser();
 var log = new FileLog(Path.Combine(paths.DataFolder, "pellvane.log"));
 
@@ -19,7 +17,7 @@ try
     host.Run(() =>
     {
         game.Start();
-        host.SetIcon(sprites.Find("window-icon")!.Rasterise(IconSize, IconSize));
+        host.SetIcon(sprites.Find("window-icon")!);
         _ = WarmUp.CompileAhead();
     });
     return 0;

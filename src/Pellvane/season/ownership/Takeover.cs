@@ -1,6 +1,7 @@
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Rules;
+using Pellvane.Weekly;
 
 namespace Pellvane.Season;
 

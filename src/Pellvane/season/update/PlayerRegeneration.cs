@@ -1,5 +1,6 @@
 using Pellvane.Data;
 using Pellvane.Rules;
+using Pellvane.Weekly;
 
 namespace Pellvane.Season;
 

@@ -44,6 +44,18 @@ public static class Talks
         player.revealedAskingWage = 0;
     }
 
+    /// <summary>Forgets every bid for a player and every contract put to him.</summary>
+    public static void EndAllTalks(this PlayerDTO player)
+    {
+        player.EndFeeTalks();
+        player.CallOffSigning();
+        player.EndRenewalTalks();
+
+        player.isNegotiatingPlayerSale = false;
+        player.sellingOffer = 0;
+        player.sellingOfferNumber = player.bidReceivedFrom = 0;
+    }
+
     public static void EndTalks(this StaffDTO staffMember)
     {
         staffMember.isNegotiatingPersonalTerms = false;

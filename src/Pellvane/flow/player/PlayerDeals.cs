@@ -10,7 +10,6 @@ public sealed class PlayerDeals(
     Vantor vantor,
     DBHelper db,
     GameTransaction transaction,
-    LocalisationHelper loc,
     GeneralHelper general,
     ClubMail mail,
     TransferHelper transfers,
@@ -82,23 +81,13 @@ public sealed class PlayerDeals(
     {
         await transfers.EndOfIncomingLoanFor(player, vantorClub, fromWeeklyChecks: false);
         var parent = await db.FetchClubFromID(player.currentClub).Required();
-        await mail.Send(
-            mail.Secretary(parent, signedFor: vantorClub),
-            loc.Localise(Text.EndOfLoanTitle, player.fullName),
-            loc.Localise(Text.EndOfLoanMessage, player.fullName, loc.LocaliseTitle(parent)),
-            player,
-            useLocalData: false);
+        await mail.SendEndOfLoan(player, parent, vantorClub, useLocalData: false);
     });
 
     public Task EndOutgoingLoan(PlayerDTO player) => Deal(async vantorClub =>
     {
         await transfers.EndOfOutgoingLoanFor(player, vantorClub, fromWeeklyChecks: false);
-        await mail.Send(
-            mail.Secretary(vantorClub),
-            loc.Localise(Text.RecalledFromLoanTitle, player.fullName),
-            loc.Localise(Text.RecalledFromLoanMessage, player.fullName),
-            player,
-            useLocalData: false);
+        await mail.SendRecallFromLoan(player, vantorClub, useLocalData: false);
     });
 
     private static void MakeFreeAgent(PlayerDTO player)

@@ -30,4 +30,19 @@ public sealed class ClubMail(GeneralHelper general, LocalisationHelper loc)
         StaffDTO? aboutStaff = null,
         bool useLocalData = true) =>
         general.GenerateEmail(title, message + from.Signature, from.Name, aboutPlayer, aboutStaff, useLocalData);
+
+    public Task SendRecallFromLoan(PlayerDTO player, ClubDTO vantorClub, bool useLocalData = true) => Send(
+        Secretary(vantorClub),
+        loc.Localise(Text.RecalledFromLoanTitle, player.fullName),
+        loc.Localise(Text.RecalledFromLoanMessage, player.fullName),
+        player,
+        useLocalData: useLocalData);
+
+    /// <summary>A borrowed player has gone back to <paramref name="parent"/>.</summary>
+    public Task SendEndOfLoan(PlayerDTO player, ClubDTO parent, ClubDTO vantorClub, bool useLocalData = true) => Send(
+        Secretary(parent, signedFor: vantorClub),
+        loc.Localise(Text.EndOfLoanTitle, player.fullName),
+        loc.Localise(Text.EndOfLoanMessage, player.fullName, loc.LocaliseTitle(parent)),
+        player,
+        useLocalData: useLocalData);
 }

@@ -46,21 +46,13 @@ public sealed class SummerWindow(
     private async Task Recall(PlayerDTO player, ClubDTO vantorClub)
     {
         await transfers.EndOfOutgoingLoanFor(player, vantorClub, fromWeeklyChecks: true);
-        await mail.Send(
-            mail.Secretary(vantorClub),
-            loc.Localise(Text.RecalledFromLoanTitle, player.fullName),
-            loc.Localise(Text.RecalledFromLoanMessage, player.fullName),
-            player);
+        await mail.SendRecallFromLoan(player, vantorClub);
     }
 
     private async Task SendBack(PlayerDTO player, ClubDTO vantorClub)
     {
         await transfers.EndOfIncomingLoanFor(player, vantorClub, fromWeeklyChecks: true);
         var parent = await local.GetClub(player.currentClub).Required();
-        await mail.Send(
-            mail.Secretary(parent, signedFor: vantorClub),
-            loc.Localise(Text.EndOfLoanTitle, player.fullName),
-            loc.Localise(Text.EndOfLoanMessage, player.fullName, loc.LocaliseTitle(parent)),
-            player);
+        await mail.SendEndOfLoan(player, parent, vantorClub);
     }
 }

@@ -1,6 +1,5 @@
 using Pellvane.Data;
 using Pellvane.Rules;
-using Pellvane.Season;
 using Pellvane.Weekly;
 
 namespace Pellvane.Flow;

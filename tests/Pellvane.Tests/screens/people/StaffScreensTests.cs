@@ -3,7 +3,6 @@ using Pellvane.Data;
 using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
-using Pellvane.Tests.Support;
 using Pellvane.Tools;
 using Pellvane.UI;
 

@@ -8,6 +8,9 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
 {
     private const float DisabledOpacity = 0.42f;
 
+    // Plain white would turn a dark blue grey.
+    private static readonly Color HoverVeil = Color.LightSkyBlue.WithAlpha(0.1f);
+
     private Func<Task>? _handler;
 
     /// <summary>Names a button that has no caption, for whoever drives the game without seeing it.</summary>
@@ -56,11 +59,12 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
         }
     }
 
-    protected override void Paint(Painter painter)
+    // Over the children, so that a card with stripes in it lights up as a whole.
+    protected override void PaintOver(Painter painter)
     {
         if (CanBePressed && IsHovered)
         {
-            var veil = IsPressed ? Color.Black.WithAlpha(0.22f) : Color.White.WithAlpha(0.08f);
+            var veil = IsPressed ? Color.Black.WithAlpha(0.22f) : HoverVeil;
             painter.Fill(Area, new Surface(veil, Background.Radius));
         }
     }

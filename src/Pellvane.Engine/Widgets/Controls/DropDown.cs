@@ -47,6 +47,7 @@ public sealed class DropDown : Button
 
     protected override void PaintOver(Painter painter)
     {
+        base.PaintOver(painter);
         var (x, y) = (Area.Right - 18, Area.Height / 2);
         painter.Line(_skin.Accent, 2, new PointF(x - 5, y - 2), new PointF(x, y + 3), new PointF(x + 5, y - 2));
     }
@@ -114,7 +115,7 @@ public sealed class DropDown : Button
             Children[0].Place(new(anchor.X, opensDown ? anchor.Bottom + 4 : anchor.Top - 4 - height, anchor.Width, height));
         }
 
-        protected override void Paint(Painter painter)
+        protected override void PaintOver(Painter painter)
         {
             // The shade is not seen, so it has no hover.
         }

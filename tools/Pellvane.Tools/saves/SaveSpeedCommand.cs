@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Diagnostics;
+
+namespace Pellvane.Tools;
+
+/// <summary>
+/// save-speed [--rounds 5]: how long the save takes, in milliseconds, to take in a new world's players and careers, and to
+/// read and write back the squads of a country's four divisions and their current seasons as a matchday does, and to read
+/// those players' whole careers. Each round starts a save of its own.
+/// </summary>
+public static class SaveSpeedCommand
+{
+    private const int Players = 16_000;
+    private const int Seasons = 150_000;
+    private const int PlayersPerClub = 25;
+
+    /// <summary>The four divisions of one country hold 92 clubs: 2,300 players.</summary>
+    private const int ClubsRead = 92;
+
+    private const int FewerWritten = 1_300;
+
+    private static readonly string[] Steps =
+        ["insert players", "insert seasons", "insert both", "read players", "read seasons", "write 1,300", "write 2,300", "read+writes", "read careers"];
+
+    public static int Run(CommandLine line)
+    {
+        var rounds = line.Number("rounds", 5);
+        Console.WriteLine("".PadRight(8) + string.Concat(Steps.Select(step => step.PadLeft(16))));
+        List<double[]> figures = [];
+        for (var round = 0; round < rounds; round++)
+        {
+            var times = Measure().GetAwaiter().GetResult();
+            figures.Add(times);
+            Console.WriteLine($"{round + 1}".PadRight(8) + string.Concat(times.Select(time => $"{time,16:F1}")));
+        }
+
+        Console.WriteLine(Line("best", figures, times => times[0]));
+        Console.WriteLine(Line("median", figures, times => times[times.Count / 2]));
+        return 0;
+    }
+
+    private static string Line(string name, List<double[]> figures, Func<List<double>, double> pick) =>
+        name.PadRight(8) + string.Concat(Steps.Select((_, step) =>
+            $"{pick([.. figures.Select(times => times[step]).Order()]),16:F1}"));
+
+    private static async Task<double[]> Measure()
+    {
+        var folder = Directory.CreateTempSubdirectory("pellvane-save-speed-").FullName;
+        try
+        {
+            using var service = new DbService(AppPaths.In(folder), new DbOptions(), new MemoryLog());
+            var db = new DBHelper(service, new Vantor());
+            await service.Open();
+
+            var random = new Random(7);
+            var players = Enumerable.Range(1, Players).Select(id => NewPlayer(id, random)).ToList();
+            var seasons = Careers(players, random);
+
+            var insertPlayers = await Time(() => db.InsertAllPlayers(players));
+            var insertSeasons = await Time(() => db.InsertAllSeasons(seasons));
+
+            List<PlayerDTO> squads = [];
+            List<SeasonDTO> lines = [];
+            var clubs = IdList.Join(Enumerable.Range(1, ClubsRead));
+            var readPlayers = await Time(async () => squads = await db.FetchClubsPlayersByClubIds(clubs));
+            var current = IdList.Join(squads.Select(player => IdList.Last(player.seasons)).OfType<int>());
+            var readSeasons = await Time(async () => lines = await db.FetchSeasonsByStringId(current));
+
+            Play(squads, lines, random);
+            var writeFewer = await Time(() => WriteBack(service, db, squads[..FewerWritten], lines[..FewerWritten]));
+            Play(squads, lines, random);
+            var writeAll = await Time(() => WriteBack(service, db, squads, lines));
+
+            var careers = IdList.Join(squads.SelectMany(player => IdList.Parse(player.seasons)));
+            var readCareers = await Time(() => db.FetchSeasonsByStringId(careers));
+
+            if (squads.Count != ClubsRead * PlayersPerClub || lines.Count != squads.Count)
+            {
+                throw new InvalidOperationException($"Read {squads.Count} players and {lines.Count} seasons.");
+            }
+
+            return
+            [
+                insertPlayers, insertSeasons, insertPlayers + insertSeasons,
+                readPlayers, readSeasons, writeFewer, writeAll, readPlayers + readSeasons + writeFewer + writeAll, readCareers,
+            ];
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static async Task<double> Time(Func<Task> work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        await work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static Task WriteBack(IDbService service, DBHelper db, List<PlayerDTO> players, List<SeasonDTO> seasons) =>
+        service.InTransaction(async () =>
+        {
+            await db.UpdatePlayers(players);
+            await db.UpdateSeasons(seasons);
+        });
+
+    /// <summary>What a matchday changes: ratings, form and the season's figures.</summary>
+    private static void Play(List<PlayerDTO> players, List<SeasonDTO> seasons, Random random)
+    {
+        foreach (var player in players)
+        {
+            player.latestRating = 5 + (random.NextSingle() * 4);
+            player.currentSeasonGamesPlayed++;
+            player.happiness = random.Next(0, 100);
+        }
+
+        foreach (var season in seasons)
+        {
+            season.gamesPlayed++;
+            season.cumulativeRating += 6.5f;
+            season.averageRating = season.cumulativeRating / season.gamesPlayed;
+        }
+    }
+
+    private static PlayerDTO NewPlayer(int id, Random random)
+    {
+        var age = random.Next(17, 36);
+        var ability = 20 + (random.NextSingle() * 70);
+        return new PlayerDTO
+        {
+            age = age,
+            ageAbilityPeaks = random.Next(26, 31),
+            ageAccStops = random.Next(21, 25),
+            annualSkillToBeAddedPreAcc = random.NextSingle() * 6,
+            annualSkillToBeAddedPostAcc = random.NextSingle() * 2,
+            careerApps = random.Next(0, 500),
+            careerGoals = random.Next(0, 150),
+            contractLength = random.Next(1, 6),
+            currentAbility = ability,
+            initialAbility = ability - 10,
+            potentialAbility = ability + (random.NextSingle() * 20),
+            currentClub = ((id - 1) / PlayersPerClub) + 1,
+            nationality = random.Next(1, 48),
+            firstName = "Marcus",
+            lastName = "Oyelaran-Whitfield",
+            fullName = "Marcus Oyelaran-Whitfield",
+            position = "Central Midfielder",
+            positionSorting = random.Next(1, 5),
+            happiness = random.Next(0, 100),
+            lastSignedContract = 2025 - random.Next(0, 5),
+            picBeard = random.Next(0, 20),
+            picBrows = random.Next(0, 20),
+            picEyes = random.Next(0, 20),
+            picHair = random.Next(0, 20),
+            picHead = random.Next(0, 20),
+            picLips = random.Next(0, 20),
+            picNose = random.Next(0, 20),
+            squadRank = random.Next(1, 26),
+            value = random.Next(10, 5_000) * 10_000L,
+            wage = random.Next(5, 500) * 100L,
+            mostWillPay = random.Next(10, 5_000) * 10_000L,
+            status = "Squad Player",
+        };
+    }
+
+    /// <summary>Shares the careers out by age, as a new world does: a line for each season since he was 17.</summary>
+    private static List<SeasonDTO> Careers(List<PlayerDTO> players, Random random)
+    {
+        var lines = players.Select(player => player.age - 16).ToArray();
+        var scale = (double)Seasons / lines.Sum();
+        var counts = lines.Select(count => Math.Max(1, (int)(count * scale))).ToArray();
+        counts[^1] += Seasons - counts.Sum();
+
+        List<SeasonDTO> seasons = new(Seasons);
+        foreach (var (i, player) in players.Index())
+        {
+            var first = seasons.Count + 1;
+            for (var c = 0; c < counts[i]; c++)
+            {
+                seasons.Add(new SeasonDTO
+                {
+                    abilityLevel = random.Next(20, 90),
+                    averageRating = 6 + random.NextSingle(),
+                    cumulativeRating = random.Next(0, 300),
+                    gamesPlayed = random.Next(0, 46),
+                    goalsScored = random.Next(0, 20),
+                    year = 2025 - counts[i] + c,
+                    club = random.Next(1, 640),
+                    league = random.Next(1, 40),
+                    ofPlayer = i + 1,
+                });
+            }
+
+            player.seasons = IdList.Join(Enumerable.Range(first, counts[i]));
+        }
+
+        return seasons;
+    }
+}

@@ -65,6 +65,20 @@ public sealed class PooledListTests : IDisposable
     }
 
     [Fact]
+    public void AClubThatCannotBeDrawnIsLoggedAndLeftOutOfView()
+    {
+        _game.ExpectsErrors = true;
+        var list = ClubList();
+        List<ClubProvider> clubs = [.. Clubs(1), new ClubProvider(null!, "Broken", 5, ""), .. Clubs(2).Skip(1)];
+
+        list.InitializeElements(clubs, _chosen.Add);
+        list.ShowAllElements();
+
+        Assert.Equal([true, false, true], list.Items.Select(item => item.Visible));
+        Assert.StartsWith("failed to show club Broken. Error: ", Assert.Single(_game.Log.Errors));
+    }
+
+    [Fact]
     public void AChosenLeagueStaysYellowWhereverItsItemIsReused()
     {
         Model.Unwrap([new LeagueProvider(1, "", "Liga", "Spain"), new LeagueProvider(2, "", "Premier", "England")]);

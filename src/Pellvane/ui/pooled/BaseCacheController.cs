@@ -16,7 +16,6 @@ public abstract class BaseCacheController<TItem, TProvider> : Widget
 {
     public const float ItemHeight = 40;
 
-    private readonly ILog _log;
     private readonly List<TItem> _items = [];
     private readonly Widget _rack = new Widget().Align(Alignment.Stretch, Alignment.Start);
     private IReadOnlyList<TProvider> _currentData = [];
@@ -25,7 +24,7 @@ public abstract class BaseCacheController<TItem, TProvider> : Widget
 
     protected BaseCacheController(ILog log)
     {
-        _log = log;
+        Log = log;
         Scroll = Scrolling(_rack);
         Scroll.Scrolled += ShowWhatIsInView;
         Add(Scroll);
@@ -36,6 +35,8 @@ public abstract class BaseCacheController<TItem, TProvider> : Widget
     /// <summary>Every item made so far, shown or not.</summary>
     public IReadOnlyList<TItem> Items => _items;
 
+    protected ILog Log { get; }
+
     // One more than fit, because both the first and the last may be partly out of view.
     private int Screenful => (int)MathF.Ceiling(Math.Max(Theme.Canvas.Height, Scroll.Bounds.Height) / ItemHeight) + 1;
 
@@ -44,7 +45,7 @@ public abstract class BaseCacheController<TItem, TProvider> : Widget
     {
         if (data is null)
         {
-            _log.Info("Uh-oh, data == null");
+            Log.Info("Uh-oh, data == null");
             return;
         }
 

@@ -24,7 +24,7 @@ public abstract class BasePrefabController<TProvider> : TableRow
         });
     }
 
-    public void Show(TProvider provideData)
+    public virtual void Show(TProvider provideData)
     {
         Provider = provideData;
         Draw(provideData);

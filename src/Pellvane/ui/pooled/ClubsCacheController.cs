@@ -13,5 +13,5 @@ public sealed class ClubsCacheController(Vantor vantor, LocalisationHelper loc, 
         ShowElements(clubs);
     }
 
-    protected override ClubPanelClubItem CreateItem() => new(vantor, loc, general);
+    protected override ClubPanelClubItem CreateItem() => new(vantor, loc, general, Log);
 }

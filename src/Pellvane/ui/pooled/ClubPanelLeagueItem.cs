@@ -7,5 +7,5 @@ public sealed class ClubPanelLeagueItem(LocalisationHelper loc) : SelectableItem
 {
     protected override void Draw(LeagueProvider data) => Draw(
         new PictureBadge(GeneralHelper.FilenameStringForPic(data.SpriteName)),
-        loc.TranslatesNames ? loc.LocaliseTitle(data.SpriteName) : data.Name);
+        loc.LocaliseTitle(data.Name));
 }

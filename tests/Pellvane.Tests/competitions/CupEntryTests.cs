@@ -34,7 +34,8 @@ public sealed class CupEntryTests
     [Theory]
     [InlineData(1, 2, 8, new[] { 1, 8 })]
     [InlineData(1, 2, 1, new[] { 2, 1 })]
-    [InlineData(1, 0, 1, new[] { 1, 2 })]
+    [InlineData(1, 0, 1, new[] { 2, 1 })]
+    [InlineData(0, 2, 2, new[] { 1, 2 })]
     [InlineData(0, 0, 0, new[] { 1, 2 })]
     public async Task ASuperCupAlwaysHasTwoDifferentClubs(int champions, int runnersUp, int cupHolders, int[] expected)
     {

@@ -67,7 +67,7 @@ public sealed class SeasonOfMatchesTests
     [InlineData("England")]
     [InlineData("Germany")]
     [InlineData("Netherlands")]
-    public async Task EveryRoundIsFilledAndEveryTieFindsAWinner(string country)
+    public async Task ASeasonFillsEveryRoundDecidesEveryTieAndKeepsEveryResult(string country)
     {
         using var game = await TestCareer.In(country, level: 1);
         var r = new Random(1);
@@ -82,8 +82,10 @@ public sealed class SeasonOfMatchesTests
             .Where(comp => comp.nation == nation || comp.nation == CountryId.Europe)
             .ToDictionary(comp => comp.id);
         var fixtures = await game.Db.GetAll<FixtureDTO>();
+        var rounds = await game.Db.GetAll<RoundDTO>();
         Assert.All(fixtures, fixture => Assert.True(fixture.attendance > 0));
-        foreach (var round in (await game.Db.GetAll<RoundDTO>()).Where(round => competitions.ContainsKey(round.ofCompetition)))
+        await AssertTablesAndCrowdsAddUp(game, fixtures, competitions, rounds);
+        foreach (var round in rounds.Where(round => competitions.ContainsKey(round.ofCompetition)))
         {
             var ties = competitions[round.ofCompetition].GetScheduleArray()[round.matchday - 1].GetLength(0);
             var played = fixtures.FindAll(fixture => fixture.ofRound == round.id);
@@ -98,6 +100,43 @@ public sealed class SeasonOfMatchesTests
         Assert.Empty(competitions[CompetitionId.EuropaLeaguePlayoffs].memberClubs);
         await AssertLastSixteenPairsGroupWinnersWithRunnersUp(game, fixtures);
         Assert.Contains(await game.Db.GetAll<EmailDTO>(), email => email.title.StartsWith("Drawn in "));
+    }
+
+    /// <summary>No turn of the season loses a result: each club's rows and the owner's crowds add up to the fixtures.</summary>
+    private static async Task AssertTablesAndCrowdsAddUp(
+        TestGame game, List<FixtureDTO> fixtures, Dictionary<int, CompetitionDTO> competitions, List<RoundDTO> rounds)
+    {
+        foreach (var club in game.Model.ClubsData)
+        {
+            Assert.Equal(
+                RowFrom(club, fixtures, competitions, CompetitionType.League),
+                (club.leaguePlayed, club.leaguePoints, club.leagueGoalsFor, club.leagueGoalsAgainst));
+            Assert.Equal(
+                RowFrom(club, fixtures, competitions, CompetitionType.Group),
+                (club.groupStagePlayed, club.groupStagePoints, club.groupStageGoalsFor, club.groupStageGoalsAgainst));
+        }
+
+        var neutralRounds = rounds.Where(round => round.isAtNeutralVenue).Select(round => round.id).ToHashSet();
+        var homeCrowds = fixtures
+            .Where(fixture => fixture.homeClub == game.Owner.club && !neutralRounds.Contains(fixture.ofRound))
+            .Select(fixture => fixture.attendance)
+            .ToList();
+        var ledger = (await game.Db.FetchVantorSeasonCurrent())!;
+        Assert.Equal((homeCrowds.Count, homeCrowds.Sum()), (ledger.numberOfHomeGames, ledger.cumulativeAttendance));
+    }
+
+    private static (int Played, int Points, int For, int Against) RowFrom(
+        ClubDTO club, List<FixtureDTO> fixtures, Dictionary<int, CompetitionDTO> competitions, string type)
+    {
+        var scores = fixtures
+            .Where(fixture => competitions[fixture.competition].type == type)
+            .Where(fixture => fixture.homeClub == club.id || fixture.awayClub == club.id)
+            .Select(fixture => fixture.homeClub == club.id
+                ? (For: fixture.homeGoals, Against: fixture.awayGoals)
+                : (For: fixture.awayGoals, Against: fixture.homeGoals))
+            .ToList();
+        var points = scores.Sum(score => score.For > score.Against ? 3 : score.For == score.Against ? 1 : 0);
+        return (scores.Count, points, scores.Sum(score => score.For), scores.Sum(score => score.Against));
     }
 
     private static async Task AssertLastSixteenPairsGroupWinnersWithRunnersUp(TestGame game, List<FixtureDTO> fixtures)

@@ -84,17 +84,22 @@ public sealed class CupEntrants(DBHelper db)
     };
 
     /// <summary>
-    /// The champions and the cup holders. A missing one gives way to the best-placed other club of last season.
+    /// The champions and the cup holders. A missing one gives way, in its own place, to the best-placed other club of last
+    /// season.
     /// </summary>
     private async Task<List<ClubDTO>> SuperCupPair(int leagueId, int cupId)
     {
-        List<ClubDTO?> candidates = [.. await db.FetchClubsForSuperCup(leagueId, cupId)];
-        if (candidates.Contains(null) && await db.FetchCompFromID(leagueId) is { } league)
+        var pair = await db.FetchClubsForSuperCup(leagueId, cupId);
+        if (pair.Contains(null) && await db.FetchCompFromID(leagueId) is { } league)
         {
-            candidates.Add(await db.FetchClubByLastSeason(1, league.nameID));
-            candidates.Add(await db.FetchClubByLastSeason(2, league.nameID));
+            ClubDTO?[] bestPlaced =
+                [await db.FetchClubByLastSeason(1, league.nameID), await db.FetchClubByLastSeason(2, league.nameID)];
+            for (var entry = 0; entry < pair.Count; entry++)
+            {
+                pair[entry] ??= Array.Find(bestPlaced, club => club is not null && !pair.Exists(other => other?.id == club.id));
+            }
         }
 
-        return [.. candidates.OfType<ClubDTO>().DistinctBy(club => club.id).Take(2)];
+        return [.. pair.OfType<ClubDTO>().DistinctBy(club => club.id)];
     }
 }

@@ -98,9 +98,14 @@ public sealed class StaffTests : RulesFixture
     [InlineData("1,2", "Physio", true)]
     [InlineData("1,2", "Fisioterapista", true)]
     [InlineData("1,2", "Manager", false)]
+    [InlineData("1,2,3", "Tea Lady", false)]
+    [InlineData("1,2,3", "Groundsman", true)]
     public async Task OnlyACandidateInTalksHoldsUpOffersForHisJob(string market, string job, bool isHeldUp)
     {
-        await Game.Insert(new StaffDTO { type = "Physio", isNegotiatingPersonalTerms = true }, new StaffDTO { type = "Manager" });
+        await Game.Insert(
+            new StaffDTO { type = "Physio", isNegotiatingPersonalTerms = true },
+            new StaffDTO { type = "Manager" },
+            new StaffDTO { type = "Groundsman", isNegotiatingPersonalTerms = true });
         Owner.availableStaff = market;
         Assert.Equal(isHeldUp, await Staff.OfferAlreadyMadeForSameJobType(new StaffDTO { type = job }));
     }

@@ -47,10 +47,17 @@ public sealed partial class StaffHelper(
     public async Task<StaffDTO?> RetrieveCurrentStaffMemberForJob(StaffRole role) =>
         vantor.VantorData.StaffIn(role) is > 0 and var id ? await db.FetchStaffFromID(id) : null;
 
-    /// <summary>Whether the owner is already in talks with a candidate for the same job.</summary>
+    /// <summary>
+    /// Whether the owner is already in talks with a candidate for the same job. A title from before a change of language
+    /// still names its job; one that names none matches only itself.
+    /// </summary>
     public async Task<bool> OfferAlreadyMadeForSameJobType(StaffDTO staffer) =>
-        (await db.FetchStaffByIds(IdList.Parse(vantor.VantorData.availableStaff)))
-            .Any(candidate => candidate.isNegotiatingPersonalTerms && candidate.Role() == staffer.Role());
+        IdList.Parse(vantor.VantorData.availableStaff) is { Count: > 0 } market
+        && (await db.FetchStaffByIds(market))
+            .Any(candidate => candidate.isNegotiatingPersonalTerms && IsSameJob(candidate, staffer));
+
+    private static bool IsSameJob(StaffDTO one, StaffDTO other) =>
+        one.type == other.type || (one.Role() is { } role && role == other.Role());
 
     /// <summary>The owner's staff in role order.</summary>
     public async Task<List<StaffDTO>> MakeArrayOfCurrentStaff()

@@ -90,21 +90,27 @@ public sealed partial class PlayerHelper
             WasGoalScoredByScoutedPlayerHistorically(player, season, rating, random);
         }
 
-        if (season.gamesPlayed > 0)
-        {
-            BenchByForm(season);
-        }
+        BenchByForm(season);
     }
 
-    // A player out of form would not have been picked every week.
+    // A player out of form would not have been picked every week. One in form keeps his games and ratings as they were.
     private static void BenchByForm(SeasonDTO season)
     {
-        var average = season.cumulativeRating / season.gamesPlayed;
+        if (season.cumulativeRating <= 0)
+        {
+            season.averageRating = 0;
+            return;
+        }
+
+        var average = season.averageRating = season.cumulativeRating / season.gamesPlayed;
         var pickedOneIn = average switch { < 6 => 4, < 6.5f => 3, < 7 => 2, _ => 1 };
-        season.gamesPlayed /= pickedOneIn;
-        season.goalsScored /= pickedOneIn;
-        season.cumulativeRating = average * season.gamesPlayed;
-        season.averageRating = season.gamesPlayed > 0 ? average : 0;
+        if (pickedOneIn > 1)
+        {
+            season.gamesPlayed /= pickedOneIn;
+            season.goalsScored /= pickedOneIn;
+            season.cumulativeRating = average * season.gamesPlayed;
+            season.averageRating = season.cumulativeRating > 0 ? season.cumulativeRating / season.gamesPlayed : 0;
+        }
     }
 
     private void AddToCareer(PlayerDTO player, SeasonDTO season)

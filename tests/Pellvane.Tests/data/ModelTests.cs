@@ -81,6 +81,13 @@ public sealed class ModelTests
         (IdList.DoesCollectionContain(list, 5), IdList.AddToCommaSeparatedString(list, 5),
             IdList.RemoveFromCommaSeparatedString(list, 5), IdList.Join(IdList.Parse(list))));
 
+    [Theory]
+    [InlineData("", "4,5", "4,5")]
+    [InlineData("3", "4,5", "3,4,5")]
+    [InlineData("3", "", "3")]
+    public void JoinedIdListsHaveNoEmptyEntry(string to, string from, string joined) =>
+        Assert.Equal(joined, IdList.AddToCommaSeparatedString(to, from));
+
     private static IEnumerable<(string Name, IEnumerable Rows)> Lists(Vantor model) =>
         from property in typeof(Vantor).GetProperties()
         let rows = property.GetValue(model) as IEnumerable

@@ -131,7 +131,7 @@ public sealed class ClubScreensTests
     }
 
     [Fact]
-    public void AnEmptyNameOrCancelChangesNothing()
+    public void AnEmptyNameOrCancelOrCloseChangesNothing()
     {
         using var game = Open(ClubBrowserMode.Browsing);
         var club = game.OpenClub("France", 0, 0);
@@ -142,6 +142,9 @@ public sealed class ClubScreensTests
         game.Press(Text.Confirm);
         game.Dismiss(Text.EntryIncompleteMessage);
         game.Press(Text.Cancel);
+        game.Press("edit");
+        Step(game, Text.ShirtStyle, Right);
+        game.Press("icon-x");
 
         game.Expect<ClubDetailsPanel>();
         Assert.Equivalent(club, Saved(game, club.id));

@@ -3,6 +3,7 @@ using Pellvane.Data;
 using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
+using Pellvane.Screens.People;
 using Pellvane.Tools;
 using Pellvane.UI;
 
@@ -33,6 +34,25 @@ public sealed class StaffScreensTests
 
         AwaitAnswer(game);
         Assert.Equal(chosen.id, Card(game, StaffRole.Physio).Staffer.id);
+    }
+
+    [Fact]
+    public void WithoutTheMoneyToPayOffTheHolderACandidateIsRefusedAndNothingChanges()
+    {
+        using var game = Careers.Open();
+        game.Owner.money = 0;
+        var physio = game.Owner.physio;
+        game.Visit(HomeButtonsAction.Staff);
+        game.Press(Text.HireStaff);
+        var before = game.Digest();
+
+        var candidate = game.All<HireStaffTableRowController>().First(row => row.Staffer.type == "Physio");
+        ExpectRefusal(game, candidate, "which is more than the club has");
+        game.Back();
+        game.Expect<StaffPanel>();
+
+        Assert.Equal(before, game.Digest());
+        Assert.Equal((physio, ""), (game.Owner.physio, game.Owner.staffPersonalTermsQueue));
     }
 
     [Fact]

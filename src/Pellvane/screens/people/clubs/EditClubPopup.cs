@@ -41,6 +41,7 @@ public sealed class EditClubPopup(DBHelper db, ClubEditing editing, Localisation
         var nameField = Field(loc.Localise(Text.EditName) + ":", name);
         Content = Dialog(
             isComposed ? WideDialog : NarrowDialog,
+            TitleLine(Title(Text.EditClubTitle), Close),
             isComposed ? WithBadgeAndShirt(nameField) : nameField,
             CancelAndConfirm(name, () => UpdateClubInfo(name.Value)));
         Show();

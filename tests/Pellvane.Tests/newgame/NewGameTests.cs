@@ -38,6 +38,9 @@ public sealed class NewGameTests
         Assert.Equal(players.Sum(player => Math.Max(player.age - 16, 1)), (await game.Db.GetAll<SeasonDTO>()).Count);
         Assert.Equal(1224, (await game.Db.GetAll<FixtureDTO>()).Count);
         Assert.Single(await game.Db.FetchVantorSeasons());
+        Assert.Equal(7 + 23, (await game.Db.GetAll<StaffDTO>()).Count);
+        Assert.InRange((await game.Db.GetAll<EmailDTO>()).Count, 9, 13);
+        Assert.Single(await game.Db.GetAll<NewsDTO>());
     }
 
     [Fact]

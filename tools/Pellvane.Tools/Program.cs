@@ -8,6 +8,7 @@ Dictionary<string, Func<CommandLine, int>> commands = new()
     ["autoplay"] = AutoplayCommand.Run,
     ["kills"] = KillsCommand.Run,
     ["music"] = MusicCommand.Run,
+    ["newgame"] = NewGameCommand.Run,
     ["save-speed"] = SaveSpeedCommand.Run,
     ["screens"] = ScreensCommand.Run,
     ["simulate"] = SimulateCommand.Run,

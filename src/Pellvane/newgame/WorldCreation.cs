@@ -28,11 +28,14 @@ public sealed class WorldCreation(
         percent.Report(100);
     }
 
-    private Task LoadBaseDTOs() => Task.WhenAll(
-        coreData.ImportVantorDTO(),
-        coreData.ImportClubDTO(),
-        coreData.ImportRoundDTO(),
-        coreData.ImportCountryDTO(),
-        coreData.ImportCompetitionDTO(),
-        coreData.ImportPlayersNames());
+    /// <summary>One file after another, so that a broken installation always names the same file.</summary>
+    private async Task LoadBaseDTOs()
+    {
+        await coreData.ImportVantorDTO();
+        await coreData.ImportClubDTO();
+        await coreData.ImportRoundDTO();
+        await coreData.ImportCountryDTO();
+        await coreData.ImportCompetitionDTO();
+        await coreData.ImportPlayersNames();
+    }
 }

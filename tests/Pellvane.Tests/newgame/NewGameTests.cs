@@ -38,6 +38,9 @@ public sealed class NewGameTests
         Assert.Equal(players.Sum(player => Math.Max(player.age - 16, 1)), (await game.Db.GetAll<SeasonDTO>()).Count);
         Assert.Equal(1224, (await game.Db.GetAll<FixtureDTO>()).Count);
         Assert.Single(await game.Db.FetchVantorSeasons());
+        Assert.Equal(7 + 23, (await game.Db.GetAll<StaffDTO>()).Count);
+        Assert.InRange((await game.Db.GetAll<EmailDTO>()).Count, 9, 13);
+        Assert.Single(await game.Db.GetAll<NewsDTO>());
     }
 
     [Fact]
@@ -87,15 +90,33 @@ public sealed class NewGameTests
         await Assert.ThrowsAsync<InvalidOperationException>(() => game.Get<WorldWriter>().Write(new SetupProgress(Unwatched)));
     }
 
-    [Fact]
-    public async Task ABrokenInstallationDoesNotCostTheOldCareer()
+    [Theory]
+    [InlineData(null, "VantorData.xml")]
+    [InlineData("Surnames-Peru.txt", "Surnames-Peru.txt")]
+    public async Task ABrokenInstallationIsNamedAndDoesNotCostTheOldCareer(string? unlisted, string named)
     {
         using var game = await TestCareer.In();
-        var noContent = new CoreDataHelper(new SourceManager(), new CoreDataInfo(), new AppPaths(game.Folder, "", ""));
-        var creation = ActivatorUtilities.CreateInstance<WorldCreation>(game.Get<IServiceProvider>(), noContent);
+        var content = Path.Combine(game.Folder, "content");
+        if (unlisted is not null)
+        {
+            foreach (var file in Directory.EnumerateFiles(AppPaths.ShippedContent, "*", SearchOption.AllDirectories)
+                .Where(file => Path.GetFileName(Path.GetDirectoryName(file)) is "ConfigData" or "NamesData" or "NamesContent"))
+            {
+                var copy = Path.Combine(content, Path.GetRelativePath(AppPaths.ShippedContent, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
 
-        await Assert.ThrowsAsync<StaticDataException>(() => creation.Run(Unwatched));
+            var index = Path.Combine(content, AppConfig.PlayerNamesDataContentMacPath);
+            File.WriteAllLines(index, File.ReadAllLines(index).Where(line => line != unlisted));
+        }
 
+        var brokenContent = new CoreDataHelper(new SourceManager(), game.Get<CoreDataInfo>(), new AppPaths(content, "", ""));
+        var creation = ActivatorUtilities.CreateInstance<WorldCreation>(game.Get<IServiceProvider>(), brokenContent);
+
+        var failure = await Assert.ThrowsAsync<StaticDataException>(() => creation.Run(Unwatched));
+
+        Assert.Equal(named, failure.FileName);
         Assert.Equal(ResumePoint.Home, await game.Get<SavedGame>().Load());
     }
 

@@ -52,6 +52,13 @@ public sealed class ShippedWorldTests(ShippedWorld world) : IClassFixture<Shippe
     [InlineData(7, CompetitionType.League, "53 Russian Premier, 54 FNL")]
     [InlineData(8, CompetitionType.League, "59 Eredivisie, 60 Jupiler League")]
     [InlineData(9, CompetitionType.League, "65 Super Lig, 66 TFF 1. Lig, 67 TFF 2. Lig, 68 TFF 3. Lig")]
+    [InlineData(2, CompetitionType.NonPlayable, "13 Non League")]
+    [InlineData(3, CompetitionType.NonPlayable, "28 Other Regionalliga")]
+    [InlineData(5, CompetitionType.NonPlayable, "42 Other District League")]
+    [InlineData(6, CompetitionType.NonPlayable, "52 Other National 2")]
+    [InlineData(7, CompetitionType.NonPlayable, "58 Other PFL")]
+    [InlineData(8, CompetitionType.NonPlayable, "64 Hoofdklasse")]
+    [InlineData(9, CompetitionType.NonPlayable, "72 Other TFF 3. Lig")]
     [InlineData(47, CompetitionType.Cup, "100 Champions League, 114 Europa League")]
     [InlineData(47, CompetitionType.EuroPlayoffs, "91 Champions League Playoffs, 101 Europa League Playoffs")]
     [InlineData(47, CompetitionType.Group, "92 Champions League Group A, 99 Champions League Group H")]
@@ -124,11 +131,13 @@ public sealed class ShippedWorldTests(ShippedWorld world) : IClassFixture<Shippe
             Assert.InRange(club.stadiumLevel, 1, 20);
             Assert.False(club.didQualifyForEuropeThisSeason);
         });
-        Assert.All(world.Model.CountryData[..15], country =>
+
+        // Last season's tables decide who goes up, down and to Europe, so each has every place once.
+        Assert.All(Competitions.Where(comp => comp.type is CompetitionType.League or CompetitionType.NonPlayable), comp =>
         {
-            var places =
-                world.Members(world.Competition(country.topLeagueName)).ConvertAll(club => club.lastSeasonsLeaguePosition);
-            Assert.Equal(Enumerable.Range(1, Math.Max(places.Count, 5)), places.Order());
+            var places = world.Members(comp).ConvertAll(club => club.lastSeasonsLeaguePosition);
+            var hasTable = comp.type == CompetitionType.League || comp.nation is > CountryId.LastPlayable and < CountryId.Europe;
+            Assert.Equal(hasTable ? Enumerable.Range(1, Math.Max(places.Count, 5)) : places.Select(_ => 0), places.Order());
         });
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.Data;
 using Pellvane.NewGame;
@@ -12,17 +13,29 @@ public sealed class CareerStarter(
 
     public static CareerStarter From(IServiceProvider services) => ActivatorUtilities.CreateInstance<CareerStarter>(services);
 
+    /// <summary>How long each run of the last start took: the world, its prices and the purchase with the first save.</summary>
+    public List<TimeSpan> Timings { get; } = [];
+
     /// <summary>Buys the strongest club the owner can afford in a country, such as "England".</summary>
     /// <param name="level">Buys the strongest club of this division instead (1 is the top), with the price as a gift.</param>
     public async Task Start(string country, int? level = null, IProgress<int>? percent = null)
     {
         percent ??= new Progress<int>();
-        await creation.Run(percent);
+        Timings.Clear();
+        await Timed(() => creation.Run(percent));
         owner.SetName(OwnerName);
         var nationality = owner.Nationalities.FindIndex(nation => nation.name == country);
         var nation = nationality >= 0 ? owner.Select(nationality, 0) : throw new ArgumentException($"There is no {country}.");
-        await preparation.Run(percent);
-        await purchase.Run(ChooseClub(nation, level).id, percent);
+        await Timed(() => preparation.Run(percent));
+        var club = ChooseClub(nation, level);
+        await Timed(() => purchase.Run(club.id, percent));
+    }
+
+    private async Task Timed(Func<Task> run)
+    {
+        var start = Stopwatch.GetTimestamp();
+        await run();
+        Timings.Add(Stopwatch.GetElapsedTime(start));
     }
 
     private ClubDTO ChooseClub(CountryDTO nation, int? level)

@@ -47,7 +47,17 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
 
     private void CreateVantorData() => vantor.InitVantor(VantorDTO.Initialize(VantorDTO.OnlyId, dataInfo.Vantor[0]));
 
-    private void CreateCountriesData() => vantor.Unwrap(Numbered(dataInfo.Countries, CountryDTO.Initialize));
+    private void CreateCountriesData()
+    {
+        vantor.Unwrap(Numbered(dataInfo.Countries, CountryDTO.Initialize));
+
+        // A player of any country can be drawn, and the continent's list gives every surname in Russian.
+        if (vantor.CountryData.Find(country => !dataInfo.MasterPlayerNames.ContainsKey(country.name)) is { } unnamed)
+        {
+            var list = $"{AppConfig.PlayerNamesDataMacPath}Surnames-{unnamed.name}.txt";
+            throw new StaticDataException(list, new FileNotFoundException($"{AppConfig.PlayerNamesDataContentMacPath} lacks it."));
+        }
+    }
 
     private void CreateClubsData()
     {

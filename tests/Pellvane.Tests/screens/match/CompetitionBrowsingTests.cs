@@ -126,7 +126,7 @@ public sealed class CompetitionBrowsingTests
             var isDrawn = matches.Count > 0;
             var slot = isDrawn ? round.playedInWeek : round.drawWeek;
             var (dayKind, month, day) = game.Get<CalendarHelper>().ConvertWeekToCalendar(slot);
-            Assert.Contains($"{(isDrawn ? "" : "Draw to be made: ")}{dayKind} {month} {day}", game.Texts);
+            Assert.Contains($"{(isDrawn ? "" : "Draw to be made: ")}{dayKind}, {month} {day}", game.Texts);
             game.AssertNothingIsCutShort();
             undrawn += isDrawn ? 0 : 1;
         }

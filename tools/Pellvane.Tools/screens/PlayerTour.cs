@@ -54,6 +54,11 @@ public sealed class PlayerTour : IScreenTour
         Negotiate(everyone.Except(squad).First(player => player is { isScouted: true, currentClub: > 0 }), "bid");
         Negotiate(everyone.First(player => player is { currentClub: 0, isAgentPlayer: false }), "terms");
 
+        var renewing = squad.Where(IsStaying).MinBy(player => player.contractLength)!;
+        renewing.isNegotiatingContractRenewal = true;
+        Negotiate(renewing, "renewal");
+        game.Press("icon-x");
+
         var rival = model.ClubsData.First(club => club.league == model.ClubsByIndex[owner.club].league && club.id != owner.club);
         (squad[0].isNegotiatingPlayerSale, squad[0].bidReceivedFrom, squad[0].sellingOffer) = (true, rival.id, squad[0].value);
         Negotiate(squad[0], "sale");

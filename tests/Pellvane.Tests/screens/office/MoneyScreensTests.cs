@@ -37,6 +37,25 @@ public sealed class MoneyScreensTests
     }
 
     [Fact]
+    public void CoinsSpentWhileThePackIsOfferedAreMissedWhenItIsTaken()
+    {
+        using var game = Careers.Open();
+        game.Visit(HomeButtonsAction.GameStore);
+        var row = game.All<StoreItemRowMoney>()[0];
+        var money = game.Owner.money;
+
+        game.Owner.coins = row.Pack.coinsNeeded;
+        game.Press(row);
+        game.Owner.coins--;
+        game.Press(Text.Yes);
+        game.Dismiss(Text.NotEnoughCoinsTitle, Text.NotEnoughCoinsMoneyPack);
+        Assert.Equal((row.Pack.coinsNeeded - 1, money), (game.Owner.coins, game.Owner.money));
+
+        game.Restart();
+        Assert.Equal(money, game.Owner.money);
+    }
+
+    [Fact]
     public async Task CoinsAndMoneyChangeTogetherOrNotAtAll()
     {
         using var game = await TestCareer.In();

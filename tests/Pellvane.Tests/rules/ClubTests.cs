@@ -70,7 +70,7 @@ public sealed class ClubTests : RulesFixture
     }
 
     [Fact]
-    public void SquadRankWeighsPotentialAsMuchAsAbility()
+    public void SquadRankWeighsPotentialAsMuchAsAbilityAndPutsTheLaterOfTwoEqualsFirst()
     {
         PlayerDTO[] squad =
         [
@@ -79,9 +79,10 @@ public sealed class ClubTests : RulesFixture
             new() { currentAbility = 62, potentialAbility = 62 },
             new() { currentAbility = 60.9f, potentialAbility = 70.9f },
             new() { currentAbility = 61, potentialAbility = 71 },
+            new() { currentAbility = 64.5f, potentialAbility = 60.5f },
         ];
         ClubHelper.UpdateSquadRank(squad);
-        Assert.Equal([4, 2, 3, 1, 0], squad.Select(player => player.squadRank));
+        Assert.Equal([5, 2, 4, 1, 0, 3], squad.Select(player => player.squadRank));
     }
 
     [Fact]

@@ -51,10 +51,14 @@ public static class SimulateCommand
 
     private static string Describe(List<(int Week, TimeSpan Time)> timings)
     {
-        var turns = Total(week => week is <= Slot.Last and not Slot.SeasonUpdate);
+        var turns = timings.Where(step => step.Week is <= Slot.Last and not Slot.SeasonUpdate)
+            .Select(step => step.Time.TotalMilliseconds).Order().ToList();
         var (update, close, opening) = (At(Slot.SeasonUpdate), At(Slot.SeasonPlayed), At(Slot.SeasonSummary));
         var rollOver = update + close + opening;
-        return $"turns {turns:0} ms, roll-over {rollOver:0} ms (update {update:0}, close {close:0}, opening {opening:0})";
+        return $"turns {turns.Sum():0} ms (median {Share(0.5):0}, 95th percentile {Share(0.95):0}), "
+            + $"roll-over {rollOver:0} ms (update {update:0}, close {close:0}, opening {opening:0})";
+
+        double Share(double share) => turns.ElementAtOrDefault((int)Math.Ceiling(share * turns.Count) - 1);
 
         double At(int week) => Total(other => other == week);
 

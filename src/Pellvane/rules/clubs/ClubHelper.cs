@@ -31,10 +31,10 @@ public sealed partial class ClubHelper(
         return (int)MathF.Round(average, MidpointRounding.ToEven);
     }
 
-    /// <summary>Ranks a squad from 0, the best, in memory only.</summary>
+    /// <summary>Ranks a squad from 0, the best, in memory only. Of two equals, the one later in the list ranks higher.</summary>
     public static void UpdateSquadRank(IEnumerable<PlayerDTO> clubSquad)
     {
-        var bestFirst = clubSquad.OrderByDescending(player => ((int)player.currentAbility + (int)player.potentialAbility) / 2);
+        var bestFirst = clubSquad.OrderBy(player => ((int)player.currentAbility + (int)player.potentialAbility) / 2).Reverse();
         foreach (var (rank, player) in bestFirst.Index())
         {
             player.squadRank = rank;

@@ -169,6 +169,9 @@ public sealed class PlayerTests : RulesFixture
         var (player, club) = (new PlayerDTO { currentAbility = 40, currentClub = 1 }, new ClubDTO { skill = 80 });
         Assert.Equal(26_000, PlayerHelper.WorkOutAgencyPlayerWagesFor(player, club, new ScriptedRandom(0.51)));
         Assert.Equal(850, PlayerHelper.WorkOutWagesFor(player, club, new ScriptedRandom(0)));
+
+        // 253 × 0.83003954 is just over 210; a base of 252.99999 would fall short of it and round down to 200.
+        Assert.Equal(210, PlayerHelper.WorkOutWagesFor(new() { currentAbility = 25.3f }, null, new ScriptedRandom(0.07509885)));
         Assert.Equal([0, 12_000], new long[] { 0, 12_345 }.Select(PlayerHelper.CurrencyAlterationForWages));
     }
 

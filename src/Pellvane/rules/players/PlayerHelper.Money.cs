@@ -76,7 +76,8 @@ public sealed partial class PlayerHelper
     /// <summary>Players' wages are the same figure in pounds, dollars and euros, so converting one only rounds it.</summary>
     public static long CurrencyAlterationForWages(long number) => number > 0 ? RoundThisWage(number) : number;
 
-    private static double BaseWage(float skill) => Wages.At(skill) ?? (skill * 10.0);
+    // Off the table the wage is ten times the skill, worked out in the skill's own precision: 25.3 asks 253, not 252.99.
+    private static double BaseWage(float skill) => Wages.At(skill) ?? (skill * 10f);
 
     private static float BlendedSkill(PlayerDTO player, ClubDTO? club) =>
         club is null ? player.currentAbility : ((4 * player.currentAbility) + club.skill) / 5;

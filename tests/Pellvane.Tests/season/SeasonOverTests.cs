@@ -74,6 +74,64 @@ public sealed class SeasonOverTests
         Assert.Equal((20, 24), ((await game.Db.FetchLeagueTableFor(1)).Count, (await game.Db.FetchLeagueTableFor(2)).Count));
     }
 
+    [Fact]
+    public async Task TheUnplayedCountriesFinishByLuckAndSkillAndTheirTrophiesGoNearTheTop()
+    {
+        using var game = await TestCareer.In();
+        var home = (await game.OwnersClub()).nation;
+        var skill = (await game.Db.GetAll<ClubDTO>()).ToDictionary(club => club.id, club => club.skill);
+        await FinishInListedOrder(game);
+
+        await Close(game);
+
+        var clubs = (await game.Db.GetAll<ClubDTO>()).ToDictionary(club => club.id);
+        var comps = await game.Db.FetchAllComps();
+        foreach (var country in await game.Db.GetAll<CountryDTO>())
+        {
+            if (country.id is >= 10 and <= 15)
+            {
+                var placed = clubs.Values.Where(club => club.nation == country.id && club.lastSeasonsLeaguePosition > 0)
+                    .OrderBy(club => club.lastSeasonsLeaguePosition).ToList();
+                Assert.Equal([1, 2, 3, 4, 5], placed.Select(club => club.lastSeasonsLeaguePosition));
+                Assert.Equal(placed[4].id, (await game.Db.FetchCupCompInCountry(country.id).Required()).holder);
+                continue;
+            }
+
+            if (!CountryId.IsPlayable(country.id) || country.id == home)
+            {
+                continue;
+            }
+
+            foreach (var league in comps.Where(comp => comp is { type: CompetitionType.League } && comp.nation == country.id))
+            {
+                var finished = clubs.Values.Where(club => club.nation == country.id && club.lastSeasonsLeague == league.nameID);
+                Assert.All(finished, club => Assert.InRange(club.leaguePoints - skill[club.id], 0, 7));
+                if (league.numberInPlayoffs > 0)
+                {
+                    var playoff = await game.Db.FetchPlayoffCompetitionFor(league).Required();
+                    AssertPlaced(playoff.holder, league, league.numberToBePromoted + 1, league.numberToBePromoted + 1);
+                }
+
+                if (league.pyramidLevel == 1)
+                {
+                    AssertPlaced(Named(country.faCupName).holder, league, 1, 5);
+                    if (country.rewardLgeCupWinner == "EL Playoff")
+                    {
+                        AssertPlaced(Named(country.leagueCupName).holder, league, 1, 9);
+                    }
+                }
+            }
+        }
+
+        CompetitionDTO Named(string nameID) => comps.Single(comp => comp.nameID == nameID);
+
+        void AssertPlaced(int holder, CompetitionDTO league, int highest, int lowest)
+        {
+            Assert.Equal(league.nameID, clubs[holder].lastSeasonsLeague);
+            Assert.InRange(clubs[holder].lastSeasonsLeaguePosition, highest, lowest);
+        }
+    }
+
     /// <summary>Gives the owner's country final tables in the order of its member lists, and every play-off a winner.</summary>
     private static async Task FinishInListedOrder(TestGame game)
     {

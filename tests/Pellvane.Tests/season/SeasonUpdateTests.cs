@@ -68,7 +68,8 @@ public sealed class SeasonUpdateTests
     {
         using var game = await TestCareer.In();
         var theirs = await UnderContract(game, Rivals);
-        var released = await game.Change((await UnderContract(game, game.Owner.club))[0], player => player.contractLength = 0);
+        var released = await game.Change(
+            (await UnderContract(game, game.Owner.club))[0], player => (player.contractLength, player.onLoanFrom) = (0, Rivals));
         var veteran = await game.Change(theirs.MaxBy(player => player.age)!, Expire);
         var noPast = await game.Change(theirs.MinBy(player => player.age)!, Expire);
         var retiring = await game.Change(theirs.First(player => player.contractLength > 0), Expire);
@@ -78,13 +79,14 @@ public sealed class SeasonUpdateTests
         var leaving = ours.Where(player => player.contractLength == 0).Select(player => player.id);
         var wanted = (await game.Db.FetchAllFreeAgents())[0];
         game.Owner.needsResponseQueue = IdList.Join([released.id, veteran.id, wanted.id]);
+        game.Owner.loanOutQueue = IdList.Join([released.id]);
         await game.Db.InsertEmail(new EmailDTO { title = "Scout report", playerConcerned = veteran.id });
 
         await Update(game);
 
         Assert.Equal([.. leaving.Order(), wanted.id], (await game.Db.FetchAllFreeAgents()).Select(player => player.id));
-        Assert.Equal(IdList.Join([wanted.id]), game.Owner.needsResponseQueue);
-        Assert.True(await game.Saved(released) is { wage: 0 } freeAgent && freeAgent.seasons == released.seasons);
+        Assert.Equal((IdList.Join([wanted.id]), ""), (game.Owner.needsResponseQueue, game.Owner.loanOutQueue));
+        Assert.True(await game.Saved(released) is { wage: 0, onLoanFrom: 0 } freeAgent && freeAgent.seasons == released.seasons);
         Assert.Equal(0, (await game.Db.GetAll<EmailDTO>()).Single(email => email.title == "Scout report").playerConcerned);
         Assert.Equal(retiring.age, (await game.Saved(retiring)).age);
         foreach (var before in new[] { veteran, noPast })

@@ -50,6 +50,13 @@ public sealed class ExpiringContracts(
         owner.sellingQueue = IdList.RemoveFromCommaSeparatedString(owner.sellingQueue, player.id);
         owner.needsResponseQueue = IdList.RemoveFromCommaSeparatedString(owner.needsResponseQueue, player.id);
 
+        // An unanswered loan offer names its borrower where a loan names the lender, and there is nobody left to lend.
+        if (IdList.DoesCollectionContain(owner.loanOutQueue, player.id))
+        {
+            owner.loanOutQueue = IdList.RemoveFromCommaSeparatedString(owner.loanOutQueue, player.id);
+            player.onLoanFrom = 0;
+        }
+
         player.EndAllTalks();
         player.TakeOffTheMarket();
         player.ResetSeasonFigures();

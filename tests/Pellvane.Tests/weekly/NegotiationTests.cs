@@ -43,6 +43,59 @@ public sealed class NegotiationTests : QuietSeason
         Assert.Equal((down, 1, up, 5), (lowered.Amount, lowered.Years, raised.Amount, raised.Years));
     }
 
+    [Theory]
+    [InlineData(500, 0, 50, 10)]
+    [InlineData(1_000_000, 0, 1_000_000, 100_000)]
+    [InlineData(1_500_000, 6, 1_000_000, 1_000_000)]
+    [InlineData(1_500_000, 4, 100_000, 100_000)]
+    [InlineData(1_500_000, 5, 100_000, 100_000)]
+    [InlineData(2_000_000, 7, 200_000, 100_000)]
+    [InlineData(10_000_000, 4, 500_000, 200_000)]
+    [InlineData(50_000_000, 0, 10_000_000, 5_000_000)]
+    [InlineData(50_000_000, 7, 1_000_000, 500_000)]
+    [InlineData(60_000_000, 5, 100_000, 100_000)]
+    [InlineData(-1, 2, 10_000_000, 10_000_000)]
+    [InlineData(-1, 4, 1_000_000, 1_000_000)]
+    public void A_wage_of_millions_steps_by_the_currency_it_is_in(long wage, int currency, long up, long down) =>
+        Assert.Equal(
+            (up, down), (OfferSteps.WagesIncrementUp(wage, currency), OfferSteps.WagesIncrementDown(wage, currency)));
+
+    [Theory]
+    [InlineData(10_000_000_000, 1_000_000_000, 100_000_000)]
+    [InlineData(20_000_000_000, 2_000_000_000, 1_000_000_000)]
+    [InlineData(100_000_000_000, 5_000_000_000, 2_000_000_000)]
+    [InlineData(-1, 5_000_000_000, 5_000_000_000)]
+    public void A_fee_beyond_the_cap_still_steps_by_its_band(long fee, long up, long down) =>
+        Assert.Equal((up, down), (OfferSteps.TransferIncrementUp(fee), OfferSteps.TransferIncrementDown(fee)));
+
+    [Theory]
+    [InlineData(56, false, false)]
+    [InlineData(57, true, true)]
+    [InlineData(65, true, true)]
+    [InlineData(66, true, false)]
+    [InlineData(102, true, false)]
+    [InlineData(103, false, false)]
+    public async Task A_player_in_the_last_year_of_his_contract_is_offered_a_pre_contract_from_January_to_May(
+        int week, bool isPreContract, bool needsAFeeNow)
+    {
+        await ChangeOwner(owner => owner.week = week);
+        var id = await AddPlayer(Rivals, player => player.contractLength = 0);
+        var talks = await TalkTo(id);
+
+        Assert.Equal(isPreContract, talks.Amount == 0);
+        Assert.Equal(isPreContract ? "Free (pre-contract)" : Money(talks.Amount), talks.Row1?.Value);
+        Assert.Equal(isPreContract, talks.Description.Contains("could join us for free", StringComparison.Ordinal));
+        Assert.Equal(needsAFeeNow, talks.Description.Contains("\nTo sign him during this window", StringComparison.Ordinal));
+
+        await Offer(talks, 0);
+        var player = await Player(id);
+        Assert.Equal(
+            isPreContract ? ("", $"{id}", true) : ($"{id}", "", false),
+            (Owner.transferOfferQueue, Owner.needsResponseQueue, player.isBosmanTransfer));
+        Assert.Equal(isPreContract, player.isNegotiatingPersonalTerms);
+        Assert.Equal(isPreContract ? ["Offer for Player 1 accepted"] : [], await Inbox());
+    }
+
     [Fact]
     public async Task A_bid_is_described_with_the_players_present_place_in_his_squad()
     {

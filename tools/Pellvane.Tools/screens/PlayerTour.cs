@@ -59,13 +59,15 @@ public sealed class PlayerTour : IScreenTour
         Negotiate(renewing, "renewal");
         game.Press("icon-x");
 
+        // A bid and a loan offer come only for a player who is staying, so the two are shown for such players.
         var rival = model.ClubsData.First(club => club.league == model.ClubsByIndex[owner.club].league && club.id != owner.club);
-        (squad[0].isNegotiatingPlayerSale, squad[0].bidReceivedFrom, squad[0].sellingOffer) = (true, rival.id, squad[0].value);
-        Negotiate(squad[0], "sale");
+        var (wanted, borrowed) = (squad.First(IsStaying), squad.Last(IsStaying));
+        (wanted.isNegotiatingPlayerSale, wanted.bidReceivedFrom, wanted.sellingOffer) = (true, rival.id, wanted.value);
+        Negotiate(wanted, "sale");
 
-        (squad[^1].onLoanFrom, owner.loanOutQueue) =
-            (rival.id, IdList.AddToCommaSeparatedString(owner.loanOutQueue, squad[^1].id));
-        Negotiate(squad[^1], "loan");
+        (borrowed.onLoanFrom, owner.loanOutQueue) =
+            (rival.id, IdList.AddToCommaSeparatedString(owner.loanOutQueue, borrowed.id));
+        Negotiate(borrowed, "loan");
         game.Press("icon-x");
 
         var manager = game.Host.Run(() => db.FetchStaffFromID(owner.manager).Required());

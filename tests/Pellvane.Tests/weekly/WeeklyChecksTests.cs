@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Rules;
 using Pellvane.Weekly;
 
 namespace Pellvane.Tests.Weekly;
@@ -91,6 +92,26 @@ public sealed class WeeklyChecksTests : QuietSeason
             (await Game.Db.FetchSquadOfClub(Rivals)).Select(player => (player.contractLength, player.isTransferListed)));
     }
 
+    [Fact]
+    public async Task Wages_are_paid_at_weekends_and_each_side_of_a_loan_pays_half()
+    {
+        await AddPlayer(OurClub);
+        await AddPlayer(OurClub, borrowed => (borrowed.onLoanFrom, borrowed.wage) = (Rivals, 999));
+        await AddPlayer(Rivals, lent => (lent.onLoanFrom, lent.wage) = (OurClub, 1001));
+        await AddPlayer(Rivals, theirs => theirs.wage = 5000);
+        var paid = new List<long>();
+
+        foreach (var week in new[] { 13, 14, 103 })
+        {
+            var before = Owner.money;
+            await PlayTurn(week);
+            paid.Add(before - Owner.money);
+        }
+
+        Assert.Equal([1000 + 499 + 500, 0, 1000 + 499 + 500], paid);
+        Assert.Equal(2 * 1999, Owner.weekWagesOut);
+    }
+
     [Theory]
     [InlineData(30, -1, true)]
     [InlineData(30, 0, false)]
@@ -102,6 +123,35 @@ public sealed class WeeklyChecksTests : QuietSeason
         await PlayTurn(week);
 
         Assert.Equal(warns ? ["We are in debt"] : [], await Inbox());
+    }
+
+    [Fact]
+    public void Each_check_falls_on_the_slots_of_the_season_plan()
+    {
+        static IEnumerable<int> Every(int step, int from, int to = Slot.Last) =>
+            Enumerable.Range(from, to - from + 1).Where(week => (week - from) % step == 0);
+        var plan = new (string Check, Func<int, bool> IsDue, IEnumerable<int> Weeks)[]
+        {
+            ("transfer interest", WeeklyCalendar.TransferInterestGrows,
+                [.. Every(2, 2, 20), 24, 32, 40, 48, .. Every(2, 54, 64), 72, 80, 88, 96, 104]),
+            ("loan interest", WeeklyCalendar.LoanInterestGrows, [.. Every(1, 1, 20), .. Every(1, 54, 64)]),
+            ("loan offers", WeeklyCalendar.LoanOffersArrive, [.. Every(1, 1, 20), .. Every(1, 57, 65)]),
+            ("free coins", WeeklyCalendar.FreeCoinsReturn, [4, 12, 21, 30, 39, 47, 56, 65, 73, 82, 91, 99]),
+            ("injuries", WeeklyCalendar.PlayersGetInjured, Every(1, 13, 102)),
+            ("wages", WeeklyCalendar.WagesAreDue, Every(2, 1)),
+            ("domestic report", WeeklyCalendar.DomesticReportIsDue, Every(4, 1)),
+            ("foreign report", WeeklyCalendar.ForeignReportIsDue, Every(8, 2)),
+            ("youth report", WeeklyCalendar.YouthReportIsDue, Every(8, 4)),
+            ("free agents", week => WeeklyCalendar.FreeAgentReportIsDue(week, isFirstSeason: false), Every(16, 11)),
+            ("first free agents", week => WeeklyCalendar.FreeAgentReportIsDue(week, isFirstSeason: true),
+                [1, 3, 5, 7, .. Every(16, 11)]),
+        };
+
+        foreach (var (check, isDue, weeks) in plan)
+        {
+            var due = Enumerable.Range(Slot.First, Slot.Last).Where(isDue);
+            Assert.Equal($"{check}: {string.Join(',', weeks)}", $"{check}: {string.Join(',', due)}");
+        }
     }
 
     [Fact]

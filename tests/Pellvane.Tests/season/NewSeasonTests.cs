@@ -138,6 +138,44 @@ public sealed class NewSeasonTests
         Assert.Equal(850_000 + 850_000 + 100_000 + 2_000_000 + 200_000, club.value);
     }
 
+    [Fact]
+    public async Task OlderPlayersDecideByOneDrawEachWhichIsMadeEvenWhenTheyMustGo()
+    {
+        using var game = await TestCareer.In();
+        (int Age, bool WillRetire)[] cases = [(32, true), (32, false), (33, true), (33, false), (34, true), (34, false), (35, true)];
+        var decided = new PlayerDTO { age = 40, willRetire = true };
+        game.Model.PlayersData = [new() { age = 31 }, decided, .. cases.Select(row => new PlayerDTO { age = row.Age })];
+        var draws = new ScriptedRandom(0, 1, 3, 4, 6, 7, 9);
+
+        await game.Get<PlayerAgeing>().DecideWhoWillRetire(await game.OwnersClub(), draws);
+
+        Assert.Equal(cases.Select(row => row.WillRetire), game.Model.PlayersData.Skip(2).Select(player => player.willRetire));
+        Assert.Equal((0, false), (draws.Remaining, game.Model.PlayersData[0].willRetire));
+    }
+
+    [Fact]
+    public async Task AComputerClubIsWorthAllItsPlayersAndClubsOutsideTheLeaguesKeepTheirValue()
+    {
+        using var game = await TestCareer.In();
+        var leagues = game.Model.CompetitionData;
+        var fifthTier = leagues.First(comp => comp is { type: CompetitionType.League, pyramidLevel: 5 }
+            && comp.nation == game.Model.ClubsByIndex[game.Owner.club].nation);
+        var club = game.Model.ClubsData.First(club => club.league == fifthTier.id && club.id != game.Owner.club);
+        var unplayable = game.Model.ClubsData.First(club =>
+            leagues.Exists(comp => comp.id == club.league && comp.type == CompetitionType.NonPlayable));
+        var outside = game.Model.ClubsData.First(other => other != club && other != unplayable && other.id != game.Owner.club);
+        (club.skill, unplayable.value, outside.league, outside.value) = (40, 123_000, 0, 456_000);
+        club.stadiumLevel = club.trainingGroundLevel = club.medicalCentreLevel = club.clubShopLevel = club.youthAcademyLevel = 0;
+        game.Model.PlayersData = [.. Enumerable.Range(1, 25).Select(ability =>
+            new PlayerDTO { currentClub = club.id, currentAbility = ability, value = 10_000 })];
+
+        game.Get<ClubValuation>().UpdateClubValues();
+
+        // The fifth tier's reserves and base, the skill bonus and all twenty-five players.
+        Assert.Equal(200_000 + 850_000 + 100_000 + 250_000, club.value);
+        Assert.Equal((123_000, 456_000), (unplayable.value, outside.value));
+    }
+
     private static async Task Open(TestGame game)
     {
         await game.JumpTo(Slot.SeasonSummary);

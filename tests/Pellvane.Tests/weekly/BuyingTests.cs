@@ -192,6 +192,27 @@ public sealed class BuyingTests : QuietSeason
     }
 
     [Theory]
+    [InlineData(23, new[] { TransferFee.Loan })]
+    [InlineData(24, new[] { 0, TransferFee.Loan })]
+    public async Task A_loan_early_in_the_season_replaces_the_row_of_a_club_he_never_played_for(int week, long[] fees)
+    {
+        var target = await AddPlayer(Rivals, player => player.squadRank = 20);
+        var unplayed = new SeasonDTO { year = Year, club = Rivals, league = 1, ofPlayer = target };
+        await Game.Insert(unplayed);
+        var player = await Player(target);
+        player.seasons = $"{unplayed.id}";
+        await Game.Db.UpdatePlayer(player);
+        await AddPlayer(club: 0);
+        await ChangeOwner(owner => (owner.week, owner.loanOfferQueue) = (week, $"{target}"));
+
+        await AnswerOffers(0, 0.5, 1);
+
+        var career = await Game.Db.FetchSeasonsOfPlayer(await Player(target));
+        Assert.Equal(fees, career.Select(row => row.transferFee));
+        Assert.Equal(IdList.Parse((await Player(target)).seasons), career.Select(row => row.id));
+    }
+
+    [Theory]
     [InlineData(NegotiationMode.TransferBid)]
     [InlineData(NegotiationMode.PersonalTerms)]
     public async Task A_loan_ends_the_talks_to_buy_the_same_player(NegotiationMode stage)

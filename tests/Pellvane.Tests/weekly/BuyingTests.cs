@@ -11,6 +11,7 @@ public sealed class BuyingTests : QuietSeason
     [Theory]
     [InlineData(14, true)]
     [InlineData(34, false)]
+    [InlineData(62, true)]
     public async Task A_transfer_runs_from_a_low_bid_to_the_move_and_is_paid_once(int week, bool windowIsOpen)
     {
         var (target, freeAgent) = (await AddPlayer(Rivals), await AddPlayer(club: 0));

@@ -136,6 +136,18 @@ public sealed class WeeklyChecksTests : QuietSeason
     }
 
     [Fact]
+    public async Task With_no_offer_pending_the_answers_read_nothing_from_the_save()
+    {
+        using var game = new TestGame(configure: services => FailingDbService.Install(services));
+        var save = game.Get<FailingDbService>();
+        var readsBefore = save.Reads;
+
+        await game.Get<WeeklyChecksHelper>().CheckAllOffersInTheQueues(new ClubDTO(), new CompetitionDTO(), new ScriptedRandom());
+
+        Assert.Equal(readsBefore, save.Reads);
+    }
+
+    [Fact]
     public async Task Players_are_answered_before_staff_and_those_with_no_talks_open_are_dropped()
     {
         var settled = await AddPlayer(OurClub);

@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Rules;
 using Pellvane.Weekly;
 
 namespace Pellvane.Tests.Weekly;
@@ -136,13 +137,16 @@ public sealed class WeeklyChecksTests : QuietSeason
     }
 
     [Fact]
-    public async Task With_no_offer_pending_the_answers_read_nothing_from_the_save()
+    public async Task A_week_with_no_offers_pending_and_nobody_watching_our_players_reads_nothing_for_them()
     {
         using var game = new TestGame(configure: services => FailingDbService.Install(services));
-        var save = game.Get<FailingDbService>();
+        var (save, checks, r) = (game.Get<FailingDbService>(), game.Get<WeeklyChecksHelper>(), new ScriptedRandom());
+        var (club, squad) = (new ClubDTO(), new List<PlayerDTO> { new(), new() { isAvailableForLoan = true } });
         var readsBefore = save.Reads;
 
-        await game.Get<WeeklyChecksHelper>().CheckAllOffersInTheQueues(new ClubDTO(), new CompetitionDTO(), new ScriptedRandom());
+        await checks.CheckAllOffersInTheQueues(club, new CompetitionDTO(), r);
+        await checks.WillClubMakeTransferOfferForOurPlayers(Slot.First, club, squad, r);
+        await checks.WillClubMakeLoanOfferForOurPlayers(squad, r);
 
         Assert.Equal(readsBefore, save.Reads);
     }

@@ -25,11 +25,22 @@ public sealed class FailingDbService(DbService real) : IDbService
     public Task<T> InTransaction<T>(Func<Task<T>> work, Func<Task>? afterRollback = null) =>
         real.InTransaction(work, afterRollback);
 
+    /// <summary>The statements that read from the save.</summary>
+    public int Reads { get; private set; }
+
     public Task<List<T>> GetTableDataAsync<T>()
-        where T : IRow, new() => real.GetTableDataAsync<T>();
+        where T : IRow, new()
+    {
+        Reads++;
+        return real.GetTableDataAsync<T>();
+    }
 
     public Task<List<T>> QueryAsync<T>(string sql, params object?[] args)
-        where T : new() => real.QueryAsync<T>(sql, args);
+        where T : new()
+    {
+        Reads++;
+        return real.QueryAsync<T>(sql, args);
+    }
 
     public Task ExecuteAsync(string sql, params object?[] args) => Failure() ?? real.ExecuteAsync(sql, args);
 

@@ -11,6 +11,7 @@ public sealed class BuyingTests : QuietSeason
     [Theory]
     [InlineData(14, true)]
     [InlineData(34, false)]
+    [InlineData(62, true)]
     public async Task A_transfer_runs_from_a_low_bid_to_the_move_and_is_paid_once(int week, bool windowIsOpen)
     {
         var (target, freeAgent) = (await AddPlayer(Rivals), await AddPlayer(club: 0));
@@ -189,6 +190,27 @@ public sealed class BuyingTests : QuietSeason
         var career = await Game.Db.FetchSeasonsOfPlayer(player);
         Assert.Equal(joins ? [TransferFee.Loan] : [], career.Select(row => row.transferFee));
         Assert.Equal("", Owner.loanOfferQueue);
+    }
+
+    [Theory]
+    [InlineData(23, new[] { TransferFee.Loan })]
+    [InlineData(24, new[] { 0, TransferFee.Loan })]
+    public async Task A_loan_early_in_the_season_replaces_the_row_of_a_club_he_never_played_for(int week, long[] fees)
+    {
+        var target = await AddPlayer(Rivals, player => player.squadRank = 20);
+        var unplayed = new SeasonDTO { year = Year, club = Rivals, league = 1, ofPlayer = target };
+        await Game.Insert(unplayed);
+        var player = await Player(target);
+        player.seasons = $"{unplayed.id}";
+        await Game.Db.UpdatePlayer(player);
+        await AddPlayer(club: 0);
+        await ChangeOwner(owner => (owner.week, owner.loanOfferQueue) = (week, $"{target}"));
+
+        await AnswerOffers(0, 0.5, 1);
+
+        var career = await Game.Db.FetchSeasonsOfPlayer(await Player(target));
+        Assert.Equal(fees, career.Select(row => row.transferFee));
+        Assert.Equal(IdList.Parse((await Player(target)).seasons), career.Select(row => row.id));
     }
 
     [Theory]

@@ -99,6 +99,30 @@ public sealed class SellingTests : QuietSeason
     }
 
     [Theory]
+    [InlineData(SellingStage.TurnedDown, 100_000, new[] { 0, 0.5 }, 110_000)]
+    [InlineData(SellingStage.AskedForMore, 200_000, new[] { 0.5, 1 }, 130_000)]
+    public async Task A_new_offer_for_a_player_we_refuse_to_sell_is_turned_down_for_us_and_ends_the_talks(
+        int stage, long onTheTable, double[] draws, long newOffer)
+    {
+        var star = await AddWantedPlayer(player =>
+        {
+            (player.squadRank, player.rejectAllOffers, player.bidReceivedFrom) = (20, true, Rivals);
+            (player.sellingOfferNumber, player.sellingOffer) = (stage, onTheTable);
+            (player.previousSellingOffer, player.mostWillPay) = (100_000, 150_000);
+        });
+        await ChangeOwner(owner => owner.sellingQueue = $"{star}");
+
+        await AnswerOffers(draws);
+
+        var refusal = Assert.Single(await Game.Db.GetAll<EmailDTO>());
+        Assert.Equal("Offer for Player 1 rejected", refusal.title);
+        Assert.Contains($"offered {Money(newOffer)} for Player 1", refusal.message, StringComparison.Ordinal);
+        var player = await Player(star);
+        Assert.Equal((0, 0, "", false), (player.bidReceivedFrom, player.sellingOffer, player.interestedClubs, player.isNegotiatingPlayerSale));
+        Assert.Empty(Owner.sellingQueue + Owner.needsResponseQueue);
+    }
+
+    [Theory]
     [InlineData(Rivals)]
     [InlineData(Amateurs)]
     public async Task From_January_a_player_in_his_last_year_signs_elsewhere_without_asking_and_leaves_in_the_summer(int buyer)

@@ -186,6 +186,21 @@ public sealed class WeeklyChecksTests : QuietSeason
     }
 
     [Fact]
+    public async Task A_week_with_no_offers_pending_and_nobody_watching_our_players_reads_nothing_for_them()
+    {
+        using var game = new TestGame(configure: services => FailingDbService.Install(services));
+        var (save, checks, r) = (game.Get<FailingDbService>(), game.Get<WeeklyChecksHelper>(), new ScriptedRandom());
+        var (club, squad) = (new ClubDTO(), new List<PlayerDTO> { new(), new() { isAvailableForLoan = true } });
+        var readsBefore = save.Reads;
+
+        await checks.CheckAllOffersInTheQueues(club, new CompetitionDTO(), r);
+        await checks.WillClubMakeTransferOfferForOurPlayers(Slot.First, club, squad, r);
+        await checks.WillClubMakeLoanOfferForOurPlayers(squad, r);
+
+        Assert.Equal(readsBefore, save.Reads);
+    }
+
+    [Fact]
     public async Task Players_are_answered_before_staff_and_those_with_no_talks_open_are_dropped()
     {
         var settled = await AddPlayer(OurClub);

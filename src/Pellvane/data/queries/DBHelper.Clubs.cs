@@ -31,6 +31,11 @@ public sealed partial class DBHelper
     public async Task<List<ClubDTO>> FetchClubsFromStringOfIDs(string? stringOfIDs, bool useDB)
     {
         var ids = IdList.Parse(stringOfIDs);
+        if (ids.Count == 0)
+        {
+            return [];
+        }
+
         var clubs = useDB ? (await FetchClubsByIds(ids)).ToDictionary(club => club.id) : vantor.ClubsByIndex;
         return [.. (useDB ? ids.Distinct() : ids).Select(clubs.GetValueOrDefault).OfType<ClubDTO>()];
     }

@@ -7,10 +7,11 @@ public sealed partial class DBHelper
 
     public Task<PlayerDTO?> FetchPlayerFromID(int playerID) => ById<PlayerDTO>(playerID);
 
-    /// <summary>In ascending id, whatever the order of the list.</summary>
-    public Task<List<PlayerDTO>> FetchPlayersFromCommaString(string? commaString) => ByIds<PlayerDTO>(IdList.Parse(commaString));
+    /// <summary>In ascending id, whatever the order of the list. An empty list is answered without asking the save.</summary>
+    public async Task<List<PlayerDTO>> FetchPlayersFromCommaString(string? commaString) =>
+        IdList.Parse(commaString) is { Count: > 0 } ids ? await ByIds<PlayerDTO>(ids) : [];
 
-    public Task<List<PlayerDTO>> GetPlayersByStringIds(string? ids) => FetchPlayersFromCommaString(ids);
+    public Task<List<PlayerDTO>> GetPlayersByStringIds(string? ids) => ByIds<PlayerDTO>(IdList.Parse(ids));
 
     /// <summary>Picks the ids first, which spares SQLite sorting thousands of whole rows.</summary>
     public Task<List<PlayerDTO>> FetchClubsPlayersByClubIds(string? clubIds) => db.QueryAsync<PlayerDTO>(

@@ -7,10 +7,11 @@ public sealed partial class DBHelper
 
     public Task<List<StaffDTO>> FetchStaffByIds(IEnumerable<int> ids) => ByIds<StaffDTO>(ids);
 
-    /// <summary>The most skilled first.</summary>
-    public Task<List<StaffDTO>> FetchStaffFromCommaString(string? commaString) => db.QueryAsync<StaffDTO>(
-        $"SELECT * FROM StaffDTO WHERE id {InIds} ORDER BY skill DESC, id",
-        Ids(IdList.Parse(commaString)));
+    /// <summary>The most skilled first. An empty list is answered without asking the save.</summary>
+    public async Task<List<StaffDTO>> FetchStaffFromCommaString(string? commaString) =>
+        IdList.Parse(commaString) is { Count: > 0 } ids
+            ? await db.QueryAsync<StaffDTO>($"SELECT * FROM StaffDTO WHERE id {InIds} ORDER BY skill DESC, id", Ids(ids))
+            : [];
 
     public Task<int> InsertStaffMember(StaffDTO staff) => db.InsertAsync(staff);
 

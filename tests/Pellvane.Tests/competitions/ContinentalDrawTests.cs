@@ -1,5 +1,6 @@
 using Pellvane.Competitions;
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.Tests.Competitions;
 
@@ -26,7 +27,7 @@ public sealed class ContinentalDrawTests
 
         await game.Get<ContinentalDraws>().EuroPlayoffsDrawFor(playoffs, new Random(seed));
 
-        var ties = IdList.Parse(playoffs.fixtureAllocation).Select(id => clubs.Single(club => club.id == id)).Chunk(2).ToList();
+        var ties = InOrder(playoffs.fixtureAllocation, clubs).Chunk(2).ToList();
         Assert.Equal(clubs[..3], ties.Select(tie => tie[0]).OrderByDescending(club => club.skill));
         Assert.Equal(3, ties.Select(tie => tie[1]).Intersect(clubs[3..]).Count());
         Assert.DoesNotContain(ties, tie => tie[0].nation == tie[1].nation);
@@ -64,24 +65,90 @@ public sealed class ContinentalDrawTests
 
         await game.Get<ContinentalDraws>().EuroKnockoutDrawFor(cup, new Random(1));
 
-        var order = IdList.Parse(cup.fixtureAllocation).Select(id => clubs.Single(club => club.id == id)).ToList();
+        var order = InOrder(cup.fixtureAllocation, clubs);
         var tier = cupId == CompetitionId.ChampionsLeague ? groupIds[..8] : groupIds[8..];
         var bestThirds = groupIds[4..8];
         Assert.Equal(positions, order.Count);
         Assert.Equal(cup.fixtureAllocation, cup.memberClubs);
-        Assert.Equal(
-            Finishers(place => place.Place == 1 && tier.Contains(place.Group) || IsThird(place) && bestThirds.Contains(place.Group)),
-            order.Where((_, position) => position % 2 == 0).Select(club => club.id).Order());
-        Assert.Equal(
-            Finishers(place => place.Place == 2 && tier.Contains(place.Group) || IsThird(place) && !bestThirds.Contains(place.Group)),
-            order.Where((_, position) => position % 2 == 1).Select(club => club.id).Order());
-        Assert.All(order.Chunk(2), tie => Assert.True(tie[0].nation != tie[1].nation && tie[0].groupStage != tie[1].groupStage));
+        Assert.Equal(Finishers(1, bestThirds.Contains), Drawn(0));
+        Assert.Equal(Finishers(2, group => !bestThirds.Contains(group)), Drawn(1));
+        Assert.All(order.Chunk(2), tie => Assert.False(tie[0].nation == tie[1].nation || tie[0].groupStage == tie[1].groupStage));
 
-        bool IsThird((int Group, int Place, ClubDTO Club) place) => cupId == CompetitionId.EuropaLeague && place.Place == 3;
+        IEnumerable<int> Drawn(int side) => order.Where((_, position) => position % 2 == side).Select(club => club.id).Order();
 
-        IEnumerable<int> Finishers(Func<(int Group, int Place, ClubDTO Club), bool> which) =>
-            finishers.Where(which).Select(place => place.Club.id).Order();
+        IEnumerable<int> Finishers(int place, Func<int, bool> isThirdTaken) => finishers
+            .Where(row => (row.Place == place && tier.Contains(row.Group))
+                || (cupId == CompetitionId.EuropaLeague && row.Place == 3 && isThirdTaken(row.Group)))
+            .Select(row => row.Club.id)
+            .Order();
     }
+
+    [Fact]
+    public async Task TheGroupsTakeOneClubOfEachPotAndNoTwoOfACountry()
+    {
+        using var game = await TestCareer.In("England", level: 1);
+        game.Owner.week = 21;
+        // Half the first tier's play-off field has won, and the other half has gone down to the second tier's groups.
+        var firstTierPlayoffs = (await game.Db.FetchCompFromID(CompetitionId.ChampionsLeaguePlayoffs))!;
+        var secondTierPlayoffs = (await game.Db.FetchCompFromID(CompetitionId.EuropaLeaguePlayoffs))!;
+        var firstTierPool = (await game.Db.FetchCompFromID(CompetitionId.ChampionsLeagueFirstGroup))!;
+        var secondTierPool = (await game.Db.FetchCompFromID(CompetitionId.EuropaLeagueFirstGroup))!;
+        var (won, lost) = Halves(firstTierPlayoffs.memberClubs);
+        firstTierPlayoffs.memberClubs = won;
+        secondTierPool.memberClubs = IdList.AddToCommaSeparatedString(secondTierPool.memberClubs, lost);
+        secondTierPlayoffs.memberClubs = Halves(secondTierPlayoffs.memberClubs).First;
+        await game.Db.UpdateCompetitions([firstTierPlayoffs, secondTierPlayoffs, secondTierPool]);
+        List<int>[] entrants =
+        [
+            IdList.Parse(IdList.AddToCommaSeparatedString(firstTierPlayoffs.memberClubs, firstTierPool.memberClubs)),
+            IdList.Parse(IdList.AddToCommaSeparatedString(secondTierPlayoffs.memberClubs, secondTierPool.memberClubs)),
+        ];
+
+        await game.Get<GroupStage>().SetUpEuroGroupStages(new Random(1));
+
+        var changed = game.Model.CompsLocalData;
+        Assert.All([firstTierPlayoffs.id, secondTierPlayoffs.id], id => Assert.Empty(changed.Find(id)!.memberClubs));
+        foreach (var (tier, groups) in new[] { (0, 8), (1, 12) })
+        {
+            var first = tier == 0 ? CompetitionId.ChampionsLeagueFirstGroup : CompetitionId.EuropaLeagueFirstGroup;
+            var drawn = Enumerable.Range(first, groups)
+                .Select(id => (id, Clubs: IdList.Parse(changed.Find(id)!.memberClubs).ConvertAll(Placed)))
+                .ToList();
+            var skills = entrants[tier].Select(id => game.Model.ClubsByIndex[id].skill).Order().ToList();
+            var pots = skills.Chunk(skills.Count / 4).ToList();
+            Assert.Equal(entrants[tier].Order(), drawn.SelectMany(group => group.Clubs).Select(club => club.id).Order());
+            Assert.All(drawn, group =>
+            {
+                Assert.Equal(4, group.Clubs.DistinctBy(club => club.nation).Count());
+                Assert.All(group.Clubs, club => Assert.Equal(group.id, club.groupStage));
+                Assert.All(
+                    group.Clubs.OrderBy(club => club.skill).Zip(pots),
+                    pair => Assert.InRange(pair.First.skill, pair.Second[0], pair.Second[^1]));
+            });
+        }
+
+        Assert.Equal(20 * 12, game.Model.NewFixturesLocalData.Count);
+        var loc = game.Get<LocalisationHelper>();
+        var ownGroup = changed.Single(comp =>
+            comp.type == CompetitionType.Group && IdList.DoesCollectionContain(comp.memberClubs, game.Owner.club));
+        var rivals = IdList.Parse(ownGroup.memberClubs)
+            .Where(id => id != game.Owner.club)
+            .Select(id => loc.LocaliseTitle(game.Model.ClubsByIndex[id]));
+        var email = Assert.Single(game.Model.EmailLocalData);
+        Assert.StartsWith("Drawn in ", email.title);
+        Assert.All(rivals, rival => Assert.Contains(rival, email.message));
+
+        ClubDTO Placed(int id) => game.Model.ClubsLocalData.Find(id)!;
+    }
+
+    private static (string First, string Second) Halves(string members)
+    {
+        var ids = IdList.Parse(members);
+        return (IdList.Join(ids[..(ids.Count / 2)]), IdList.Join(ids[(ids.Count / 2)..]));
+    }
+
+    private static List<ClubDTO> InOrder(string ids, List<ClubDTO> clubs) =>
+        IdList.Parse(ids).ConvertAll(id => clubs.Single(club => club.id == id));
 
     /// <summary>For each country id given, the next club of that country's top league.</summary>
     private static List<ClubDTO> FromCountries(TestGame game, int[] nations)

@@ -37,6 +37,26 @@ public sealed class SecuredStatusTests : SmallWorld
         Assert.True(Game.Owner.hasReceivedNewsOfPromotion);
     }
 
+    // The clubs left in the league, and its places up and down.
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 0)]
+    [InlineData(4, 4, 1)]
+    [InlineData(4, 2, 4)]
+    public async Task ALeagueTooSmallForItsPlacesIsAnError(int clubs, int promoted, int relegated)
+    {
+        await SaveTable(played: 6, [14, 10, 6, 2]);
+        (League.numberToBePromoted, League.numberToBeRelegated) = (promoted, relegated);
+        ClubDTO[] elsewhere = [.. new[] { Own, Rival, Third, Fourth }.Skip(clubs)];
+        Array.ForEach(elsewhere, club => club.league = 2);
+        await Game.Get<IDbService>().UpdateAllAsync([League, .. elsewhere]);
+
+        var error = await Assert.ThrowsAsync<InvalidOperationException>(Check);
+
+        Assert.Contains($"has {clubs} clubs", error.Message);
+        Assert.DoesNotContain(await Game.Db.GetAll<ClubDTO>(), club => club.hasSecuredTitle || club.hasSecuredRelegation);
+    }
+
     private Task Check() => Game.Get<CompHelper>().HaveAnyTeamsSecuredStatusAlready(Game.Model.CountriesByIndex[1], Own);
 
     private Task SaveTable(int played, int[] points)

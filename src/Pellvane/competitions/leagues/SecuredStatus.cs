@@ -20,6 +20,14 @@ public sealed class SecuredStatus(Vantor vantor, DBHelper db, GameTransaction tr
     private async Task MarkLeague(CompetitionDTO league, ClubDTO vantorClub)
     {
         var table = await db.FetchLeagueTableFor(league.id);
+        if (table.Count < 2 || table.Count <= league.numberToBePromoted || table.Count <= league.numberToBeRelegated)
+        {
+            // Without a runner-up and a club on each side of both lines nothing can be settled, not even an empty league.
+            throw new InvalidOperationException(
+                $"The {league.nameID} has {table.Count} clubs, too few for {league.numberToBePromoted} to go up and "
+                + $"{league.numberToBeRelegated} down.");
+        }
+
         var race = new LeagueRace(table, league.numberToBePromoted, league.numberToBeRelegated);
         List<ClubDTO> changed = [];
         foreach (var (index, club) in table.Index())

@@ -16,7 +16,21 @@ internal sealed class Still : IDisposable
     public void Show(Painter painter, SizeF size, float opacity, Action<Painter> draw)
     {
         var matrix = painter.Canvas.TotalMatrix;
-        var area = new Rectangle(Point.Empty, Size.Ceiling(size * matrix.ScaleX));
+        var area = Update(size, matrix.ScaleX, painter.IsDraft, draw);
+
+        // A snapshot shares the surface's pixels, where drawing the surface itself would copy them.
+        using var picture = _pixels!.Snapshot();
+        using var paint = new SKPaint { Color = Color.White.WithAlpha(opacity).ToSkia() };
+        painter.Canvas.SetMatrix(SKMatrix.CreateTranslation(MathF.Round(matrix.TransX), MathF.Round(matrix.TransY)));
+        painter.Canvas.ClipRect(Painter.ToSkia(area));
+        painter.Canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default, paint);
+    }
+
+    /// <summary>Brings the pixels up to date for this size and scale. <paramref name="draw"/> is called only if they are not.</summary>
+    /// <returns>The pixels that the drawing covers.</returns>
+    public Rectangle Update(SizeF size, float scale, bool isDraft, Action<Painter> draw)
+    {
+        var area = new Rectangle(Point.Empty, Size.Ceiling(size * scale));
         if (_pixels is null || area.Width > _capacity.Width || area.Height > _capacity.Height)
         {
             _capacity = Rectangle.Union(area, new(0, 0, Math.Max(1, _capacity.Width), Math.Max(1, _capacity.Height))).Size;
@@ -24,18 +38,13 @@ internal sealed class Still : IDisposable
             _pixels = SKSurface.Create(new SKImageInfo(_capacity.Width, _capacity.Height));
         }
 
-        if (IsStale || _drawnAt != (size, matrix.ScaleX))
+        if (IsStale || _drawnAt != (size, scale))
         {
-            _drawnAt = (size, matrix.ScaleX);
-            Redraw(_pixels.Canvas, area, painter.IsDraft, draw);
+            _drawnAt = (size, scale);
+            Redraw(_pixels.Canvas, area, isDraft, draw);
         }
 
-        // A snapshot shares the surface's pixels, where drawing the surface itself would copy them.
-        using var picture = _pixels.Snapshot();
-        using var paint = new SKPaint { Color = Color.White.WithAlpha(opacity).ToSkia() };
-        painter.Canvas.SetMatrix(SKMatrix.CreateTranslation(MathF.Round(matrix.TransX), MathF.Round(matrix.TransY)));
-        painter.Canvas.ClipRect(Painter.ToSkia(area));
-        painter.Canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default, paint);
+        return area;
     }
 
     public void Dispose() => _pixels?.Dispose();

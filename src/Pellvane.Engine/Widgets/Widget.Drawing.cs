@@ -52,6 +52,20 @@ public partial class Widget
         canvas.RestoreToCount(depth);
     }
 
+    /// <summary>
+    /// Draws the pixels that a fade or a pop-up will keep of this widget now, so that the frame which first shows them
+    /// need not. Meant for the moment before a fade starts, when a frame more or less goes unseen.
+    /// </summary>
+    public void DrawAhead()
+    {
+        if (IsShown && Scene is { } scene)
+        {
+            var size = SceneBounds.Size;
+            EnsureArranged();
+            (_still ??= scene.BorrowStill()).Update(size, scene.PixelsPerUnit, isDraft: false, DrawContent);
+        }
+    }
+
     /// <summary>Draws above the background and below the children.</summary>
     protected virtual void Paint(Painter painter)
     {

@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Text;
+using Pellvane.Engine.Graphics;
 using Pellvane.Engine.Widgets;
 using SkiaSharp;
 
@@ -38,6 +39,25 @@ public sealed class DrawingTests : Stage
 
         Show(new Widget { FadesAsStill = true, Opacity = 0.5f });
         Assert.Equal(Rectangle.Empty, Ink());
+    }
+
+    [Fact]
+    public void AStillDrawnAheadIsWhatTheNextFrameShowsAndItIsNotDrawnTwice()
+    {
+        Host.Resize(800, 600);
+        Host.Advance(TimeSpan.FromSeconds(1));
+        var box = new CountedBox().Size(20, 10).Align(Alignment.Start, Alignment.Start);
+        var screen = Show(new Widget(new Widget(box)) { FadesAsStill = true, Opacity = 0.5f });
+
+        screen.DrawAhead();
+        Assert.Equal(1, box.Paints);
+        Assert.Equal(new Rectangle(0, 0, 40, 20), Ink());
+        Assert.InRange(PixelAt(30, 15).Red, 126, 129);
+        Assert.Equal(1, box.Paints);
+
+        box.FixedWidth = 30;
+        Assert.Equal(new Rectangle(0, 0, 60, 20), Ink());
+        Assert.Equal(2, box.Paints);
     }
 
     [Fact]
@@ -100,5 +120,16 @@ public sealed class DrawingTests : Stage
         Assert.Equal(Scene.Fonts.Shape("1111", Plain).Width, Scene.Fonts.Shape("8080", Plain).Width);
         Assert.All("ışЖ联한€".EnumerateRunes(), rune => Assert.True(Scene.Fonts.CanDraw(rune)));
         Assert.False(Scene.Fonts.CanDraw(new Rune('ก')));
+    }
+
+    private sealed class CountedBox : Widget
+    {
+        public int Paints { get; private set; }
+
+        protected override void Paint(Painter painter)
+        {
+            Paints++;
+            painter.Fill(Area, new Surface(Color.White));
+        }
     }
 }

@@ -64,7 +64,15 @@ public abstract class UIViewer : Widget
         BlockInput(true);
     }
 
-    internal void HoldStill(bool held) => Frame.IsHeldStill = held;
+    internal void HoldStill(bool held)
+    {
+        if (held && !Frame.IsHeldStill && Frame.Opacity > 0)
+        {
+            Frame.DrawAhead();
+        }
+
+        Frame.IsHeldStill = held;
+    }
 
     internal void Destroy(bool quick, bool onHideComplete)
     {
@@ -97,6 +105,7 @@ public abstract class UIViewer : Widget
     protected void PlayShow()
     {
         _transition?.Kill();
+        Frame.DrawAhead();
         _transition = Transition.Show(Frame, () =>
         {
             BlockInput(false);
@@ -107,6 +116,7 @@ public abstract class UIViewer : Widget
     protected void PlayHide(Action? completed = null)
     {
         _transition?.Kill();
+        Frame.DrawAhead();
         _transition = Transition.Hide(Frame, completed);
     }
 

@@ -4,10 +4,11 @@ using Svg.Skia;
 
 namespace Pellvane.Engine.Graphics;
 
-/// <summary>An SVG drawing, kept as pixels at the last few sizes it was shown in.</summary>
+/// <summary>An SVG drawing, kept as pixels at the sizes it was last shown in.</summary>
 public sealed class VectorImage : IDisposable
 {
-    private const int MostSizes = 6;
+    // A crest may be shown at eight sizes on one screen, and a size dropped each frame is drawn anew each frame.
+    private const int MostSizes = 16;
     private const int MostPixels = 4_000_000;
 
     private readonly SKPicture _picture;
@@ -52,7 +53,20 @@ public sealed class VectorImage : IDisposable
         _picture.Dispose();
     }
 
-    private SKImage? Known(int width, int height) => _rasters.Find(raster => raster.Width == width && raster.Height == height);
+    /// <summary>The pixels at this size, if they are kept. They become the last to be let go of.</summary>
+    private SKImage? Known(int width, int height)
+    {
+        var index = _rasters.FindIndex(raster => raster.Width == width && raster.Height == height);
+        if (index < 0)
+        {
+            return null;
+        }
+
+        var raster = _rasters[index];
+        _rasters.RemoveAt(index);
+        _rasters.Add(raster);
+        return raster;
+    }
 
     // Waiting for the worker is never slower than starting over.
     private void CollectAhead()

@@ -22,6 +22,18 @@ public sealed class DrawingTests : Stage
     }
 
     [Fact]
+    public void ASpriteShownAtTenSizesFrameAfterFrameIsDrawnOnceAtEach()
+    {
+        var image = Scene.Sprites.Find("wide")!;
+        var sizes = Enumerable.Range(1, 10).Select(i => (Width: i * 10, Height: i * 5)).ToList();
+        var first = sizes.Select(size => image.Rasterise(size.Width, size.Height)).ToList();
+
+        // Pixels let go of are disposed of, so only their identity may be looked at.
+        var kept = sizes.Zip(first).Count(pair => ReferenceEquals(image.Rasterise(pair.First.Width, pair.First.Height), pair.Second));
+        Assert.Equal(sizes.Count, kept);
+    }
+
+    [Fact]
     public void AFadingStillFollowsEveryChangeInsideItAndLeavesNothingToTheNext()
     {
         var box = Box(20, 10).Align(Alignment.Start, Alignment.Start);

@@ -90,6 +90,22 @@ public sealed class NewGameTests
         await Assert.ThrowsAsync<InvalidOperationException>(() => game.Get<WorldWriter>().Write(new SetupProgress(Unwatched)));
     }
 
+    [Fact]
+    public async Task PlayersInAnyOrderAreSavedUnderTheirOwnIds()
+    {
+        using var game = new TestGame();
+        int[] shuffled = [3, 1, 4, 2];
+        foreach (var id in shuffled)
+        {
+            game.Model.AddPlayer(new PlayerDTO { id = id, lastName = $"Player {id}" });
+        }
+
+        await game.Get<WorldWriter>().Write(new SetupProgress(Unwatched));
+
+        var saved = (await game.Db.GetAll<PlayerDTO>()).OrderBy(player => player.id);
+        Assert.Equal(["Player 1", "Player 2", "Player 3", "Player 4"], saved.Select(player => player.lastName));
+    }
+
     [Theory]
     [InlineData(null, "VantorData.xml")]
     [InlineData("Surnames-Peru.txt", "Surnames-Peru.txt")]

@@ -40,7 +40,12 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
         }
     }
 
-    private List<List<PlayerDTO>> CreatePlayerGroups() => Groups(vantor.PlayersData, count: 16, size: 1_000);
+    /// <summary>The players reach the save in no particular order, and go into it in the order of their ids.</summary>
+    private List<List<PlayerDTO>> CreatePlayerGroups()
+    {
+        vantor.PlayersData = [.. vantor.PlayersData.OrderBy(player => player.id)];
+        return Groups(vantor.PlayersData, count: 16, size: 1_000);
+    }
 
     private List<List<SeasonDTO>> CreateSeasonGroups() => Groups(vantor.SeasonData, count: 15, size: 10_000);
 

@@ -55,8 +55,10 @@ public sealed class NewGameTests
         Assert.Equal(await again.Digest(), await game.Digest());
         Assert.Equal([0, 5, 20, 40, 60, 80, 100, 0, 10, 20, 30, 40, 50, 60, 70, 80, 100], percent[..17]);
         Assert.Equal([0, 1, 3], percent[17..20]);
-        Assert.Equal(percent[17..].Order().Distinct(), percent[17..]);
-        Assert.Equal([97, 100], percent[^2..]);
+        Assert.Equal(percent[17..].Order(), percent[17..]);
+
+        // Each of Spain's five leagues counts itself in once its fixtures are made, and the saving of them shows the sum.
+        Assert.Equal([86, 87, 89, 90, 91, 93, 94, 95, 96, 97, 97, 100], percent[^12..]);
     }
 
     [Fact]

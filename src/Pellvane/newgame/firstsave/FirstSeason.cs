@@ -62,7 +62,7 @@ public sealed class FirstSeason(
         foreach (var league in await db.FetchLeaguesInCountry(nation.id))
         {
             compHelper.CreateFixtureListFor(league);
-            progress.Advance(1);
+            progress.UpdateProgress(1);
         }
     }
 

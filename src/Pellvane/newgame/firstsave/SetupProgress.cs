@@ -11,4 +11,11 @@ public sealed class SetupProgress(IProgress<int> percent)
         percent.Report(Math.Min(_percentageCounter, 100));
         _percentageCounter += share;
     }
+
+    /// <summary>Counts in a share of a step that is still going on, then shows the new percentage.</summary>
+    public void UpdateProgress(int share)
+    {
+        _percentageCounter += share;
+        percent.Report(Math.Min(_percentageCounter, 100));
+    }
 }

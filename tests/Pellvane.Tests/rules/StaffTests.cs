@@ -23,6 +23,21 @@ public sealed class StaffTests : RulesFixture
         Assert.Equal(("A Cole", 28, "Second", 220, 532), (s.fullName, s.skill, s.reputation, s.wage, s.formation));
     }
 
+    // The generator refuses a draw outside the range that the rule asks for, so each case also checks the bands.
+    [Theory]
+    [InlineData(3, new double[] { 1, 35, 6, 6, 6, 16, 0, 13, 9 }, "1 35 6 6 6 16 13 9")]
+    [InlineData(3, new double[] { 1, 26, 3, 2, 5, 12, 0, 9, 2 }, "1 26 3 2 5 12 9 2")]
+    [InlineData(7, new double[] { 2, 25, 1, 1, 4, 4, 1 }, "2 25 7 1 1 4 0 1")]
+    [InlineData(60, new double[] { 8, 5, 6, 1, 0, 1, 1 }, "3 8 8 5 6 1 1 1")]
+    public void AStaffMembersFaceIsDrawnPartByPart(int uefaRank, double[] draws, string face)
+    {
+        var (s, r) = (new StaffDTO(), new ScriptedRandom(draws));
+        Face.SetStaffPic(s, new CountryDTO { uefaRank = uefaRank }, r);
+
+        Assert.Equal(0, r.Remaining);
+        Assert.Equal(face, $"{s.picHead} {s.picHair} {s.picNose} {s.picEyes} {s.picLips} {s.picBrows} {s.picBeard} {s.picSuit}");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -72,6 +72,23 @@ public sealed class SquadScreenTests
         Assert.Equal(Position.Forward, positions[0]);
     }
 
+    [Theory]
+    [InlineData(17, 17)]
+    [InlineData(22, 0)]
+    [InlineData(-1, 0)]
+    public void OpeningTheSquadSavesTheOrderItShows(int stored, int shown)
+    {
+        using var game = Careers.Open(week: 37);
+        var owner = game.Get<Vantor>().VantorData;
+        owner.sortingIndex = stored;
+        game.Host.Run(() => game.Get<DBHelper>().UpdateVantor());
+
+        game.Fire(new OnSquadStateSignal());
+        Assert.Equal(shown, game.Get<Vantor>().VantorData.sortingIndex);
+        game.Restart();
+        Assert.Equal(shown, game.Get<Vantor>().VantorData.sortingIndex);
+    }
+
     [Fact]
     public void OpeningTheSquadListsThoseOutOnLoanAndSavesFreshValues()
     {

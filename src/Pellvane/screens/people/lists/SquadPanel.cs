@@ -30,6 +30,9 @@ public sealed class SquadPanel(Vantor vantor, DBHelper db, PlayerLists lists, Lo
         var manager = await db.FetchStaffFromID(vantor.VantorData.manager);
         _squad = await lists.GetSquadPlayers(club);
 
+        // The order shown is saved at once, so that an index the table does not know is put right in the save too.
+        await lists.RememberSquadOrder(Order.SortingIndex);
+
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Normal, manager is null ? "" : FormationOf(manager), Badge.Of(club), back);
         _table.SetHeader(SquadTableRowController.Columns, column => SortBy(LeftToRight[column]));

@@ -153,6 +153,18 @@ public sealed class InboxTests : IDisposable
         Assert.Null(_game.Host.Run(() => Db.FetchNews(id)));
     }
 
+    [Fact]
+    public void TheNewsPageForgetsAStoryThatIsNoLongerThere()
+    {
+        Owner.newsStory = 9_000_000;
+        _game.Host.Run(Db.UpdateVantor);
+        _game.Do(() => _game.Get<IUIManager>().AddItem<NewsPanel>(panel => panel.Initialize(() => { })));
+        _game.Expect<NewsPanel>();
+
+        _game.Restart();
+        Assert.Equal(0, Owner.newsStory);
+    }
+
     private PlayerDTO OurPlayer() => _game.Host.Run(() => Db.FetchSquadOfClub(Owner.club))[0];
 
     private void Receive(EmailDTO email)

@@ -25,7 +25,7 @@ public sealed class NewsPanel(Vantor vantor, DBHelper db, NewsDesk news, Localis
 
     private async Task PopulateNewsStory(ClubDTO club)
     {
-        var story = await news.TakeStory();
+        var story = await news.UseUpStory();
         Content = Card(Column(
             Row(Divider().Grow(), Icon("icon-newspaper", 40, Theme.Gold), Divider().Grow()),
             new Label(story?.headline, Theme.ScoreText).Wrap().Centre(),

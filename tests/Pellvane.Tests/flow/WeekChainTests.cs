@@ -1,6 +1,7 @@
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Flow;
+using Pellvane.Weekly;
 
 namespace Pellvane.Tests.Flow;
 
@@ -23,5 +24,23 @@ public sealed class WeekChainTests
             : new OnLeagueStateSignal(CompetitionOrigin.WeekChain, club.league);
 
         Assert.Equal(expected, WeekChain.AfterResults([.. competitions], club));
+    }
+
+    [Theory]
+    [InlineData(2, true, null)]
+    [InlineData(3, false, null)]
+    [InlineData(8, true, AdType.BusinessOpportunity)]
+    [InlineData(20, true, AdType.FreeAgent)]
+    [InlineData(84, true, AdType.FreeAgent)]
+    [InlineData(96, true, AdType.BusinessOpportunity)]
+    [InlineData(100, true, null)]
+    [InlineData(103, false, null)]
+    [InlineData(104, true, null)]
+    [InlineData(105, true, null)]
+    public void ATableLeadsToTheSummaryAfterAWeekendAndTheSummaryToItsOffer(int week, bool summary, AdType? offer)
+    {
+        StateSignal afterTable = summary ? new OnWeeklySummaryStateSignal() : new OnHomeStateSignal();
+
+        Assert.Equal((afterTable, offer), (WeekChain.AfterTable(week), OfferRewards.OfferAt(week)));
     }
 }

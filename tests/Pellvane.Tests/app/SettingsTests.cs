@@ -32,7 +32,8 @@ public sealed class SettingsTests : IDisposable
         profiler = new Profiler(Store());
 
         Assert.Equal(
-            (true, false, true), (profiler.GetBool("flag"), profiler.GetBool("number"), profiler.GetBool("absent", true)));
+            (true, false, false, true),
+            (profiler.GetBool("flag"), profiler.GetBool("number"), profiler.GetBool("number", true), profiler.GetBool("absent", true)));
         Assert.Equal(
             (TimeSpan.FromMinutes(90), kickOff), (profiler.GetTimeSpan("span", default), profiler.GetDateTime("date", default)));
         Assert.Equal(

@@ -35,7 +35,8 @@ public sealed class Profiler(KeyValueStore store)
     [return: NotNullIfNotNull(nameof(fallback))]
     public string? GetString(string key, string? fallback = null) => store.GetString(Prefixed(key), fallback);
 
-    public bool GetBool(string key, bool fallback = false) => GetString(key) is { } text ? text == "1" : fallback;
+    /// <summary>Only the text "1" is true; a key that holds anything else, even the number 1, is false.</summary>
+    public bool GetBool(string key, bool fallback = false) => store.HasKey(Prefixed(key)) ? GetString(key) == "1" : fallback;
 
     public int GetInt(string key, int fallback = 0) => store.GetInt(Prefixed(key), fallback);
 

@@ -25,7 +25,7 @@ public partial struct JsonHelper
     public static float GetFloat(object? value) => value switch
     {
         float number => number,
-        string text => StringUtils.ToFloat(text),
+        string text => float.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0,
         _ => GetLong(value),
     };
 

@@ -82,6 +82,9 @@ public sealed class JsonValueTests : JsonTestBase
             ((1L << 32) + 1, 0f, 12f),
             (JsonHelper.GetLong(values, 3), JsonHelper.GetFloat(values, 0), JsonHelper.GetFloat(values, 1)));
         Assert.Equal(7, JsonHelper.GetInt(new Hashtable(), "goals", 7));
+
+        // Text is read as the platform reads a number by default: a float may carry group separators, an integer not.
+        Assert.Equal((1000.5f, 0, 0), (JsonHelper.GetFloat("1,000.5"), JsonHelper.GetInt("1,000"), JsonHelper.GetLong("1,000")));
     }
 
     [Theory]

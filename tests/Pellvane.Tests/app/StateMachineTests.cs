@@ -20,6 +20,19 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
+    public void TheStateLeftAfterAFailureIsStillThePreviousOne()
+    {
+        var machine = _states.Game.Get<StateManager>();
+        _states.Fire(new OnSquadStateSignal());
+
+        machine.Leave();
+        _states.Fire(new OnSquadStateSignal());
+
+        Assert.Equal((StatesType.Squad, StatesType.Squad), (machine.CurrentState, machine.PreviusState));
+        Assert.Equal(["enter Squad", "enter Squad"], _states.Diary);
+    }
+
+    [Fact]
     public void AskingForTheCurrentStateKeepsItsControllerButHandsItTheNewPayload()
     {
         _states.Fire(new OnLeagueStateSignal(CompetitionOrigin.Home, 7));

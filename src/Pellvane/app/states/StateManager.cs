@@ -27,7 +27,11 @@ public sealed class StateManager(IStateFactory factory) : IDisposable
     {
         _controller?.Dispose();
         _controller = null;
-        (PreviusState, CurrentState) = (CurrentState, StatesType.Default);
+        // Having left, the machine is in no state; the one it left stays the previous state until another is entered.
+        if (CurrentState != StatesType.Default)
+        {
+            (PreviusState, CurrentState) = (CurrentState, StatesType.Default);
+        }
     }
 
     public void Dispose() => Leave();

@@ -101,6 +101,12 @@ public sealed class PlayerTests : RulesFixture
     }
 
     [Fact]
+    public void ASkillHalfwayBetweenTwoLevelsGoesToTheEvenOne() =>
+        Assert.Equal(
+            [44, 46, 46, 45],
+            new[] { 44.5f, 45.5f, 45.6f, 45.4f }.Select(ability => PlayerHelper.AbilityLevelOf(new() { currentAbility = ability })));
+
+    [Fact]
     public void PlayersGrowPeakAndDecline()
     {
         (int Age, int Position, float Change)[] cases =

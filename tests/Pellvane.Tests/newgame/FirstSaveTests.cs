@@ -77,6 +77,24 @@ public sealed class FirstSaveTests
     }
 
     [Fact]
+    public async Task TheSeasonsUnderWayShareOneBlockAfterEveryPastSeason()
+    {
+        using var game = await TestCareer.In();
+        var squads = (await game.Db.GetAll<PlayerDTO>()).Where(player => player.currentClub != 0).ToList();
+        var seasons = (await game.Db.GetAll<SeasonDTO>()).ToDictionary(season => season.id);
+        var current = squads.Select(player => IdList.Last(player.seasons)).OfType<int>().ToList();
+
+        Assert.Equal(Enumerable.Range(current[0], current.Count), current);
+        Assert.All(squads, player =>
+        {
+            var career = IdList.Parse(player.seasons).Select(id => seasons[id]).ToList();
+            Assert.All(career, season => Assert.Equal(player.id, season.ofPlayer));
+            Assert.Equal(Enumerable.Range(game.Owner.year - career.Count + 1, career.Count), career.Select(season => season.year));
+            Assert.All(career[..^1], season => Assert.InRange(season.id, 1, current[0] - 1));
+        });
+    }
+
+    [Fact]
     public async Task TheStaffIntroduceThemselvesAndTheManagerRecommendsScoutedPlayers()
     {
         using var game = await TestCareer.In();

@@ -6,9 +6,10 @@ using Pellvane.Engine.Diagnostics;
 namespace Pellvane.Tools;
 
 /// <summary>
-/// save-speed [--rounds 5]: how long the save takes, in milliseconds, to take in a new world's players and careers, and to
-/// read and write back the squads of a country's four divisions and their current seasons as a matchday does, and to read
-/// those players' whole careers. Each round starts a save of its own.
+/// save-speed [--rounds 5] [--save DIR]: how long the save takes, in milliseconds, to take in a new world's players and
+/// careers, and to read and write back the squads of a country's four divisions and their current seasons as a matchday
+/// does, and to read those players' whole careers. Each round starts a save of its own. With --save, the matchday is played
+/// instead on a copy of the career in DIR, with the squads of its owner's country, and measured the second time.
 /// </summary>
 public static class SaveSpeedCommand
 {
@@ -27,13 +28,14 @@ public static class SaveSpeedCommand
     public static int Run(CommandLine line)
     {
         var rounds = line.Number("rounds", 5);
+        var career = line.Option("save");
         Console.WriteLine("".PadRight(8) + string.Concat(Steps.Select(step => step.PadLeft(16))));
         List<double[]> figures = [];
         for (var round = 0; round < rounds; round++)
         {
-            var times = Measure().GetAwaiter().GetResult();
+            var times = (career is null ? Measure() : MeasureOn(career)).GetAwaiter().GetResult();
             figures.Add(times);
-            Console.WriteLine($"{round + 1}".PadRight(8) + string.Concat(times.Select(time => $"{time,16:F1}")));
+            Console.WriteLine($"{round + 1}".PadRight(8) + string.Concat(times.Select(Figure)));
         }
 
         Console.WriteLine(Line("best", figures, times => times[0]));
@@ -42,8 +44,11 @@ public static class SaveSpeedCommand
     }
 
     private static string Line(string name, List<double[]> figures, Func<List<double>, double> pick) =>
-        name.PadRight(8) + string.Concat(Steps.Select((_, step) =>
-            $"{pick([.. figures.Select(times => times[step]).Order()]),16:F1}"));
+        name.PadRight(8) +
+        string.Concat(Steps.Select((_, step) => Figure(pick([.. figures.Select(times => times[step]).Order()]))));
+
+    /// <summary>A step that a round did not take is left blank.</summary>
+    private static string Figure(double time) => double.IsNaN(time) ? "".PadLeft(16) : $"{time,16:F1}";
 
     private static async Task<double[]> Measure()
     {
@@ -60,37 +65,69 @@ public static class SaveSpeedCommand
 
             var insertPlayers = await Time(() => db.InsertAllPlayers(players));
             var insertSeasons = await Time(() => db.InsertAllSeasons(seasons));
-
-            List<PlayerDTO> squads = [];
-            List<SeasonDTO> lines = [];
-            var clubs = IdList.Join(Enumerable.Range(1, ClubsRead));
-            var readPlayers = await Time(async () => squads = await db.FetchClubsPlayersByClubIds(clubs));
-            var current = IdList.Join(squads.Select(player => IdList.Last(player.seasons)).OfType<int>());
-            var readSeasons = await Time(async () => lines = await db.FetchSeasonsByStringId(current));
-
-            Play(squads, lines, random);
-            var writeFewer = await Time(() => WriteBack(service, db, squads[..FewerWritten], lines[..FewerWritten]));
-            Play(squads, lines, random);
-            var writeAll = await Time(() => WriteBack(service, db, squads, lines));
-
-            var careers = IdList.Join(squads.SelectMany(player => IdList.Parse(player.seasons)));
-            var readCareers = await Time(() => db.FetchSeasonsByStringId(careers));
-
-            if (squads.Count != ClubsRead * PlayersPerClub || lines.Count != squads.Count)
-            {
-                throw new InvalidOperationException($"Read {squads.Count} players and {lines.Count} seasons.");
-            }
-
-            return
-            [
-                insertPlayers, insertSeasons, insertPlayers + insertSeasons,
-                readPlayers, readSeasons, writeFewer, writeAll, readPlayers + readSeasons + writeFewer + writeAll, readCareers,
-            ];
+            var matchday = await Matchday(service, db, Enumerable.Range(1, ClubsRead), random);
+            return [insertPlayers, insertSeasons, insertPlayers + insertSeasons, .. matchday];
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>A copy, so that the career itself is never written to.</summary>
+    private static async Task<double[]> MeasureOn(string career)
+    {
+        var folder = Directory.CreateTempSubdirectory("pellvane-save-speed-").FullName;
+        try
+        {
+            File.Copy(Path.Combine(career, DbService.DatabaseName), Path.Combine(folder, DbService.DatabaseName));
+            using var service = new DbService(AppPaths.In(folder), DbOptions.FromEnvironment(), new MemoryLog());
+            var db = new DBHelper(service, new Vantor());
+            await service.Open();
+
+            var (clubs, owner) = (await db.GetAll<ClubDTO>(), (await db.GetAll<VantorDTO>()).Single());
+            var nation = clubs.Single(club => club.id == owner.club).nation;
+            var leagueClubs = clubs.Where(club => club.nation == nation && club.league != 0).Select(club => club.id).ToList();
+
+            // The first matchday after opening reads the pages from the disk; those of a game under way are in memory.
+            var random = new Random(7);
+            await Matchday(service, db, leagueClubs, random);
+            return [double.NaN, double.NaN, double.NaN, .. await Matchday(service, db, leagueClubs, random)];
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static async Task<double[]> Matchday(IDbService service, DBHelper db, IEnumerable<int> clubIds, Random random)
+    {
+        // What the round's set-up left behind is collected now, not in the middle of the figures.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        List<PlayerDTO> squads = [];
+        List<SeasonDTO> lines = [];
+        var clubs = IdList.Join(clubIds);
+        var readPlayers = await Time(async () => squads = await db.FetchClubsPlayersByClubIds(clubs));
+        var current = IdList.Join(squads.Select(player => IdList.Last(player.seasons)).OfType<int>());
+        var readSeasons = await Time(async () => lines = await db.FetchSeasonsByStringId(current));
+        if (squads.Count <= FewerWritten || lines.Count != squads.Count)
+        {
+            throw new InvalidOperationException($"Read {squads.Count} players and {lines.Count} seasons.");
+        }
+
+        Play(squads, lines, random);
+        var writeFewer = await Time(() => WriteBack(service, db, squads[..FewerWritten], lines[..FewerWritten]));
+        Play(squads, lines, random);
+        var writeAll = await Time(() => WriteBack(service, db, squads, lines));
+
+        var careers = IdList.Join(squads.SelectMany(player => IdList.Parse(player.seasons)));
+        var readCareers = await Time(() => db.FetchSeasonsByStringId(careers));
+        return
+        [
+            readPlayers, readSeasons, writeFewer, writeAll, readPlayers + readSeasons + writeFewer + writeAll, readCareers,
+        ];
     }
 
     private static async Task<double> Time(Func<Task> work)
@@ -166,7 +203,10 @@ public static class SaveSpeedCommand
         };
     }
 
-    /// <summary>Shares the careers out by age, as a new world does: a line for each season since he was 17.</summary>
+    /// <summary>
+    /// Shares the careers out by age, as a new world does: a line for each season since he was 17, and the season he is in,
+    /// the one a matchday rewrites, numbered after every past one.
+    /// </summary>
     private static List<SeasonDTO> Careers(List<PlayerDTO> players, Random random)
     {
         var lines = players.Select(player => player.age - 16).ToArray();
@@ -174,13 +214,14 @@ public static class SaveSpeedCommand
         var counts = lines.Select(count => Math.Max(1, (int)(count * scale))).ToArray();
         counts[^1] += Seasons - counts.Sum();
 
-        List<SeasonDTO> seasons = new(Seasons);
+        List<SeasonDTO> past = new(Seasons);
+        List<SeasonDTO> current = new(players.Count);
         foreach (var (i, player) in players.Index())
         {
-            var first = seasons.Count + 1;
+            var first = past.Count + 1;
             for (var c = 0; c < counts[i]; c++)
             {
-                seasons.Add(new SeasonDTO
+                (c < counts[i] - 1 ? past : current).Add(new SeasonDTO
                 {
                     abilityLevel = random.Next(20, 90),
                     averageRating = 6 + random.NextSingle(),
@@ -194,9 +235,10 @@ public static class SaveSpeedCommand
                 });
             }
 
-            player.seasons = IdList.Join(Enumerable.Range(first, counts[i]));
+            var pastIds = Enumerable.Range(first, counts[i] - 1);
+            player.seasons = IdList.Join([.. pastIds, Seasons - players.Count + current.Count]);
         }
 
-        return seasons;
+        return [.. past, .. current];
     }
 }

@@ -7,6 +7,7 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
 {
     public async Task Write(SetupProgress progress)
     {
+        NumberCurrentSeasonsLast();
         await InsertPlayers(progress);
         await InsertSeasons(progress);
         await InsertClubs();
@@ -45,6 +46,29 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
     {
         vantor.PlayersData = [.. vantor.PlayersData.OrderBy(player => player.id)];
         return Groups(vantor.PlayersData, count: 16, size: 1_000);
+    }
+
+    /// <summary>
+    /// Every matchday rewrites the season each player is in, his last. Numbered after all the past ones, in the order of the
+    /// players, those rows share pages as the rows of every later season do, so that a turn encrypts and writes a few dozen
+    /// pages of that table rather than most of it. A career still reads in ascending id.
+    /// </summary>
+    private void NumberCurrentSeasonsLast()
+    {
+        var current = vantor.PlayersData.Select(player => IdList.Last(player.seasons)).OfType<int>().ToHashSet();
+        List<SeasonDTO> seasons =
+        [
+            .. vantor.SeasonData.Where(season => !current.Contains(season.id)),
+            .. vantor.SeasonData.Where(season => current.Contains(season.id)).OrderBy(season => season.ofPlayer),
+        ];
+        var renumbered = seasons.Select((season, i) => (season.id, newId: i + 1)).ToDictionary();
+        seasons.ForEach(season => season.id = renumbered[season.id]);
+        foreach (var player in vantor.PlayersData)
+        {
+            player.seasons = IdList.Join(IdList.Parse(player.seasons).Select(id => renumbered[id]));
+        }
+
+        vantor.SeasonData = seasons;
     }
 
     private List<List<SeasonDTO>> CreateSeasonGroups() => Groups(vantor.SeasonData, count: 15, size: 10_000);

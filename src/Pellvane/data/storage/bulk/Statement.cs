@@ -5,10 +5,19 @@ using SQLitePCL;
 
 namespace Pellvane.Data;
 
-/// <summary>A prepared statement. Every run leaves it reset and unbound, ready for the next.</summary>
+/// <summary>
+/// A prepared statement. Every run leaves it reset, and every run binds all its parameters afresh, so none is carried over.
+/// </summary>
 internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDisposable
 {
+    /// <summary>Texts of up to this many bytes are encoded on the stack, longer ones in a buffer of their own.</summary>
+    private const int ShortText = 256;
+
+    /// <summary>Tells SQLite to take a copy of the text, whose buffer is gone once the call returns.</summary>
+    private const nint Transient = -1;
+
     private readonly nint _pointer = handle.DangerousGetHandle();
+    private readonly nint _connection = db.Handle.DangerousGetHandle();
     private Delegate? _reader;
 
     public Statement Bind(object?[] args)
@@ -41,7 +50,7 @@ internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDis
         try
         {
             Step();
-            return SQLite3.Changes(db.Handle);
+            return Native.sqlite3_changes(_connection);
         }
         finally
         {
@@ -77,13 +86,19 @@ internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDis
 
     public void BindReal(int parameter, double value) => Native.sqlite3_bind_double(_pointer, parameter, value);
 
-    /// <summary>Most text columns are empty. Those are left unbound, which stores them as NULL.</summary>
+    /// <summary>Most text columns are empty. Those are stored as NULL, which reads back as empty.</summary>
     public void BindText(int parameter, string? value)
     {
-        if (!string.IsNullOrEmpty(value))
+        if (string.IsNullOrEmpty(value))
         {
-            db.Check(raw.sqlite3_bind_text(handle, parameter, Encoding.UTF8.GetBytes(value)));
+            Native.sqlite3_bind_null(_pointer, parameter);
+            return;
         }
+
+        var longest = Encoding.UTF8.GetMaxByteCount(value.Length);
+        var text = longest <= ShortText ? stackalloc byte[ShortText] : new byte[longest];
+        var length = Encoding.UTF8.GetBytes(value, text);
+        db.Check(Native.sqlite3_bind_text(_pointer, parameter, ref MemoryMarshal.GetReference(text), length, Transient));
     }
 
     public long ReadInteger(int column) => Native.sqlite3_column_int64(_pointer, column);
@@ -100,16 +115,13 @@ internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDis
 
     private bool Step()
     {
-        var result = raw.sqlite3_step(handle);
+        var result = Native.sqlite3_step(_pointer);
         db.Check(result);
         return result == raw.SQLITE_ROW;
     }
 
-    private void Reset()
-    {
-        raw.sqlite3_reset(handle);
-        raw.sqlite3_clear_bindings(handle);
-    }
+    /// <summary>Its result repeats the fault that the last step has already reported.</summary>
+    private void Reset() => Native.sqlite3_reset(_pointer);
 
     private string[] ColumnNames() =>
     [
@@ -123,6 +135,22 @@ internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDis
     private static class Native
     {
         private const string Library = "sqlite3mc";
+
+        // A step may sort or search for a while, so it lets the collector run meanwhile.
+        [DllImport(Library)]
+        public static extern int sqlite3_step(nint statement);
+
+        [DllImport(Library)]
+        public static extern int sqlite3_reset(nint statement);
+
+        [DllImport(Library), SuppressGCTransition]
+        public static extern int sqlite3_changes(nint connection);
+
+        [DllImport(Library), SuppressGCTransition]
+        public static extern int sqlite3_bind_null(nint statement, int parameter);
+
+        [DllImport(Library), SuppressGCTransition]
+        public static extern int sqlite3_bind_text(nint statement, int parameter, ref byte text, int length, nint destructor);
 
         [DllImport(Library), SuppressGCTransition]
         public static extern int sqlite3_bind_int64(nint statement, int parameter, long value);

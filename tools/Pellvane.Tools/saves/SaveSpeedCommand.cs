@@ -22,6 +22,8 @@ public static class SaveSpeedCommand
 
     private const int FewerWritten = 1_300;
 
+    private const string WriteAheadLog = DbService.DatabaseName + "-wal";
+
     private static readonly string[] Steps =
         ["insert players", "insert seasons", "insert both", "read players", "read seasons", "write 1,300", "write 2,300", "read+writes", "read careers"];
 
@@ -80,7 +82,7 @@ public static class SaveSpeedCommand
         var folder = Directory.CreateTempSubdirectory("pellvane-save-speed-").FullName;
         try
         {
-            File.Copy(Path.Combine(career, DbService.DatabaseName), Path.Combine(folder, DbService.DatabaseName));
+            CopySave(career, folder);
             using var service = new DbService(AppPaths.In(folder), DbOptions.FromEnvironment(), new MemoryLog());
             var db = new DBHelper(service, new Vantor());
             await service.Open();
@@ -97,6 +99,20 @@ public static class SaveSpeedCommand
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Copies the save with the log of its latest transactions, which a game still open, or stopped short, has not yet
+    /// folded into the file. Without it the copy would be an older career, or a damaged one.
+    /// </summary>
+    public static void CopySave(string career, string folder)
+    {
+        File.Copy(Path.Combine(career, DbService.DatabaseName), Path.Combine(folder, DbService.DatabaseName));
+        var log = Path.Combine(career, WriteAheadLog);
+        if (File.Exists(log))
+        {
+            File.Copy(log, Path.Combine(folder, WriteAheadLog));
         }
     }
 

@@ -52,41 +52,22 @@ public static class SaveSpeedCommand
     /// <summary>A step that a round did not take is left blank.</summary>
     private static string Figure(double time) => double.IsNaN(time) ? "".PadLeft(16) : $"{time,16:F1}";
 
-    private static async Task<double[]> Measure()
+    private static Task<double[]> Measure() => InScratchSave(new DbOptions(), fill: null, async (service, db) =>
     {
-        var folder = Directory.CreateTempSubdirectory("pellvane-save-speed-").FullName;
-        try
+        var random = new Random(7);
+        var players = Enumerable.Range(1, Players).Select(id => NewPlayer(id, random)).ToList();
+        var seasons = Careers(players, random);
+
+        var insertPlayers = await Time(() => db.InsertAllPlayers(players));
+        var insertSeasons = await Time(() => db.InsertAllSeasons(seasons));
+        var matchday = await Matchday(service, db, Enumerable.Range(1, ClubsRead), random);
+        return [insertPlayers, insertSeasons, insertPlayers + insertSeasons, .. matchday];
+    });
+
+    /// <summary>On a copy, so that the career itself is never written to.</summary>
+    private static Task<double[]> MeasureOn(string career) =>
+        InScratchSave(DbOptions.FromEnvironment(), folder => CopySave(career, folder), async (service, db) =>
         {
-            using var service = new DbService(AppPaths.In(folder), new DbOptions(), new MemoryLog());
-            var db = new DBHelper(service, new Vantor());
-            await service.Open();
-
-            var random = new Random(7);
-            var players = Enumerable.Range(1, Players).Select(id => NewPlayer(id, random)).ToList();
-            var seasons = Careers(players, random);
-
-            var insertPlayers = await Time(() => db.InsertAllPlayers(players));
-            var insertSeasons = await Time(() => db.InsertAllSeasons(seasons));
-            var matchday = await Matchday(service, db, Enumerable.Range(1, ClubsRead), random);
-            return [insertPlayers, insertSeasons, insertPlayers + insertSeasons, .. matchday];
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    /// <summary>A copy, so that the career itself is never written to.</summary>
-    private static async Task<double[]> MeasureOn(string career)
-    {
-        var folder = Directory.CreateTempSubdirectory("pellvane-save-speed-").FullName;
-        try
-        {
-            CopySave(career, folder);
-            using var service = new DbService(AppPaths.In(folder), DbOptions.FromEnvironment(), new MemoryLog());
-            var db = new DBHelper(service, new Vantor());
-            await service.Open();
-
             var (clubs, owner) = (await db.GetAll<ClubDTO>(), (await db.GetAll<VantorDTO>()).Single());
             var nation = clubs.Single(club => club.id == owner.club).nation;
             var leagueClubs = clubs.Where(club => club.nation == nation && club.league != 0).Select(club => club.id).ToList();
@@ -95,6 +76,19 @@ public static class SaveSpeedCommand
             var random = new Random(7);
             await Matchday(service, db, leagueClubs, random);
             return [double.NaN, double.NaN, double.NaN, .. await Matchday(service, db, leagueClubs, random)];
+        });
+
+    /// <summary>Opens a save in a folder of its own, filled first if asked, and deletes it all afterwards.</summary>
+    private static async Task<double[]> InScratchSave(
+        DbOptions options, Action<string>? fill, Func<IDbService, DBHelper, Task<double[]>> measure)
+    {
+        var folder = Directory.CreateTempSubdirectory("pellvane-save-speed-").FullName;
+        try
+        {
+            fill?.Invoke(folder);
+            using var service = new DbService(AppPaths.In(folder), options, new MemoryLog());
+            await service.Open();
+            return await measure(service, new DBHelper(service, new Vantor()));
         }
         finally
         {

@@ -55,7 +55,7 @@ public static class SimulateCommand
             .Select(step => step.Time.TotalMilliseconds).Order().ToList();
         var (update, close, opening) = (At(Slot.SeasonUpdate), At(Slot.SeasonPlayed), At(Slot.SeasonSummary));
         var rollOver = update + close + opening;
-        return $"turns {turns.Sum():0} ms (median {Share(0.5):0}, 95th percentile {Share(0.95):0}), "
+        return $"turns {turns.Sum():0} ms (median {Share(0.5):0}, 95th percentile {Share(0.95):0}, longest {turns.LastOrDefault():0}), "
             + $"roll-over {rollOver:0} ms (update {update:0}, close {close:0}, opening {opening:0})";
 
         double Share(double share) => turns.ElementAtOrDefault((int)Math.Ceiling(share * turns.Count) - 1);

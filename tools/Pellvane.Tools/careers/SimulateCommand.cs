@@ -38,7 +38,7 @@ public static class SimulateCommand
             await runner.FinishSeason();
             faults.AddRange([.. await SaveAudit.FindFaults(db), .. log.Errors]);
 
-            Console.WriteLine($"Season {season}: {Describe(runner.Timings)}");
+            Console.WriteLine($"Season {season}: {Describe(runner.Timings)}{DescribeFolds(services)}");
             faults.ForEach(Console.Error.WriteLine);
             if (faults is not [])
             {
@@ -48,6 +48,12 @@ public static class SimulateCommand
 
         return 0;
     }
+
+    /// <summary>The folds of the log, which the game makes between turns, outside the figures of the turns.</summary>
+    private static string DescribeFolds(IServiceProvider services) =>
+        services.GetRequiredService<IDbService>() is DbService { LargestFold: var (pages, time) }
+            ? $", log folds up to {pages} pages (longest {time.TotalMilliseconds:0} ms)"
+            : "";
 
     private static string Describe(List<(int Week, TimeSpan Time)> timings)
     {

@@ -131,6 +131,7 @@ public sealed class SaveTroubleTests : IDisposable
     }
 
     [Theory]
+    [InlineData("first page")]
     [InlineData("start")]
     [InlineData("middle")]
     [InlineData("end")]
@@ -139,9 +140,10 @@ public sealed class SaveTroubleTests : IDisposable
     public async Task ADamagedSaveIsExplainedAndKeptUntilThePlayerMovesIt(string damage)
     {
         await new SampleCareer(MidSeason).CopyTo(_folder);
-        var damaged = Damage(File.ReadAllBytes(SavePath), damage);
-        File.WriteAllBytes(SavePath, damaged);
         using var game = Launch();
+        ExpectToLoad(game, MidSeason);
+        game.Relaunch(() => File.WriteAllBytes(SavePath, Damage(File.ReadAllBytes(SavePath), damage)));
+        var damaged = File.ReadAllBytes(SavePath);
 
         ExpectRefusals(game, Text.SaveDamagedMessage);
         Assert.Equal(damaged, File.ReadAllBytes(SavePath));
@@ -218,6 +220,7 @@ public sealed class SaveTroubleTests : IDisposable
         };
         var at = damage switch
         {
+            "first page" => 100,
             "start" => page + 100,
             "middle" => sound.Length / 2,
             "end" => sound.Length - 100,

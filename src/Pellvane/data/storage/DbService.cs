@@ -29,7 +29,7 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
     {
         try
         {
-            _file.Mark.Write(date);
+            _file.Mark.WriteDate(date);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -42,9 +42,9 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
         ? throw new InvalidOperationException("The log cannot be folded inside a transaction.")
         : _queue.Enqueue(() =>
         {
-            if (_connection is { } connection && !_isClosed)
+            if (_connection is { } connection && !_isClosed && !_isDamaged)
             {
-                _fold.Run(connection);
+                Fold(connection);
             }
 
             return Task.FromResult(true);
@@ -197,8 +197,27 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
         _ => _connection ??= _file.Open(),
     };
 
+    private void Fold(Connection connection)
+    {
+        _fold.Run(connection);
+        _file.Mark.NoteFirstPage();
+    }
+
     private void Close()
     {
+        try
+        {
+            // Folded here rather than by SQLite as it closes, so that the first page is noted as it is left.
+            if (_connection is { } connection && !_isDamaged)
+            {
+                Fold(connection);
+            }
+        }
+        catch (Exception failure) when (failure is SaveException or IOException or UnauthorizedAccessException)
+        {
+            log.Info($"The log was not folded in before closing: {failure.Message}");
+        }
+
         _isClosed = true;
         _connection?.Dispose();
         _connection = null;

@@ -35,7 +35,7 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
 
     public string SavePath => _path;
 
-    public TurnMark Mark { get; } = new(Path.Combine(paths.DataFolder, DbService.DatabaseName));
+    public SaveMark Mark { get; } = new(Path.Combine(paths.DataFolder, DbService.DatabaseName));
 
     /// <summary>Set by <see cref="Open"/> when the log has lost the latest turns.</summary>
     public LostTurns? LostTurns { get; private set; }
@@ -112,7 +112,7 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
                 connection.Execute(setting);
             }
         }
-        catch (SaveException cause) when (cause.Problem == SaveProblem.WrongPassword && !IsWholePages())
+        catch (SaveException cause) when (cause.Problem == SaveProblem.WrongPassword && !MayBeAWrongPassword())
         {
             throw new SaveException(SaveProblem.Damaged, cause.Message, cause);
         }
@@ -143,7 +143,7 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
     private LostTurns? FindLostTurns(Connection connection, KeptLog? keptLog)
     {
         var saved = SaveDate.Of(connection.Query<VantorDTO>("SELECT * FROM VantorDTO").FirstOrDefault());
-        if (saved is not { } stands || Mark.Read() is not { } marked || stands >= marked)
+        if (saved is not { } stands || Mark.Date is not { } marked || stands >= marked)
         {
             return null;
         }
@@ -153,7 +153,8 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
         return new LostTurns(stands, marked, kept);
     }
 
-    private bool IsWholePages() => new FileInfo(_path).Length % PageSize == 0;
+    /// <summary>A file that is not made of whole pages, or whose first page the game left otherwise, is damaged.</summary>
+    private bool MayBeAWrongPassword() => new FileInfo(_path).Length % PageSize == 0 && !Mark.IsFirstPageDamaged();
 
     private void CreateTables(Connection connection, string[] commands)
     {

@@ -152,6 +152,38 @@ public sealed class SaveTroubleTests : IDisposable
         game.Expect<IntroPanel>();
     }
 
+    [Fact]
+    public async Task DamageFoundInPlayStopsTheWritingAndSaysSo()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        using var game = Launch();
+        var run = StandBeforeRun(game);
+
+        // The check as the save opened read every page; the cache is emptied so that the turn reads them again.
+        game.Host.Run(async () =>
+        {
+            await game.Get<IDbService>().ExecuteAsync("PRAGMA cache_size = 10");
+            await game.Get<IDbService>().ExecuteAsync("PRAGMA shrink_memory");
+        });
+        var damaged = File.ReadAllBytes(SavePath);
+        for (var at = 2 * 4096; at < damaged.Length; at += 4096)
+        {
+            damaged[at + 100] ^= 0xFF;
+        }
+
+        File.WriteAllBytes(SavePath, damaged);
+        game.Press(run);
+
+        var stopped = game.Get<LocalisationHelper>().Localise(Text.SaveDamagedInPlayMessage, SavePath);
+        Assert.Equal(stopped, game.Expect<MessagePopUp>().Message);
+        game.Press(Text.OK);
+        game.Press(Text.LoadGameButtonTitle);
+        Assert.Equal(stopped, game.Expect<MessagePopUp>().Message);
+        game.Relaunch();
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath));
+        ExpectRefusals(game, Text.SaveDamagedMessage);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -21,7 +21,12 @@ public static class SimulateCommand
         await using var services = new ServiceCollection()
             .AddSimulation(AppPaths.In(line.Required("data")), new RandomSource(line.Number("seed", 1)), log)
             .BuildServiceProvider();
-        if (await services.GetRequiredService<SavedGame>().Load() is null)
+        if (await services.GetRequiredService<SavedGame>().Load() is not null)
+        {
+            var check = (services.GetRequiredService<IDbService>() as DbService)?.CheckTime;
+            Console.WriteLine($"Opened the career, reading the whole save back in {check?.TotalMilliseconds:0} ms");
+        }
+        else
         {
             int? level = line.Has("level") ? line.Number("level", 1) : null;
             await CareerStarter.From(services).Start(line.Option("country") ?? "England", level);

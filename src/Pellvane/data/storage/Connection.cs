@@ -62,12 +62,8 @@ internal sealed class Connection : IDisposable
     });
 
     /// <summary>Copies the log into the save and empties it. Call it between transactions.</summary>
-    /// <returns>How many pages the log held.</returns>
-    public int FoldLog() => Guard(() =>
-    {
-        _db.Check(raw.sqlite3_wal_checkpoint_v2(_db.Handle, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out var pages));
-        return pages;
-    });
+    public void FoldLog() => Guard(() =>
+        _db.Check(raw.sqlite3_wal_checkpoint_v2(_db.Handle, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _)));
 
     /// <summary>Closing would otherwise fold the log into a save that may be damaged.</summary>
     public void KeepLogOnClose() => raw.sqlite3_db_config(_db.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);

@@ -10,7 +10,7 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
 
     private readonly SaveFile _file = new(paths, options, log);
     private readonly JobQueue _queue = new();
-    private readonly LogFold _fold = new();
+    private readonly LogFold _fold = new(Path.Combine(paths.DataFolder, DatabaseName));
     private readonly AsyncLocal<TransactionScope?> _scope = new();
     private Connection? _connection;
     private bool _isClosed;
@@ -19,6 +19,9 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
     public string SavePath => _file.SavePath;
 
     public LostTurns? LostTurns => _file.LostTurns;
+
+    /// <summary>How long the save took to be read whole as it opened.</summary>
+    public TimeSpan CheckTime => _file.CheckTime;
 
     /// <summary>The largest fold of the log so far, in pages, and the longest.</summary>
     public (int Pages, TimeSpan Time) LargestFold => _fold.Largest;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pellvane.App;
 using Pellvane.Engine.Diagnostics;
 
@@ -36,6 +37,9 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
     public string SavePath => _path;
 
     public SaveMark Mark { get; } = new(Path.Combine(paths.DataFolder, DbService.DatabaseName));
+
+    /// <summary>How long the last opening took to read the whole save back.</summary>
+    public TimeSpan CheckTime { get; private set; }
 
     /// <summary>Set by <see cref="Open"/> when the log has lost the latest turns.</summary>
     public LostTurns? LostTurns { get; private set; }
@@ -122,12 +126,14 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
     /// A damaged page would otherwise surface turns later, inside a turn, after others had been written into the file.
     /// The pages carry a check of their own, so damage may surface as a read that fails rather than as a finding.
     /// </summary>
-    private static void RefuseDamage(Connection connection)
+    private void RefuseDamage(Connection connection)
     {
         List<string> findings;
+        var start = Stopwatch.GetTimestamp();
         try
         {
             findings = connection.FindDamage();
+            CheckTime = Stopwatch.GetElapsedTime(start);
         }
         catch (SaveException cause) when (cause.Problem is SaveProblem.Damaged or SaveProblem.WrongPassword)
         {

@@ -153,6 +153,30 @@ public sealed class SaveTroubleTests : IDisposable
     }
 
     [Fact]
+    public async Task ATurnIsFoldedIntoTheSaveOnceTheScreenAfterItHasOpenedAndNotInsideATransaction()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        using var game = Launch();
+        var run = StandBeforeRun(game);
+        var service = game.Get<FailingDbService>();
+        var folds = 0;
+        service.BeforeFold = () =>
+        {
+            folds++;
+            Assert.NotEqual(0, new FileInfo(SavePath + "-wal").Length);
+        };
+
+        game.Press(run);
+
+        // Whatever is asked for next waits for the fold.
+        game.Host.Run(service.GetTableDataAsync<VantorDTO>);
+        Assert.Equal((1, 0L), (folds, new FileInfo(SavePath + "-wal").Length));
+        Assert.Equal($"{game.Owner.year} {MidSeason + 1}", File.ReadLines(SavePath + SaveMark.Suffix).First());
+        service.BeforeFold = null;
+        await Assert.ThrowsAsync<InvalidOperationException>(() => service.InTransaction(service.FoldLog));
+    }
+
+    [Fact]
     public async Task DamageFoundInPlayStopsTheWritingAndSaysSo()
     {
         await new SampleCareer(MidSeason).CopyTo(_folder);

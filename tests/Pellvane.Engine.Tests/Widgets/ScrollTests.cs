@@ -89,10 +89,18 @@ public sealed class ScrollTests : Stage
     {
         var chosen = -1;
         var tabs = Enumerable.Range(0, 20).Select(_ => Box(80, 10)).ToList();
-        Show(new TabStrip(Skin)).SetTabs(tabs, 15, index => Task.FromResult(chosen = index));
+        var strip = Show(new TabStrip(Skin));
+        strip.SetTabs(tabs, 15, index => Task.FromResult(chosen = index));
 
         Click(tabs[15]);
-
         Assert.Equal(15, chosen);
+
+        // The tab pressed last is the one brought back when the strip changes size.
+        Click(tabs[14]);
+        Assert.Equal(14, chosen);
+        Host.Send(new WheelTurned(MiddleOf(strip), new Vector2(0, 40)));
+        Assert.False(strip.SceneBounds.Contains(tabs[14].SceneBounds));
+        strip.Width(300);
+        Assert.True(strip.SceneBounds.Contains(tabs[14].SceneBounds));
     }
 }

@@ -113,10 +113,18 @@ public class ScrollView : Widget
         }
 
         kept.LastSize = size;
-        if (kept.Span() is var (start, length))
+        if (kept.Span() is not { } span)
         {
-            Action<(float, float)> bring = kept.IsCentred ? CentreOn : Reveal;
-            bring((start, length));
+            return;
+        }
+
+        if (kept.IsCentred)
+        {
+            CentreOn(span);
+        }
+        else
+        {
+            Reveal(span);
         }
     }
 

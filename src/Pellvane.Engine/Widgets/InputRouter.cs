@@ -49,8 +49,11 @@ internal sealed class InputRouter(Scene scene, Widget top)
             case WheelTurned wheel:
                 _ = UnderPointer?.SelfAndAncestors().FirstOrDefault(widget => widget.OnWheel(wheel.Notches));
                 break;
-            case KeyPressed or TextTyped or TextComposed when _focused is not null && IsUncovered(_focused):
-                _focused.OnKeyboard(input);
+            case KeyPressed press when !IsTakenByFocus(press):
+                PressOnWindow(press);
+                break;
+            case TextTyped or TextComposed:
+                _ = IsTakenByFocus(input);
                 break;
         }
 
@@ -68,6 +71,8 @@ internal sealed class InputRouter(Scene scene, Widget top)
         }
     }
 
+    public Widget? Focused => _focused;
+
     public void Focus(Widget? widget)
     {
         if (widget != _focused)
@@ -83,6 +88,26 @@ internal sealed class InputRouter(Scene scene, Widget top)
     private PointF ToUnits(Vector2 pixels) => new(pixels / scene.PixelsPerUnit);
 
     private bool IsUncovered(Widget widget) => widget.Parent == scene.Overlay || scene.CanReach(widget);
+
+    private bool IsTakenByFocus(InputEvent input) => _focused is not null && IsUncovered(_focused) && _focused.OnKeyboard(input);
+
+    /// <summary>A key that no field took: Tab moves between the fields in reach, and the scene has the others.</summary>
+    private void PressOnWindow(KeyPressed press)
+    {
+        if (press.Key != Key.Tab)
+        {
+            _ = scene.KeyCommands?.Invoke(press);
+            return;
+        }
+
+        var fields = top.Descendants().OfType<TextInput>().Where(scene.CanReach).ToList();
+        if (fields.Count > 0)
+        {
+            var at = _focused is TextInput field ? fields.IndexOf(field) : -1;
+            var step = press.Shift ? -1 : 1;
+            Focus(fields[at < 0 ? (press.Shift ? fields.Count - 1 : 0) : (at + step + fields.Count) % fields.Count]);
+        }
+    }
 
     private void Press(PointF point)
     {

@@ -91,22 +91,31 @@ internal sealed class InputRouter(Scene scene, Widget top)
 
     private bool IsTakenByFocus(InputEvent input) => _focused is not null && IsUncovered(_focused) && _focused.OnKeyboard(input);
 
-    /// <summary>A key that no field took: Tab moves between the fields in reach, and the scene has the others.</summary>
+    /// <summary>A key that no field took: Tab moves between the fields, and the scene has the others.</summary>
     private void PressOnWindow(KeyPressed press)
     {
-        if (press.Key != Key.Tab)
+        if (press.Key == Key.Tab)
         {
-            _ = scene.KeyCommands?.Invoke(press);
+            FocusNextField(backwards: press.Shift);
+        }
+        else
+        {
+            scene.KeyCommands?.Invoke(press);
+        }
+    }
+
+    /// <summary>Goes round the fields in reach in the order they were laid out, or the other way round.</summary>
+    private void FocusNextField(bool backwards)
+    {
+        var fields = top.Descendants().OfType<TextInput>().Where(scene.CanReach).ToList();
+        if (fields.Count == 0)
+        {
             return;
         }
 
-        var fields = top.Descendants().OfType<TextInput>().Where(scene.CanReach).ToList();
-        if (fields.Count > 0)
-        {
-            var at = _focused is TextInput field ? fields.IndexOf(field) : -1;
-            var step = press.Shift ? -1 : 1;
-            Focus(fields[at < 0 ? (press.Shift ? fields.Count - 1 : 0) : (at + step + fields.Count) % fields.Count]);
-        }
+        var at = _focused is TextInput field ? fields.IndexOf(field) : -1;
+        var next = at < 0 ? (backwards ? -1 : 0) : at + (backwards ? -1 : 1);
+        Focus(fields[(next + fields.Count) % fields.Count]);
     }
 
     private void Press(PointF point)

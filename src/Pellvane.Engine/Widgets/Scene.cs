@@ -60,8 +60,8 @@ public sealed class Scene : IScene, IDisposable
 
     public bool IsInputHeld => _holds > 0;
 
-    /// <summary>Has the keys that no field took, such as Escape and Enter; answers whether it did something with one.</summary>
-    public Func<KeyPressed, bool>? KeyCommands { get; set; }
+    /// <summary>Has the keys that no field took, such as Escape and Enter.</summary>
+    public Action<KeyPressed>? KeyCommands { get; set; }
 
     /// <summary>The widget that keys go to first.</summary>
     public Widget? Focused => _input.Focused;

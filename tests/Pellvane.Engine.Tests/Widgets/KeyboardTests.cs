@@ -11,11 +11,7 @@ public sealed class KeyboardTests : Stage
     public KeyboardTests()
     {
         Show(Column(_fields));
-        Scene.KeyCommands = press =>
-        {
-            _onWindow.Add(press.Key);
-            return true;
-        };
+        Scene.KeyCommands = press => _onWindow.Add(press.Key);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Pellvane.UI;
 /// </summary>
 public sealed class KeyCommands(UIManager ui)
 {
-    public bool Handle(KeyPressed press, Widget? focused)
+    public void Handle(KeyPressed press, Widget? focused)
     {
         var front = ui.Viewers.LastOrDefault(viewer => viewer is not BaseElement && !viewer.IsClosing);
         var control = press.Key switch
@@ -19,7 +19,7 @@ public sealed class KeyCommands(UIManager ui)
             Key.Enter => front is null ? null : ConfirmControlOf(front, focused),
             _ => null,
         };
-        return control?.TryPress() ?? false;
+        _ = control?.TryPress();
     }
 
     /// <summary>A form confirms only from one of its fields, so that Enter pressed elsewhere on it sends nothing off.</summary>

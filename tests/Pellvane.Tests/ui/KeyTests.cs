@@ -93,7 +93,8 @@ public sealed class KeyTests : PlayerScreenFixture
             var (front, under, saved) = (Game.Top, Viewers.SkipLast(1).Last(), Digest);
             Game.PressKey(key);
             var expected = outcome == Outcome.Closed ? under : front;
-            Assert.True(Game.Top == expected, $"{key} on {popUp}: {Game.Top.GetType().Name} is in front, not {expected.GetType().Name}");
+            var shown = Game.Top.GetType().Name;
+            Assert.True(Game.Top == expected, $"{key} on {popUp}: {shown} is in front, not {expected.GetType().Name}");
             Assert.True(saved == Digest, $"{key} on {popUp} changed the save");
             Game.Fire(new OnHomeStateSignal());
         }
@@ -177,7 +178,8 @@ public sealed class KeyTests : PlayerScreenFixture
     [InlineData(" \u200B\u200E\u3000\u2066\uFEFF")]
     public void ANameThatShowsNothingIsRefusedByEveryEditor(string name)
     {
-        foreach (var (edit, field) in new (Action Open, Index Field)[] { (() => EditPlayer(), 1), (() => EditClub(), 0), (() => EditComp(), 0) })
+        var editors = new (Action Open, Index Field)[] { (() => EditPlayer(), 1), (() => EditClub(), 0), (() => EditComp(), 0) };
+        foreach (var (edit, field) in editors)
         {
             edit();
             var (editor, before) = (Game.Top, Digest);

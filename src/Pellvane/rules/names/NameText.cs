@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Pellvane.Rules;
 
-/// <summary>What makes a typed name a name. The owner form and the editors of a player, club and competition all ask here.</summary>
+/// <summary>
+/// What makes a typed name a name. The owner form and the editors of a player, club and competition all ask here.
+/// </summary>
 public static class NameText
 {
     // Characters that draw nothing of their own although their category says otherwise: fillers of the Korean script, the

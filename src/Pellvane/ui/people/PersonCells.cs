@@ -98,7 +98,7 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
 
     public string YearsOld(int age) => loc.Localise(Text.YearsOld, Digits(age));
 
-    public string AgeAndNationality(PlayerDTO player) => $"{YearsOld(player.age)} ({CountryName(player.nationality)})";
+    public string AgeAndNationality(PlayerDTO player) => loc.Aside(YearsOld(player.age), CountryName(player.nationality));
 
     /// <summary>A club with its league, under the name given, and that league's level in its country.</summary>
     public string ClubAndLeague(ClubDTO club, CompetitionDTO? league, Func<CompetitionDTO, string> leagueName)

@@ -44,7 +44,7 @@ public sealed class PersonDetails(LocalisationHelper loc, PersonCells cells)
             ? $": {GeneralHelper.FormationStringFor(member.formation, withSeparators: true)}"
             : "";
         var workplace = employer is null ? loc.Localise(Text.Unemployed) : loc.LocaliseTitle(employer);
-        var job = $"{member.type}{formation} ({workplace})";
+        var job = loc.Aside($"{member.type}{formation}", workplace);
         return Details(
             cells.Face(member, FaceSize),
             [

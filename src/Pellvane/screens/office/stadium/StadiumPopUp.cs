@@ -138,7 +138,7 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
         Close();
     }
 
-    private string LevelText(int level) => $"{loc.Localise(Text.Level)} {Digits(level)}";
+    private string LevelText(int level) => loc.Words(loc.Localise(Text.Level), Digits(level));
 
     private string WeeklyCostAt(int level) =>
         general.MoneyText(clubs.WorkOutWeeklyCostFor(_facility.Type, level));

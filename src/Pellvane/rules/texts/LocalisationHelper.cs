@@ -64,6 +64,12 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     /// <summary>A text with a note in brackets after it.</summary>
     public string Aside(string text, string note) => Words(text, InBrackets(note));
 
+    /// <summary>A label and its value, parted by the colon of the current language.</summary>
+    public string Labelled(string label, string value) => WritesWithoutSpaces ? $"{label}：{value}" : $"{label}: {value}";
+
+    /// <summary>Facts in a row, parted by the comma of the current language.</summary>
+    public string Listed(params string[] facts) => string.Join(WritesWithoutSpaces ? "，" : ", ", facts);
+
     public string Upper(string text) => text.ToUpper(Culture);
 
     /// <summary>A job title as it is written inside a sentence, where German alone keeps a noun's capital.</summary>

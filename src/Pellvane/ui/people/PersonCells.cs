@@ -104,7 +104,8 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
     public string ClubAndLeague(ClubDTO club, CompetitionDTO? league, Func<CompetitionDTO, string> leagueName)
     {
         var (name, level) = league is null ? ("-", "-") : (leagueName(league), Digits(league.pyramidLevel));
-        return $"{loc.LocaliseTitle(club)} ({name}, {general.AbbreviateAndCapitalise(CountryName(club.nation))} {level})";
+        return loc.Aside(
+            loc.LocaliseTitle(club), loc.Listed(name, loc.Words(general.AbbreviateAndCapitalise(CountryName(club.nation)), level)));
     }
 
     /// <summary>A weekly wage and the year in which the contract ends.</summary>

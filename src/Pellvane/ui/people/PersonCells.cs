@@ -57,8 +57,8 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
         }
 
         var league = vantor.CompetitionData.Find(competition => competition.id == season.league);
-        var suffix = league is null ? "" : $" ({loc.LocaliseTitle(league.shortName)})";
-        return Named(new BadgeView(club), Body(loc.LocaliseTitle(club) + suffix));
+        var name = loc.LocaliseTitle(club);
+        return Named(new BadgeView(club), Body(league is null ? name : loc.Aside(name, loc.LocaliseTitle(league.shortName))));
     }
 
     /// <summary>The year his contract ends: on red when he will retire, on yellow in its last season.</summary>

@@ -98,6 +98,11 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
 
     public string YearsOld(int age) => loc.Localise(Text.YearsOld, Digits(age));
 
+    /// <summary>His job, and a manager's formation beside it.</summary>
+    public string JobOf(StaffDTO staffer) => staffer.Role() == StaffRole.Manager
+        ? loc.Aside(staffer.type, GeneralHelper.FormationStringFor(staffer.formation, withSeparators: true))
+        : staffer.type;
+
     public string AgeAndNationality(PlayerDTO player) => loc.Aside(YearsOld(player.age), CountryName(player.nationality));
 
     /// <summary>A club with its league, under the name given, and that league's level in its country.</summary>

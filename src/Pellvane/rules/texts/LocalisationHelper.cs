@@ -64,8 +64,11 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     /// <summary>A text with a note in brackets after it.</summary>
     public string Aside(string text, string note) => Words(text, InBrackets(note));
 
-    /// <summary>A label and its value, parted by the colon of the current language.</summary>
-    public string Labelled(string label, string value) => WritesWithoutSpaces ? $"{label}：{value}" : $"{label}: {value}";
+    /// <summary>A label with the colon of the current language after it.</summary>
+    public string WithColon(string label) => label + (WritesWithoutSpaces ? "：" : ":");
+
+    /// <summary>A label and its value.</summary>
+    public string Labelled(string label, string value) => Words(WithColon(label), value);
 
     /// <summary>Facts in a row, parted by the comma of the current language.</summary>
     public string Listed(params string[] facts) => string.Join(WritesWithoutSpaces ? "，" : ", ", facts);

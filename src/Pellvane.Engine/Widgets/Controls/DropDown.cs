@@ -96,12 +96,15 @@ public sealed class DropDown : Button
             OnPressed(owner.Close);
         }
 
-        protected internal override void OnKeyboard(InputEvent input)
+        protected internal override bool OnKeyboard(InputEvent input)
         {
-            if (input is KeyPressed { Key: Key.Escape })
+            if (input is not KeyPressed { Key: Key.Escape })
             {
-                _owner.Close();
+                return false;
             }
+
+            _owner.Close();
+            return true;
         }
 
         protected override void ArrangeContent(RectangleF area)

@@ -30,7 +30,7 @@ public sealed class SliderFilter(Phrase bound, LocalisationHelper loc, GeneralHe
         Data = data;
         _slider.Value = data.SliderValue;
         _value.Caption = data.ValueType == SliderValueType.Currency
-            ? loc.Words(general.CurrencySymbol(), general.FormatThisNumber(general.CurrencyAlteration(data.ActualValue), true))
+            ? $"{general.CurrencySymbol()} {general.FormatThisNumber(general.CurrencyAlteration(data.ActualValue), true)}"
             : Digits(data.ActualValue);
     }
 }

@@ -21,9 +21,10 @@ public sealed class HireStaffTableRowController : TableRow
     public HireStaffTableRowController(PersonCells cells, StaffDTO staffer)
     {
         Staffer = staffer;
+        var isManager = staffer.Role() == StaffRole.Manager;
         SetCells(
             Columns,
-            Strong(cells.JobOf(staffer)),
+            Strong(isManager ? $"{staffer.type} ({GeneralHelper.FormationStringFor(staffer.formation, true)})" : staffer.type),
             PersonCells.Named(cells.Face(staffer, 38), Body(staffer.fullName)),
             cells.Nationality(staffer.nationality),
             Muted(staffer.reputation),

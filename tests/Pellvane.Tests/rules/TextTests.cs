@@ -86,6 +86,19 @@ public sealed class TextTests : RulesFixture
     }
 
     [Theory]
+    [InlineData("English", "Level 3 (Home)|Wang (Physio)|He signs. He plays.|Cost: 5, Seats: 9")]
+    [InlineData("Korean", "Level 3 (Home)|Wang (Physio)|He signs. He plays.|Cost: 5, Seats: 9")]
+    [InlineData("Chinese", "Level3（Home）|Wang（Physio）|He signs.He plays.|Cost：5，Seats：9")]
+    public void WordsAndNotesAreSetApartAsTheLanguageWritesThem(string language, string texts)
+    {
+        Loc.SetLanguageTo(language);
+        Assert.Equal(
+            texts,
+            string.Join('|', Loc.Words("Level", "3", Loc.InBrackets("Home")), Loc.Aside("Wang", "Physio"),
+                Loc.Words("He signs.", null, "He plays."), Loc.Listed(Loc.Labelled("Cost", "5"), Loc.Labelled("Seats", "9"))));
+    }
+
+    [Theory]
     [InlineData("Atlético Madrid", "atleticomadrid")]
     [InlineData("Bayern München", "bayernmunchen")]
     [InlineData("1. FC Köln", "1fckoln")]

@@ -67,10 +67,9 @@ public sealed class DropDown : Button
         _open = new Shade(this, new Widget(list) { CatchesPointer = true }.On(_skin.Menu).Pad(4));
         RequiredScene.Overlay.Add(_open);
         RequiredScene.Focus(_open);
-        if (rows.ElementAtOrDefault(SelectedIndex) is { } row)
-        {
-            list.CentreOn(row);
-        }
+
+        // The list opens on the chosen entry, and keeps it in sight if the window changes size while it is open.
+        list.KeepInView(rows.ElementAtOrDefault(SelectedIndex), centred: true);
     }
 
     private void Close() => _open?.Dispose();

@@ -30,7 +30,7 @@ public sealed class DrawMail(
             loc.Localise(venue),
             calendar.LongDate(theFixture.weekOfFixture));
         var legs = round.legNumber == Leg.First ? loc.Localise(Text.TwoLegs) : "";
-        await Send(loc.Localise(title, loc.LocaliseTitle(comp.nameID, comp: comp)), $"{message} {legs}");
+        await Send(loc.Localise(title, loc.LocaliseTitle(comp.nameID, comp: comp)), loc.Words(message, legs));
     }
 
     /// <summary>Names the other three clubs of the owner's continental group.</summary>

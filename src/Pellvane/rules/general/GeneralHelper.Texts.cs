@@ -44,8 +44,8 @@ public sealed partial class GeneralHelper
             : (loc.LocaliseTitle(homeClubLge.shortName), loc.LocaliseTitle(awayClubLge?.shortName ?? ""));
         var (home, away) = (loc.LocaliseTitle(homeClub), loc.LocaliseTitle(awayClub));
         return new ResultRowStrings(
-            homeTag is null ? home : $"({homeTag}) {home}",
-            homeTag is null ? away : $"{away} ({awayTag})",
+            homeTag is null ? home : loc.Words(loc.InBrackets(homeTag), home),
+            homeTag is null ? away : loc.Aside(away, awayTag ?? ""),
             await ResultText(match, selectedRound),
             FilenameStringForPic(homeClub.name),
             FilenameStringForPic(awayClub.name));

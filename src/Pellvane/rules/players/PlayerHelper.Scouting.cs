@@ -37,7 +37,7 @@ public sealed partial class PlayerHelper
             ContractRemark(player),
         ];
         var clubName = club is null ? "" : loc.LocaliseTitle(club);
-        return $"{opening}\n\n{string.Join(' ', remarks.OfType<Phrase>().Select(remark => loc.Localise(remark, clubName)))}";
+        return $"{opening}\n\n{loc.Words([.. remarks.OfType<Phrase>().Select(remark => loc.Localise(remark, clubName))])}";
     }
 
     private static int MarginOfError(int scoutSkill) => scoutSkill switch

@@ -49,6 +49,30 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
         return text.Length > length ? text[..length] : text;
     }
 
+    /// <summary>
+    /// What stands between two words, or between a word and a name or a number: a space, and nothing in Chinese, which
+    /// writes them all together.
+    /// </summary>
+    public string WordGap => WritesWithoutSpaces ? "" : " ";
+
+    /// <summary>Words, names, numbers and sentences in a row, as the current language writes them. A missing part is left out.</summary>
+    public string Words(params string?[] parts) => string.Join(WordGap, parts.OfType<string>());
+
+    /// <summary>A note in the brackets of the current language, which in Chinese are wide and need no space beside them.</summary>
+    public string InBrackets(string note) => WritesWithoutSpaces ? $"（{note}）" : $"({note})";
+
+    /// <summary>A text with a note in brackets after it.</summary>
+    public string Aside(string text, string note) => Words(text, InBrackets(note));
+
+    /// <summary>A label with the colon of the current language after it.</summary>
+    public string WithColon(string label) => label + (WritesWithoutSpaces ? "：" : ":");
+
+    /// <summary>A label and its value.</summary>
+    public string Labelled(string label, string value) => Words(WithColon(label), value);
+
+    /// <summary>Facts in a row, parted by the comma of the current language.</summary>
+    public string Listed(params string[] facts) => string.Join(WritesWithoutSpaces ? "，" : ", ", facts);
+
     public string Upper(string text) => text.ToUpper(Culture);
 
     /// <summary>A job title as it is written inside a sentence, where German alone keeps a noun's capital.</summary>
@@ -57,6 +81,8 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     /// <summary>Makes a language current. One the game does not have, from a damaged setting say, gives English.</summary>
     public void SetLanguageTo(string language) =>
         phrases.SetLanguage(Cultures.ContainsKey(language) ? language : DefaultLanguage);
+
+    private bool WritesWithoutSpaces => Localise(Text.Language) is LanguageName.China or LanguageName.TraditionalChinese;
 
     public static string CommaFreeString(string theString) => theString.Replace(",", "", StringComparison.Ordinal);
 }

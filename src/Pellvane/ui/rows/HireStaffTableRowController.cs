@@ -21,10 +21,9 @@ public sealed class HireStaffTableRowController : TableRow
     public HireStaffTableRowController(PersonCells cells, StaffDTO staffer)
     {
         Staffer = staffer;
-        var isManager = staffer.Role() == StaffRole.Manager;
         SetCells(
             Columns,
-            Strong(isManager ? $"{staffer.type} ({GeneralHelper.FormationStringFor(staffer.formation, true)})" : staffer.type),
+            Strong(cells.JobOf(staffer)),
             PersonCells.Named(cells.Face(staffer, 38), Body(staffer.fullName)),
             cells.Nationality(staffer.nationality),
             Muted(staffer.reputation),

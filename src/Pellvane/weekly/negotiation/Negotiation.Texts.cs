@@ -150,7 +150,7 @@ public sealed partial class Negotiation
 
     private string? OnlyIf(bool applies, Phrase sentence) => applies ? loc.Localise(sentence) : null;
 
-    private static string Sentences(params string?[] parts) => string.Join(' ', parts.OfType<string>());
+    private string Sentences(params string?[] parts) => loc.Words(parts);
 
     private static string Lines(params string?[] parts) => string.Join('\n', parts.OfType<string>());
 }

@@ -76,6 +76,6 @@ public sealed class LeaguePanel(Vantor vantor, DBHelper db, LocalisationHelper l
             { hasSecuredRelegation: true } => Text.HasSecuredRelegation,
             _ => null,
         };
-        return mark is { } secured ? $"{loc.Localise(secured)} {loc.LocaliseTitle(club)}" : loc.LocaliseTitle(club);
+        return mark is { } secured ? loc.Words(loc.Localise(secured), loc.LocaliseTitle(club)) : loc.LocaliseTitle(club);
     }
 }

@@ -18,7 +18,7 @@ public sealed class TrophyPanel(DBHelper db, LocalisationHelper loc) : FullScree
         var cabinet = await TrophyCabinet.Read(db);
         var club = await db.FetchVantorClub();
         var won = cabinet.CalculateNumberOfUniqueTrophiesWon();
-        var title = $"{loc.Localise(Text.TrophiesWon)}: {Digits(won)} ({Digits(cabinet.PercentWon)}%)";
+        var title = loc.Labelled(loc.Localise(Text.TrophiesWon), loc.Aside(Digits(won), $"{Digits(cabinet.PercentWon)}%"));
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Normal, title, Badge.Of(club), back);
 

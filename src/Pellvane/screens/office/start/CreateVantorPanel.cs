@@ -50,7 +50,7 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
         RequiredScene.Focus(_nameInput);
     }
 
-    private Flex Question(Phrase title, Widget control) => Field(loc.Localise(title) + ":", control);
+    private Flex Question(Phrase title, Widget control) => Field(loc.WithColon(loc.Localise(title)), control);
 
     // The first two lists end in a blank entry, which stands for the one above it.
     private void FillLists()
@@ -59,7 +59,7 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
         _nationality.SetEntries(
             [.. countries.Select(country => new DropDownEntry(loc.Localise(country.name), country.name)), new("")],
             countries.Count - 1);
-        var monies = Currencies.Select(money => new DropDownEntry($"{loc.Localise(money.Name)} ({loc.Localise(money.Home)})"));
+        var monies = Currencies.Select(money => new DropDownEntry(loc.Aside(loc.Localise(money.Name), loc.Localise(money.Home))));
         _currency.SetEntries([.. monies, new("")], 0);
         _dataPack.SetEntries([new(Text.DataPack2018), new(Text.DataPackDefault)], 0);
     }

@@ -71,7 +71,7 @@ public sealed class ScoutedPanel(
     private void ShowCorrectPage(int wanted)
     {
         var pages = _currentPlayers.Chunk(PageSize).ToList();
-        var found = $"{Digits(_currentPlayers.Count)} {loc.Localise(Text.NumberFound)}";
+        var found = loc.Words(Digits(_currentPlayers.Count), loc.Localise(Text.NumberFound));
         _currentPage = Math.Max(1, Math.Min(wanted, pages.Count));
         _numberOfPlayers.Caption = found;
         _pager.Show(_currentPage, pages.Count, ShowCorrectPage);

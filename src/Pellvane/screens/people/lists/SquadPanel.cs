@@ -43,7 +43,7 @@ public sealed class SquadPanel(Vantor vantor, DBHelper db, PlayerLists lists, Lo
     });
 
     private string FormationOf(StaffDTO manager) =>
-        $"{loc.Localise(Text.Formation)} {GeneralHelper.FormationStringFor(manager.formation, withSeparators: true)}";
+        loc.Words(loc.Localise(Text.Formation), GeneralHelper.FormationStringFor(manager.formation, withSeparators: true));
 
     private async Task SortBy(SquadColumn column)
     {

@@ -40,6 +40,7 @@ internal static class SdlInput
         SDL_Keycode.SDLK_DELETE => Key.Delete,
         SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
         SDL_Keycode.SDLK_ESCAPE => Key.Escape,
+        SDL_Keycode.SDLK_TAB => Key.Tab,
         SDL_Keycode.SDLK_A => Key.A,
         SDL_Keycode.SDLK_C => Key.C,
         SDL_Keycode.SDLK_V => Key.V,

@@ -1,6 +1,6 @@
 namespace Pellvane.Engine.Input;
 
-/// <summary>The keys that editing a line of text needs.</summary>
+/// <summary>The keys that editing a line of text needs, and those that move between fields, leave and confirm.</summary>
 public enum Key
 {
     Left,
@@ -11,6 +11,7 @@ public enum Key
     Delete,
     Enter,
     Escape,
+    Tab,
     A,
     C,
     V,

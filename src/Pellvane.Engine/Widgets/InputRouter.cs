@@ -49,8 +49,11 @@ internal sealed class InputRouter(Scene scene, Widget top)
             case WheelTurned wheel:
                 _ = UnderPointer?.SelfAndAncestors().FirstOrDefault(widget => widget.OnWheel(wheel.Notches));
                 break;
-            case KeyPressed or TextTyped or TextComposed when _focused is not null && IsUncovered(_focused):
-                _focused.OnKeyboard(input);
+            case KeyPressed press when !IsTakenByFocus(press):
+                PressOnWindow(press);
+                break;
+            case TextTyped or TextComposed:
+                _ = IsTakenByFocus(input);
                 break;
         }
 
@@ -68,6 +71,8 @@ internal sealed class InputRouter(Scene scene, Widget top)
         }
     }
 
+    public Widget? Focused => _focused;
+
     public void Focus(Widget? widget)
     {
         if (widget != _focused)
@@ -83,6 +88,35 @@ internal sealed class InputRouter(Scene scene, Widget top)
     private PointF ToUnits(Vector2 pixels) => new(pixels / scene.PixelsPerUnit);
 
     private bool IsUncovered(Widget widget) => widget.Parent == scene.Overlay || scene.CanReach(widget);
+
+    private bool IsTakenByFocus(InputEvent input) => _focused is not null && IsUncovered(_focused) && _focused.OnKeyboard(input);
+
+    /// <summary>A key that no field took: Tab moves between the fields, and the scene has the others.</summary>
+    private void PressOnWindow(KeyPressed press)
+    {
+        if (press.Key == Key.Tab)
+        {
+            FocusNextField(backwards: press.Shift);
+        }
+        else
+        {
+            scene.KeyCommands?.Invoke(press);
+        }
+    }
+
+    /// <summary>Goes round the fields in reach in the order they were laid out, or the other way round.</summary>
+    private void FocusNextField(bool backwards)
+    {
+        var fields = top.Descendants().OfType<TextInput>().Where(scene.CanReach).ToList();
+        if (fields.Count == 0)
+        {
+            return;
+        }
+
+        var at = _focused is TextInput field ? fields.IndexOf(field) : -1;
+        var next = at < 0 ? (backwards ? -1 : 0) : at + (backwards ? -1 : 1);
+        Focus(fields[(next + fields.Count) % fields.Count]);
+    }
 
     private void Press(PointF point)
     {

@@ -60,6 +60,12 @@ public sealed class Scene : IScene, IDisposable
 
     public bool IsInputHeld => _holds > 0;
 
+    /// <summary>Has the keys that no field took, such as Escape and Enter.</summary>
+    public Action<KeyPressed>? KeyCommands { get; set; }
+
+    /// <summary>The widget that keys go to first.</summary>
+    public Widget? Focused => _input.Focused;
+
     public TimeSpan? TimeUntilNextUpdate => Timeline.TimeUntilNextUpdate;
 
     internal Timeline Timeline { get; } = new();

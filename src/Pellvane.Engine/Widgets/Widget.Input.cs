@@ -52,9 +52,8 @@ public partial class Widget
 
     protected internal virtual bool OnWheel(Vector2 notches) => false;
 
-    protected internal virtual void OnKeyboard(InputEvent input)
-    {
-    }
+    /// <summary>Offered what the focused widget is typed or pressed. A key it does not take goes on to the window.</summary>
+    protected internal virtual bool OnKeyboard(InputEvent input) => false;
 
     protected internal virtual void OnFocusChanged(bool hasFocus)
     {

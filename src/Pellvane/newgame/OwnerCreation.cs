@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.NewGame;
 
@@ -22,11 +23,15 @@ public sealed class OwnerCreation(Vantor vantor)
     public static string CleanInput(string strIn) =>
         string.Concat(strIn.Where(letter => !char.IsControl(letter) && !ForbiddenCharacters.Contains(letter)));
 
-    /// <summary>Returns the name as it was taken, for the form to show.</summary>
+    /// <summary>
+    /// Returns the name as it was taken, for the form to show. A name that shows nothing is kept as no name, so that the owner
+    /// cannot go on with it.
+    /// </summary>
     public string SetName(string typed)
     {
-        var letters = CleanInput(typed).EnumerateRunes().Take(LongestName);
-        return vantor.VantorData.name = string.Concat(letters);
+        var taken = string.Concat(CleanInput(typed).EnumerateRunes().Take(LongestName));
+        vantor.VantorData.name = NameText.IsBlank(taken) ? "" : taken;
+        return taken;
     }
 
     /// <summary>

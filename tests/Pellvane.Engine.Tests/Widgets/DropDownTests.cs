@@ -31,6 +31,18 @@ public sealed class DropDownTests : Stage
     }
 
     [Fact]
+    public void TheChosenEntryStaysInViewWhenTheWindowShrinksUnderTheOpenList()
+    {
+        Host.Resize(400, 600);
+        Click(ShowInCorner(_list));
+        Assert.True(Scene.CanReach(Entry(30)));
+
+        Host.Resize(400, 300);
+
+        Assert.True(Scene.CanReach(Entry(30)));
+    }
+
+    [Fact]
     public void OnlyAnotherEntryIsAChangeAndAPressBesideTheListJustClosesIt()
     {
         var pressedBehind = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Pellvane.Engine.Input;
 using Pellvane.Engine.Widgets;
 
@@ -84,6 +85,63 @@ public sealed class ScrollTests : Stage
         bool InView(Widget row) => list.SceneBounds.Contains(row.SceneBounds);
     }
 
+    [Theory]
+    [InlineData(500, 20, 0, 0, 220)]
+    [InlineData(100, 20, 400, 0, 100)]
+    [InlineData(290, 20, 0, 0, 10)]
+    [InlineData(90, 20, 100, 0, 90)]
+    [InlineData(100, 20, 100, 0, 100)]
+    [InlineData(380, 20, 100, 0, 100)]
+    [InlineData(500, 400, 0, 0, 500)]
+    [InlineData(50, 400, 100, 0, 100)]
+    [InlineData(500, 20, 0, 30, 280)]
+    [InlineData(10, 20, 0, 0, 0, 0)]
+    public void AKeptWidgetComesInByTheLeastMovement(
+        float before, float length, float from, float padding, float offset, float after = 1000)
+    {
+        var row = Box(10, length);
+        var list = new ScrollView(Skin, Axis.Vertical, Column(Box(10, before), row, Box(10, after)).Gap(0))
+        {
+            ScrollOffset = from,
+            Padding = new(0, padding),
+        };
+        Show(Column(list.Height(300), Box(10, 10).Grow()).Gap(0));
+        Assert.Equal(from, list.ScrollOffset);
+
+        list.KeepInView(row);
+
+        Assert.Equal((before - offset, offset), (row.SceneBounds.Y - list.SceneBounds.Y - padding, list.ScrollOffset));
+    }
+
+    [Fact]
+    public void AViewWithNoRoomYetBringsItsKeptWidgetInOnceItHasRoom()
+    {
+        var rows = Enumerable.Range(0, 100).Select(_ => Box(10, 20)).ToList();
+        var list = new ScrollView(Skin, Axis.Vertical, Column(rows).Gap(0)).Height(0);
+        Show(Column(list, Box(10, 10).Grow()).Gap(0));
+
+        list.KeepInView(rows[60]);
+        Assert.Equal(0, rows[0].SceneBounds.Y);
+
+        list.Height(300);
+        Assert.Equal((280, 1220 - 300), (rows[60].SceneBounds.Y, list.ScrollOffset));
+    }
+
+    [Fact]
+    public void AKeptWidgetIsLetGoOfOnceItsListIsReplaced()
+    {
+        var rows = Column();
+        var list = Show(new ScrollView(Skin, Axis.Vertical, rows));
+        var kept = KeepOneOfFifty(list, rows);
+
+        rows.SetChildren(Box(10, 20));
+        Assert.Equal(0, rows.SceneBounds.Y);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(kept.TryGetTarget(out _));
+    }
+
     [Fact]
     public void ATabStripBringsItsChosenTabIntoView()
     {
@@ -102,5 +160,14 @@ public sealed class ScrollTests : Stage
         Assert.False(strip.SceneBounds.Contains(tabs[14].SceneBounds));
         strip.Width(300);
         Assert.True(strip.SceneBounds.Contains(tabs[14].SceneBounds));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<Widget> KeepOneOfFifty(ScrollView list, Flex rows)
+    {
+        rows.SetChildren(Enumerable.Range(0, 50).Select(_ => Box(10, 20)));
+        list.KeepInView(rows.Children[^1]);
+        Assert.Equal(280, rows.Children[^1].SceneBounds.Y);
+        return new(rows.Children[^1]);
     }
 }

@@ -69,13 +69,13 @@ public sealed class TextInputTests : Stage
     }
 
     [Fact]
-    public void TypingStopsUnderACoverAfterEnterAndWhenTheFieldGoes()
+    public void TypingStopsUnderACoverAfterEscapeAndWhenTheFieldGoes()
     {
         var cover = new Widget { CatchesPointer = true };
         Scene.Root.Add(cover);
         Host.Type("covered");
         cover.Dispose();
-        Host.Press(Key.Enter);
+        Host.Press(Key.Escape);
         Host.Type("left");
         Assert.Equal(("", null), (_field.Value, Host.TextInputField));
 

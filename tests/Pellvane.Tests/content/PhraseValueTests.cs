@@ -17,20 +17,20 @@ public sealed class PhraseValueTests
         (Text.Russian, "Russia"), (Text.Spanish, "Spain"), (Text.Turkish, "Turkey"),
     ];
 
-    private static readonly (string Rule, Func<string, bool> Holds, Phrase[] Phrases)[] Shapes =
+    private static readonly (string Rule, Func<string, LocalisationHelper, bool> Holds, Phrase[] Phrases)[] Shapes =
     [
-        ("must begin with two line breaks", text => text.StartsWith("\n\n", StringComparison.Ordinal),
+        ("must begin with two line breaks", (text, _) => text.StartsWith("\n\n", StringComparison.Ordinal),
             [Text.ClubSecretarySignature, Text.ClubChairmanSignature, Text.EmailSignature]),
-        ("must begin with a space", text => text.StartsWith(' '),
+        ("must begin with the gap between words", (text, loc) => text.StartsWith(loc.WordGap, StringComparison.Ordinal),
         [
             Text.WonAfterExtraTime, Text.WonOnPenalties, Text.WonOnAwayGoals,
             Text.LostAfterExtraTime, Text.LostOnPenalties, Text.LostOnAwayGoals,
         ]),
-        ("must end in one mark that can be cut", text => text is [.., var kept, var cut] && char.IsPunctuation(cut)
+        ("must end in one mark that can be cut", (text, _) => text is [.., var kept, var cut] && char.IsPunctuation(cut)
             && !char.IsPunctuation(kept), [Text.PleaseWait]),
-        ("must begin with a letter", text => text is [var initial, ..] && char.IsLetter(initial), [Text.Youth]),
-        ("must be one line", text => !text.AsSpan().ContainsAny('\n', '\r'), [Text.PenaltyScorer, Text.PenaltyMisser]),
-        ("must leave its full stop to the sentence around it", text => text is not [.., '.' or '。'],
+        ("must begin with a letter", (text, _) => text is [var initial, ..] && char.IsLetter(initial), [Text.Youth]),
+        ("must be one line", (text, _) => !text.AsSpan().ContainsAny('\n', '\r'), [Text.PenaltyScorer, Text.PenaltyMisser]),
+        ("must leave its full stop to the sentence around it", (text, _) => text is not [.., '.' or '。'],
         [
             Text.ScoutReportCompetent, Text.ScoutReportStandard, Text.ScoutReportBrilliant, Text.ScoutReportEuropean,
             Text.ScoutReportWorldClass, Text.ScoutReportUnlikelyToImprove,
@@ -54,7 +54,7 @@ public sealed class PhraseValueTests
                     $"must be a title that {nameof(StaffRoles)} lists for it",
                     text => StaffRoles.Of(text) == role,
                     role.Title())),
-            .. Shapes.SelectMany(shape => Broken(shape.Rule, shape.Holds, shape.Phrases)),
+            .. Shapes.SelectMany(shape => Broken(shape.Rule, text => shape.Holds(text, loc), shape.Phrases)),
             .. Alike(LanguageList.Select(entry => (entry.Name.Key, loc.Localise(entry.Name)))),
             .. Alike(StandingsRow.Header(Speaking(LocalisationHelper.DefaultLanguage)).Zip(StandingsRow.Header(loc),
                 (english, column) => (english.Header.Phrase?.Key ?? $"{english.Header.Literal} as cut", Shown(column.Header)))),

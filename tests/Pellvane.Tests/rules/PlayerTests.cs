@@ -202,16 +202,20 @@ public sealed class PlayerTests : RulesFixture
         }
     }
 
-    [Fact]
-    public async Task ARecommendationDescribesHisStandingMoodAndContract()
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Chinese")]
+    public async Task ARecommendationDescribesHisStandingMoodAndContract(string language)
     {
+        Loc.SetLanguageTo(language);
         Owner.week = 57;
         var player = await AddPlayer(Rivals, 70, p => (p.contractLength, p.isAvailableForLoan) = (0, true));
         await Players.ScoutPlayer(player, 70, England, Seeded());
+        var rivals = await Club(Rivals);
         Assert.EndsWith(
             "\n\n" + string.Join(' ',
                 new[] { Text.ScoutKeyPlayer, Text.TransferOfferLoanListed, Text.ScoutHappyToStay, Text.ScoutContractExpiringNow }
-                    .Select(remark => Loc.Localise(remark, "Rivals, The"))),
+                    .Select(remark => Loc.Localise(remark, Loc.LocaliseTitle(rivals)))),
             await Players.PrepareScoutReportFor(player));
     }
 

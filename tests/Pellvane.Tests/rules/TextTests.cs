@@ -86,6 +86,32 @@ public sealed class TextTests : RulesFixture
     }
 
     [Theory]
+    [InlineData("English", " ", "(Home)")]
+    [InlineData("Korean", " ", "(Home)")]
+    [InlineData("Chinese", "", "（Home）")]
+    public void WordsAndNotesAreSetApartAsTheLanguageWritesThem(string language, string gap, string note)
+    {
+        Loc.SetLanguageTo(language);
+        Assert.Equal((gap, note), (Loc.WordGap, Loc.InBrackets("Home")));
+    }
+
+    /// <summary>The result rows and the staff's e-mails put a blank and plain brackets beside a name in every language.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Chinese")]
+    public async Task ARowOrASenderKeepsItsBlankAndBracketsInEveryLanguage(string language)
+    {
+        Loc.SetLanguageTo(language);
+        var (home, away) = (await Club(Ours), await Club(Amateurs));
+        var row = await General.ResultRowControllerStrings(
+            new FixtureDTO { homeClub = Ours, awayClub = Amateurs }, home, away, homeNationAbb: "ENG", awayNationAbb: "POR");
+        var sender = Game.Get<ClubMail>().StaffMember(new StaffDTO { fullName = "王伟", type = "队医" });
+        Assert.Equal(
+            ($"(ENG) {Loc.LocaliseTitle(home)}", $"{Loc.LocaliseTitle(away)} (POR)", "王伟 (队医)"),
+            (row.HomeLabel, row.AwayLabel, sender.Name));
+    }
+
+    [Theory]
     [InlineData("Atlético Madrid", "atleticomadrid")]
     [InlineData("Bayern München", "bayernmunchen")]
     [InlineData("1. FC Köln", "1fckoln")]

@@ -1,3 +1,4 @@
+using System.Drawing;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Rules;
@@ -28,6 +29,37 @@ public sealed class BadgePlacesTests : IDisposable
 
         ShowInBar(Club(2, emblem: 12));
         AssertFitted(Drawn(bar.Descendants().OfType<BadgeView>().Single(), 12), Fit.Kept, isMasked: true);
+    }
+
+    [Fact]
+    public void TheTopBarsTallEmblemLeansWithItsTopToTheLeft()
+    {
+        Sheet.Show(_game, new Pellvane.Engine.Widgets.Widget());
+        _game.Get<Vantor>().InitVantor(new VantorDTO { year = 2025, week = 10 });
+        _game.Host.Resize(2560, 1440);
+        ShowInBar(Club(1, emblem: 30));
+        _game.Fire(new OnUpNavigationViewStateSignal(UpPanelViewState.Show, UpPanelButonState.Enable));
+        _game.Settle();
+        var bar = _game.Get<UIManager>().Viewers.OfType<UpNavigationBar>().Single();
+        var badge = bar.Descendants().OfType<BadgeView>().Single();
+
+        using var picture = _game.Host.Render();
+        var (bounds, scale) = (badge.SceneBounds, _game.Scene.PixelsPerUnit);
+        var area = Rectangle.Round(
+            new RectangleF(bounds.X * scale, bounds.Y * scale, bounds.Width * scale, bounds.Height * scale));
+        var stripes = (
+            from y in Enumerable.Range(area.Top, area.Height)
+            from x in Enumerable.Range(area.Left, area.Width)
+            let pixel = picture.GetPixel(x, y)
+            where pixel.Red > 200 && pixel.Green > 200 && pixel.Blue < 100
+            select new Point(x, y)).ToList();
+        var middle = stripes.Average(pixel => pixel.Y);
+
+        Assert.NotEmpty(stripes);
+        var (upper, lower) = (
+            stripes.Where(pixel => pixel.Y < middle).Average(pixel => pixel.X),
+            stripes.Where(pixel => pixel.Y >= middle).Average(pixel => pixel.X));
+        Assert.True(lower - upper > 1, $"The stripes' upper half stands at {upper:0.0} and their lower half at {lower:0.0}.");
     }
 
     [Fact]

@@ -76,12 +76,13 @@ public sealed class BadgeViewTests
     internal static void AssertFitted(BadgeLayers drawn, Fit fit, bool isMasked)
     {
         var (shield, layout) = (drawn.Shield.Size, drawn.Border.Size);
+        // A turn is in the engine's degrees, clockwise: the tall emblem is turned anticlockwise.
         var (expected, turn) = fit switch
         {
             Fit.Kept => (layout, 0f),
             Fit.OverShield => (shield * 1.35f, 0f),
             Fit.Doubled => (layout * 2, 0f),
-            Fit.TallAndTurned => (new SizeF(shield.Width, shield.Height * 2), 10f),
+            Fit.TallAndTurned => (new SizeF(shield.Width, shield.Height * 2), -10f),
             _ => (layout * (100f / 41), 0f),
         };
 

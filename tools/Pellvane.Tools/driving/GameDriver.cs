@@ -192,11 +192,18 @@ public sealed class GameDriver : IDisposable
         Host.Click(new Vector2(bounds.X + (bounds.Width * across), bounds.Y + (bounds.Height / 2)) * Scene.PixelsPerUnit);
     }
 
+    /// <summary>Types over what a field holds, and leaves the caret in it.</summary>
     public void Type(TextInput field, string text)
     {
         Click(field);
-        Host.Send(
-            new KeyPressed(Key.A, Command: true), new KeyPressed(Key.Delete), new TextTyped(text), new KeyPressed(Key.Enter));
+        Host.Send(new KeyPressed(Key.A, Command: true), new KeyPressed(Key.Delete), new TextTyped(text));
+        Settle();
+    }
+
+    /// <summary>Presses a key on the keyboard, and waits for what follows.</summary>
+    public void PressKey(Key key, bool shift = false)
+    {
+        Host.Press(key, shift);
         Settle();
     }
 

@@ -51,6 +51,21 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
         return Task.CompletedTask;
     });
 
+    /// <summary>
+    /// Presses the button as a click in its middle would: only while it can be pressed and nothing covers it. Tells whether
+    /// it was pressed.
+    /// </summary>
+    public bool TryPress()
+    {
+        if (!CanBePressed || Scene is not { IsInputHeld: false } scene || !scene.CanReach(this))
+        {
+            return false;
+        }
+
+        OnClick();
+        return true;
+    }
+
     protected internal override void OnClick()
     {
         if (Enabled && _handler is not null)

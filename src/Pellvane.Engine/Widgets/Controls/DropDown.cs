@@ -67,10 +67,9 @@ public sealed class DropDown : Button
         _open = new Shade(this, new Widget(list) { CatchesPointer = true }.On(_skin.Menu).Pad(4));
         RequiredScene.Overlay.Add(_open);
         RequiredScene.Focus(_open);
-        if (rows.ElementAtOrDefault(SelectedIndex) is { } row)
-        {
-            list.CentreOn(row);
-        }
+
+        // The list opens on the chosen entry, and keeps it in sight if the window changes size while it is open.
+        list.KeepInView(rows.ElementAtOrDefault(SelectedIndex), centred: true);
     }
 
     private void Close() => _open?.Dispose();
@@ -97,12 +96,15 @@ public sealed class DropDown : Button
             OnPressed(owner.Close);
         }
 
-        protected internal override void OnKeyboard(InputEvent input)
+        protected internal override bool OnKeyboard(InputEvent input)
         {
-            if (input is KeyPressed { Key: Key.Escape })
+            if (input is not KeyPressed { Key: Key.Escape })
             {
-                _owner.Close();
+                return false;
             }
+
+            _owner.Close();
+            return true;
         }
 
         protected override void ArrangeContent(RectangleF area)

@@ -53,26 +53,22 @@ public class ScrollView : Widget
 
     /// <summary>
     /// Brings a widget of the content into view once it is laid out, and again whenever the view changes size, so that
-    /// what was chosen stays in sight. A widget that has left the content is no longer kept; null keeps nothing.
+    /// what was chosen stays in sight. A widget that has left the content is forgotten; null keeps nothing.
     /// </summary>
-    public void KeepInView(Widget? widget, bool centred = false) => Keep(widget is null ? null : () => widget, centred);
+    public void KeepInView(Widget? widget, bool centred = false) =>
+        Keep(widget is null ? null : new Kept(() => widget, default, centred, IsForgottenWhenGone: true));
 
     /// <summary>As above, for a stretch measured from the start of the content, such as an item not made yet.</summary>
     public void KeepInView(float start, float length, bool centred = false) =>
-        Keep(() => (start + ContentStart, length), centred);
+        Keep(new Kept(null, (start, length), centred, IsForgottenWhenGone: false));
 
     /// <summary>As above, for whichever widget is chosen at the time.</summary>
-    protected void KeepChosenInView(Func<Widget?> chosen, bool centred) => Keep(chosen, centred);
+    protected void KeepChosenInView(Func<Widget?> chosen, bool centred) =>
+        Keep(new Kept(chosen, default, centred, IsForgottenWhenGone: false));
 
-    private void Keep(Func<Widget?>? chosen, bool centred) => Keep(
-        chosen is null ? null : () => chosen() is { IsDisposed: false } widget && widget.SelfAndAncestors().Contains(_content)
-            ? SpanOf(widget)
-            : null,
-        centred);
-
-    private void Keep(Func<(float Start, float Length)?>? span, bool centred)
+    private void Keep(Kept? kept)
     {
-        _kept = span is null ? null : new Kept(span, centred);
+        _kept = kept;
         InvalidateLayout();
     }
 
@@ -101,23 +97,30 @@ public class ScrollView : Widget
         float LengthAt(float width) => _axis.Along(_content.Measure(_axis.Size(float.PositiveInfinity, width)));
     }
 
-    /// <summary>Where the content now begins, measured as <see cref="SpanOf"/> measures.</summary>
-    private float ContentStart => _axis.Along(ContentArea.Location) - _offset;
-
     // Finding a widget's span lays the content out, which comes back here: the size is noted first, so that it ends.
     private void BringKeptIntoView(SizeF size)
     {
-        if (_kept is not { } kept || kept.LastSize == size)
+        if (_kept is not { } kept)
+        {
+            return;
+        }
+
+        var widget = kept.Chosen?.Invoke();
+        if (kept.Chosen is not null && !(widget is { IsDisposed: false } && widget.SelfAndAncestors().Contains(_content)))
+        {
+            // A row of a list that is no longer shown is let go of, so that the view does not hold on to it.
+            _kept = kept.IsForgottenWhenGone ? null : kept;
+            return;
+        }
+
+        // A view of no length is one not laid out yet: the row is brought in from where the view stands once it has room.
+        if (kept.LastSize == size || Viewport <= 0)
         {
             return;
         }
 
         kept.LastSize = size;
-        if (kept.Span() is not { } span)
-        {
-            return;
-        }
-
+        var span = widget is null ? (kept.Stretch.Start - _offset, kept.Stretch.Length) : SpanOf(widget);
         if (kept.IsCentred)
         {
             CentreOn(span);
@@ -128,15 +131,22 @@ public class ScrollView : Widget
         }
     }
 
-    private void Reveal((float Start, float Length) span) =>
-        ScrollBy(span.Start < 0 ? span.Start : Math.Clamp(span.Start + span.Length - Viewport, 0, span.Start));
+    // Least movement: what lies below comes up until its end shows, what lies above comes down until its start shows,
+    // and what is longer than the view shows its start, unless it fills the view already.
+    private void Reveal((float Start, float Length) span)
+    {
+        var end = span.Start + span.Length;
+        ScrollBy(span.Start < 0 ? (end > Viewport ? 0 : span.Start) : Math.Clamp(end - Viewport, 0, span.Start));
+    }
 
     private void CentreOn((float Start, float Length) span) => ScrollBy(span.Start - ((Viewport - span.Length) / 2));
 
+    /// <summary>Where a widget of the content lies, measured from the top of the window on it.</summary>
     private (float Start, float Length) SpanOf(Widget widget)
     {
         var bounds = widget.SceneBounds;
-        return (_axis.Along(bounds.Location) - _axis.Along(SceneBounds.Location), _axis.Along(bounds.Size));
+        var window = _axis.Along(SceneBounds.Location) + _axis.Along(ContentArea.Location);
+        return (_axis.Along(bounds.Location) - window, _axis.Along(bounds.Size));
     }
 
     private bool ScrollBy(float distance)
@@ -148,12 +158,11 @@ public class ScrollView : Widget
     }
 
     /// <summary>What is kept in view, and the size of the view that it was last brought into.</summary>
-    private sealed class Kept(Func<(float Start, float Length)?> span, bool isCentred)
+    /// <param name="Chosen">The widget kept, or none for a stretch of the content.</param>
+    /// <param name="IsForgottenWhenGone">One widget, let go of once it leaves the content.</param>
+    private sealed record Kept(
+        Func<Widget?>? Chosen, (float Start, float Length) Stretch, bool IsCentred, bool IsForgottenWhenGone)
     {
-        public Func<(float Start, float Length)?> Span { get; } = span;
-
-        public bool IsCentred { get; } = isCentred;
-
         public SizeF? LastSize { get; set; }
     }
 

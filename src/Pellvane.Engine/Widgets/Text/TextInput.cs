@@ -71,9 +71,14 @@ public sealed class TextInput : Widget
         return true;
     }
 
-    protected internal override void OnKeyboard(InputEvent input)
+    /// <summary>
+    /// Takes what is typed and the keys that edit. Enter, Escape and Tab go on to the window, which confirms, leaves or moves
+    /// to the next field; Escape also lets go of the field. While the input method composes, every key is its own.
+    /// </summary>
+    protected internal override bool OnKeyboard(InputEvent input)
     {
         var before = Value;
+        var isTaken = true;
         switch (input)
         {
             case TextComposed composed:
@@ -83,8 +88,11 @@ public sealed class TextInput : Widget
                 _composition = "";
                 _editor.Insert(typed.Text);
                 break;
-            case KeyPressed { Key: Key.Enter or Key.Escape } when _composition.Length == 0:
+            case KeyPressed { Key: Key.Escape } when _composition.Length == 0:
                 RequiredScene.Focus(null);
+                return false;
+            case KeyPressed { Key: Key.Enter or Key.Tab } when _composition.Length == 0:
+                isTaken = false;
                 break;
             case KeyPressed press when _composition.Length == 0:
                 _editor.Apply(press, RequiredScene.Desktop);
@@ -96,6 +104,8 @@ public sealed class TextInput : Widget
         {
             Changed?.Invoke(Value);
         }
+
+        return isTaken;
     }
 
     protected override void Paint(Painter painter)

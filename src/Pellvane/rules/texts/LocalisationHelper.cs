@@ -49,6 +49,15 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
         return text.Length > length ? text[..length] : text;
     }
 
+    /// <summary>
+    /// What stands between two words, or between a word and a name or a number: a space, and nothing in Chinese, which
+    /// writes them all together.
+    /// </summary>
+    public string WordGap => WritesWithoutSpaces ? "" : " ";
+
+    /// <summary>A note in the brackets of the current language, which in Chinese are wide and need no space beside them.</summary>
+    public string InBrackets(string note) => WritesWithoutSpaces ? $"（{note}）" : $"({note})";
+
     public string Upper(string text) => text.ToUpper(Culture);
 
     /// <summary>A job title as it is written inside a sentence, where German alone keeps a noun's capital.</summary>
@@ -57,6 +66,8 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     /// <summary>Makes a language current. One the game does not have, from a damaged setting say, gives English.</summary>
     public void SetLanguageTo(string language) =>
         phrases.SetLanguage(Cultures.ContainsKey(language) ? language : DefaultLanguage);
+
+    private bool WritesWithoutSpaces => Localise(Text.Language) is LanguageName.China or LanguageName.TraditionalChinese;
 
     public static string CommaFreeString(string theString) => theString.Replace(",", "", StringComparison.Ordinal);
 }

@@ -23,7 +23,9 @@ public sealed class BadgeView : Widget
     private const float AwayBar = 100;
 
     private const float LargeEmblemShare = 1.35f;
-    private const float TallEmblemTurn = 10;
+
+    /// <summary>The top bar's tall emblem leans ten degrees anticlockwise; a positive turn would lean it the other way.</summary>
+    private const float TallEmblemTurn = -10;
 
     private static readonly string[] UnmaskedShields = ["bgr-shield5", "bgr-shield14", "bgr-shield15"];
 

@@ -1,5 +1,6 @@
 using Pellvane.App;
 using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
 using static Pellvane.UI.Kit;
 
 namespace Pellvane.UI;
@@ -12,14 +13,14 @@ public abstract class EditorPopUp : BasePopUp
     /// <summary>A field for one line of name. It takes no control character and nothing beyond the longest name.</summary>
     protected static TextInput NameInput(string name = "") => new(Theme.Skin, LongestName) { Value = name };
 
-    /// <summary>Confirm saves and closes, unless the required name is empty. No second press gets in while it saves.</summary>
+    /// <summary>Confirm saves and closes, unless the required name shows nothing. No second press gets in while it saves.</summary>
     protected Widget CancelAndConfirm(TextInput requiredName, Func<Task> save) => Answers(
         DialogButton(Text.Cancel).OnPressed(Close),
-        DialogButton(Text.Confirm, confirms: true).OnPressed(() => ConfirmButtonClicked(requiredName, save)));
+        EnterPresses(DialogButton(Text.Confirm, confirms: true).OnPressed(() => ConfirmButtonClicked(requiredName, save))));
 
     private async Task ConfirmButtonClicked(TextInput requiredName, Func<Task> save)
     {
-        if (requiredName.Value.Length == 0)
+        if (NameText.IsBlank(requiredName.Value))
         {
             Fire(new OnPlayerEditFailedSignal(RequiredScene.Phrases.Translate(Text.EntryIncompleteMessage.Key)));
             return;

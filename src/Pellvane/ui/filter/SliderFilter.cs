@@ -19,7 +19,7 @@ public sealed class SliderFilter(Phrase bound, LocalisationHelper loc, GeneralHe
         _slider.Changed += MoveTo;
         _slider.Changed += moved;
         Show(data);
-        var title = $"{loc.Localise(data.Name)}({loc.Localise(bound).ToLower(loc.Culture)})";
+        var title = loc.Localise(data.Name) + loc.InBrackets(loc.Localise(bound).ToLower(loc.Culture));
         SetChildren(Column(Fact(title, _value), _slider).Gap(0));
     }
 

@@ -19,10 +19,28 @@ public sealed class MessagePopUp : BasePopUp
         var buttons = answers.Take(ButtonCount)
             .Select((answer, i) => IsLabelled(answer) ? ButtonFor(answer, confirms: i == 0) : null)
             .Reverse().ToList();
+        PressedByKeys(buttons.OfType<Button>().ToList());
         Content = Dialog(
             NarrowDialog,
             Typeset(Message).Pad(0, 4),
             buttons.Any(button => button is not null) ? Answers(buttons) : null);
+    }
+
+    /// <summary>
+    /// Escape presses the last answer, which decides nothing (the No of a question, the OK of a notice). Enter presses only the
+    /// one answer of a notice, so that no stray key says yes to a question.
+    /// </summary>
+    private void PressedByKeys(List<Button> fromLastAnswer)
+    {
+        if (fromLastAnswer is [var last, ..])
+        {
+            EscapePresses(last);
+        }
+
+        if (fromLastAnswer is [var only])
+        {
+            EnterPresses(only);
+        }
     }
 
     /// <summary>A short first paragraph that does not end like a sentence is the message's title.</summary>

@@ -11,5 +11,5 @@ public sealed class NewsPopUp : BasePopUp
         Figure(headline).Wrap().Centre(),
         Divider(),
         Prose(subheading).Centre().Pad(0, Theme.SmallGap),
-        Answers(DialogButton(button, confirms: true).OnPressed(Close)));
+        Answers(EscapePresses(EnterPresses(DialogButton(button, confirms: true).OnPressed(Close)))));
 }

@@ -22,6 +22,9 @@ public sealed class UpNavigationBar(Vantor vantor, CalendarHelper calendar, Gene
 
     public override bool IsUndestroy => true;
 
+    /// <summary>The screen's Back, which Escape presses too.</summary>
+    public Button BackControl => _backButton;
+
     public void Initialize()
     {
         Frame.Align(Alignment.Stretch, Alignment.Start).Height(Theme.TopBarHeight);

@@ -27,9 +27,9 @@ public abstract class BasePopUp : UIViewer
         return Column(parts).Gap(Theme.Edge).On(Theme.CardSurface).Pad(2 * Theme.Gap).Width(width);
     }
 
-    /// <summary>A pop-up's first line: its title and the button that closes it.</summary>
-    protected static Widget TitleLine(Widget title, Action close) =>
-        Row(title.Grow(), IconButton("icon-x").OnPressed(close)).Height(Theme.ButtonHeight);
+    /// <summary>A pop-up's first line: its title and the button that closes it, which Escape presses too.</summary>
+    protected Widget TitleLine(Widget title, Action close) =>
+        Row(title.Grow(), EscapePresses(IconButton("icon-x").OnPressed(close))).Height(Theme.ButtonHeight);
 
     /// <summary>A pop-up's last line: its answers, equally wide, with the one that says yes on the right.</summary>
     protected static Widget Answers(params IEnumerable<Widget?> buttons) =>

@@ -27,12 +27,16 @@ public sealed class UIManager : IUIManager, IDisposable
         _hud.Add(_substrate);
         scene.Root.Add(_hud, _blocker);
         _hud.Own(signalBus.Subscribe<OnUiBlockerStateChangedSignal>(signal => _blocker.Visible = signal.Blocked));
+        var keys = new KeyCommands(this);
+        scene.KeyCommands = press => keys.Handle(press, scene.Focused);
     }
 
     /// <summary>The viewers from back to front, those that are still hiding included.</summary>
     public IEnumerable<UIViewer> Viewers => _hud.Children.OfType<UIViewer>();
 
     public bool IsBlocked => _blocker.Visible;
+
+    public UpNavigationBar? TopBar => Viewers.OfType<UpNavigationBar>().FirstOrDefault();
 
     /// <summary>The Default layer counts and does not compact, so two panels may share an order.</summary>
     private int NextDefaultOrder => UIConfig.MIN_DEFAULT_SORT_ORDER + _itemsPool[UIPositionType.Default].Count;

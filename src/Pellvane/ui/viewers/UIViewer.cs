@@ -9,7 +9,7 @@ namespace Pellvane.UI;
 /// A panel, pop-up or element. It takes services through its constructor and what it shows through an
 /// <c>Initialize</c> method of its own. Input is blocked from its creation until it has been shown.
 /// </summary>
-public abstract class UIViewer : Widget
+public abstract partial class UIViewer : Widget
 {
     private Tween? _transition;
     private bool _wasShown;

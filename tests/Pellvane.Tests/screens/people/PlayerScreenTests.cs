@@ -128,6 +128,20 @@ public sealed class PlayerScreenTests : PlayerScreenFixture
     }
 
     [Fact]
+    public void TheEditorJoinsTheTwoNamesWithOneBlankInChineseToo()
+    {
+        Game.Do(() => Game.Get<LocalisationHelper>().SetLanguageTo("Chinese"));
+        var player = Squad[0];
+        Open(player);
+        Game.Press("edit");
+        Game.Type(Game.All<TextInput>()[0], "");
+        Game.Type(Game.All<TextInput>()[1], "张");
+        Game.Press(Text.Confirm);
+
+        Assert.Equal(" 张", Stored(player).fullName);
+    }
+
+    [Fact]
     public void AnEditWithoutALastNameIsRefusedAndCancelKeepsNothing()
     {
         Open(Squad[0]);

@@ -9,9 +9,10 @@ namespace Pellvane.Data;
 /// </summary>
 internal sealed class BulkTables(SQLiteConnection db) : IDisposable
 {
-    private static readonly HashSet<Type> Written = [typeof(PlayerDTO), typeof(SeasonDTO), typeof(ClubDTO), typeof(FixtureDTO)];
-    private static readonly HashSet<Type> Read =
-        [.. Written, typeof(CompetitionDTO), typeof(CountryDTO), typeof(RoundDTO), typeof(StaffDTO)];
+    // The owner's record is written every turn, and a matchday writes the competitions it played in.
+    private static readonly HashSet<Type> Written =
+        [typeof(PlayerDTO), typeof(SeasonDTO), typeof(ClubDTO), typeof(FixtureDTO), typeof(VantorDTO), typeof(CompetitionDTO)];
+    private static readonly HashSet<Type> Read = [.. Written, typeof(CountryDTO), typeof(RoundDTO), typeof(StaffDTO)];
 
     private readonly Dictionary<string, Statement> _statements = [];
     private readonly Dictionary<Type, TableWrites> _writes = [];

@@ -45,7 +45,7 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
                 Question(Text.CurrencyTitleLabel, _currency),
                 Question(Text.DataPackTitleLabel, _dataPack),
                 Row(Icon("icon-info"), Muted(Text.DataPackDisclaimer).Wrap().Grow()).On(Theme.InsetSurface).Pad(Theme.Gap),
-                Stack(_continueButton.OnPressed(Continue)).Height(Theme.MainButtonHeight))
+                Stack(EnterPresses(_continueButton.OnPressed(Continue))).Height(Theme.MainButtonHeight))
                 .Justify(Alignment.Stretch).Pad(2 * Theme.Gap, Theme.Edge)).Grow());
         RequiredScene.Focus(_nameInput);
     }

@@ -46,7 +46,7 @@ public sealed class OffersPopUp(Negotiation talks, PersonCells cells) : BasePopU
             Row(
                 face,
                 Column(Title(talks.Header), facts).Gap(Theme.SmallGap).Middle().Grow(),
-                IconButton("icon-x").OnPressed(Leave).Align(Alignment.End, Alignment.Start)).Gap(Theme.Edge),
+                EscapePresses(IconButton("icon-x").OnPressed(Leave)).Align(Alignment.End, Alignment.Start)).Gap(Theme.Edge),
             Divider(),
             Column(talks.Description.Split('\n').Select(paragraph => Prose(paragraph))).Gap(Theme.SmallGap),
             talks.Row1 is null ? null : Row(_row1.Grow(), _row2.Grow()),

@@ -1,0 +1,270 @@
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Input;
+using Pellvane.Engine.Widgets;
+using Pellvane.Screens.Match;
+using Pellvane.Screens.Office;
+using Pellvane.Screens.People;
+using Pellvane.Tests.Screens;
+using Pellvane.Tools;
+using Pellvane.UI;
+
+namespace Pellvane.Tests.UI;
+
+/// <summary>Escape, Enter and Tab, pressed on the real screens: each key does what a click on one control would.</summary>
+public sealed class KeyTests : PlayerScreenFixture
+{
+    private static readonly HomeButtonsAction[] ScreensOffHome =
+    [
+        HomeButtonsAction.Squad, HomeButtonsAction.Emails, HomeButtonsAction.ScoutedPlayers, HomeButtonsAction.Shortlist,
+        HomeButtonsAction.Finances, HomeButtonsAction.Competitions, HomeButtonsAction.ViewAllClubs, HomeButtonsAction.Vantor,
+        HomeButtonsAction.GameStore, HomeButtonsAction.Fixtures, HomeButtonsAction.LeagueTable, HomeButtonsAction.Stadium,
+        HomeButtonsAction.Staff, HomeButtonsAction.AgentPlayers,
+    ];
+
+    private enum Outcome
+    {
+        /// <summary>The pop-up has gone, as its close, cancel, No or OK would have it, and nothing was decided.</summary>
+        Closed,
+
+        /// <summary>The key did nothing: the pop-up is still in front, undecided.</summary>
+        Stays,
+    }
+
+    [Fact]
+    public void EscapeLeavesEveryScreenOffHomeAsItsBackDoesAndAtHomeAsksFirst()
+    {
+        using var game = Careers.Open(week: 88, level: 1);
+        foreach (var screen in ScreensOffHome)
+        {
+            game.Visit(screen);
+            Assert.IsNotType<HomePanel>(game.Top);
+            game.PressKey(Key.Escape);
+            Assert.Equal((StatesType.Home, typeof(HomePanel)), (game.State, game.Top.GetType()));
+        }
+
+        game.Visit(HomeButtonsAction.Squad);
+        game.Press(game.All<SquadTableRowController>()[0]);
+        game.Expect<PlayerPanel>();
+        game.PressKey(Key.Escape);
+        game.Expect<SquadPanel>();
+
+        game.PressKey(Key.Escape);
+        game.PressKey(Key.Escape);
+        Assert.Equal(game.Say(Text.ReturnToMainMenuTitle), game.Expect<MessagePopUp>().Message);
+        game.Press(Text.Yes);
+        game.Expect<MainStartMenuPanel>();
+        game.PressKey(Key.Escape);
+        game.PressKey(Key.Enter);
+        game.Expect<MainStartMenuPanel>();
+    }
+
+    [Fact]
+    public void EscapeClosesEveryKindOfPopUpAsItsNonDecidingControlDoesAndEnterDecidesNoDeal()
+    {
+        var cases = new (string PopUp, Action Open, Key Key, Outcome Outcome)[]
+        {
+            ("home's question", HomeBack, Key.Escape, Outcome.Closed),
+            ("home's question", HomeBack, Key.Enter, Outcome.Stays),
+            ("help", () => AtHome("icon-circle-question-mark"), Key.Escape, Outcome.Closed),
+            ("buying money with coins", BuyMoney, Key.Escape, Outcome.Closed),
+            ("buying money with coins", BuyMoney, Key.Enter, Outcome.Stays),
+            ("a bid's talks", () => AskFor(Text.MakeOffer), Key.Escape, Outcome.Closed),
+            ("a bid's talks", () => AskFor(Text.MakeOffer), Key.Enter, Outcome.Stays),
+            ("borrowing a player", () => AskFor(Text.MakeLoan), Key.Escape, Outcome.Closed),
+            ("borrowing a player", () => AskFor(Text.MakeLoan), Key.Enter, Outcome.Stays),
+            ("the filter", OpenFilter, Key.Escape, Outcome.Closed),
+            ("a building", UpgradeShop, Key.Escape, Outcome.Closed),
+            ("a building", UpgradeShop, Key.Enter, Outcome.Stays),
+            ("a notice", () => Popped(ui => ui.Notice(Text.CannotWatchAdMessage)), Key.Enter, Outcome.Closed),
+            ("a notice", () => Popped(ui => ui.Notice(Text.CannotWatchAdMessage)), Key.Escape, Outcome.Closed),
+            ("the news", OpenNews, Key.Enter, Outcome.Closed),
+            ("the news", OpenNews, Key.Escape, Outcome.Closed),
+            ("a wait notice", () => Popped(ui => ui.WaitNotice()), Key.Escape, Outcome.Stays),
+            ("a wait notice", () => Popped(ui => ui.WaitNotice()), Key.Enter, Outcome.Stays),
+            ("the player editor", () => EditPlayer(), Key.Escape, Outcome.Closed),
+            ("the club editor", () => EditClub(), Key.Escape, Outcome.Closed),
+            ("the competition editor", () => EditComp(), Key.Escape, Outcome.Closed),
+        };
+
+        foreach (var (popUp, open, key, outcome) in cases)
+        {
+            open();
+            var (front, under, saved) = (Game.Top, Viewers.SkipLast(1).Last(), Digest);
+            Game.PressKey(key);
+            var expected = outcome == Outcome.Closed ? under : front;
+            var shown = Game.Top.GetType().Name;
+            Assert.True(Game.Top == expected, $"{key} on {popUp}: {shown} is in front, not {expected.GetType().Name}");
+            Assert.True(saved == Digest, $"{key} on {popUp} changed the save");
+            Game.Fire(new OnHomeStateSignal());
+        }
+    }
+
+    [Fact]
+    public void EnterConfirmsEachEditorFromItsFieldAsConfirmDoesAndTabMovesBetweenFields()
+    {
+        var player = Squad[0];
+        EditPlayer(player);
+        Game.Type(Game.All<TextInput>()[0], "Zé");
+        Game.PressKey(Key.Tab);
+        Game.Host.Send(new KeyPressed(Key.A, Command: true), new TextTyped("Keyes"));
+        Game.PressKey(Key.Tab, shift: true);
+        Game.Host.Type("!");
+        Game.PressKey(Key.Enter);
+        Game.Expect<PlayerPanel>();
+        Assert.Equal("Zé! Keyes", Stored(player).fullName);
+
+        var club = EditClub();
+        Game.Type(Game.All<TextInput>().Single(), "Keyed Town");
+        Game.Press(GameDriver.Shown<Button>(Game.All<CustomizableItem>()[0]).First());
+        Game.PressKey(Key.Enter);
+        Game.Expect<EditClubPopup>();
+        Game.Press(Game.All<TextInput>().Single());
+        Game.PressKey(Key.Enter);
+        Game.Expect<ClubDetailsPanel>();
+        Assert.Equal("Keyed Town", Game.Get<Vantor>().ClubsByIndex[club.id].badge);
+
+        var comp = EditComp();
+        Game.Type(Game.All<TextInput>().Single(), "Keyed League");
+        Game.PressKey(Key.Enter);
+        Game.Expect<CompPanel>();
+        Assert.Equal("Keyed League", Game.Get<Vantor>().CompetitionData.Single(c => c.id == comp.id).name);
+    }
+
+    [Fact]
+    public void EnterClosesTheNoticeOfNoSaveAndConfirmsTheOwnerFormOnlyWithANameThatShows()
+    {
+        using var game = GameDriver.InScratchFolder();
+        game.Press(Text.LoadGameButtonTitle);
+        Assert.Equal(game.Say(Text.NoSavedGameMessage), game.Expect<MessagePopUp>().Message);
+        game.PressKey(Key.Enter);
+        game.Expect<MainStartMenuPanel>();
+
+        game.Press(Text.NewGameButtonTitle);
+        game.Press(Text.CreateVantor);
+        var form = game.Expect<CreateVantorPanel>();
+        foreach (var blank in new[] { "   ", "\u200B", "\u200E", " \u200B\u200E\u3000" })
+        {
+            game.Type(game.All<TextInput>().Single(), blank);
+            game.PressKey(Key.Enter);
+            Assert.Equal((form, "", false), (game.Top, game.Owner.name, game.FindButton(Text.NextWeek) is not null));
+        }
+
+        game.Type(game.All<TextInput>().Single(), "  Alex  Marlowe ");
+        game.PressKey(Key.Escape);
+        Assert.Same(form, game.Top);
+        game.Press(game.All<TextInput>().Single());
+        game.PressKey(Key.Enter);
+
+        game.Expect<AllClubsPanel>();
+        Assert.Equal("  Alex  Marlowe ", game.Owner.name);
+    }
+
+    [Fact]
+    public void AKeyWhileAPopUpComesIsLostAsAClickWouldBe()
+    {
+        Game.Fire(new OnHomeStateSignal());
+        Game.Click(Game.RequireButton("icon-chevron-left"));
+        Game.Host.Press(Key.Escape);
+        Game.Settle();
+
+        Assert.Equal(Game.Say(Text.ReturnToMainMenuTitle), Game.Expect<MessagePopUp>().Message);
+    }
+
+    [Theory]
+    [InlineData("   ")]
+    [InlineData("\u200B")]
+    [InlineData("\u200E")]
+    [InlineData(" \u200B\u200E\u3000\u2066\uFEFF")]
+    public void ANameThatShowsNothingIsRefusedByEveryEditor(string name)
+    {
+        var editors = new (Action Open, Index Field)[] { (() => EditPlayer(), 1), (() => EditClub(), 0), (() => EditComp(), 0) };
+        foreach (var (edit, field) in editors)
+        {
+            edit();
+            var (editor, before) = (Game.Top, Digest);
+            Game.Type(Game.All<TextInput>()[field], name);
+            Game.PressKey(Key.Enter);
+            Assert.Equal(Game.Say(Text.EntryIncompleteMessage), Game.Expect<MessagePopUp>().Message);
+            Game.PressKey(Key.Enter);
+            Assert.Same(editor, Game.Top);
+            Game.Press(Text.Confirm);
+            Game.Dismiss(Text.EntryIncompleteMessage);
+            Assert.Equal(before, Digest);
+            Game.Fire(new OnHomeStateSignal());
+        }
+    }
+
+    private IEnumerable<UIViewer> Viewers => Game.Get<UIManager>().Viewers.Where(viewer => viewer is not UpNavigationBar);
+
+    private void AtHome(Caption button)
+    {
+        Game.Fire(new OnHomeStateSignal());
+        Game.Press(button);
+    }
+
+    private void HomeBack() => AtHome("icon-chevron-left");
+
+    private void BuyMoney()
+    {
+        Game.Do(() => Owner.coins = 1_000_000);
+        Game.Fire(new OnGameStoreStateSignal());
+        Game.Press(Game.All<StoreItemRowMoney>()[0]);
+        Game.Expect<MessagePopUp>();
+    }
+
+    private void AskFor(Caption deal)
+    {
+        Open(RivalsReserve());
+        Game.Press(deal);
+    }
+
+    private void OpenFilter()
+    {
+        Game.Visit(HomeButtonsAction.ScoutedPlayers);
+        Game.Press("icon-funnel");
+    }
+
+    private void UpgradeShop()
+    {
+        Game.Fire(new OnStadiumStateSignal());
+        Game.Press(FacilityType.ClubShop);
+        Game.Expect<StadiumPopUp>();
+    }
+
+    private void Popped(Action<IUIManager> open)
+    {
+        Game.Fire(new OnHomeStateSignal());
+        Game.Do(() => open(Game.Get<IUIManager>()));
+    }
+
+    private void OpenNews() =>
+        Popped(ui => ui.Open<NewsPopUp>(news => news.Initialize("Keys", "Escape and Enter", Text.OK)));
+
+    private PlayerDTO EditPlayer(PlayerDTO? player = null)
+    {
+        player ??= Squad[0];
+        Open(player);
+        Game.Press("edit");
+        Game.Expect<EditPlayerPopup>();
+        return player;
+    }
+
+    private ClubDTO EditClub()
+    {
+        Game.Fire(new OnAllClubsStateSignal(ClubBrowserMode.Browsing));
+        var club = Game.OpenClub("France", 0, 0);
+        Game.Press("edit");
+        Game.Expect<EditClubPopup>();
+        return club;
+    }
+
+    private CompetitionDTO EditComp()
+    {
+        Game.Fire(new OnCompStateSignal());
+        var row = Game.CompetitionRow("Premier League");
+        Game.Press(GameDriver.Shown<Button>(row).Single(button => button.Name == "edit"));
+        Game.Expect<EditCompPopup>();
+        return row.Comp;
+    }
+}

@@ -9,7 +9,13 @@ namespace Pellvane.App;
 
 /// <summary>Takes every failure of a screen, a controller or a run, and leaves the player on a screen that works.</summary>
 public sealed class FailureHandler(
-    ILog log, IUIManager ui, StateManager states, SignalBus signalBus, Vantor vantor, LocalisationHelper loc)
+    ILog log,
+    IUIManager ui,
+    StateManager states,
+    SignalBus signalBus,
+    Vantor vantor,
+    LocalisationHelper loc,
+    AppPaths paths)
 {
     private int _failuresInARow;
     private MessagePopUp? _notice;
@@ -33,9 +39,13 @@ public sealed class FailureHandler(
         }
     }
 
-    private string MessageFor(Exception failure) => failure is StaticDataException brokenFile
-        ? loc.Localise(Text.BrokenGameFileMessage, brokenFile.FileName)
-        : loc.Localise(MessageFor((failure as SaveException)?.Problem));
+    private string MessageFor(Exception failure) => failure switch
+    {
+        StaticDataException brokenFile => loc.Localise(Text.BrokenGameFileMessage, brokenFile.FileName),
+        SaveException { Problem: SaveProblem.DamagedInPlay } =>
+            loc.Localise(Text.SaveDamagedInPlayMessage, Path.Combine(paths.DataFolder, DbService.DatabaseName)),
+        _ => loc.Localise(MessageFor((failure as SaveException)?.Problem)),
+    };
 
     private Phrase MessageFor(SaveProblem? problem) => problem switch
     {

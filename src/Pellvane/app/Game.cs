@@ -45,6 +45,7 @@ public sealed class Game : IDisposable
         ui.Open<BackgroundPanel>(panel => panel.Initialize());
         ui.AddItem<UpNavigationBar>(bar => bar.Initialize());
         scene.Root.Own(Get<MainStateSwitcher>().Listen());
+        scene.Root.Own(Get<LogFolding>().Listen());
         Get<SignalBus>().Fire(new OnAuthStateSignal());
     }
 

@@ -22,6 +22,7 @@ public static class ScreenServices
         .AddSingleton<IUIManager>(provider => provider.GetRequiredService<UIManager>())
         .AddSingleton<IAdvertScreen, AdvertCard.Screen>()
         .AddSingleton<DefaultDataHelper>()
+        .AddSingleton<LogFolding>()
         .AddSingleton<ClubCatalogue>()
         .AddSingleton<ClubEditing>()
         .AddSingleton<CompetitionEditing>()

@@ -7,13 +7,60 @@ namespace Pellvane.Data;
 /// </summary>
 public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vantor, CoreDataInfo dataInfo)
 {
+    private readonly AsyncLocal<bool> _isInside = new();
+
+    /// <summary>Whether a turn has been committed to the log since it was last folded into the save.</summary>
+    public bool HasUnfoldedTurn { get; private set; }
+
     public Task Run(Func<Task> work) => Run(async () =>
     {
         await work();
         return true;
     });
 
-    public Task<T> Run<T>(Func<Task<T>> work)
+    public async Task<T> Run<T>(Func<Task<T>> work)
+    {
+        if (_isInside.Value)
+        {
+            return await Transact(work);
+        }
+
+        var before = SaveDate.Of(vantor.VantorData);
+        var result = await Transact(() =>
+        {
+            _isInside.Value = true;
+            return work();
+        });
+        MarkTurn(before, SaveDate.Of(vantor.VantorData));
+        return result;
+    }
+
+    /// <summary>
+    /// Folds the turn's pages from the log into the save, at most once a turn. Call it while the game waits for the player,
+    /// or between turns, so that no turn pays for it and the log never holds more than the latest turn.
+    /// </summary>
+    public Task FoldLog()
+    {
+        if (!HasUnfoldedTurn)
+        {
+            return Task.CompletedTask;
+        }
+
+        HasUnfoldedTurn = false;
+        return service.FoldLog();
+    }
+
+    /// <summary>A transaction that moved the date on has played a turn, or a stage of the summer, or begun a career.</summary>
+    private void MarkTurn(SaveDate? before, SaveDate? after)
+    {
+        if (after != before)
+        {
+            service.MarkTurn(after);
+            HasUnfoldedTurn = true;
+        }
+    }
+
+    private Task<T> Transact<T>(Func<Task<T>> work)
     {
         // The surname lists are not in the save, yet what failed work drew from them would steer every later draw.
         Action? takeBackNames = null;

@@ -1,13 +1,15 @@
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.NewGame;
+using Pellvane.Rules;
 using Pellvane.Screens.Office;
 using Pellvane.UI;
 
 namespace Pellvane.Flow;
 
 /// <summary>The start menu and the two ways into a career: loading it, or starting anew up to the choice of club.</summary>
-public sealed class AuthStateController(DBHelper db, SavedGame savedGame, DefaultDataHelper processes) : BaseStateController
+public sealed class AuthStateController(
+    DBHelper db, SavedGame savedGame, DefaultDataHelper processes, LocalisationHelper loc) : BaseStateController
 {
     public override void Initialization()
     {
@@ -55,6 +57,22 @@ public sealed class AuthStateController(DBHelper db, SavedGame savedGame, Defaul
             return;
         }
 
+        if (savedGame.TakeLostTurns() is { } lost)
+        {
+            UI.Notice(LostTurnsMessage(lost), () => Resume(resumePoint));
+        }
+        else
+        {
+            Resume(resumePoint);
+        }
+    }
+
+    private string LostTurnsMessage(LostTurns lost) => lost.KeptLog is { } kept
+        ? $"{loc.Localise(Text.SaveTurnsLostMessage)}\n\n{loc.Localise(Text.SaveLogKeptMessage, kept)}"
+        : loc.Localise(Text.SaveTurnsLostMessage);
+
+    private void Resume(ResumePoint resumePoint)
+    {
         ClosePanel();
         Fire(resumePoint switch
         {

@@ -12,8 +12,17 @@ public enum ResumePoint
     SeasonSummary,
 }
 
-public sealed class SavedGame(Vantor vantor, DBHelper db, GameTransaction transaction, ICoreDataHelper coreData)
+public sealed class SavedGame(
+    Vantor vantor, DBHelper db, IDbService service, GameTransaction transaction, ICoreDataHelper coreData)
 {
+    private LostTurns? _told;
+
+    /// <summary>
+    /// Gives, once, what the save lost if it opened behind the last turn committed to it, so that the player is told before
+    /// anything is written.
+    /// </summary>
+    public LostTurns? TakeLostTurns() => service.LostTurns is { } lost && lost != _told ? _told = lost : null;
+
     /// <summary>
     /// Replaces all that the model holds with the saved career. Gives null, and changes nothing, if there is none.
     /// </summary>

@@ -6,6 +6,7 @@ using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
 using Pellvane.Tools;
+using Pellvane.UI;
 
 namespace Pellvane.Tests.Flow;
 
@@ -129,19 +130,173 @@ public sealed class SaveTroubleTests : IDisposable
         ExpectToLoad(game, MidSeason);
     }
 
-    [Fact]
-    public async Task ADamagedSaveIsExplainedAndKeptUntilThePlayerMovesIt()
+    [Theory]
+    [InlineData("first page")]
+    [InlineData("start")]
+    [InlineData("middle")]
+    [InlineData("end")]
+    [InlineData("cut short by whole pages")]
+    [InlineData("cut short in a page")]
+    public async Task ADamagedSaveIsExplainedAndKeptUntilThePlayerMovesIt(string damage)
     {
         await new SampleCareer(MidSeason).CopyTo(_folder);
-        var damaged = File.ReadAllBytes(SavePath)[..1_000_001];
-        File.WriteAllBytes(SavePath, damaged);
         using var game = Launch();
+        ExpectToLoad(game, MidSeason);
+        game.Relaunch(() => File.WriteAllBytes(SavePath, Damage(File.ReadAllBytes(SavePath), damage)));
+        var damaged = File.ReadAllBytes(SavePath);
 
         ExpectRefusals(game, Text.SaveDamagedMessage);
         Assert.Equal(damaged, File.ReadAllBytes(SavePath));
         File.Delete(SavePath);
         game.Press(Text.NewGameButtonTitle);
         game.Expect<IntroPanel>();
+    }
+
+    [Fact]
+    public async Task ATurnIsFoldedIntoTheSaveOnceTheScreenAfterItHasOpenedAndNotInsideATransaction()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        using var game = Launch();
+        var run = StandBeforeRun(game);
+        var service = game.Get<FailingDbService>();
+        var folds = 0;
+        service.BeforeFold = () =>
+        {
+            folds++;
+            Assert.NotEqual(0, new FileInfo(SavePath + "-wal").Length);
+        };
+
+        game.Press(run);
+
+        // Whatever is asked for next waits for the fold.
+        game.Host.Run(service.GetTableDataAsync<VantorDTO>);
+        Assert.Equal((1, 0L), (folds, new FileInfo(SavePath + "-wal").Length));
+        Assert.Equal($"{game.Owner.year} {MidSeason + 1}", File.ReadLines(SavePath + SaveMark.Suffix).First());
+        service.BeforeFold = null;
+        await Assert.ThrowsAsync<InvalidOperationException>(() => service.InTransaction(service.FoldLog));
+    }
+
+    [Fact]
+    public async Task DamageFoundInPlayStopsTheWritingAndSaysSo()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        using var game = Launch();
+        var run = StandBeforeRun(game);
+
+        // The check as the save opened read every page; the cache is emptied so that the turn reads them again.
+        game.Host.Run(async () =>
+        {
+            await game.Get<IDbService>().ExecuteAsync("PRAGMA cache_size = 10");
+            await game.Get<IDbService>().ExecuteAsync("PRAGMA shrink_memory");
+        });
+        var damaged = File.ReadAllBytes(SavePath);
+        for (var at = 2 * 4096; at < damaged.Length; at += 4096)
+        {
+            damaged[at + 100] ^= 0xFF;
+        }
+
+        File.WriteAllBytes(SavePath, damaged);
+        game.Press(run);
+
+        var stopped = game.Get<LocalisationHelper>().Localise(Text.SaveDamagedInPlayMessage, SavePath);
+        Assert.Equal(stopped, game.Expect<MessagePopUp>().Message);
+        game.Press(Text.OK);
+        game.Press(Text.LoadGameButtonTitle);
+        Assert.Equal(stopped, game.Expect<MessagePopUp>().Message);
+        game.Relaunch();
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath));
+        ExpectRefusals(game, Text.SaveDamagedMessage);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ALogLeftByAKillLosesAtMostItsTurnAndADamagedOneIsReportedBeforeAnythingIsWritten(bool isDamaged)
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        var killed = Directory.CreateTempSubdirectory("pellvane-killed-").FullName;
+        try
+        {
+            using (var game = Launch())
+            {
+                game.Press(StandBeforeRun(game));
+                var service = game.Get<FailingDbService>();
+                service.BeforeFold = () =>
+                {
+                    CopySave(_folder, killed);
+                    service.BeforeFold = null;
+                };
+                game.Press(StandBeforeRun(game));
+            }
+
+            var log = Path.Combine(killed, DbService.DatabaseName + "-wal");
+            var logBytes = File.ReadAllBytes(log);
+            Assert.NotEmpty(logBytes);
+            if (isDamaged)
+            {
+                // Inside the first page of the turn's pages, so that SQLite takes the log to end before the turn.
+                logBytes[32 + 24 + 100] ^= 0xFF;
+                File.WriteAllBytes(log, logBytes);
+            }
+
+            var saved = File.ReadAllBytes(Path.Combine(killed, DbService.DatabaseName));
+            using var reopened = new GameDriver(
+                killed, replace: services => services.AddSingleton(SampleCareer.QuickKey), expectsErrors: true);
+            reopened.Press(Text.LoadGameButtonTitle);
+            if (isDamaged)
+            {
+                var notice = reopened.Expect<MessagePopUp>().Message;
+                Assert.StartsWith(reopened.Say(Text.SaveTurnsLostMessage), notice, StringComparison.Ordinal);
+                Assert.Equal(saved, File.ReadAllBytes(Path.Combine(killed, DbService.DatabaseName)));
+                var kept = Assert.Single(Directory.GetFiles(killed, DbService.DatabaseName + "-wal.unread-*"));
+                Assert.Contains(kept, notice, StringComparison.Ordinal);
+                Assert.Equal(logBytes, File.ReadAllBytes(kept));
+                reopened.Press(Text.OK);
+            }
+
+            Assert.Equal((StatesType.Home, MidSeason + (isDamaged ? 1 : 2)), (reopened.State, reopened.Owner.week));
+            reopened.Audit();
+            reopened.Press(StandBeforeRun(reopened));
+            Assert.Equal(MidSeason + (isDamaged ? 2 : 3), reopened.Owner.week);
+        }
+        finally
+        {
+            Directory.Delete(killed, recursive: true);
+        }
+    }
+
+    private static byte[] Damage(byte[] sound, string damage)
+    {
+        const int page = 4096;
+        var damaged = damage switch
+        {
+            "cut short by whole pages" => sound[..^(8 * page)],
+            "cut short in a page" => sound[..(sound.Length / 2)],
+            _ => [.. sound],
+        };
+        var at = damage switch
+        {
+            "first page" => 100,
+            "start" => page + 100,
+            "middle" => sound.Length / 2,
+            "end" => sound.Length - 100,
+            _ => damaged.Length,
+        };
+        for (var i = at; i < Math.Min(at + 100, damaged.Length); i++)
+        {
+            damaged[i] ^= 0x5A;
+        }
+
+        return damaged;
+    }
+
+    /// <summary>What a kill at this moment would leave behind.</summary>
+    private static void CopySave(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, DbService.DatabaseName + "*"))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        }
     }
 
     /// <summary>At the start, and again at either way into a career.</summary>

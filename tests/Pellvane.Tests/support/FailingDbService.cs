@@ -22,6 +22,19 @@ public sealed class FailingDbService(DbService real) : IDbService
 
     public Task DestroyAsync() => real.DestroyAsync();
 
+    public LostTurns? LostTurns => real.LostTurns;
+
+    /// <summary>Runs before the log is folded in, on the thread that asked for it.</summary>
+    public Action? BeforeFold { get; set; }
+
+    public Task FoldLog()
+    {
+        BeforeFold?.Invoke();
+        return real.FoldLog();
+    }
+
+    public void MarkTurn(SaveDate? date) => real.MarkTurn(date);
+
     public Task<T> InTransaction<T>(Func<Task<T>> work, Func<Task>? afterRollback = null) =>
         real.InTransaction(work, afterRollback);
 

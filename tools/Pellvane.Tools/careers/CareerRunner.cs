@@ -54,8 +54,17 @@ public sealed class CareerRunner(
         await Step();
     }
 
-    /// <summary>Moves the game on by one week: a slot with its results and its summary, or one stage of the roll-over.</summary>
-    public Task Step() => Week switch
+    /// <summary>
+    /// Moves the game on by one week: a slot with its results and its summary, or one stage of the roll-over. Then folds the
+    /// log in, as the game does while the player looks at what followed.
+    /// </summary>
+    public async Task Step()
+    {
+        await Play();
+        await transaction.FoldLog();
+    }
+
+    private Task Play() => Week switch
     {
         Slot.SeasonPlayed => CloseSeason(),
         Slot.ClubChoice => Timed(clubChoice.KeepClub),

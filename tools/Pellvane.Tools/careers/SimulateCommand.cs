@@ -21,7 +21,12 @@ public static class SimulateCommand
         await using var services = new ServiceCollection()
             .AddSimulation(AppPaths.In(line.Required("data")), new RandomSource(line.Number("seed", 1)), log)
             .BuildServiceProvider();
-        if (await services.GetRequiredService<SavedGame>().Load() is null)
+        if (await services.GetRequiredService<SavedGame>().Load() is not null)
+        {
+            var check = (services.GetRequiredService<IDbService>() as DbService)?.CheckTime;
+            Console.WriteLine($"Opened the career, reading the whole save back in {check?.TotalMilliseconds:0} ms");
+        }
+        else
         {
             int? level = line.Has("level") ? line.Number("level", 1) : null;
             await CareerStarter.From(services).Start(line.Option("country") ?? "England", level);
@@ -38,7 +43,7 @@ public static class SimulateCommand
             await runner.FinishSeason();
             faults.AddRange([.. await SaveAudit.FindFaults(db), .. log.Errors]);
 
-            Console.WriteLine($"Season {season}: {Describe(runner.Timings)}");
+            Console.WriteLine($"Season {season}: {Describe(runner.Timings)}{DescribeFolds(services)}");
             faults.ForEach(Console.Error.WriteLine);
             if (faults is not [])
             {
@@ -48,6 +53,12 @@ public static class SimulateCommand
 
         return 0;
     }
+
+    /// <summary>The folds of the log, which the game makes between turns, outside the figures of the turns.</summary>
+    private static string DescribeFolds(IServiceProvider services) =>
+        services.GetRequiredService<IDbService>() is DbService { LargestFold: var (pages, time) }
+            ? $", log folds up to {pages} pages (longest {time.TotalMilliseconds:0} ms)"
+            : "";
 
     private static string Describe(List<(int Week, TimeSpan Time)> timings)
     {

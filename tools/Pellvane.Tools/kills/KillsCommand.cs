@@ -23,15 +23,35 @@ public sealed class KillsCommand
     private readonly ConcurrentDictionary<Stage, TimeSpan> _lengths = new();
     private readonly Counts _fellIn = new();
     private readonly Counts _found = new();
+    private readonly Lock _gate = new();
+    private LogOnDisk _largestLog = LogOnDisk.None;
 
     public static int Run(CommandLine line)
     {
         var command = new KillsCommand();
         var seeds = Enumerable.Range(line.Number("seed", 1), line.Number("kills", 200)).ToList();
         var failed = Jobs.CountFailures(seeds, line.Number("jobs", 1), command.Try);
-        Console.WriteLine(JsonSerializer.Serialize(
-            new { kills = seeds.Count, failed, fellIn = command._fellIn.ByName, found = command._found.ByName }));
+        var log = command._largestLog;
+        Console.WriteLine(JsonSerializer.Serialize(new
+        {
+            kills = seeds.Count,
+            failed,
+            fellIn = command._fellIn.ByName,
+            found = command._found.ByName,
+            largestLog = new { pages = log.Pages, bytes = log.Bytes, commits = log.Commits },
+        }));
         return failed == 0 ? 0 : 1;
+    }
+
+    /// <exception cref="InvalidOperationException">The log holds more than two turns.</exception>
+    private LogOnDisk Measure(LogOnDisk log)
+    {
+        lock (_gate)
+        {
+            _largestLog = log.Pages > _largestLog.Pages ? log : _largestLog;
+        }
+
+        return log.IsOverTwoTurns ? throw new InvalidOperationException($"The log held more than two turns: {log}.") : log;
     }
 
     private static SampleCareer? StartFor(Stage aim) => aim switch
@@ -51,9 +71,10 @@ public sealed class KillsCommand
             var inquest = new Inquest(folder.FullName, seed);
             var last = Kill(folder.FullName, aim, seed);
             _fellIn.Add(last.Stage.ToString());
+            var log = Measure(LogOnDisk.Beside(folder.FullName));
             var finding = inquest.Hold(last);
             _found.Add(finding.ToString());
-            Console.WriteLine($"Kill {seed}, aimed at {aim}, fell in {last.Stage}: {finding}");
+            Console.WriteLine($"Kill {seed}, aimed at {aim}, fell in {last.Stage}: {finding}, the log held {log}");
             folder.Delete(recursive: true);
             return true;
         }

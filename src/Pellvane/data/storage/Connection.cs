@@ -52,6 +52,22 @@ internal sealed class Connection : IDisposable
 
     public void Clear<T>() => Guard(_db.DeleteAll<T>);
 
+    /// <summary>Reads every page. A page that fails its check throws, as a read in play would.</summary>
+    /// <returns>What SQLite found wrong; nothing if the file is sound.</returns>
+    public List<string> FindDamage() => Guard(() =>
+    {
+        var rows = _db.QueryScalars<string>("PRAGMA quick_check");
+        _db.Check(raw.sqlite3_errcode(_db.Handle));
+        return rows.Where(row => row != "ok").ToList();
+    });
+
+    /// <summary>Copies the log into the save and empties it. Call it between transactions.</summary>
+    public void FoldLog() => Guard(() =>
+        _db.Check(raw.sqlite3_wal_checkpoint_v2(_db.Handle, "main", raw.SQLITE_CHECKPOINT_TRUNCATE, out _, out _)));
+
+    /// <summary>Closing would otherwise fold the log into a save that may be damaged.</summary>
+    public void KeepLogOnClose() => raw.sqlite3_db_config(_db.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+
     public void Begin() => Guard(_db.BeginTransaction);
 
     public void Commit() => Guard(_db.Commit);

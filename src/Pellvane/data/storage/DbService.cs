@@ -10,11 +10,48 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
 
     private readonly SaveFile _file = new(paths, options, log);
     private readonly JobQueue _queue = new();
+    private readonly LogFold _fold = new(Path.Combine(paths.DataFolder, DatabaseName));
     private readonly AsyncLocal<TransactionScope?> _scope = new();
     private Connection? _connection;
     private bool _isClosed;
+    private bool _isDamaged;
+
+    public string SavePath => _file.SavePath;
+
+    public LostTurns? LostTurns => _file.LostTurns;
+
+    /// <summary>How long the save took to be read whole as it opened.</summary>
+    public TimeSpan CheckTime => _file.CheckTime;
+
+    /// <summary>The largest fold of the log so far, in pages, and the longest.</summary>
+    public (int Pages, TimeSpan Time) LargestFold => _fold.Largest;
 
     public Task Open() => Call(_ => true);
+
+    public void MarkTurn(SaveDate? date)
+    {
+        try
+        {
+            _file.Mark.WriteDate(date);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // Without a mark a damaged log goes unnoticed, as it always did; the turn itself is saved.
+            log.Info($"The date of the last turn could not be noted: {failure.Message}");
+        }
+    }
+
+    public Task FoldLog() => _scope.Value is { HasEnded: false }
+        ? throw new InvalidOperationException("The log cannot be folded inside a transaction.")
+        : _queue.Enqueue(() =>
+        {
+            if (_connection is { } connection && !_isClosed && !_isDamaged)
+            {
+                Fold(connection);
+            }
+
+            return Task.FromResult(true);
+        });
 
     public Task DestroyAsync() => _queue.Enqueue(() =>
     {
@@ -67,7 +104,31 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
     });
 
     private Task<T> Call<T>(Func<Connection, T> call) =>
-        _scope.Value?.TryRun(call) ?? _queue.Enqueue(() => Task.FromResult(call(Connect())));
+        _scope.Value?.TryRun(Watched(call)) ?? _queue.Enqueue(() => Task.FromResult(Watched(call)(Connect())));
+
+    private Func<Connection, T> Watched<T>(Func<Connection, T> call) => connection =>
+    {
+        try
+        {
+            return call(connection);
+        }
+        catch (SaveException failure) when (failure.Problem == SaveProblem.Damaged)
+        {
+            throw StopWriting(connection, failure);
+        }
+    };
+
+    /// <summary>
+    /// Damage found in play may lie under what is still to be written, so nothing more is. Not even the log is folded in as
+    /// the game quits, so the file stays as the last finished turn left it.
+    /// </summary>
+    private SaveException StopWriting(Connection connection, SaveException damage)
+    {
+        _isDamaged = true;
+        connection.KeepLogOnClose();
+        log.Error($"The save {SavePath} is damaged. Nothing more is written to it.", damage);
+        return new SaveException(SaveProblem.DamagedInPlay, damage.Message, damage);
+    }
 
     private static async Task<T> Join<T>(TransactionScope outer, Func<Task<T>> work, Func<Task>? afterRollback)
     {
@@ -96,10 +157,18 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
             connection.Commit();
             return result;
         }
-        catch
+        catch (Exception failure)
         {
             scope.End();
+            var reported = failure is SaveException { Problem: SaveProblem.Damaged } damage && !_isDamaged
+                ? StopWriting(connection, damage)
+                : failure;
             await Recover(connection, scope.AfterRollback);
+            if (reported != failure)
+            {
+                throw reported;
+            }
+
             throw;
         }
     }
@@ -124,11 +193,34 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
         }
     }
 
-    private Connection Connect() =>
-        _isClosed ? throw new SaveException(SaveProblem.Other, "The save is closed.") : _connection ??= _file.Open();
+    private Connection Connect() => (_isClosed, _isDamaged) switch
+    {
+        (_, true) => throw new SaveException(SaveProblem.DamagedInPlay, $"The save {SavePath} is damaged."),
+        (true, _) => throw new SaveException(SaveProblem.Other, "The save is closed."),
+        _ => _connection ??= _file.Open(),
+    };
+
+    private void Fold(Connection connection)
+    {
+        _fold.Run(connection);
+        _file.Mark.NoteFirstPage();
+    }
 
     private void Close()
     {
+        try
+        {
+            // Folded here rather than by SQLite as it closes, so that the first page is noted as it is left.
+            if (_connection is { } connection && !_isDamaged)
+            {
+                Fold(connection);
+            }
+        }
+        catch (Exception failure) when (failure is SaveException or IOException or UnauthorizedAccessException)
+        {
+            log.Info($"The log was not folded in before closing: {failure.Message}");
+        }
+
         _isClosed = true;
         _connection?.Dispose();
         _connection = null;

@@ -11,6 +11,21 @@ public interface IDbService
     /// </summary>
     Task Open();
 
+    /// <summary>Set once the save has opened behind the last turn committed to it, because its log was damaged.</summary>
+    LostTurns? LostTurns { get; }
+
+    /// <summary>
+    /// Folds the log into the save once everything already asked for has been done. Call it from outside a transaction,
+    /// while the game waits for the player.
+    /// </summary>
+    Task FoldLog();
+
+    /// <summary>
+    /// Notes the date of a turn that has just been committed, so that a log which loses it is found out. None, for a world
+    /// with no career in it yet.
+    /// </summary>
+    void MarkTurn(SaveDate? date);
+
     /// <summary>Closes the save once everything already asked for has been done. Await it from outside a transaction.</summary>
     Task DestroyAsync();
 

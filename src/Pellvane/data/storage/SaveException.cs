@@ -9,7 +9,12 @@ public enum SaveProblem
 
     /// <summary>The first page does not decrypt. Damage to that very page looks the same.</summary>
     WrongPassword,
+
+    /// <summary>Found as the save was opened, before anything was written to it.</summary>
     Damaged,
+
+    /// <summary>Found after turns had been played, so the game has stopped writing to the save.</summary>
+    DamagedInPlay,
     DiskFull,
 
     /// <summary>The file or its folder may not be written.</summary>

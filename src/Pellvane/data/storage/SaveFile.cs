@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pellvane.App;
 using Pellvane.Engine.Diagnostics;
 
@@ -20,8 +21,9 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
         "PRAGMA synchronous = FULL",
         "PRAGMA fullfsync = ON",
 
-        // Every turn rewrites much the same pages. Folding the log in seldom (in pages) encrypts them once for many turns.
-        "PRAGMA wal_autocheckpoint = 8192",
+        // The game folds the log in itself while it waits for the player, so that no turn pays for it and a damaged log
+        // can cost no more than the latest turn.
+        "PRAGMA wal_autocheckpoint = 0",
 
         // Room for a whole career (in KiB), so that no page is decrypted twice and none spills to a plain temporary file.
         "PRAGMA cache_size = -65536",
@@ -32,10 +34,22 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
 
     private string DbCreationCommandsPath => Path.Combine(paths.AssetsPath, AppConfig.DbCreationCommandsPath);
 
+    public string SavePath => _path;
+
+    public SaveMark Mark { get; } = new(Path.Combine(paths.DataFolder, DbService.DatabaseName));
+
+    /// <summary>How long the last opening took to read the whole save back.</summary>
+    public TimeSpan CheckTime { get; private set; }
+
+    /// <summary>Set by <see cref="Open"/> when the log has lost the latest turns.</summary>
+    public LostTurns? LostTurns { get; private set; }
+
+    /// <exception cref="SaveException">Damaged, if any page of an existing save does not read back; nothing is written.</exception>
     public Connection Open()
     {
         // Read first, so that a broken installation leaves no empty save behind.
         var commands = File.Exists(_path) ? null : PrepareFirstStart();
+        var keptLog = commands is null ? KeptLog.TakeBeside(_path) : null;
         var connection = new Connection(_path, options.Password);
         try
         {
@@ -44,12 +58,24 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
             {
                 CreateTables(connection, commands ?? ReadCommands());
             }
+            else
+            {
+                RefuseDamage(connection);
+                LostTurns = FindLostTurns(connection, keptLog);
+            }
+
+            if (LostTurns is null)
+            {
+                keptLog?.Drop();
+            }
 
             return connection;
         }
         catch
         {
+            connection.KeepLogOnClose();
             connection.Dispose();
+            keptLog?.Drop();
             throw;
         }
     }
@@ -90,13 +116,51 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
                 connection.Execute(setting);
             }
         }
-        catch (SaveException cause) when (cause.Problem == SaveProblem.WrongPassword && !IsWholePages())
+        catch (SaveException cause) when (cause.Problem == SaveProblem.WrongPassword && !MayBeAWrongPassword())
         {
             throw new SaveException(SaveProblem.Damaged, cause.Message, cause);
         }
     }
 
-    private bool IsWholePages() => new FileInfo(_path).Length % PageSize == 0;
+    /// <summary>
+    /// A damaged page would otherwise surface turns later, inside a turn, after others had been written into the file.
+    /// The pages carry a check of their own, so damage may surface as a read that fails rather than as a finding.
+    /// </summary>
+    private void RefuseDamage(Connection connection)
+    {
+        List<string> findings;
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            findings = connection.FindDamage();
+            CheckTime = Stopwatch.GetElapsedTime(start);
+        }
+        catch (SaveException cause) when (cause.Problem is SaveProblem.Damaged or SaveProblem.WrongPassword)
+        {
+            throw new SaveException(SaveProblem.Damaged, cause.Message, cause);
+        }
+
+        if (findings is [var first, ..])
+        {
+            throw new SaveException(SaveProblem.Damaged, $"The save failed its check: {first}");
+        }
+    }
+
+    private LostTurns? FindLostTurns(Connection connection, KeptLog? keptLog)
+    {
+        var saved = SaveDate.Of(connection.Query<VantorDTO>("SELECT * FROM VantorDTO").FirstOrDefault());
+        if (saved is not { } stands || Mark.Date is not { } marked || stands >= marked)
+        {
+            return null;
+        }
+
+        var kept = keptLog?.Keep();
+        log.Error($"The save stands at {stands}, but a turn of {marked} was committed. The log is kept in {kept}.");
+        return new LostTurns(stands, marked, kept);
+    }
+
+    /// <summary>A file that is not made of whole pages, or whose first page the game left otherwise, is damaged.</summary>
+    private bool MayBeAWrongPassword() => new FileInfo(_path).Length % PageSize == 0 && !Mark.IsFirstPageDamaged();
 
     private void CreateTables(Connection connection, string[] commands)
     {

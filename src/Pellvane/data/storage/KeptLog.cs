@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Pellvane.Data;
+
+/// <summary>
+/// A copy of the save's log as it stood before the save was opened. Opening reads as much of the log as is sound and then
+/// writes over the rest, so the copy is the only trace of turns that could not be read.
+/// </summary>
+internal sealed class KeptLog
+{
+    public const string LogSuffix = "-wal";
+
+    private readonly string _log;
+    private readonly string _copy;
+
+    private KeptLog(string savePath) => (_log, _copy) = (savePath + LogSuffix, savePath + LogSuffix + ".open");
+
+    /// <returns>None when there is no log, or an empty one, which is how a save closed cleanly or folded is left.</returns>
+    public static KeptLog? TakeBeside(string savePath)
+    {
+        var kept = new KeptLog(savePath);
+        if (new FileInfo(kept._log) is not { Exists: true, Length: > 0 })
+        {
+            return null;
+        }
+
+        try
+        {
+            File.Copy(kept._log, kept._copy, overwrite: true);
+            return kept;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written keeps its log as it is, for SQLite cannot write over it either.
+            return null;
+        }
+    }
+
+    /// <returns>Where the copy is kept, beside the save.</returns>
+    public string Keep()
+    {
+        var kept = string.Create(CultureInfo.InvariantCulture, $"{_log}.unread-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
+        File.Move(_copy, kept, overwrite: true);
+        return kept;
+    }
+
+    public void Drop() => File.Delete(_copy);
+}

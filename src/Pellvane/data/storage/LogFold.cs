@@ -1,0 +1,29 @@
+using System.Diagnostics;
+
+namespace Pellvane.Data;
+
+/// <summary>
+/// Copies the pages in the log into the save and empties the log. It runs between transactions, never inside one, so it
+/// cannot lose a commit: SQLite folds only what has been committed, and empties the log only once the save holds it all.
+/// </summary>
+internal sealed class LogFold(string savePath)
+{
+    private const int WalHeaderSize = 32;
+    private const int FrameSize = 24 + 4096;
+
+    private readonly string _log = savePath + KeptLog.LogSuffix;
+
+    /// <summary>How many pages the largest fold so far copied, and how long the longest one took.</summary>
+    public (int Pages, TimeSpan Time) Largest { get; private set; }
+
+    public void Run(Connection connection)
+    {
+        var start = Stopwatch.GetTimestamp();
+
+        // SQLite counts nothing once it has emptied the log, so the pages are counted from its length.
+        var pages = (int)(Math.Max(0, new FileInfo(_log) is { Exists: true } log ? log.Length - WalHeaderSize : 0) / FrameSize);
+        connection.FoldLog();
+        var time = Stopwatch.GetElapsedTime(start);
+        Largest = (Math.Max(pages, Largest.Pages), time > Largest.Time ? time : Largest.Time);
+    }
+}

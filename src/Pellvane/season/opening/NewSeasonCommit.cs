@@ -58,7 +58,7 @@ public sealed class NewSeasonCommit(
             player.seasons = IdList.AddToCommaSeparatedString(player.seasons, season.id);
         }
 
-        await db.UpdatePlayers(vantor.PlayersData);
+        await db.RewritePlayers(vantor.PlayersData);
     }
 
     private async Task DeliverPendingEmails(IEnumerable<YouthPromotion> promotions)

@@ -1,3 +1,4 @@
+using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Rules;
 
@@ -32,6 +33,7 @@ public sealed class NewSeasonCommit(
         // All of it is saved now, and sixteen thousand players are too many to carry through the season.
         vantor.ClearChangeLists();
         vantor.PlayersData = [];
+        Memory.GiveBack();
     }
 
     private async Task InsertNewPlayers(Random r)

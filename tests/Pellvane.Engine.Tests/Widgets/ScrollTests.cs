@@ -50,14 +50,57 @@ public sealed class ScrollTests : Stage
     }
 
     [Fact]
+    public void AChosenWidgetIsBroughtIntoViewAndKeptThereWhenTheViewChangesSize()
+    {
+        var rows = Enumerable.Range(0, 100).Select(_ => Box(10, 20)).ToList();
+        var list = new ScrollView(Skin, Axis.Vertical, Column(rows).Gap(0)).Height(300);
+        Show(Column(list, Box(10, 10).Grow()).Gap(0));
+
+        list.KeepInView(rows[60]);
+        Assert.Equal((true, 1220 - 300), (InView(rows[60]), list.ScrollOffset));
+
+        // Least movement: from further down, the view comes up just far enough to show the row at its top.
+        list.ScrollOffset = 1500;
+        list.KeepInView(rows[60]);
+        Assert.Equal((list.SceneBounds.Y, 1200), (rows[60].SceneBounds.Y, list.ScrollOffset));
+
+        list.Height(100);
+        Assert.True(InView(rows[60]));
+        Host.Send(new WheelTurned(MiddleOf(list), new Vector2(0, 5)));
+        Assert.False(InView(rows[60]));
+        list.Height(150);
+        Assert.True(InView(rows[60]));
+
+        // Once the row has gone, or nothing is kept, a change of size leaves the view where it is.
+        rows[60].Dispose();
+        list.ScrollOffset = 0;
+        list.Height(120);
+        Assert.Equal((0, 0), (rows[0].SceneBounds.Y, list.ScrollOffset));
+        list.KeepInView(rows[90]);
+        list.KeepInView(null);
+        list.Height(300);
+        Assert.Equal((0, 0), (rows[0].SceneBounds.Y, list.ScrollOffset));
+
+        bool InView(Widget row) => list.SceneBounds.Contains(row.SceneBounds);
+    }
+
+    [Fact]
     public void ATabStripBringsItsChosenTabIntoView()
     {
         var chosen = -1;
         var tabs = Enumerable.Range(0, 20).Select(_ => Box(80, 10)).ToList();
-        Show(new TabStrip(Skin)).SetTabs(tabs, 15, index => Task.FromResult(chosen = index));
+        var strip = Show(new TabStrip(Skin));
+        strip.SetTabs(tabs, 15, index => Task.FromResult(chosen = index));
 
         Click(tabs[15]);
-
         Assert.Equal(15, chosen);
+
+        // The tab pressed last is the one brought back when the strip changes size.
+        Click(tabs[14]);
+        Assert.Equal(14, chosen);
+        Host.Send(new WheelTurned(MiddleOf(strip), new Vector2(0, 40)));
+        Assert.False(strip.SceneBounds.Contains(tabs[14].SceneBounds));
+        strip.Width(300);
+        Assert.True(strip.SceneBounds.Contains(tabs[14].SceneBounds));
     }
 }

@@ -42,6 +42,22 @@ public sealed class PooledListTests : IDisposable
     }
 
     [Fact]
+    public void AClubFarDownIsBroughtIntoViewThoughItHasNoItemYetAndForgottenWithOtherData()
+    {
+        var list = ClubList();
+        list.InitializeElements(Clubs(1000), _chosen.Add);
+        list.ShowAllElements();
+
+        list.KeepInView("Club 700");
+        _game.Host.DrawFrame();
+        Assert.True(_game.Scene.CanReach(list.FindItem("Club 700")!));
+
+        list.ShowClubsForLeague(Clubs(1000));
+        _game.Host.Resize(960, 720);
+        Assert.True(_game.Scene.CanReach(list.FindItem("Club 0")!));
+    }
+
+    [Fact]
     public void ThePoolGrowsOnlyWhenTheDataOutgrowsIt()
     {
         var list = ClubList();

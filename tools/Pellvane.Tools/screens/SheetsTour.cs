@@ -13,6 +13,12 @@ public sealed class SheetsTour : IScreenTour
     private const int StaffFaces = 25;
     private const int BuildingLevels = 20;
 
+    // The emblems that are fitted to their shield in their own way, on a masked and an unmasked shield, in every place.
+    private static readonly int[] FittedEmblems = [12, 30, 32, 37, 38];
+    private static readonly int[] FittedShields = [1, 5];
+    private static readonly (BadgePlace Place, float Size)[] Places =
+        [(BadgePlace.Row, 52), (BadgePlace.Row, 22), (BadgePlace.TopBar, 34), (BadgePlace.AwaySide, 52), (BadgePlace.AwaySide, 28)];
+
     private static readonly string[] Buildings = ["stadium", "trainingGround", "youthAcademy", "clubShop", "medicalCentre"];
 
     public void Walk(Studio studio)
@@ -25,6 +31,7 @@ public sealed class SheetsTour : IScreenTour
         Shoot("Badges", Tiles(10, clubs.Select(club => Row(new BadgeView(club, 52), new ShirtView(52, club)).Gap(4))));
         Shoot(
             "Badges-rows", Tiles(5, clubs.Select(club => PersonCells.Named(new BadgeView(club), Body(loc.LocaliseTitle(club))))));
+        Shoot("Badges-places", Tiles(FittedShields.Length * Places.Length, PlacedBadges()));
         foreach (var building in Buildings)
         {
             Shoot(building, Tiles(6, [.. Enumerable.Range(1, BuildingLevels).Select(level => Picture(building + Digits(level))),
@@ -37,6 +44,14 @@ public sealed class SheetsTour : IScreenTour
             studio.Shoot(game, name);
         }
     }
+
+    private static IEnumerable<Widget> PlacedBadges() =>
+        from emblem in FittedEmblems
+        from shield in FittedShields
+        from place in Places
+        select new BadgeView(place.Size, new ShieldBadge(
+            $"bgr-shield{shield}", $"fgr-shield{emblem}", GeneralHelper.GetColorFromInt(10), GeneralHelper.GetColorFromInt(6),
+            GeneralHelper.GetColorFromInt(1)), place.Place).Centred();
 
     private static IEnumerable<Widget> Faces(Vantor vantor, PersonCells cells, List<ClubDTO> clubs)
     {

@@ -1,12 +1,9 @@
-using System.Drawing;
-
 namespace Pellvane.Engine.Widgets;
 
 /// <summary>Tabs that scroll sideways when there are too many, keeping the chosen one in view.</summary>
 public sealed class TabStrip : ScrollView
 {
     private readonly OptionGroup _tabs;
-    private bool _mustReveal;
 
     public TabStrip(Skin skin)
         : this(skin, new OptionGroup(skin).Gap(8))
@@ -14,7 +11,11 @@ public sealed class TabStrip : ScrollView
     }
 
     private TabStrip(Skin skin, OptionGroup tabs)
-        : base(skin, Axis.Horizontal, tabs) => _tabs = tabs;
+        : base(skin, Axis.Horizontal, tabs)
+    {
+        _tabs = tabs;
+        KeepSelectedTabInView();
+    }
 
     public int SelectedIndex
     {
@@ -22,8 +23,7 @@ public sealed class TabStrip : ScrollView
         set
         {
             _tabs.SelectedIndex = value;
-            _mustReveal = true;
-            InvalidateLayout();
+            KeepSelectedTabInView();
         }
     }
 
@@ -33,13 +33,7 @@ public sealed class TabStrip : ScrollView
         SelectedIndex = selected;
     }
 
-    protected override void ArrangeContent(RectangleF area)
-    {
-        base.ArrangeContent(area);
-        if (_mustReveal && _tabs.Children.ElementAtOrDefault(SelectedIndex) is { } tab)
-        {
-            _mustReveal = false;
-            CentreOn(tab);
-        }
-    }
+    // Centred afresh when chosen from outside, and whenever the strip changes size: a tab pressed keeps its place.
+    private void KeepSelectedTabInView() =>
+        KeepChosenInView(() => _tabs.Children.ElementAtOrDefault(SelectedIndex), centred: true);
 }

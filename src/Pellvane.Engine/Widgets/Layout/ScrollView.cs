@@ -17,6 +17,7 @@ public class ScrollView : Widget
     private readonly Bar _bar;
     private float _offset;
     private float _range;
+    private Kept? _kept;
 
     public ScrollView(Skin skin, Axis axis, Widget content)
     {
@@ -46,16 +47,33 @@ public class ScrollView : Widget
     private float Viewport => _axis.Along(ContentArea.Size);
 
     /// <summary>Scrolls by the least that brings a widget of the content into view.</summary>
-    public void Reveal(Widget widget)
-    {
-        var (start, length) = SpanOf(widget);
-        ScrollBy(start < 0 ? start : Math.Clamp(start + length - Viewport, 0, start));
-    }
+    public void Reveal(Widget widget) => Reveal(SpanOf(widget));
 
-    public void CentreOn(Widget widget)
+    public void CentreOn(Widget widget) => CentreOn(SpanOf(widget));
+
+    /// <summary>
+    /// Brings a widget of the content into view once it is laid out, and again whenever the view changes size, so that
+    /// what was chosen stays in sight. A widget that has left the content is no longer kept; null keeps nothing.
+    /// </summary>
+    public void KeepInView(Widget? widget, bool centred = false) => Keep(widget is null ? null : () => widget, centred);
+
+    /// <summary>As above, for a stretch measured from the start of the content, such as an item not made yet.</summary>
+    public void KeepInView(float start, float length, bool centred = false) =>
+        Keep(() => (start + ContentStart, length), centred);
+
+    /// <summary>As above, for whichever widget is chosen at the time.</summary>
+    protected void KeepChosenInView(Func<Widget?> chosen, bool centred) => Keep(chosen, centred);
+
+    private void Keep(Func<Widget?>? chosen, bool centred) => Keep(
+        chosen is null ? null : () => chosen() is { IsDisposed: false } widget && widget.SelfAndAncestors().Contains(_content)
+            ? SpanOf(widget)
+            : null,
+        centred);
+
+    private void Keep(Func<(float Start, float Length)?>? span, bool centred)
     {
-        var (start, length) = SpanOf(widget);
-        ScrollBy(start - ((Viewport - length) / 2));
+        _kept = span is null ? null : new Kept(span, centred);
+        InvalidateLayout();
     }
 
     protected internal override bool OnDrag(PointF point, SizeF moved) => ScrollBy(-_axis.Along(moved));
@@ -78,9 +96,42 @@ public class ScrollView : Widget
         _content.Place(new(area.Location, _axis.Size(Viewport + _range, across)));
         _bar.Place(new(area.Location + _axis.Size(0, across), _axis.Size(Viewport, Lane)));
         ScrollBy(0);
+        BringKeptIntoView(area.Size);
 
         float LengthAt(float width) => _axis.Along(_content.Measure(_axis.Size(float.PositiveInfinity, width)));
     }
+
+    /// <summary>Where the content now begins, measured as <see cref="SpanOf"/> measures.</summary>
+    private float ContentStart => _axis.Along(ContentArea.Location) - _offset;
+
+    // Finding a widget's span lays the content out, which comes back here: the size is noted first, so that it ends.
+    private void BringKeptIntoView(SizeF size)
+    {
+        if (_kept is not { } kept || kept.LastSize == size)
+        {
+            return;
+        }
+
+        kept.LastSize = size;
+        if (kept.Span() is not { } span)
+        {
+            return;
+        }
+
+        if (kept.IsCentred)
+        {
+            CentreOn(span);
+        }
+        else
+        {
+            Reveal(span);
+        }
+    }
+
+    private void Reveal((float Start, float Length) span) =>
+        ScrollBy(span.Start < 0 ? span.Start : Math.Clamp(span.Start + span.Length - Viewport, 0, span.Start));
+
+    private void CentreOn((float Start, float Length) span) => ScrollBy(span.Start - ((Viewport - span.Length) / 2));
 
     private (float Start, float Length) SpanOf(Widget widget)
     {
@@ -94,6 +145,16 @@ public class ScrollView : Widget
         _content.Offset = _axis.Size(-_offset, 0).ToPointF();
         Scrolled?.Invoke();
         return _range > 0;
+    }
+
+    /// <summary>What is kept in view, and the size of the view that it was last brought into.</summary>
+    private sealed class Kept(Func<(float Start, float Length)?> span, bool isCentred)
+    {
+        public Func<(float Start, float Length)?> Span { get; } = span;
+
+        public bool IsCentred { get; } = isCentred;
+
+        public SizeF? LastSize { get; set; }
     }
 
     private sealed class Bar(ScrollView view, Skin skin) : Widget

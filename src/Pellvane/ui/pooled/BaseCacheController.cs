@@ -79,6 +79,19 @@ public abstract class BaseCacheController<TItem, TProvider> : Widget
         _rack.SetChildren();
     }
 
+    /// <summary>
+    /// Scrolls to the item of this name, made yet or not, and keeps it in view while the list changes size, until other
+    /// data is shown. A name that is not shown changes nothing.
+    /// </summary>
+    public void KeepInView(string name)
+    {
+        var index = _shown.Select(provider => provider.Name).ToList().IndexOf(name);
+        if (index >= 0)
+        {
+            Scroll.KeepInView(index * ItemHeight, ItemHeight);
+        }
+    }
+
     /// <summary>The item that stands for this name. A name that is out of view has none.</summary>
     public TItem? FindItem(string name) => _items.Where(item => item.Provider?.Name == name).MaxBy(item => item.Visible);
 
@@ -107,6 +120,7 @@ public abstract class BaseCacheController<TItem, TProvider> : Widget
     private void Display(IReadOnlyList<TProvider> shown)
     {
         _shown = shown;
+        Scroll.KeepInView(null);
         _rack.FixedHeight = shown.Count * ItemHeight;
         _items.ForEach(item => item.Hide());
         ShowWhatIsInView();

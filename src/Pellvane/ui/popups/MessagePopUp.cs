@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Pellvane.Engine.Graphics;
 using Pellvane.Engine.Widgets;
 using static Pellvane.UI.Kit;
@@ -8,13 +9,15 @@ namespace Pellvane.UI;
 public sealed class MessagePopUp : BasePopUp
 {
     private const int LongestLargeText = 60;
+    private const int ButtonCount = 3;
 
     public string Message { get; private set; } = "";
 
     public void Initialize(Caption message, params Answer?[] answers)
     {
         Message = message.In(RequiredScene.Phrases);
-        var buttons = answers.Select((answer, i) => answer is null ? null : ButtonFor(answer, confirms: i == 0))
+        var buttons = answers.Take(ButtonCount)
+            .Select((answer, i) => IsLabelled(answer) ? ButtonFor(answer, confirms: i == 0) : null)
             .Reverse().ToList();
         Content = Dialog(
             NarrowDialog,
@@ -30,6 +33,9 @@ public sealed class MessagePopUp : BasePopUp
         _ when message.Length <= LongestLargeText => Title(message).In(FontFace.Medium).Wrap().Centre(),
         _ => Prose(message).Centre(),
     };
+
+    /// <summary>An answer without words to show has no button.</summary>
+    private bool IsLabelled([NotNullWhen(true)] Answer? answer) => answer?.Caption.In(RequiredScene.Phrases) is { Length: > 0 };
 
     private Button ButtonFor(Answer answer, bool confirms) => DialogButton(answer.Caption, confirms).OnPressed(() =>
     {

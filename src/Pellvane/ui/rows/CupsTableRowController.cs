@@ -11,7 +11,7 @@ public sealed class CupsTableRowController : TableRow
     public CupsTableRowController(FixtureLine line, int ownersClub, FixtureScale scale)
     {
         var (homeName, awayName) = (Name(line.Texts.HomeLabel, line.Home), Name(line.Texts.AwayLabel, line.Away));
-        var (homeBadge, awayBadge) = (new BadgeView(line.Home, scale.BadgeSize), new BadgeView(line.Away, scale.BadgeSize));
+        var (homeBadge, awayBadge) = (new BadgeView(line.Home, scale.BadgeSize), new BadgeView(line.Away, scale.BadgeSize, BadgePlace.AwaySide));
         var result = Stack(Result(line, scale.Result)).Width(scale.ResultWidth);
         Add(scale.IsBilled
             ? Row(Billing(homeBadge, homeName), result, Billing(awayBadge, awayName))

@@ -12,7 +12,7 @@ public sealed class UpNavigationBar(Vantor vantor, CalendarHelper calendar, Gene
 {
     private readonly Button _backButton = IconButton("icon-chevron-left");
     private readonly Button _nextButton = MainButton(Text.NextButtonTitle).Height(Theme.ButtonHeight).MinWidth(132);
-    private readonly BadgeView _badge = new(34);
+    private readonly BadgeView _badge = new(34, place: BadgePlace.TopBar);
     private readonly Label _panelName = Title();
     private readonly UpNavigationPanel _figures = new(vantor, calendar, general);
     private readonly Flex _screenButtons = Row();

@@ -45,6 +45,45 @@ public sealed class InboxTests : IDisposable
         Assert.Contains("newest", _game.Texts);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 960, 540)]
+    [InlineData(960, 540, 1280, 720)]
+    [InlineData(960, 720, 1280, 720)]
+    public void TheChosenEmailIsInViewAmongFiftyAtEitherSize(int width, int height, int laterWidth, int laterHeight)
+    {
+        _game.Host.Resize(width, height);
+        var rows = OpenFiftyWithUnread([47, 25]);
+        Assert.Equal([false, true], new[] { rows[0], rows[47] }.Select(_game.Scene.CanReach));
+        Assert.Equal(rows[47], Displayed());
+
+        _game.Host.Resize(laterWidth, laterHeight);
+        Assert.True(_game.Scene.CanReach(Displayed()));
+
+        _game.Press(Text.NextUnreadButtonText);
+        Assert.Equal(("25", true), (Displayed().Email.message, _game.Scene.CanReach(Displayed())));
+        _game.Press(Text.NextUnreadButtonText);
+        Assert.Equal(("0", true), (Displayed().Email.message, _game.Scene.CanReach(Displayed())));
+    }
+
+    [Fact]
+    public void TalksOpenedFromAnEmailEndBackOnThatEmailInView()
+    {
+        var player = OurPlayer();
+        player.isNegotiatingContractRenewal = true;
+        _game.Host.Run(() => Db.UpdatePlayer(player));
+        OpenFiftyWithUnread([5, 3], emails => emails[44].playerConcerned = player.id);
+
+        _game.Press(_game.All<EmailsTableRowController>()[44]);
+        _game.Press(Text.Negotiate);
+        _game.Press(Text.ConfirmOffer);
+
+        _game.Expect<EmailPanel>();
+        Assert.Equal(("44", true), (Displayed().Email.message, _game.Scene.CanReach(Displayed())));
+        Assert.False(OffersToNegotiate);
+        _game.Press(Text.NextUnreadButtonText);
+        Assert.Equal("3", Displayed().Email.message);
+    }
+
     [Fact]
     public void NegotiateIsOfferedOnlyWhenTheMoveIsTheOwners()
     {
@@ -163,6 +202,27 @@ public sealed class InboxTests : IDisposable
 
         _game.Restart();
         Assert.Equal(0, Owner.newsStory);
+    }
+
+    private EmailsTableRowController Displayed() =>
+        Assert.Single(_game.All<EmailsTableRowController>(), row => row.Background.Fill == Theme.SelectedFill);
+
+    /// <summary>Opens an inbox of fifty e-mails, each saying where it stands in the list, with these ones unread.</summary>
+    private List<EmailsTableRowController> OpenFiftyWithUnread(int[] unread, Action<List<EmailDTO>>? change = null)
+    {
+        var count = _game.Host.Run(Db.FetchEmails).Count;
+        _game.Host.Run(() => Db.InsertEmails(Enumerable.Range(count, 50 - count).Select(_ => new EmailDTO())));
+        ChangeEmails(emails =>
+        {
+            foreach (var (i, email) in emails.Index())
+            {
+                (email.message, email.hasBeenRead) = ($"{i}", !unread.Contains(i));
+            }
+
+            change?.Invoke(emails);
+        });
+        _game.Fire(new OnEmailStateSignal());
+        return _game.All<EmailsTableRowController>();
     }
 
     private PlayerDTO OurPlayer() => _game.Host.Run(() => Db.FetchSquadOfClub(Owner.club))[0];

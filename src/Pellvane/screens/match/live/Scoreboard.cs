@@ -19,15 +19,15 @@ public sealed class Scoreboard : Widget
     public Scoreboard(MatchRecord match, string occasion, LocalisationHelper loc)
     {
         Add(Card(Row(
-            Club(match.Home),
+            Club(match.Home, BadgePlace.Row),
             Column(
                 Muted(occasion).Centre(),
                 Row(Stack(_homeNotes).Grow(), _score.Pad(Theme.Edge, 0), Stack(_awayNotes).Grow()).Gap(Theme.SmallGap),
                 Chip(_clock).Centred()).Gap(Theme.SmallGap).Middle().Width(312),
-            Club(match.Away)).Gap(0).Pad(Theme.Edge, 0)));
+            Club(match.Away, BadgePlace.AwaySide)).Gap(0).Pad(Theme.Edge, 0)));
 
-        Widget Club(ClubDTO club) =>
-            Column(new BadgeView(club, BadgeSize), Title(loc.LocaliseTitle(club)).Centre()).Gap(4).Middle().Grow();
+        Widget Club(ClubDTO club, BadgePlace place) =>
+            Column(new BadgeView(club, BadgeSize, place), Title(loc.LocaliseTitle(club)).Centre()).Gap(4).Middle().Grow();
     }
 
     public void Show(MatchReplay replay)

@@ -18,6 +18,7 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
     private readonly Flex _readingPane = Column();
     private List<EmailDTO> _vantorEmails = [];
     private ClubDTO _vantorClub = null!;
+    private EmailDTO? _displayedEmail;
 
     /// <summary>Whom the action signal that follows is about.</summary>
     public event Action<PersonConcerned>? Person;
@@ -33,7 +34,7 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
                 .Width(ListWidth),
             _readingPane.Grow());
         await UpdateCurrentEmail();
-        Subscribe<OnEmailUpdateSignal>(_ => Load(UpdateCurrentEmail));
+        Subscribe<OnEmailUpdateSignal>(_ => Load(ReturnToDisplayedEmail));
         Show();
     });
 
@@ -59,10 +60,18 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
         await UpdateEmailDisplay();
     }
 
+    // The talks opened from an e-mail end on that e-mail, in its new state, rather than on the next one unread.
+    private async Task ReturnToDisplayedEmail()
+    {
+        _vantorEmails = await db.FetchEmails();
+        await (_vantorEmails.Find(email => email.id == _displayedEmail?.id) is { } same ? ShowEmail(same) : UpdateEmailDisplay());
+    }
+
     private Task UpdateEmailDisplay() => Inbox.NextUnreadEmail(_vantorEmails) is { } next ? ShowEmail(next) : Task.CompletedTask;
 
     private async Task ShowEmail(EmailDTO displayed)
     {
+        _displayedEmail = displayed;
         await inbox.MarkRead(displayed);
         var person = await inbox.PersonIn(displayed);
 
@@ -70,6 +79,7 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
         _list.SetRows(_vantorEmails.Select(email =>
             new EmailsTableRowController(email, email == displayed).OnPressed(() => ShowEmail(email))));
         _list.Scroll.ScrollOffset = scrollPos;
+        _list.Scroll.KeepInView(_list.Rows.OfType<EmailsTableRowController>().FirstOrDefault(row => row.Email == displayed));
         _readingPane.SetChildren([Letter(displayed, Watermark(person)).Grow(), .. ShowPlayerAndNegotiateButtonsOrNot(person)]);
     }
 

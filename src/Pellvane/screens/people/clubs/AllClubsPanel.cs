@@ -51,6 +51,9 @@ public sealed class AllClubsPanel(
         {
             row.Background = new Surface(row.Item.id == chosen.id ? Theme.SelectedFill : default, Theme.Skin.Stripe.Radius);
         }
+
+        // A browse taken up again opens on the country and league it was left at, which may be far down their lists.
+        list.Scroll.KeepInView(list.Rows.OfType<AllClubsTableRow<T>>().FirstOrDefault(row => row.Item.id == chosen.id));
     }
 
     private async Task<Widget> Explanation(ClubBrowserMode mode)

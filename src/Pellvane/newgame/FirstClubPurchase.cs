@@ -1,3 +1,4 @@
+using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Rules;
 
@@ -35,6 +36,7 @@ public sealed class FirstClubPurchase(
 
             // The career goes on as if it had been loaded, without the players and fixtures that have just been written.
             await transaction.Reload();
+            Memory.GiveBack();
             percent.Report(100);
         });
     }

@@ -33,7 +33,7 @@ public sealed class TableTests : IDisposable
     }
 
     [Fact]
-    public async Task EveryColumnOfEveryTableSurvivesAnInsertAndAnUpdate()
+    public async Task EveryColumnOfEveryTableSurvivesAnInsertAnUpdateAndARewrite()
     {
         foreach (var table in Tables)
         {
@@ -97,6 +97,12 @@ public sealed class TableTests : IDisposable
         T[] swapped = [new() { id = 1 }, Filled<T>(2)];
         await _game.Db.UpdateAll([.. swapped, Filled<T>(99)]);
         Assert.Equal(JsonSerializer.Serialize(swapped), JsonSerializer.Serialize(await _game.Db.GetAll<T>()));
+
+        // Written whole, every indexed column changes back, and the indexes must follow.
+        T[] rewritten = [Filled<T>(1), new() { id = 2 }];
+        await Service.RewriteAllAsync([.. rewritten, Filled<T>(99)]);
+        Assert.Equal(JsonSerializer.Serialize(rewritten), JsonSerializer.Serialize(await _game.Db.GetAll<T>()));
+        Assert.Empty(await _game.Db.CheckIntegrity());
     }
 
     private static T Filled<T>(int id)

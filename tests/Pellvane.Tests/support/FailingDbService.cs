@@ -68,6 +68,8 @@ public sealed class FailingDbService(DbService real) : IDbService
 
     public Task UpdateAllAsync(IEnumerable<IRow> rows) => Failure() ?? real.UpdateAllAsync(rows);
 
+    public Task RewriteAllAsync(IEnumerable<IRow> rows) => Failure() ?? real.RewriteAllAsync(rows);
+
     private Task<int>? Failure()
     {
         BeforeWrite?.Invoke();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Pellvane.Data;
 using Pellvane.Rules;
@@ -13,7 +12,7 @@ namespace Pellvane.Tools;
 /// </summary>
 public static class AutoplayCommand
 {
-    private const double Megabyte = 1024 * 1024;
+    private const double Megabyte = PeakMemory.Megabyte;
 
     public static int Run(CommandLine line)
     {
@@ -73,8 +72,7 @@ public static class AutoplayCommand
     private static string Figures(GameDriver game, Autoplayer player, int seasons, string folder)
     {
         var times = player.Times;
-        using var process = Process.GetCurrentProcess();
-        var peakMb = Math.Round(process.PeakWorkingSet64 / Megabyte);
+        var peakMb = PeakMemory.Megabytes();
         var digest = game.Digest();
         game.Host.Run(game.Get<IDbService>().DestroyAsync);
         return JsonSerializer.Serialize(new

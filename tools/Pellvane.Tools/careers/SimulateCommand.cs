@@ -51,6 +51,7 @@ public static class SimulateCommand
             }
         }
 
+        Console.WriteLine($"Peak memory: {PeakMemory.Megabytes()} MB");
         return 0;
     }
 

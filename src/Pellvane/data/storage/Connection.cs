@@ -50,6 +50,11 @@ internal sealed class Connection : IDisposable
     public int Update(params IEnumerable<IRow> rows) =>
         Guard(() => rows.Sum(row => BulkTables.Writes(row) ? _bulk.Update(row) : _db.Update(row)));
 
+    /// <summary>Writes every column of each row, indexed or not.</summary>
+    /// <returns>The number of rows that were found and changed.</returns>
+    public int Rewrite(IEnumerable<IRow> rows) =>
+        Guard(() => rows.Sum(row => BulkTables.Writes(row) ? _bulk.Rewrite(row) : _db.Update(row)));
+
     public void Clear<T>() => Guard(_db.DeleteAll<T>);
 
     /// <summary>Reads every page. A page that fails its check throws, as a read in play would.</summary>

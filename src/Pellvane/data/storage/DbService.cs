@@ -90,6 +90,8 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
 
     public Task UpdateAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.Update(batch));
 
+    public Task RewriteAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.Rewrite(batch));
+
     private Task WriteAll(IEnumerable<IRow> rows, Action<Connection, List<IRow>> write)
     {
         // The caller's list may change while the job waits its turn.

@@ -53,4 +53,7 @@ public interface IDbService
     Task UpdateAsync(IRow row);
 
     Task UpdateAllAsync(IEnumerable<IRow> rows);
+
+    /// <summary>As <see cref="UpdateAllAsync"/>, for rows whose indexed columns have mostly changed.</summary>
+    Task RewriteAllAsync(IEnumerable<IRow> rows);
 }

@@ -61,11 +61,16 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
             .. vantor.SeasonData.Where(season => !current.Contains(season.id)),
             .. vantor.SeasonData.Where(season => current.Contains(season.id)).OrderBy(season => season.ofPlayer),
         ];
-        var renumbered = seasons.Select((season, i) => (season.id, newId: i + 1)).ToDictionary();
-        seasons.ForEach(season => season.id = renumbered[season.id]);
+        var renumbered = new Dictionary<int, int>(seasons.Count);
+        foreach (var (i, season) in seasons.Index())
+        {
+            renumbered[season.id] = i + 1;
+            season.id = i + 1;
+        }
+
         foreach (var player in vantor.PlayersData)
         {
-            player.seasons = IdList.Join(IdList.Parse(player.seasons).Select(id => renumbered[id]));
+            player.seasons = IdList.Join(IdList.Parse(player.seasons).ConvertAll(id => renumbered[id]));
         }
 
         vantor.SeasonData = seasons;

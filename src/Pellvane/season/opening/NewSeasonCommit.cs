@@ -1,3 +1,4 @@
+using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Rules;
 
@@ -32,6 +33,7 @@ public sealed class NewSeasonCommit(
         // All of it is saved now, and sixteen thousand players are too many to carry through the season.
         vantor.ClearChangeLists();
         vantor.PlayersData = [];
+        Memory.GiveBack();
     }
 
     private async Task InsertNewPlayers(Random r)
@@ -58,7 +60,7 @@ public sealed class NewSeasonCommit(
             player.seasons = IdList.AddToCommaSeparatedString(player.seasons, season.id);
         }
 
-        await db.UpdatePlayers(vantor.PlayersData);
+        await db.RewritePlayers(vantor.PlayersData);
     }
 
     private async Task DeliverPendingEmails(IEnumerable<YouthPromotion> promotions)

@@ -40,6 +40,16 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
         return writes.Run(writes.QuickUpdate, row) is > 0 and var changed ? changed : writes.Run(writes.Update, row);
     }
 
+    /// <summary>
+    /// Skips the sparing update, which would miss nearly every row whose indexed columns have moved and so bind each twice.
+    /// </summary>
+    /// <returns>The number of rows changed.</returns>
+    public int Rewrite(IRow row)
+    {
+        var writes = WritesOf(row.GetType());
+        return writes.Run(writes.Update, row);
+    }
+
     public void Dispose()
     {
         foreach (var statement in _statements.Values)

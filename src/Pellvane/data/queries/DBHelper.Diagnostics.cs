@@ -10,6 +10,7 @@ public sealed partial class DBHelper
     public Task<string> ComputeDigest() => db.InTransaction(async () =>
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        using var hashed = new HashedStream(hash);
         await Add<BuildingDTO>();
         await Add<ClubDTO>();
         await Add<CompetitionDTO>();
@@ -28,8 +29,9 @@ public sealed partial class DBHelper
         await Add<VantorSeasonDTO>();
         return Convert.ToHexStringLower(hash.GetHashAndReset());
 
+        // Streamed, because the players of a career written out at once take more than the rest of the game together.
         async Task Add<T>()
-            where T : IRow, new() => hash.AppendData(JsonSerializer.SerializeToUtf8Bytes(await GetAll<T>()));
+            where T : IRow, new() => JsonSerializer.Serialize(hashed, await GetAll<T>());
     });
 
     /// <summary>The faults SQLite finds in the file's structure. None for a sound save.</summary>
@@ -42,5 +44,37 @@ public sealed partial class DBHelper
     private sealed class Finding
     {
         public string Text { get; set; } = "";
+    }
+
+    /// <summary>Feeds what is written to it into a hash and keeps none of it.</summary>
+    private sealed class HashedStream(IncrementalHash hash) : Stream
+    {
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => hash.AppendData(buffer, offset, count);
+
+        public override void Write(ReadOnlySpan<byte> buffer) => hash.AppendData(buffer);
+
+        public override void Flush()
+        {
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

@@ -265,6 +265,42 @@ public sealed class SaveTroubleTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task OnlyTheSavesOwnMarkCanSayThatTurnsWereLost(bool isItsOwn)
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        var salt = isItsOwn ? Convert.ToHexString(File.ReadAllBytes(SavePath)[..16]) : new string('0', 32);
+        File.WriteAllText(SavePath + SaveMark.Suffix, $"9999 1\n{salt}:{new string('A', 64)}\n");
+        using var game = Launch();
+
+        game.Press(Text.LoadGameButtonTitle);
+        if (isItsOwn)
+        {
+            Assert.Equal(game.Say(Text.SaveTurnsLostMessage), game.Expect<MessagePopUp>().Message);
+            game.Press(Text.OK);
+        }
+
+        Assert.Equal((StatesType.Home, MidSeason), (game.State, game.Owner.week));
+    }
+
+    [Fact]
+    public void ALogAndAMarkLeftBehindByASaveMovedOutAreSetAsideForTheNewOne()
+    {
+        var stray = Enumerable.Range(0, 3 * 4096).Select(i => (byte)(i * 7)).ToArray();
+        File.WriteAllBytes(SavePath + "-wal", stray);
+        File.WriteAllText(SavePath + SaveMark.Suffix, "9999 1\n\n");
+        using var game = Launch();
+
+        game.Host.Run(game.Get<IDbService>().GetTableDataAsync<VantorDTO>);
+        var kept = Assert.Single(Directory.GetFiles(_folder, DbService.DatabaseName + "-wal.unread-*"));
+        Assert.Equal(stray, File.ReadAllBytes(kept));
+        Assert.Equal("", File.ReadLines(SavePath + SaveMark.Suffix).First());
+        game.Press(Text.LoadGameButtonTitle);
+        game.Dismiss(Text.NoSavedGameMessage);
+    }
+
     private static byte[] Damage(byte[] sound, string damage)
     {
         const int page = 4096;

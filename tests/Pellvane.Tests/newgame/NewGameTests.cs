@@ -143,12 +143,17 @@ public sealed class NewGameTests
     [InlineData(@"@#$%^&*()?,~+<>;:{}[]/\`", "")]
     [InlineData("Zoë O'Neil-Ward 2.\n", "Zoë O'Neil-Ward 2.")]
     [InlineData("Bartholomew Featherstonehaugh", "Bartholomew Featherstone")]
-    public void TheOwnersNameIsOneCleanLine(string typed, string name)
+    [InlineData(" \u200BAl\u200Dex ", " \u200BAl\u200Dex ")]
+    [InlineData("王小明 ⚽", "王小明 ⚽")]
+    [InlineData("\u200F\u05D3\u05E0\u200E\u05D4 ", "\u200F\u05D3\u05E0\u200E\u05D4 ")]
+    [InlineData(" \u200B\u200E\u3000", " \u200B\u200E\u3000", "")]
+    public void TheOwnersNameIsOneCleanLine(string typed, string shown, string? stored = null)
     {
         var model = new Vantor();
         var form = new OwnerCreation(model);
+        stored ??= shown;
 
-        Assert.Equal((name, name, name != ""), (form.SetName(typed), model.VantorData.name, form.CanContinue));
+        Assert.Equal((shown, stored, stored != ""), (form.SetName(typed), model.VantorData.name, form.CanContinue));
     }
 
     [Fact]

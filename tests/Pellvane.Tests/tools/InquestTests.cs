@@ -23,16 +23,27 @@ public sealed class InquestTests : IDisposable
     [InlineData("UPDATE VantorDTO SET club = 0", "The player had seen")]
     public async Task HalfDoneWorkInASaveIsFound(string harm, string fault)
     {
-        await new SampleCareer(Slot.SeasonUpdate).CopyTo(_folder);
-        var inquest = new Inquest(_folder, seed: 1);
-        Bulletin last;
-        using (var game = new GameDriver(_folder, replace: services => services.AddSingleton(SampleCareer.QuickKey)))
-        {
-            last = new Bulletin(Stage.SeasonUpdate, Bulletin.DateOf(game.Get<Vantor>().VantorData));
-            game.Host.Run(() => game.Get<IDbService>().ExecuteAsync(harm));
-        }
+        var (inquest, last) = await Harm(harm);
 
         var failure = Assert.Throws<InvalidOperationException>(() => inquest.Hold(last));
         Assert.Contains(fault, failure.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task ANewcomerWhoDrawsTheNameOfTheManWhoseIdHeTookIsNoFault()
+    {
+        var (inquest, last) = await Harm("UPDATE PlayerDTO SET age = 18 WHERE age = 31");
+
+        inquest.Hold(last);
+    }
+
+    private async Task<(Inquest, Bulletin)> Harm(string harm)
+    {
+        await new SampleCareer(Slot.SeasonUpdate).CopyTo(_folder);
+        var inquest = new Inquest(_folder, seed: 1);
+        using var game = new GameDriver(_folder, replace: services => services.AddSingleton(SampleCareer.QuickKey));
+        var last = new Bulletin(Stage.SeasonUpdate, Bulletin.DateOf(game.Get<Vantor>().VantorData));
+        game.Host.Run(() => game.Get<IDbService>().ExecuteAsync(harm));
+        return (inquest, last);
     }
 }

@@ -2,6 +2,7 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Input;
 using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
 using Pellvane.Screens.Match;
 using Pellvane.Screens.Office;
 using Pellvane.Screens.People;
@@ -67,6 +68,9 @@ public sealed class KeyTests : PlayerScreenFixture
             ("home's question", HomeBack, Key.Escape, Outcome.Closed),
             ("home's question", HomeBack, Key.Enter, Outcome.Stays),
             ("help", () => AtHome("icon-circle-question-mark"), Key.Escape, Outcome.Closed),
+            ("help", () => AtHome("icon-circle-question-mark"), Key.Enter, Outcome.Closed),
+            ("clearing the shortlist", ClearShortlist, Key.Escape, Outcome.Closed),
+            ("clearing the shortlist", ClearShortlist, Key.Enter, Outcome.Stays),
             ("buying money with coins", BuyMoney, Key.Escape, Outcome.Closed),
             ("buying money with coins", BuyMoney, Key.Enter, Outcome.Stays),
             ("a bid's talks", () => AskFor(Text.MakeOffer), Key.Escape, Outcome.Closed),
@@ -115,20 +119,20 @@ public sealed class KeyTests : PlayerScreenFixture
         Assert.Equal("Zé! Keyes", Stored(player).fullName);
 
         var club = EditClub();
-        Game.Type(Game.All<TextInput>().Single(), "Keyed Town");
+        Game.Type(Game.All<TextInput>().Single(), " \u200FKeyed Town ⚽ ");
         Game.Press(GameDriver.Shown<Button>(Game.All<CustomizableItem>()[0]).First());
         Game.PressKey(Key.Enter);
         Game.Expect<EditClubPopup>();
         Game.Press(Game.All<TextInput>().Single());
         Game.PressKey(Key.Enter);
         Game.Expect<ClubDetailsPanel>();
-        Assert.Equal("Keyed Town", Game.Get<Vantor>().ClubsByIndex[club.id].badge);
+        Assert.Equal(" \u200FKeyed Town ⚽ ", Game.Get<Vantor>().ClubsByIndex[club.id].badge);
 
         var comp = EditComp();
-        Game.Type(Game.All<TextInput>().Single(), "Keyed League");
+        Game.Type(Game.All<TextInput>().Single(), "北京 \u05D3\u200E League ");
         Game.PressKey(Key.Enter);
         Game.Expect<CompPanel>();
-        Assert.Equal("Keyed League", Game.Get<Vantor>().CompetitionData.Single(c => c.id == comp.id).name);
+        Assert.Equal("北京 \u05D3\u200E League ", Game.Get<Vantor>().CompetitionData.Single(c => c.id == comp.id).name);
     }
 
     [Fact]
@@ -156,8 +160,48 @@ public sealed class KeyTests : PlayerScreenFixture
         game.Press(game.All<TextInput>().Single());
         game.PressKey(Key.Enter);
 
-        game.Expect<AllClubsPanel>();
+        var firstClub = game.Expect<AllClubsPanel>();
         Assert.Equal("  Alex  Marlowe ", game.Owner.name);
+        game.PressKey(Key.Escape);
+        Assert.Equal((StatesType.AllClubs, firstClub), (game.State, game.Top));
+    }
+
+    [Fact]
+    public void EscapeAndEnterDoNothingOnAScreenWithoutBackThatWaitsForThePlayer()
+    {
+        foreach (var offer in new[] { AdType.FreeCoins, AdType.BusinessOpportunity, AdType.FreeAgent })
+        {
+            Game.Fire(new OnAdvertStateSignal(offer));
+            var (panel, saved) = (Game.Expect<AdvertPanel>(), Digest);
+            Game.PressKey(Key.Escape);
+            Game.PressKey(Key.Enter);
+            Assert.True(Game.Top == panel && saved == Digest, $"a key left the {offer} offer or changed the save");
+            Game.Fire(new OnHomeStateSignal());
+        }
+
+        using var seasonEnd = Careers.Open(Slot.ClubChoice, replace: OnlyStates.Of(StatesType.Auth, StatesType.AllClubs));
+        seasonEnd.Press(Text.LoadGameButtonTitle);
+        var choice = seasonEnd.Expect<AllClubsPanel>();
+        seasonEnd.PressKey(Key.Escape);
+        seasonEnd.PressKey(Key.Enter);
+        Assert.Equal((StatesType.AllClubs, choice, Slot.ClubChoice), (seasonEnd.State, seasonEnd.Top, seasonEnd.Owner.week));
+    }
+
+    [Theory]
+    [InlineData("\u200B", "  Keyes ", "")]
+    [InlineData(" \u200E ", "\u05DB\u05D4\u05DF\u200F 2", "")]
+    [InlineData(" Zoë", "\u200E\u05DB\u05D4\u05DF\u200F\u05D3", " Zoë")]
+    [InlineData("北京", "⚽ Keyes", "北京")]
+    public void AVisibleNameIsKeptAsTypedAndAFirstNameThatShowsNothingIsLeftOut(string first, string last, string kept)
+    {
+        var player = EditPlayer();
+        var fields = Game.All<TextInput>();
+        Game.Type(fields[0], first);
+        Game.Type(fields[1], last);
+        Game.PressKey(Key.Enter);
+
+        Game.Expect<PlayerPanel>();
+        Assert.Equal((kept, last), (Stored(player).firstName, Stored(player).lastName));
     }
 
     [Fact]
@@ -217,6 +261,13 @@ public sealed class KeyTests : PlayerScreenFixture
     {
         Open(RivalsReserve());
         Game.Press(deal);
+    }
+
+    private void ClearShortlist()
+    {
+        Game.Visit(HomeButtonsAction.Shortlist);
+        Game.Press("icon-trash-2");
+        Game.Expect<MessagePopUp>();
     }
 
     private void OpenFilter()

@@ -64,7 +64,8 @@ public sealed class CareerRunner(
         await transaction.FoldLog();
     }
 
-    private Task Play() => Week switch
+    /// <summary>Moves the game on by one week and leaves the log alone, for a caller that may still take the week back.</summary>
+    public Task Play() => Week switch
     {
         Slot.SeasonPlayed => CloseSeason(),
         Slot.ClubChoice => Timed(clubChoice.KeepClub),

@@ -9,7 +9,8 @@ namespace Pellvane.Tools;
 /// The figures of a save that would give away a match, a prize or a birthday that counted twice, or not at all.
 /// </summary>
 /// <param name="Ages">
-/// Of the professionals and the owner's staff. An id passes to a newcomer, so the name is part of the key.
+/// Of the professionals and the owner's staff. An id passes to a newcomer, so the name is part of the key; a newcomer who
+/// draws the name of the man he replaces is told apart by being younger.
 /// </param>
 /// <param name="LeaguePrize">What the owner's present place in the league is worth.</param>
 /// <param name="Gates">The matches for which the owner's record has counted a crowd, and those played at his ground.</param>
@@ -47,7 +48,9 @@ public sealed record Tally(
     public IEnumerable<string> FaultsSince(Tally before)
     {
         var years = Owner.year - before.Owner.year;
-        var wrongAges = Ages.Where(now => before.Ages.TryGetValue(now.Key, out var was) && now.Value != was + years);
+        // A man younger than he was is a newcomer who took a retired man's id and happened to draw his name.
+        var wrongAges = Ages.Where(now =>
+            before.Ages.TryGetValue(now.Key, out var was) && now.Value >= was && now.Value != was + years);
         foreach (var (person, age) in wrongAges)
         {
             yield return $"{person} went from {before.Ages[person]} to {age} in {years} years.";

@@ -99,7 +99,7 @@ public sealed class MatchdayTour : IScreenTour
             {
                 game.Host.Run(() => game.Get<GameTransaction>().Run(async () =>
                 {
-                    await runner.Step();
+                    await runner.Play();
                     if (runner.Match is { winnerOfTie: > 0, wasWonOnPens: false })
                     {
                         throw new OperationCanceledException();

@@ -36,13 +36,30 @@ internal sealed class KeptLog
         }
     }
 
+    /// <summary>Moves a log that has no save beside it out of the way, under the name of a kept one.</summary>
+    /// <returns>Where it now lies; none if there was no log, or an empty one.</returns>
+    public static string? SetAsideBeside(string savePath)
+    {
+        var kept = new KeptLog(savePath);
+        if (new FileInfo(kept._log) is not { Exists: true, Length: > 0 })
+        {
+            return null;
+        }
+
+        var aside = kept.KeptName();
+        File.Move(kept._log, aside, overwrite: true);
+        return aside;
+    }
+
     /// <returns>Where the copy is kept, beside the save.</returns>
     public string Keep()
     {
-        var kept = string.Create(CultureInfo.InvariantCulture, $"{_log}.unread-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
+        var kept = KeptName();
         File.Move(_copy, kept, overwrite: true);
         return kept;
     }
 
     public void Drop() => File.Delete(_copy);
+
+    private string KeptName() => string.Create(CultureInfo.InvariantCulture, $"{_log}.unread-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
 }

@@ -50,6 +50,11 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
         // Read first, so that a broken installation leaves no empty save behind.
         var commands = File.Exists(_path) ? null : PrepareFirstStart();
         var keptLog = commands is null ? KeptLog.TakeBeside(_path) : null;
+        if (commands is not null)
+        {
+            LeaveWhatIsLeftOfAnotherSave();
+        }
+
         var connection = new Connection(_path, options.Password);
         try
         {
@@ -88,6 +93,28 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
         {
             Directory.CreateDirectory(paths.DataFolder);
             return commands;
+        }
+        catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveException(SaveProblem.ReadOnly, cause.Message, cause);
+        }
+    }
+
+    /// <summary>
+    /// A save moved out of the folder may have left its log and its mark behind. SQLite would delete the log as it creates
+    /// the new file, and the mark would speak of another career, so the log is set aside as a damaged one is, and the mark
+    /// begun again.
+    /// </summary>
+    private void LeaveWhatIsLeftOfAnotherSave()
+    {
+        try
+        {
+            if (KeptLog.SetAsideBeside(_path) is { } kept)
+            {
+                log.Info($"A log without its save was set aside as {kept}.");
+            }
+
+            Mark.Forget();
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
         {
@@ -149,7 +176,7 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
     private LostTurns? FindLostTurns(Connection connection, KeptLog? keptLog)
     {
         var saved = SaveDate.Of(connection.Query<VantorDTO>("SELECT * FROM VantorDTO").FirstOrDefault());
-        if (saved is not { } stands || Mark.Date is not { } marked || stands >= marked)
+        if (saved is not { } stands || Mark.Date is not { } marked || stands >= marked || !Mark.IsOfThisSave())
         {
             return null;
         }

@@ -29,6 +29,21 @@ public sealed class SaveMark(string savePath)
     /// <summary>Call it after the game has written to the file itself, between transactions.</summary>
     public void NoteFirstPage() => Write(Read().Date, FingerprintOfFirstPage());
 
+    /// <summary>
+    /// Whether the mark may speak for the save: it has not yet noted a first page, or the one it noted has the same salt.
+    /// A mark left beside another save, one the player brought in or started afresh, says nothing about this one.
+    /// </summary>
+    public bool IsOfThisSave() => Read().FirstPage is not { } noted || SaltOf(noted) == SaltOf(FingerprintOfFirstPage());
+
+    /// <summary>Starts the mark afresh, if there is one, for a save about to be created.</summary>
+    public void Forget()
+    {
+        if (File.Exists(_path))
+        {
+            Write(null, null);
+        }
+    }
+
     /// <summary>True only if the first page is known, and that very file's first page is no longer as the game left it.</summary>
     public bool IsFirstPageDamaged() =>
         Read().FirstPage is { } noted && FingerprintOfFirstPage() is var now && noted != now && SaltOf(noted) == SaltOf(now);

@@ -17,7 +17,7 @@ public sealed class HelpPopUp(LocalisationHelper loc, AppPaths paths) : BasePopU
             WideDialog,
             TitleLine(Title(Text.Help), Leave),
             Stack(page).Grow(),
-            Answers(DialogButton(loc.Upper(loc.Localise(Text.OK)), confirms: true).OnPressed(Leave)));
+            Answers(EnterPresses(DialogButton(loc.Upper(loc.Localise(Text.OK)), confirms: true).OnPressed(Leave))));
 
         void Leave()
         {

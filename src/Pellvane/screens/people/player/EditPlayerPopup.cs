@@ -83,8 +83,10 @@ public sealed class EditPlayerPopup(Vantor vantor, DBHelper db, LocalisationHelp
         return selector;
     }
 
+    /// <summary>A first name may be left out, and one that shows nothing is left out too.</summary>
     private async Task UpdatePlayerInfo(string firstName, string lastName)
     {
+        firstName = NameText.IsBlank(firstName) ? "" : firstName;
         (_player.firstName, _player.lastName, _player.fullName) = (firstName, lastName, $"{firstName} {lastName}");
         await db.UpdatePlayer(_player);
         Fire(new OnPlayerUpdatedSignal(_player));

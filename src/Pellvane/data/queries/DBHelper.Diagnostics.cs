@@ -6,6 +6,9 @@ namespace Pellvane.Data;
 // Checks on the save as a whole, for the developers' tools and tests.
 public sealed partial class DBHelper
 {
+    /// <summary>The rows that <see cref="ComputeDigest"/> reads at a time.</summary>
+    public const int DigestPage = 10_000;
+
     /// <summary>A hash of every saved row. Two saves have the same one exactly when they hold the same game.</summary>
     public Task<string> ComputeDigest() => db.InTransaction(async () =>
     {
@@ -28,9 +31,34 @@ public sealed partial class DBHelper
         await Add<VantorSeasonDTO>();
         return Convert.ToHexStringLower(hash.GetHashAndReset());
 
+        // The bytes are those of the whole table as one JSON list, so that digests printed before still compare. A page of
+        // rows is read and hashed at a time: as one list and one text, a long career's past seasons took most of the heap.
         async Task Add<T>()
-            where T : IRow, new() => hash.AppendData(JsonSerializer.SerializeToUtf8Bytes(await GetAll<T>()));
+            where T : IRow, new()
+        {
+            hash.AppendData("["u8);
+            var isFirst = true;
+            for (var rows = await PageAfter<T>(int.MinValue); rows is [.., var last]; rows = await PageAfter<T>(last.id))
+            {
+                foreach (var row in rows)
+                {
+                    if (!isFirst)
+                    {
+                        hash.AppendData(","u8);
+                    }
+
+                    hash.AppendData(JsonSerializer.SerializeToUtf8Bytes(row));
+                    isFirst = false;
+                }
+            }
+
+            hash.AppendData("]"u8);
+        }
     });
+
+    private Task<List<T>> PageAfter<T>(int id)
+        where T : IRow, new() =>
+        db.QueryAsync<T>($"SELECT * FROM {typeof(T).Name} WHERE id > ? ORDER BY id LIMIT {DigestPage}", id);
 
     /// <summary>The faults SQLite finds in the file's structure. None for a sound save.</summary>
     public async Task<List<string>> CheckIntegrity()

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using Pellvane.Data;
 
@@ -84,6 +85,24 @@ public sealed class TableTests : IDisposable
 
         Assert.Equal(emptied, await _game.Digest());
     }
+
+    [Fact]
+    public async Task TheDigestHashesEveryTableAsOneListHoweverLong()
+    {
+        await _game.Insert(new VantorDTO { name = "Alex" }, new ClubDTO(), new ClubDTO { name = "Other" });
+        await _game.Insert(Enumerable.Range(0, DBHelper.DigestPage + 1).Select(i => new EmailDTO { title = $"Offer {i}" }));
+
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var table in Tables.OrderBy(table => table.Name, StringComparer.Ordinal))
+        {
+            hash.AppendData(await WholeTable((dynamic)Activator.CreateInstance(table)!));
+        }
+
+        Assert.Equal(Convert.ToHexStringLower(hash.GetHashAndReset()), await _game.Digest());
+    }
+
+    private async Task<byte[]> WholeTable<T>(T _)
+        where T : class, IRow, new() => JsonSerializer.SerializeToUtf8Bytes(await _game.Db.GetAll<T>());
 
     private async Task RoundTrip<T>(T blank)
         where T : class, IRow, new()

@@ -120,6 +120,18 @@ public sealed class FirstSaveTests
         });
     }
 
+    [Fact]
+    public async Task AWorldThatRepeatsASeasonIdIsNotWritten()
+    {
+        using var game = new TestGame();
+        game.Model.PlayersData = [new PlayerDTO { id = 1, seasons = "5" }, new PlayerDTO { id = 2, seasons = "5" }];
+        game.Model.SeasonData = [new SeasonDTO { id = 5, ofPlayer = 1 }, new SeasonDTO { id = 5, ofPlayer = 2 }];
+
+        await Assert.ThrowsAsync<ArgumentException>(
+            () => game.Get<WorldWriter>().Write(new SetupProgress(new Progress<int>())));
+        Assert.Empty(await game.Db.GetAll<PlayerDTO>());
+    }
+
     [Theory]
     [InlineData(Slot.Last, ResumePoint.Home)]
     [InlineData(Slot.SeasonPlayed, ResumePoint.Results)]

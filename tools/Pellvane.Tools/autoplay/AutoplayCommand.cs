@@ -84,6 +84,7 @@ public static class AutoplayCommand
             turnP95Ms = Math.Round(times.TurnAt(0.95), 1),
             seasonTurnsMs = Math.Round(times.Turns.Sum() / Math.Max(1, seasons)),
             rolloverMs = Math.Round(times.Rollovers / Math.Max(1, seasons)),
+            foldsMs = Math.Round(times.Folds),
             peakMb,
             saveMb = Math.Round(new FileInfo(Path.Combine(folder, DbService.DatabaseName)).Length / Megabyte, 1),
             digest,

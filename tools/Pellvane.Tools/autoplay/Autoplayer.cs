@@ -39,7 +39,7 @@ public sealed partial class Autoplayer(GameDriver game, Random whims)
             return;
         }
 
-        Times.NewGame = PlayTimes.Of(() =>
+        Times.NewGame = Waited(() =>
         {
             game.Press(Text.NewGameButtonTitle);
             PlayUntil(() => game.Top is HomePanel);
@@ -86,11 +86,26 @@ public sealed partial class Autoplayer(GameDriver game, Random whims)
         step();
     }
 
+    /// <summary>
+    /// How long the work kept him waiting. The game folds its log into the save once a screen has opened, while a player
+    /// reads it; he presses on at once, so the fold lands in his next wait, and is counted apart.
+    /// </summary>
+    private double Waited(Action work)
+    {
+        var folded = FoldingTime();
+        var time = PlayTimes.Of(work);
+        var folding = (FoldingTime() - folded).TotalMilliseconds;
+        Times.Folds += folding;
+        return time - folding;
+
+        TimeSpan FoldingTime() => game.Get<IDbService>() is DbService save ? save.FoldingTime : TimeSpan.Zero;
+    }
+
     private void Agree() => game.Press(game.FindButton(Text.Yes) is null ? Text.OK : Text.Yes);
 
     private void RollOverIf(bool isRollover, Action press)
     {
-        var time = PlayTimes.Of(press);
+        var time = Waited(press);
         Times.Rollovers += isRollover ? time : 0;
     }
 
@@ -109,7 +124,7 @@ public sealed partial class Autoplayer(GameDriver game, Random whims)
             return;
         }
 
-        var time = PlayTimes.Of(() =>
+        var time = Waited(() =>
         {
             game.Click(button);
             game.WaitUntil(() => game.State != StatesType.Home || game.Top is not HomePanel);

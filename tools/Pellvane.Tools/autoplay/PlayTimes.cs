@@ -14,6 +14,9 @@ public sealed class PlayTimes
     /// <summary>The updates, the closes, the club choices and the openings of all seasons together.</summary>
     public double Rollovers { get; set; }
 
+    /// <summary>The folds of the log that landed in the times above and were taken out of them.</summary>
+    public double Folds { get; set; }
+
     public static double Of(Action work)
     {
         var start = Stopwatch.GetTimestamp();

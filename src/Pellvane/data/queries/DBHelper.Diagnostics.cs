@@ -6,11 +6,13 @@ namespace Pellvane.Data;
 // Checks on the save as a whole, for the developers' tools and tests.
 public sealed partial class DBHelper
 {
+    /// <summary>The rows that <see cref="ComputeDigest"/> reads at a time.</summary>
+    public const int DigestPage = 10_000;
+
     /// <summary>A hash of every saved row. Two saves have the same one exactly when they hold the same game.</summary>
     public Task<string> ComputeDigest() => db.InTransaction(async () =>
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        using var hashed = new HashedStream(hash);
         await Add<BuildingDTO>();
         await Add<ClubDTO>();
         await Add<CompetitionDTO>();
@@ -29,10 +31,34 @@ public sealed partial class DBHelper
         await Add<VantorSeasonDTO>();
         return Convert.ToHexStringLower(hash.GetHashAndReset());
 
-        // Streamed, because the players of a career written out at once take more than the rest of the game together.
+        // The bytes are those of the whole table as one JSON list, so that digests printed before still compare. A page of
+        // rows is read and hashed at a time: as one list and one text, a long career's past seasons took most of the heap.
         async Task Add<T>()
-            where T : IRow, new() => JsonSerializer.Serialize(hashed, await GetAll<T>());
+            where T : IRow, new()
+        {
+            hash.AppendData("["u8);
+            var isFirst = true;
+            for (var rows = await PageAfter<T>(int.MinValue); rows is [.., var last]; rows = await PageAfter<T>(last.id))
+            {
+                foreach (var row in rows)
+                {
+                    if (!isFirst)
+                    {
+                        hash.AppendData(","u8);
+                    }
+
+                    hash.AppendData(JsonSerializer.SerializeToUtf8Bytes(row));
+                    isFirst = false;
+                }
+            }
+
+            hash.AppendData("]"u8);
+        }
     });
+
+    private Task<List<T>> PageAfter<T>(int id)
+        where T : IRow, new() =>
+        db.QueryAsync<T>($"SELECT * FROM {typeof(T).Name} WHERE id > ? ORDER BY id LIMIT {DigestPage}", id);
 
     /// <summary>The faults SQLite finds in the file's structure. None for a sound save.</summary>
     public async Task<List<string>> CheckIntegrity()
@@ -44,37 +70,5 @@ public sealed partial class DBHelper
     private sealed class Finding
     {
         public string Text { get; set; } = "";
-    }
-
-    /// <summary>Feeds what is written to it into a hash and keeps none of it.</summary>
-    private sealed class HashedStream(IncrementalHash hash) : Stream
-    {
-        public override bool CanRead => false;
-
-        public override bool CanSeek => false;
-
-        public override bool CanWrite => true;
-
-        public override long Length => throw new NotSupportedException();
-
-        public override long Position
-        {
-            get => throw new NotSupportedException();
-            set => throw new NotSupportedException();
-        }
-
-        public override void Write(byte[] buffer, int offset, int count) => hash.AppendData(buffer, offset, count);
-
-        public override void Write(ReadOnlySpan<byte> buffer) => hash.AppendData(buffer);
-
-        public override void Flush()
-        {
-        }
-
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

@@ -26,6 +26,9 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
     /// <summary>The largest fold of the log so far, in pages, and the longest.</summary>
     public (int Pages, TimeSpan Time) LargestFold => _fold.Largest;
 
+    /// <summary>How long the folds of the log took together, all of them while the game waited for the player.</summary>
+    public TimeSpan FoldingTime => _fold.Total;
+
     public Task Open() => Call(_ => true);
 
     public void MarkTurn(SaveDate? date)

@@ -16,6 +16,9 @@ internal sealed class LogFold(string savePath)
     /// <summary>How many pages the largest fold so far copied, and how long the longest one took.</summary>
     public (int Pages, TimeSpan Time) Largest { get; private set; }
 
+    /// <summary>How long all the folds so far took together.</summary>
+    public TimeSpan Total { get; private set; }
+
     public void Run(Connection connection)
     {
         var start = Stopwatch.GetTimestamp();
@@ -25,5 +28,6 @@ internal sealed class LogFold(string savePath)
         connection.FoldLog();
         var time = Stopwatch.GetElapsedTime(start);
         Largest = (Math.Max(pages, Largest.Pages), time > Largest.Time ? time : Largest.Time);
+        Total += time;
     }
 }

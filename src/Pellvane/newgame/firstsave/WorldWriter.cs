@@ -61,10 +61,11 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
             .. vantor.SeasonData.Where(season => !current.Contains(season.id)),
             .. vantor.SeasonData.Where(season => current.Contains(season.id)).OrderBy(season => season.ofPlayer),
         ];
+        // Two rows under one id would leave a player with another's career, so the build is refused instead.
         var renumbered = new Dictionary<int, int>(seasons.Count);
         foreach (var (i, season) in seasons.Index())
         {
-            renumbered[season.id] = i + 1;
+            renumbered.Add(season.id, i + 1);
             season.id = i + 1;
         }
 

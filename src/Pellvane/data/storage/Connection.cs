@@ -49,6 +49,7 @@ internal sealed class Connection : IDisposable
     public List<T> Query<T>(string sql, params object?[] args)
         where T : new()
     {
+        // A statement that answers rows may still write them, as an UPDATE ... RETURNING does.
         if (!sql.TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase))
         {
             ForgetSquadsIfNamed(sql);
@@ -67,10 +68,9 @@ internal sealed class Connection : IDisposable
         var missing = ids.Where(id => !_squads.Has(id)).ToList();
         if (missing.Count > 0)
         {
-            var ascending = JsonSerializer.Serialize(missing.Order());
-            _bulk.Query<PlayerDTO>(
-                $"SELECT t.* FROM json_each(?) AS list CROSS JOIN {_squads.TableName} AS t ON t.id = list.value ORDER BY list.rowid",
-                [ascending]).ForEach(_squads.Keep);
+            var rows = $"SELECT t.* FROM json_each(?) AS list CROSS JOIN {_squads.TableName} AS t ON t.id = list.value";
+            _bulk.Query<PlayerDTO>($"{rows} ORDER BY list.rowid", [JsonSerializer.Serialize(missing.Order())])
+                .ForEach(_squads.Keep);
         }
 
         return [.. ids.Select(id => _squads.TryGet(id, out var row) ? row : null).OfType<PlayerDTO>()];
@@ -91,8 +91,8 @@ internal sealed class Connection : IDisposable
     }
 
     /// <returns>The number of rows added, each of which now carries its new id.</returns>
-    public int Insert(params IEnumerable<IRow> rows) =>
-        Guard(() => rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Insert(row) : _db.Insert(row), wasWrittenWhole: false)));
+    public int Insert(params IEnumerable<IRow> rows) => Guard(() =>
+        rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Insert(row) : _db.Insert(row), wasWrittenWhole: false)));
 
     /// <returns>The number of rows that were found and changed.</returns>
     public int Update(params IEnumerable<IRow> rows) =>

@@ -83,9 +83,9 @@ internal sealed class KeptRows<T>(TableMapping table)
     private static class Stored
     {
         /// <summary>Empty text is saved as NULL and read back as empty, and text goes through UTF-8 both ways.</summary>
-        public static string Text(string? value) => string.IsNullOrEmpty(value)
-            ? ""
-            : value.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(value)) : value;
+        public static string Text(string? value) => string.IsNullOrEmpty(value) ? ""
+            : value.AsSpan().ContainsAnyInRange('\uD800', '\uDFFF') ? Encoding.UTF8.GetString(Encoding.UTF8.GetBytes(value))
+            : value;
 
         /// <summary>SQLite saves NaN as NULL, which reads back as 0, and keeps no negative zero.</summary>
         public static float Real(float value) => float.IsNaN(value) || value == 0 ? 0 : value;

@@ -55,7 +55,16 @@ public sealed class FailingDbService(DbService real) : IDbService
         return real.QueryAsync<T>(sql, args);
     }
 
+    public Task<List<PlayerDTO>> QueryKeptPlayersAsync(string idsSql, params object?[] args)
+    {
+        Reads++;
+        return real.QueryKeptPlayersAsync(idsSql, args);
+    }
+
     public Task ExecuteAsync(string sql, params object?[] args) => Failure() ?? real.ExecuteAsync(sql, args);
+
+    public Task UpdateColumnAsync<T>(int id, string column, object? value)
+        where T : IRow => Failure() ?? real.UpdateColumnAsync<T>(id, column, value);
 
     public Task ClearTableAsync<T>()
         where T : IRow => Failure() ?? real.ClearTableAsync<T>();

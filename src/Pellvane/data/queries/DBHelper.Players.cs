@@ -13,10 +13,12 @@ public sealed partial class DBHelper
 
     public Task<List<PlayerDTO>> GetPlayersByStringIds(string? ids) => ByIds<PlayerDTO>(IdList.Parse(ids));
 
-    /// <summary>Picks the ids first, which spares SQLite sorting thousands of whole rows.</summary>
-    public Task<List<PlayerDTO>> FetchClubsPlayersByClubIds(string? clubIds) => db.QueryAsync<PlayerDTO>(
-        $"SELECT * FROM PlayerDTO WHERE id IN (SELECT id FROM PlayerDTO WHERE currentClub {InIds}) ORDER BY id",
-        Ids(IdList.Parse(clubIds)));
+    /// <summary>
+    /// In ascending id. A matchday reads every league squad of the owner's country, so these rows are kept between turns,
+    /// and only those written otherwise since are decoded again.
+    /// </summary>
+    public Task<List<PlayerDTO>> FetchClubsPlayersByClubIds(string? clubIds) => db.QueryKeptPlayersAsync(
+        $"SELECT id FROM PlayerDTO WHERE currentClub {InIds} ORDER BY id", Ids(IdList.Parse(clubIds)));
 
     /// <summary>With the players the club has borrowed, without those it has lent out.</summary>
     public Task<List<PlayerDTO>> FetchSquadOfClub(int clubID) =>
@@ -42,10 +44,10 @@ public sealed partial class DBHelper
     public Task RewritePlayers(IEnumerable<PlayerDTO> players) => db.RewriteAllAsync(players);
 
     public Task UpdatePlayerTransferList(PlayerDTO player) =>
-        db.ExecuteAsync("UPDATE PlayerDTO SET isTransferListed = ? WHERE id = ?", player.isTransferListed, player.id);
+        db.UpdateColumnAsync<PlayerDTO>(player.id, nameof(PlayerDTO.isTransferListed), player.isTransferListed);
 
     public Task UpdatePlayerSquadRank(PlayerDTO player) =>
-        db.ExecuteAsync("UPDATE PlayerDTO SET squadRank = ? WHERE id = ?", player.squadRank, player.id);
+        db.UpdateColumnAsync<PlayerDTO>(player.id, nameof(PlayerDTO.squadRank), player.squadRank);
 
     /// <summary>Deletes the player together with his career lines.</summary>
     public Task DeletePlayer(PlayerDTO player) => db.InTransaction(async () =>

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using SQLite;
 using SQLitePCL;
 
@@ -13,6 +14,7 @@ internal sealed class Connection : IDisposable
 
     private readonly SQLiteConnection _db;
     private readonly BulkTables _bulk;
+    private readonly KeptRows<PlayerDTO> _squads;
 
     static Connection()
     {
@@ -27,6 +29,7 @@ internal sealed class Connection : IDisposable
         var options = new SQLiteConnectionString(path, OpenFlags, true, password, preKeyAction: UseSqlCipher4);
         _db = Guard(() => new SQLiteConnection(options));
         _bulk = new BulkTables(_db);
+        _squads = new KeptRows<PlayerDTO>(_db.GetMapping<PlayerDTO>());
         if (raw.sqlite3_db_readonly(_db.Handle, "main") != 0)
         {
             _db.Dispose();
@@ -35,27 +38,76 @@ internal sealed class Connection : IDisposable
     }
 
     /// <summary>Runs a statement and drops the row that some of them, such as pragmas, answer with.</summary>
-    public void Execute(string sql, params object?[] args) => Guard(() => _db.ExecuteScalar<string>(sql, args));
+    public void Execute(string sql, params object?[] args)
+    {
+        ForgetSquadsIfNamed(sql);
+        Guard(() => _db.ExecuteScalar<string>(sql, args));
+    }
 
     public int Count(string sql) => Guard(() => _db.ExecuteScalar<int>(sql));
 
     public List<T> Query<T>(string sql, params object?[] args)
-        where T : new() => Guard(() => BulkTables.Reads<T>() ? _bulk.Query<T>(sql, args) : QueryToTheEnd<T>(sql, args));
+        where T : new()
+    {
+        // A statement that answers rows may still write them, as an UPDATE ... RETURNING does.
+        if (!sql.TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase))
+        {
+            ForgetSquadsIfNamed(sql);
+        }
+
+        return Guard(() => BulkTables.Reads<T>() ? _bulk.Query<T>(sql, args) : QueryToTheEnd<T>(sql, args));
+    }
+
+    /// <summary>
+    /// The players whose ids <paramref name="idsSql"/> answers, whole and in that order. Rows kept from an earlier read are
+    /// not decoded again; the others are read and kept.
+    /// </summary>
+    public List<PlayerDTO> QueryKeptPlayers(string idsSql, params object?[] args) => Guard<List<PlayerDTO>>(() =>
+    {
+        var ids = _bulk.QueryIds(idsSql, args);
+        var missing = ids.Where(id => !_squads.Has(id)).ToList();
+        if (missing.Count > 0)
+        {
+            var rows = $"SELECT t.* FROM json_each(?) AS list CROSS JOIN {_squads.TableName} AS t ON t.id = list.value";
+            _bulk.Query<PlayerDTO>($"{rows} ORDER BY list.rowid", [JsonSerializer.Serialize(missing.Order())])
+                .ForEach(_squads.Keep);
+        }
+
+        return [.. ids.Select(id => _squads.TryGet(id, out var row) ? row : null).OfType<PlayerDTO>()];
+    });
+
+    /// <summary>Sets one column of one row, and leaves the rest of the row as saved.</summary>
+    public void UpdateColumn<T>(int id, string column, object? value)
+        where T : IRow
+    {
+        var table = _db.GetMapping<T>();
+        var name = table.FindColumn(column)?.Name ?? throw new ArgumentException($"{table.TableName} has no column {column}.");
+        if (typeof(T) == typeof(PlayerDTO))
+        {
+            _squads.Forget(id);
+        }
+
+        Guard<int>(() => _bulk.Run($"UPDATE \"{table.TableName}\" SET \"{name}\" = ? WHERE id = ?", [value, id]));
+    }
 
     /// <returns>The number of rows added, each of which now carries its new id.</returns>
-    public int Insert(params IEnumerable<IRow> rows) =>
-        Guard(() => rows.Sum(row => BulkTables.Writes(row) ? _bulk.Insert(row) : _db.Insert(row)));
+    public int Insert(params IEnumerable<IRow> rows) => Guard(() =>
+        rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Insert(row) : _db.Insert(row), wasWrittenWhole: false)));
 
     /// <returns>The number of rows that were found and changed.</returns>
     public int Update(params IEnumerable<IRow> rows) =>
-        Guard(() => rows.Sum(row => BulkTables.Writes(row) ? _bulk.Update(row) : _db.Update(row)));
+        Guard(() => rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Update(row) : _db.Update(row))));
 
     /// <summary>Writes every column of each row, indexed or not.</summary>
     /// <returns>The number of rows that were found and changed.</returns>
     public int Rewrite(IEnumerable<IRow> rows) =>
-        Guard(() => rows.Sum(row => BulkTables.Writes(row) ? _bulk.Rewrite(row) : _db.Update(row)));
+        Guard(() => rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Rewrite(row) : _db.Update(row))));
 
-    public void Clear<T>() => Guard(_db.DeleteAll<T>);
+    public void Clear<T>()
+    {
+        _squads.Clear();
+        Guard(_db.DeleteAll<T>);
+    }
 
     /// <summary>Reads every page. A page that fails its check throws, as a read in play would.</summary>
     /// <returns>What SQLite found wrong; nothing if the file is sound.</returns>
@@ -79,6 +131,8 @@ internal sealed class Connection : IDisposable
 
     public void Rollback() => Guard(() =>
     {
+        // What the turn wrote is gone from the save, so it must go from the kept rows too.
+        _squads.Clear();
         try
         {
             _db.Rollback();
@@ -93,6 +147,32 @@ internal sealed class Connection : IDisposable
     {
         _bulk.Dispose();
         _db.Dispose();
+    }
+
+    /// <returns>The number of rows written.</returns>
+    private int Kept(IRow row, int written, bool wasWrittenWhole = true)
+    {
+        if (row is PlayerDTO player)
+        {
+            if (wasWrittenWhole)
+            {
+                _squads.Written(player, written > 0);
+            }
+            else
+            {
+                _squads.Forget(player.id);
+            }
+        }
+
+        return written;
+    }
+
+    private void ForgetSquadsIfNamed(string sql)
+    {
+        if (_squads.IsNamedIn(sql))
+        {
+            _squads.Clear();
+        }
     }
 
     private static void UseSqlCipher4(SQLiteConnection db)

@@ -76,7 +76,13 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
     public Task<List<T>> QueryAsync<T>(string sql, params object?[] args)
         where T : new() => Call(connection => connection.Query<T>(sql, args));
 
+    public Task<List<PlayerDTO>> QueryKeptPlayersAsync(string idsSql, params object?[] args) =>
+        Call(connection => connection.QueryKeptPlayers(idsSql, args));
+
     public Task ExecuteAsync(string sql, params object?[] args) => Do(connection => connection.Execute(sql, args));
+
+    public Task UpdateColumnAsync<T>(int id, string column, object? value)
+        where T : IRow => Do(connection => connection.UpdateColumn<T>(id, column, value));
 
     public Task ClearTableAsync<T>()
         where T : IRow => Do(connection => connection.Clear<T>());

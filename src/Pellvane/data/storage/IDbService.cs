@@ -41,7 +41,16 @@ public interface IDbService
     /// <summary>Binds the arguments to the "?" marks in order, and fills each record's properties by column name.</summary>
     Task<List<T>> QueryAsync<T>(string sql, params object?[] args) where T : new();
 
+    /// <summary>
+    /// The players whose ids <paramref name="idsSql"/> answers, whole and in that order. The save keeps the rows it reads
+    /// this way for the next such call, which then decodes only the rows written otherwise since.
+    /// </summary>
+    Task<List<PlayerDTO>> QueryKeptPlayersAsync(string idsSql, params object?[] args);
+
     Task ExecuteAsync(string sql, params object?[] args);
+
+    /// <summary>Sets one column of the row with this id, and leaves the rest of the row as saved.</summary>
+    Task UpdateColumnAsync<T>(int id, string column, object? value) where T : IRow;
 
     Task ClearTableAsync<T>() where T : IRow;
 

@@ -24,6 +24,11 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
     public List<T> Query<T>(string sql, object?[] args)
         where T : new() => Prepare(sql).Bind(args).ReadAll<T>();
 
+    public List<int> QueryIds(string sql, object?[] args) => Prepare(sql).Bind(args).ReadIds();
+
+    /// <returns>The number of rows changed.</returns>
+    public int Run(string sql, object?[] args) => Prepare(sql).Bind(args).Run();
+
     /// <returns>The number of rows added.</returns>
     public int Insert(IRow row)
     {

@@ -82,6 +82,25 @@ internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDis
         }
     }
 
+    /// <summary>The first column of every row, as ids.</summary>
+    public List<int> ReadIds()
+    {
+        try
+        {
+            List<int> ids = [];
+            while (Step())
+            {
+                ids.Add(checked((int)ReadInteger(0)));
+            }
+
+            return ids;
+        }
+        finally
+        {
+            Reset();
+        }
+    }
+
     public void BindInteger(int parameter, long value) => Native.sqlite3_bind_int64(_pointer, parameter, value);
 
     public void BindReal(int parameter, double value) => Native.sqlite3_bind_double(_pointer, parameter, value);

@@ -1,0 +1,145 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Pellvane.Data;
+
+namespace Pellvane.Tests.Data;
+
+/// <summary>The league squads kept between matchdays must always read as the save holds them.</summary>
+public sealed class KeptSquadTests : IAsyncLifetime
+{
+    private const string Clubs = "1,2";
+
+    private readonly TestGame _game = new();
+
+    private DBHelper Db => _game.Db;
+
+    public Task InitializeAsync() => _game.Insert(
+        Player(1, "Ash"), Player(1, "Birch"), Player(2, "Cole"), Player(2, "Dale"), Player(3, "Elm"));
+
+    public Task DisposeAsync()
+    {
+        _game.Dispose();
+        return Task.CompletedTask;
+    }
+
+    public static TheoryData<string> Writes() =>
+    [
+        "whole row", "two rows whole", "one column", "other column", "statement", "deletion", "insertion", "move away",
+        "move in", "rollback", "cleared table",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public async Task EveryWriteIsSeenByTheNextRead(string write)
+    {
+        var kept = await Db.FetchClubsPlayersByClubIds(Clubs);
+
+        await Write(write, kept);
+
+        Assert.Equal(await FreshSquads(), Columns(await Db.FetchClubsPlayersByClubIds(Clubs)));
+    }
+
+    [Fact]
+    public async Task RowsComeOutAsCopiesThatChangeNothingUntilSaved()
+    {
+        var first = await Db.FetchClubsPlayersByClubIds(Clubs);
+        first[0].fullName = "Changed in memory";
+        first[1].currentAbility = 99;
+
+        var again = await Db.FetchClubsPlayersByClubIds(Clubs);
+
+        Assert.Equal(await FreshSquads(), Columns(again));
+        Assert.DoesNotContain(again, player => first.Contains(player));
+    }
+
+    [Fact]
+    public async Task AWrittenRowIsKeptAsTheSaveGivesItBack()
+    {
+        var kept = await Db.FetchClubsPlayersByClubIds(Clubs);
+        kept[0].firstName = null!;
+        kept[0].lastName = "Bad \uD800 half";
+        kept[0].latestRating = float.NaN;
+        kept[0].currentSeasonAverageRating = -0f;
+
+        await Db.UpdatePlayers([kept[0]]);
+
+        var read = (await Db.FetchClubsPlayersByClubIds(Clubs))[0];
+        Assert.Equal(await FreshSquads(), Columns(await Db.FetchClubsPlayersByClubIds(Clubs)));
+        Assert.Equal(("", 0f, false), (read.firstName, read.latestRating, float.IsNegative(read.currentSeasonAverageRating)));
+    }
+
+    private async Task Write(string write, List<PlayerDTO> kept)
+    {
+        switch (write)
+        {
+            case "whole row":
+                kept[0].currentAbility += 5;
+                await Db.UpdatePlayers([kept[0]]);
+                break;
+            case "two rows whole":
+                kept[1].fullName = "Birch Renamed";
+                kept[2].latestRating = 7.25f;
+                await Db.UpdatePlayers([kept[1], kept[2]]);
+                break;
+            case "one column":
+                kept[0].isTransferListed = true;
+                kept[0].wage = 1;
+                await Db.UpdatePlayerTransferList(kept[0]);
+                break;
+            case "other column":
+                kept[3].squadRank = 9;
+                await Db.UpdatePlayerSquadRank(kept[3]);
+                break;
+            case "statement":
+                await _game.Get<IDbService>().ExecuteAsync("UPDATE playerdto SET injured = 4 WHERE currentClub = 2");
+                break;
+            case "deletion":
+                await Db.DeletePlayers([kept[1]]);
+                break;
+            case "insertion":
+                await Db.InsertPlayer(Player(2, "Fir"));
+                break;
+            case "move away":
+                kept[0].currentClub = 3;
+                await Db.UpdatePlayers([kept[0]]);
+                break;
+            case "move in":
+                var elm = await Db.FetchPlayerFromID(5).Required();
+                elm.currentClub = 1;
+                await Db.UpdatePlayers([elm]);
+                break;
+            case "rollback":
+                await Assert.ThrowsAsync<TimeoutException>(() => _game.Get<IDbService>().InTransaction(async () =>
+                {
+                    kept[2].currentAbility = 1;
+                    await Db.UpdatePlayers([kept[2]]);
+                    Assert.Equal(1, (await Db.FetchClubsPlayersByClubIds(Clubs))[2].currentAbility);
+                    throw new TimeoutException();
+                }));
+                break;
+            case "cleared table":
+                await _game.Get<IDbService>().ClearTableAsync<PlayerDTO>();
+                break;
+        }
+    }
+
+    /// <summary>The same squads read whole from the save, by the path that keeps nothing.</summary>
+    private async Task<List<string>> FreshSquads() =>
+        Columns([.. (await Db.GetAll<PlayerDTO>()).Where(player => player.currentClub is 1 or 2)]);
+
+    private static readonly JsonSerializerOptions AnyNumber =
+        new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
+    private static List<string> Columns(List<PlayerDTO> players) =>
+        players.ConvertAll(player => JsonSerializer.Serialize(player, AnyNumber));
+
+    private static PlayerDTO Player(int club, string name) => new()
+    {
+        currentClub = club,
+        fullName = name,
+        lastName = name,
+        currentAbility = 50,
+        latestRating = 6.5f,
+        seasons = "",
+    };
+}

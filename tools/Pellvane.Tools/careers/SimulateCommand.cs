@@ -63,12 +63,12 @@ public static class SimulateCommand
 
     private static string Describe(List<(int Week, TimeSpan Time)> timings)
     {
-        var turns = timings.Where(step => step.Week is <= Slot.Last and not Slot.SeasonUpdate)
-            .Select(step => step.Time.TotalMilliseconds).Order().ToList();
+        var slots = timings.Where(step => step.Week is <= Slot.Last and not Slot.SeasonUpdate).ToList();
+        var turns = slots.Select(step => step.Time.TotalMilliseconds).Order().ToList();
         var (update, close, opening) = (At(Slot.SeasonUpdate), At(Slot.SeasonPlayed), At(Slot.SeasonSummary));
         var rollOver = update + close + opening;
-        return $"turns {turns.Sum():0} ms (median {Share(0.5):0}, 95th percentile {Share(0.95):0}, longest {turns.LastOrDefault():0}), "
-            + $"roll-over {rollOver:0} ms (update {update:0}, close {close:0}, opening {opening:0})";
+        return $"turns {turns.Sum():0} ms (median {Share(0.5):0}, 95th percentile {Share(0.95):0}, longest {turns.LastOrDefault():0}"
+            + $"{LongestWeek(slots)}), roll-over {rollOver:0} ms (update {update:0}, close {close:0}, opening {opening:0})";
 
         double Share(double share) => turns.ElementAtOrDefault((int)Math.Ceiling(share * turns.Count) - 1);
 
@@ -76,4 +76,8 @@ public static class SimulateCommand
 
         double Total(Func<int, bool> counts) => timings.Where(step => counts(step.Week)).Sum(step => step.Time.TotalMilliseconds);
     }
+
+    /// <summary>The slot of the longest turn, as a few slots a season do far more than a matchday.</summary>
+    private static string LongestWeek(List<(int Week, TimeSpan Time)> slots) =>
+        slots is [] ? "" : $" in week {slots.MaxBy(step => step.Time).Week}";
 }

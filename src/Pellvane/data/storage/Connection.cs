@@ -50,10 +50,15 @@ internal sealed class Connection : IDisposable
     public int Update(params IEnumerable<IRow> rows) =>
         Guard(() => rows.Sum(row => BulkTables.Writes(row) ? _bulk.Update(row) : _db.Update(row)));
 
-    /// <summary>Writes every column of each row, indexed or not.</summary>
+    /// <summary>
+    /// Writes every column of each row, for rows that are most of their table. The indexes on <paramref name="moved"/> are
+    /// built afresh afterwards.
+    /// </summary>
     /// <returns>The number of rows that were found and changed.</returns>
-    public int Rewrite(IEnumerable<IRow> rows) =>
-        Guard(() => rows.Sum(row => BulkTables.Writes(row) ? _bulk.Rewrite(row) : _db.Update(row)));
+    public int Rewrite(IEnumerable<IRow> rows, IReadOnlyCollection<string> moved) => Guard(() =>
+        rows.GroupBy(row => row.GetType()).Sum(table => BulkTables.Writes(table.First())
+            ? _bulk.Rewrite(table.Key, table, moved)
+            : table.Sum(row => _db.Update(row))));
 
     public void Clear<T>() => Guard(_db.DeleteAll<T>);
 

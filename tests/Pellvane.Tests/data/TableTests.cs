@@ -43,6 +43,43 @@ public sealed class TableTests : IDisposable
     }
 
     [Fact]
+    public async Task ARewriteRebuildsTheIndexesItMovesAndLeavesTheSchemaAsItWas()
+    {
+        PlayerDTO[] players =
+            [.. Enumerable.Range(0, 40).Select(i => new PlayerDTO { currentClub = 1 + (i % 3), positionSorting = i % 4, currentAbility = i })];
+        await _game.Db.InsertAllPlayers(players);
+        var schema = await Schema();
+
+        // Every ability moves, so its index is built afresh; the club index is spared but for the two who change clubs.
+        foreach (var player in players)
+        {
+            player.currentAbility = 100 - (2 * player.currentAbility);
+        }
+
+        (players[0].currentClub, players[4].currentClub) = (3, 2);
+        await _game.Db.RewritePlayers(players);
+
+        Assert.Equal(schema, await Schema());
+        Assert.Empty(await _game.Db.CheckIntegrity());
+        var squad = players.Where(player => player.currentClub == 3)
+            .OrderBy(player => player.positionSorting).ThenByDescending(player => player.currentAbility).ThenBy(player => player.id);
+        Assert.Equal(squad.Select(player => player.id), (await _game.Db.FetchSquadOfClub(3)).Select(player => player.id));
+
+        // Rolled back with the rest of a failed transaction, the indexes are back as they were.
+        var rewritten = await _game.Digest();
+        players[1].currentAbility = 1;
+        await Assert.ThrowsAsync<TimeoutException>(() => Service.InTransaction<bool>(async () =>
+        {
+            await _game.Db.RewritePlayers(players);
+            throw new TimeoutException();
+        }));
+
+        Assert.Equal(schema, await Schema());
+        Assert.Equal(rewritten, await _game.Digest());
+        Assert.Empty(await _game.Db.CheckIntegrity());
+    }
+
+    [Fact]
     public async Task HostileTextIsStoredAndFoundUnchanged()
     {
         var text = "Robert'); DROP TABLE \"ClubDTO\"; -- ? \0 Çelik 足球 ⚽\n".PadRight(10_000, '\'');
@@ -101,6 +138,12 @@ public sealed class TableTests : IDisposable
         Assert.Equal(Convert.ToHexStringLower(hash.GetHashAndReset()), await _game.Digest());
     }
 
+    /// <summary>A rebuilt index is stored after the rest, so the schema is compared entry by entry.</summary>
+    private async Task<List<string>> Schema() => [
+        .. (await Service.QueryAsync<Column>("SELECT type || ' ' || name || ' ' || ifnull(sql, '') AS Text FROM sqlite_master"))
+            .Select(entry => entry.Text).Order(StringComparer.Ordinal),
+    ];
+
     private async Task<byte[]> WholeTable<T>(T _)
         where T : class, IRow, new() => JsonSerializer.SerializeToUtf8Bytes(await _game.Db.GetAll<T>());
 
@@ -119,7 +162,7 @@ public sealed class TableTests : IDisposable
 
         // Written whole, every indexed column changes back, and the indexes must follow.
         T[] rewritten = [Filled<T>(1), new() { id = 2 }];
-        await Service.RewriteAllAsync([.. rewritten, Filled<T>(99)]);
+        await Service.RewriteAllAsync([.. rewritten, Filled<T>(99)], [.. typeof(T).GetProperties().Select(column => column.Name)]);
         Assert.Equal(JsonSerializer.Serialize(rewritten), JsonSerializer.Serialize(await _game.Db.GetAll<T>()));
         Assert.Empty(await _game.Db.CheckIntegrity());
     }

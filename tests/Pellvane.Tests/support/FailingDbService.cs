@@ -77,7 +77,8 @@ public sealed class FailingDbService(DbService real) : IDbService
 
     public Task UpdateAllAsync(IEnumerable<IRow> rows) => Failure() ?? real.UpdateAllAsync(rows);
 
-    public Task RewriteAllAsync(IEnumerable<IRow> rows) => Failure() ?? real.RewriteAllAsync(rows);
+    public Task RewriteAllAsync(IEnumerable<IRow> rows, IReadOnlyCollection<string> moved) =>
+        Failure() ?? real.RewriteAllAsync(rows, moved);
 
     private Task<int>? Failure()
     {

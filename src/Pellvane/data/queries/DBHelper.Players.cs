@@ -41,7 +41,7 @@ public sealed partial class DBHelper
     public Task UpdatePlayers(IEnumerable<PlayerDTO> players) => db.UpdateAllAsync(players);
 
     /// <summary>For players whose ability has changed, as a new season changes nearly everyone's.</summary>
-    public Task RewritePlayers(IEnumerable<PlayerDTO> players) => db.RewriteAllAsync(players);
+    public Task RewritePlayers(IEnumerable<PlayerDTO> players) => db.RewriteAllAsync(players, [nameof(PlayerDTO.currentAbility)]);
 
     public Task UpdatePlayerTransferList(PlayerDTO player) =>
         db.UpdateColumnAsync<PlayerDTO>(player.id, nameof(PlayerDTO.isTransferListed), player.isTransferListed);

@@ -98,10 +98,15 @@ internal sealed class Connection : IDisposable
     public int Update(params IEnumerable<IRow> rows) =>
         Guard(() => rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Update(row) : _db.Update(row))));
 
-    /// <summary>Writes every column of each row, indexed or not.</summary>
+    /// <summary>
+    /// Writes every column of each row, for rows that are most of their table. The indexes on <paramref name="moved"/> are
+    /// built afresh afterwards.
+    /// </summary>
     /// <returns>The number of rows that were found and changed.</returns>
-    public int Rewrite(IEnumerable<IRow> rows) =>
-        Guard(() => rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Rewrite(row) : _db.Update(row))));
+    public int Rewrite(IEnumerable<IRow> rows, IReadOnlyCollection<string> moved) => Guard(() =>
+        rows.GroupBy(row => row.GetType()).Sum(table => BulkTables.Writes(table.First())
+            ? Rewritten(table.Key, _bulk.Rewrite(table.Key, table, moved))
+            : table.Sum(row => _db.Update(row))));
 
     public void Clear<T>()
     {
@@ -162,6 +167,18 @@ internal sealed class Connection : IDisposable
             {
                 _squads.Forget(player.id);
             }
+        }
+
+        return written;
+    }
+
+    /// <summary>A rewrite moves nearly every row of its table, as a new season does, so the kept squads are read afresh.</summary>
+    /// <returns>The number of rows written.</returns>
+    private int Rewritten(Type table, int written)
+    {
+        if (table == typeof(PlayerDTO))
+        {
+            _squads.Clear();
         }
 
         return written;

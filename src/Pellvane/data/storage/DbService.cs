@@ -99,7 +99,8 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
 
     public Task UpdateAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.Update(batch));
 
-    public Task RewriteAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.Rewrite(batch));
+    public Task RewriteAllAsync(IEnumerable<IRow> rows, IReadOnlyCollection<string> moved) =>
+        WriteAll(rows, (connection, batch) => connection.Rewrite(batch, moved));
 
     private Task WriteAll(IEnumerable<IRow> rows, Action<Connection, List<IRow>> write)
     {

@@ -63,6 +63,9 @@ public interface IDbService
 
     Task UpdateAllAsync(IEnumerable<IRow> rows);
 
-    /// <summary>As <see cref="UpdateAllAsync"/>, for rows whose indexed columns have mostly changed.</summary>
-    Task RewriteAllAsync(IEnumerable<IRow> rows);
+    /// <summary>
+    /// As <see cref="UpdateAllAsync"/>, for rows that are most of their table. The indexes on <paramref name="moved"/>, the
+    /// columns that nearly every row has changed, are built afresh once the rows are written.
+    /// </summary>
+    Task RewriteAllAsync(IEnumerable<IRow> rows, IReadOnlyCollection<string> moved);
 }

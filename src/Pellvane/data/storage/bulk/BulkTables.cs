@@ -42,17 +42,24 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
     public int Update(IRow row)
     {
         var writes = WritesOf(row.GetType());
-        return writes.Run(writes.QuickUpdate, row) is > 0 and var changed ? changed : writes.Run(writes.Update, row);
+        return writes.Spare(writes.QuickUpdate, row);
     }
 
     /// <summary>
-    /// Skips the sparing update, which would miss nearly every row whose indexed columns have moved and so bind each twice.
+    /// Writes rows of one table that are most of it, every column of each. The indexes on <paramref name="moved"/>, which
+    /// nearly every row changes, are built afresh once the rows are written; the others are spared wherever they stay.
     /// </summary>
     /// <returns>The number of rows changed.</returns>
-    public int Rewrite(IRow row)
+    public int Rewrite(Type record, IEnumerable<IRow> rows, IReadOnlyCollection<string> moved)
     {
-        var writes = WritesOf(row.GetType());
-        return writes.Run(writes.Update, row);
+        // Found before any index goes, or the turns' sparing update would be made for a table without it.
+        var writes = WritesOf(record);
+        var table = db.GetMapping(record).TableName;
+        return TableIndexes.RebuiltAfter(db, table, moved, () =>
+        {
+            var sparing = Prepare(writes.Writer.UpdateSqlSparing(IndexedColumns(table)));
+            return rows.Sum(row => writes.Spare(sparing, row));
+        });
     }
 
     public void Dispose()
@@ -69,14 +76,18 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
         {
             var table = db.GetMapping(record);
             var writer = RowWriter.For(table);
-            var indexed = db.QueryScalars<string>(
-                "SELECT info.name FROM pragma_index_list(?) AS list, pragma_index_info(list.name) AS info", table.TableName);
             _writes[record] = writes = new TableWrites(
-                writer, Prepare(writer.InsertSql), Prepare(writer.UpdateSqlSparing(indexed)), Prepare(writer.UpdateSql));
+                writer,
+                Prepare(writer.InsertSql),
+                Prepare(writer.UpdateSqlSparing(IndexedColumns(table.TableName))),
+                Prepare(writer.UpdateSql));
         }
 
         return writes;
     }
+
+    private List<string> IndexedColumns(string table) => db.QueryScalars<string>(
+        "SELECT info.name FROM pragma_index_list(?) AS list, pragma_index_info(list.name) AS info", table);
 
     private Statement Prepare(string sql)
     {
@@ -95,5 +106,8 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
             Writer.Bind(statement, row);
             return statement.Run();
         }
+
+        /// <summary>Tries an update that spares the indexes, and writes the row whole if it has moved in one of them.</summary>
+        public int Spare(Statement sparing, IRow row) => Run(sparing, row) is > 0 and var changed ? changed : Run(Update, row);
     }
 }

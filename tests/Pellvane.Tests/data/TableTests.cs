@@ -139,7 +139,7 @@ public sealed class TableTests : IDisposable
     {
         await _game.Insert(first);
         T[] many = [.. Enumerable.Range(0, 150).Select(i => i % 3 == 0 ? new T() : Filled<T>(i))];
-        await _game.Insert(many);
+        await Service.InsertManyAsync(many);
 
         Assert.Equal(Enumerable.Range(2, 150), many.Select(row => row.id));
         Assert.Equal(JsonSerializer.Serialize<T[]>([first, .. many]), JsonSerializer.Serialize(await _game.Db.GetAll<T>()));

@@ -70,6 +70,8 @@ public sealed class FailingDbService(DbService real) : IDbService
 
     public Task RewriteAllAsync(IEnumerable<IRow> rows) => Failure() ?? real.RewriteAllAsync(rows);
 
+    public Task InsertManyAsync(IEnumerable<IRow> rows) => Failure() ?? real.InsertManyAsync(rows);
+
     private Task<int>? Failure()
     {
         BeforeWrite?.Invoke();

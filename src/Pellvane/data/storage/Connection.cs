@@ -48,9 +48,9 @@ internal sealed class Connection : IDisposable
 
     /// <summary>As <see cref="Insert"/>, many rows to a statement where all are of one record that the bulk tables write.</summary>
     /// <returns>The number of rows added, each of which now carries its new id.</returns>
-    public int InsertAll(IReadOnlyList<IRow> rows) =>
+    public int InsertMany(IReadOnlyList<IRow> rows) =>
         rows is [var first, ..] && BulkTables.Writes(first) && rows.All(row => row.GetType() == first.GetType())
-            ? Guard(() => _bulk.InsertAll(rows))
+            ? Guard(() => _bulk.InsertMany(rows))
             : Insert(rows);
 
     /// <returns>The number of rows that were found and changed.</returns>

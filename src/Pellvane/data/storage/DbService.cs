@@ -87,7 +87,9 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
         return row.id;
     });
 
-    public Task InsertAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.InsertAll(batch));
+    public Task InsertAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.Insert(batch));
+
+    public Task InsertManyAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.InsertMany(batch));
 
     public Task UpdateAsync(IRow row) => Do(connection => connection.Update(row));
 

@@ -42,7 +42,7 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
     /// would one by one, and so each row takes its id from the last.
     /// </summary>
     /// <returns>The number of rows added.</returns>
-    public int InsertAll(IReadOnlyList<IRow> rows)
+    public int InsertMany(IReadOnlyList<IRow> rows)
     {
         var whole = rows.Count - (rows.Count % RowsAtOnce);
         if (whole > 0)

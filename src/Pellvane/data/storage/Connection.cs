@@ -94,6 +94,13 @@ internal sealed class Connection : IDisposable
     public int Insert(params IEnumerable<IRow> rows) => Guard(() =>
         rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Insert(row) : _db.Insert(row), wasWrittenWhole: false)));
 
+    /// <summary>As <see cref="Insert"/>, many rows to a statement where all are of one record that the bulk tables write.</summary>
+    /// <returns>The number of rows added, each of which now carries its new id.</returns>
+    public int InsertMany(IReadOnlyList<IRow> rows) =>
+        rows is [var first, ..] && BulkTables.Writes(first) && rows.All(row => row.GetType() == first.GetType())
+            ? Guard(() => rows.Aggregate(_bulk.InsertMany(rows), (added, row) => Kept(row, added, wasWrittenWhole: false)))
+            : Insert(rows);
+
     /// <returns>The number of rows that were found and changed.</returns>
     public int Update(params IEnumerable<IRow> rows) =>
         Guard(() => rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Update(row) : _db.Update(row))));

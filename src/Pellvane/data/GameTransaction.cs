@@ -1,3 +1,5 @@
+using Pellvane.App;
+
 namespace Pellvane.Data;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Pellvane.Data;
 public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vantor, CoreDataInfo dataInfo)
 {
     private readonly AsyncLocal<bool> _isInside = new();
+    private bool _givesBackMemory;
 
     /// <summary>Whether a turn has been committed to the log since it was last folded into the save.</summary>
     public bool HasUnfoldedTurn { get; private set; }
@@ -36,18 +39,40 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
     }
 
     /// <summary>
+    /// Asks for the memory of a world that this turn has saved and dropped to be handed back once the turn is over, with the
+    /// fold of the log, so that the player waits for neither.
+    /// </summary>
+    public void GiveBackMemoryAfterTurn() => _givesBackMemory = true;
+
+    /// <summary>
     /// Folds the turn's pages from the log into the save, at most once a turn. Call it while the game waits for the player,
     /// or between turns, so that no turn pays for it and the log never holds more than the latest turn.
     /// </summary>
-    public Task FoldLog()
+    public async Task FoldLog()
     {
         if (!HasUnfoldedTurn)
         {
-            return Task.CompletedTask;
+            return;
         }
 
         HasUnfoldedTurn = false;
-        return service.FoldLog();
+        try
+        {
+            await service.FoldLog();
+        }
+        finally
+        {
+            GiveBackMemory();
+        }
+    }
+
+    private void GiveBackMemory()
+    {
+        if (_givesBackMemory)
+        {
+            _givesBackMemory = false;
+            Memory.GiveBack();
+        }
     }
 
     /// <summary>A transaction that moved the date on has played a turn, or a stage of the summer, or begun a career.</summary>
@@ -72,6 +97,8 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
             },
             afterRollback: () =>
             {
+                // A world that was never saved is dropped with the reload, and the next turn is an ordinary one.
+                _givesBackMemory = false;
                 takeBackNames?.Invoke();
                 return Reload();
             });

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Pellvane.Data;
 
@@ -25,7 +26,22 @@ public static class IdList
     public static int? Last(string? list) =>
         string.IsNullOrEmpty(list) ? null : int.Parse(list.AsSpan(list.LastIndexOf(',') + 1), CultureInfo.InvariantCulture);
 
-    public static string Join(IEnumerable<int> ids) => string.Join(',', ids.Select(Entry));
+    /// <summary>Written straight into one text: a new world joins the careers of 16,000 players.</summary>
+    public static string Join(IEnumerable<int> ids)
+    {
+        var list = new StringBuilder();
+        foreach (var id in ids)
+        {
+            if (list.Length > 0)
+            {
+                list.Append(',');
+            }
+
+            list.Append(CultureInfo.InvariantCulture, $"{id}");
+        }
+
+        return list.ToString();
+    }
 
     public static string AddToCommaSeparatedString(string? list, int id) => AddToCommaSeparatedString(list, Entry(id));
 

@@ -28,14 +28,27 @@ public sealed class WorldCreation(
         percent.Report(100);
     }
 
-    /// <summary>One file after another, so that a broken installation always names the same file.</summary>
+    /// <summary>
+    /// The files are read side by side, as each fills a part of its own. A broken installation still names the first broken
+    /// file of this order, so always the same one.
+    /// </summary>
     private async Task LoadBaseDTOs()
     {
-        await coreData.ImportVantorDTO();
-        await coreData.ImportClubDTO();
-        await coreData.ImportRoundDTO();
-        await coreData.ImportCountryDTO();
-        await coreData.ImportCompetitionDTO();
-        await coreData.ImportPlayersNames();
+        Task[] imports =
+        [
+            coreData.ImportVantorDTO(),
+            coreData.ImportClubDTO(),
+            coreData.ImportRoundDTO(),
+            coreData.ImportCountryDTO(),
+            coreData.ImportCompetitionDTO(),
+            coreData.ImportPlayersNames(),
+        ];
+
+        // Waits for them all without throwing; then each is asked in turn.
+        await Task.WhenAny(Task.WhenAll(imports));
+        foreach (var import in imports)
+        {
+            await import;
+        }
     }
 }

@@ -13,6 +13,8 @@ public sealed class ClubQueryTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    private static string Ids(IEnumerable<ClubDTO> clubs) => IdList.Join(clubs.Select(club => club.id));
+
     [Fact]
     public async Task EveryTableRanksByPointsDifferenceGoalsAndName()
     {
@@ -41,6 +43,33 @@ public sealed class ClubQueryTests : IDisposable
 
         _game.Model.AddClubLocalData(new ClubDTO { id = 1, leaguePoints = 6 });
         await Finds("1,5,4,3,2", Local.GetLeagueTableFor(league));
+    }
+
+    [Fact]
+    public async Task AllTablesReadTogetherAreEachTableAsReadAlone()
+    {
+        // Ids alternate between the leagues, and two clubs of the second are level in everything but their id.
+        await _game.Insert(
+            new CompetitionDTO { type = CompetitionType.League },
+            new CompetitionDTO { type = CompetitionType.Cup },
+            new CompetitionDTO { type = CompetitionType.League });
+        await _game.Insert(
+            new ClubDTO { name = "B", league = 3, leaguePoints = 5 },
+            new ClubDTO { name = "A", league = 1, leaguePoints = 5 },
+            new ClubDTO { name = "B", league = 3, leaguePoints = 5 },
+            new ClubDTO { name = "C", league = 1, leaguePoints = 7 },
+            new ClubDTO { name = "A", league = 3, leaguePoints = 5 },
+            new ClubDTO { name = "D", league = 2, leaguePoints = 9 });
+
+        var together = (await Db.FetchAllPlayableClubs()).ToLookup(club => club.league);
+
+        Assert.Equal([1, 3], together.Select(table => table.Key));
+        foreach (var league in new[] { 1, 3 })
+        {
+            Assert.Equal(Ids(await Db.FetchLeagueTableFor(league)), Ids(together[league]));
+        }
+
+        Assert.Equal("5,1,3", Ids(together[3]));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using System.Text.Json;
 using Pellvane.Data;
 
 namespace Pellvane.Tests.Data;
@@ -64,6 +65,24 @@ public sealed class ModelTests
         comp.SetScheduleArray(comp.GetScheduleArray());
         Assert.Equal(schedule, comp.scheduleArray);
     }
+
+    [Theory]
+    [InlineData("[[[1,2],[3,4]],[[4,1],[2,3]],[[3,1],[4,2]]]")]
+    [InlineData("[[[1,2],[3,4],[5,6]],[[6,1]]]")]
+    [InlineData("[ [ [1, 2] ],\n  [ [2, 1] ] ]")]
+    [InlineData("[[]]")]
+    public void TheClubsOfAScheduleAreCountedFromItsFirstMatchday(string schedule)
+    {
+        var league = new CompetitionDTO { scheduleArray = schedule };
+
+        Assert.Equal(league.GetScheduleArray()[0].Length, league.ClubsInSchedule());
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("null")]
+    public void AScheduleWithoutAMatchdayIsRefused(string schedule) =>
+        Assert.Throws<JsonException>(() => new CompetitionDTO { scheduleArray = schedule }.ClubsInSchedule());
 
     [Theory]
     [InlineData(3000, 5000)]

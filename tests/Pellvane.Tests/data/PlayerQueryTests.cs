@@ -76,6 +76,9 @@ public sealed class PlayerQueryTests : IAsyncLifetime
         await Finds("4,3", Db.FetchExpiringPlayers(Ours));
         await Finds("1,3,5", Db.FetchPlayersExpiringContracts());
         await Finds("3,7", Db.FetchPlayersToBeListed(9, 0, new ClubDTO { id = Ours }));
+
+        await Db.ListPlayersToBeListed(9, 0, new ClubDTO { id = Ours });
+        await Finds("3,7,6", Db.FetchTransferListedPlayers(Ours));
     }
 
     [Fact]

@@ -88,6 +88,15 @@ public sealed class TableTests : IDisposable
     }
 
     [Fact]
+    public async Task RowsWrittenManyToAStatementKeepEveryColumnAndTakeTheIdsThatOneByOneWould()
+    {
+        foreach (var table in Tables)
+        {
+            await InsertMany((dynamic)Activator.CreateInstance(table)!);
+        }
+    }
+
+    [Fact]
     public async Task HostileTextIsStoredAndFoundUnchanged()
     {
         var text = "Robert'); DROP TABLE \"ClubDTO\"; -- ? \0 Çelik 足球 ⚽\n".PadRight(10_000, '\'');
@@ -173,6 +182,18 @@ public sealed class TableTests : IDisposable
         await Service.RewriteAllAsync([.. rewritten, Filled<T>(99)], [.. typeof(T).GetProperties().Select(column => column.Name)]);
         Assert.Equal(JsonSerializer.Serialize(rewritten), JsonSerializer.Serialize(await _game.Db.GetAll<T>()));
         Assert.Empty(await _game.Db.CheckIntegrity());
+    }
+
+    /// <summary>Enough rows for two full statements of many and a few left over, after a row already in the table.</summary>
+    private async Task InsertMany<T>(T first)
+        where T : class, IRow, new()
+    {
+        await _game.Insert(first);
+        T[] many = [.. Enumerable.Range(0, 150).Select(i => i % 3 == 0 ? new T() : Filled<T>(i))];
+        await Service.InsertManyAsync(many);
+
+        Assert.Equal(Enumerable.Range(2, 150), many.Select(row => row.id));
+        Assert.Equal(JsonSerializer.Serialize<T[]>([first, .. many]), JsonSerializer.Serialize(await _game.Db.GetAll<T>()));
     }
 
     private static T Filled<T>(int id)

@@ -76,7 +76,7 @@ public sealed class NewGameTests
         await Assert.ThrowsAsync<InvalidOperationException>(() => purchase.Run(pool.id, Unwatched));
 
         // Late enough for the world and the owner's club to have been written.
-        game.FailAtWrite(1000);
+        game.FailAtWrite(400);
         await Assert.ThrowsAsync<SaveException>(() => purchase.Run(club.id, Unwatched));
 
         Assert.Equal(before, await game.Digest());

@@ -80,6 +80,8 @@ public sealed class FailingDbService(DbService real) : IDbService
     public Task RewriteAllAsync(IEnumerable<IRow> rows, IReadOnlyCollection<string> moved) =>
         Failure() ?? real.RewriteAllAsync(rows, moved);
 
+    public Task InsertManyAsync(IEnumerable<IRow> rows) => Failure() ?? real.InsertManyAsync(rows);
+
     private Task<int>? Failure()
     {
         BeforeWrite?.Invoke();

@@ -1,6 +1,6 @@
 namespace Pellvane.App;
 
-/// <summary>Hands the memory of a world that has just been saved and dropped back to the system.</summary>
+/// <summary>Hands back to the system the memory of a world that has been saved and dropped, or is to be read anew.</summary>
 public static class Memory
 {
     /// <summary>

@@ -7,6 +7,8 @@ public sealed partial class DBHelper
     private const string FreeAgents = "SELECT * FROM PlayerDTO WHERE currentClub = 0 AND age >= 17 AND coinsPrice <= 0";
     private const string PlayersAtClubs = "SELECT pl.* FROM PlayerDTO AS pl JOIN ClubDTO AS cl ON pl.currentClub = cl.id";
     private const string PlayersInLeagues = $"{PlayersAtClubs} JOIN CompetitionDTO AS co ON cl.league = co.id";
+    private const string ToBeListed =
+        "squadRank IN (?, ?) AND currentClub NOT IN (0, ?) AND +onLoanFrom = 0 AND currentAbility <= 75";
 
     public Task<List<PlayerDTO>> FetchTransferListedPlayers(int vantorClubID) => db.QueryAsync<PlayerDTO>(
         "SELECT * FROM PlayerDTO WHERE isTransferListed AND currentClub NOT IN (0, ?) ORDER BY currentAbility DESC, id",
@@ -34,11 +36,14 @@ public sealed partial class DBHelper
 
     /// <summary>Other clubs' players who hold one of two squad ranks and are not too good to sell.</summary>
     public Task<List<PlayerDTO>> FetchPlayersToBeListed(int rand1, int rand2, ClubDTO vantorClub) => db.QueryAsync<PlayerDTO>(
-        """
-        SELECT * FROM PlayerDTO WHERE squadRank IN (?, ?) AND currentClub NOT IN (0, ?) AND +onLoanFrom = 0 AND
-        currentAbility <= 75 ORDER BY id
-        """,
-        rand1, rand2, vantorClub.id);
+        $"SELECT * FROM PlayerDTO WHERE {ToBeListed} ORDER BY id", rand1, rand2, vantorClub.id);
+
+    /// <summary>
+    /// Puts on the transfer list, in one statement, the players that <see cref="FetchPlayersToBeListed"/> finds. A new world
+    /// lists about 1,500 of them, and one update each took most of that step.
+    /// </summary>
+    public Task ListPlayersToBeListed(int rand1, int rand2, ClubDTO vantorClub) => db.ExecuteAsync(
+        $"UPDATE PlayerDTO SET isTransferListed = 1 WHERE {ToBeListed}", rand1, rand2, vantorClub.id);
 
     /// <summary>Free agents who could take the player's place.</summary>
     public Task<List<PlayerDTO>> FetchFreeAgents(PlayerDTO player, int minSkill, int maxSkill) => db.QueryAsync<PlayerDTO>(

@@ -13,9 +13,9 @@ public sealed partial class DBHelper
 
     public Task InsertAllRounds() => db.InsertAllAsync(vantor.RoundData);
 
-    public Task InsertAllPlayers(IEnumerable<PlayerDTO> players) => db.InsertAllAsync(players);
+    public Task InsertAllPlayers(IEnumerable<PlayerDTO> players) => db.InsertManyAsync(players);
 
-    public Task InsertAllSeasons(IEnumerable<SeasonDTO> seasons) => db.InsertAllAsync(seasons);
+    public Task InsertAllSeasons(IEnumerable<SeasonDTO> seasons) => db.InsertManyAsync(seasons);
 
     /// <summary>Stores the pairing tables of the leagues, cups and play-offs. The model's competitions do not get them.</summary>
     public Task AssignScheduleArrayAsync() => db.InTransaction(async () =>

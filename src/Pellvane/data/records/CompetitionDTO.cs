@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Pellvane.Competitions;
 using SQLite;
@@ -92,6 +93,27 @@ public sealed class CompetitionDTO : IRow
     public List<int[,]> GetScheduleArray() => [.. Parse<int[][]>(scheduleArray).Select(ToTable)];
 
     public void SetScheduleArray(IEnumerable<int[,]> schedule) => scheduleArray = ScheduleText(schedule);
+
+    /// <summary>How many clubs the pairing table is made for, two to each pair of its first matchday.</summary>
+    public int ClubsInSchedule()
+    {
+        // The close asks this of every league each summer, and reading whole tables took longer than the rest of its step.
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(scheduleArray));
+        var pairs = 0;
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonTokenType.StartArray && reader.CurrentDepth == 2)
+            {
+                pairs++;
+            }
+            else if (reader.TokenType == JsonTokenType.EndArray && reader.CurrentDepth == 1)
+            {
+                return pairs * 2;
+            }
+        }
+
+        throw new JsonException("The pairing table has no matchday.");
+    }
 
     /// <summary>A competition for which there is no pairing table stores null, which reads back as no matchdays.</summary>
     internal static string ScheduleText(IEnumerable<int[,]>? schedule) => JsonSerializer.Serialize(schedule?.Select(ToPairs));

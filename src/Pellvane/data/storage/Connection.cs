@@ -98,6 +98,22 @@ internal sealed class Connection : IDisposable
         return added;
     }));
 
+    /// <summary>As <see cref="Insert"/>, many rows to a statement where all are of one record that the bulk tables write.</summary>
+    /// <returns>The number of rows added, each of which now carries its new id.</returns>
+    public int InsertMany(IReadOnlyList<IRow> rows) =>
+        rows is [var first, ..] && BulkTables.Writes(first) && rows.All(row => row.GetType() == first.GetType())
+            ? Guard(() =>
+            {
+                var added = _bulk.InsertMany(rows);
+                foreach (var row in rows)
+                {
+                    _squads.Forget(row);
+                }
+
+                return added;
+            })
+            : Insert(rows);
+
     /// <returns>The number of rows that were found and changed.</returns>
     public int Update(params IEnumerable<IRow> rows) => Guard(() => rows.Sum(row =>
     {

@@ -95,6 +95,8 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
 
     public Task InsertAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.Insert(batch));
 
+    public Task InsertManyAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.InsertMany(batch));
+
     public Task UpdateAsync(IRow row) => Do(connection => connection.Update(row));
 
     public Task UpdateAllAsync(IEnumerable<IRow> rows) => WriteAll(rows, (connection, batch) => connection.Update(batch));

@@ -59,6 +59,9 @@ public interface IDbService
 
     Task InsertAllAsync(IEnumerable<IRow> rows);
 
+    /// <summary>As <see cref="InsertAllAsync"/>, many rows to a statement: for the thousands that a new world is made of.</summary>
+    Task InsertManyAsync(IEnumerable<IRow> rows);
+
     Task UpdateAsync(IRow row);
 
     Task UpdateAllAsync(IEnumerable<IRow> rows);

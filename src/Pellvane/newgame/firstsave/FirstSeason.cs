@@ -47,14 +47,8 @@ public sealed class FirstSeason(
     });
 
     /// <summary>Every other club lists the players at the same two places of its pecking order.</summary>
-    private async Task TransferListPlayers(ClubDTO vantorClub, Random r)
-    {
-        foreach (var player in await db.FetchPlayersToBeListed(r.Next(15, 20), r.Next(12, 15), vantorClub))
-        {
-            player.isTransferListed = true;
-            await db.UpdatePlayerTransferList(player);
-        }
-    }
+    private Task TransferListPlayers(ClubDTO vantorClub, Random r) =>
+        db.ListPlayersToBeListed(r.Next(15, 20), r.Next(12, 15), vantorClub);
 
     /// <summary>Only the leagues of the owner's country are played match by match.</summary>
     private async Task SetFixtures(CountryDTO nation, SetupProgress progress)

@@ -55,18 +55,29 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
     /// </summary>
     private void NumberCurrentSeasonsLast()
     {
-        var current = vantor.PlayersData.Select(player => IdList.Last(player.seasons)).OfType<int>().ToHashSet();
-        List<SeasonDTO> seasons =
-        [
-            .. vantor.SeasonData.Where(season => !current.Contains(season.id)),
-            .. vantor.SeasonData.Where(season => current.Contains(season.id)).OrderBy(season => season.ofPlayer),
-        ];
+        var current = new HashSet<int>(vantor.PlayersData.Count);
+        foreach (var player in vantor.PlayersData)
+        {
+            if (IdList.Last(player.seasons) is { } last)
+            {
+                current.Add(last);
+            }
+        }
+
+        var (seasons, latest) = (new List<SeasonDTO>(vantor.SeasonData.Count), new List<SeasonDTO>(current.Count));
+        foreach (var season in vantor.SeasonData)
+        {
+            (current.Contains(season.id) ? latest : seasons).Add(season);
+        }
+
+        seasons.AddRange(latest.OrderBy(season => season.ofPlayer));
+
         // Two rows under one id would leave a player with another's career, so the build is refused instead.
         var renumbered = new Dictionary<int, int>(seasons.Count);
-        foreach (var (i, season) in seasons.Index())
+        for (var i = 0; i < seasons.Count; i++)
         {
-            renumbered.Add(season.id, i + 1);
-            season.id = i + 1;
+            renumbered.Add(seasons[i].id, i + 1);
+            seasons[i].id = i + 1;
         }
 
         foreach (var player in vantor.PlayersData)

@@ -18,20 +18,16 @@ public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc)
 
     public string GenerateLastName(string nationality, Random r)
     {
-        if (dataInfo.CurrentPlayerNames[nationality].Length == 0)
+        if (dataInfo.UnusedNames(nationality).Count == 0)
         {
-            ReplenishSurnameArray(nationality);
+            dataInfo.ReplenishNames(nationality);
         }
 
-        var unused = dataInfo.CurrentPlayerNames[nationality];
-        var surname = unused[DrawPlace(unused.Length, r)];
-        var first = Array.IndexOf(unused, surname);
-        dataInfo.CurrentPlayerNames[nationality] = [.. unused.AsSpan(0, first), .. unused.AsSpan(first + 1)];
+        var unused = dataInfo.UnusedNames(nationality);
+        var surname = unused[DrawPlace(unused.Count, r)];
+        dataInfo.TakeName(nationality, surname);
         return surname;
     }
-
-    public void ReplenishSurnameArray(string nationality) =>
-        dataInfo.CurrentPlayerNames[nationality] = dataInfo.MasterPlayerNames[nationality];
 
     /// <summary>The rank of the stand-in country whose surnames everybody bears in this language, if it has one.</summary>
     public int? SurnameCountryRank() => loc.Localise(Text.Language) switch

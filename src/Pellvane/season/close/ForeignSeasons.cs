@@ -35,11 +35,13 @@ public sealed class ForeignSeasons(Vantor vantor, DBHelper db, LocalDataHelper l
     /// <summary>Gives these countries' leagues a final table by skill and luck, and their cups and play-offs a winner.</summary>
     public async Task SimulatePlayableEuroLeagues(Random r, IEnumerable<CountryDTO> countries)
     {
+        // Nothing is saved before the close ends, so every saved table can be read at once, each in its own order.
+        var savedTables = (await db.FetchAllPlayableClubs()).ToLookup(club => club.league);
         foreach (var country in countries)
         {
             foreach (var league in await db.FetchLeaguesInCountry(country.id))
             {
-                var table = await SimulateTable(league, r);
+                var table = await SimulateTable(league, savedTables[league.id], r);
                 if (league.pyramidLevel == 1)
                 {
                     await AwardCups(country, table, r);
@@ -53,9 +55,9 @@ public sealed class ForeignSeasons(Vantor vantor, DBHelper db, LocalDataHelper l
         }
     }
 
-    private async Task<List<ClubDTO>> SimulateTable(CompetitionDTO league, Random r)
+    private async Task<List<ClubDTO>> SimulateTable(CompetitionDTO league, IEnumerable<ClubDTO> savedTable, Random r)
     {
-        foreach (var club in await db.FetchLeagueTableFor(league.id))
+        foreach (var club in savedTable)
         {
             club.leaguePoints = club.skill + r.Next(0, 8);
             vantor.AddClubLocalData(club);

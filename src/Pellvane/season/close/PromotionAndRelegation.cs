@@ -99,7 +99,7 @@ public sealed class PromotionAndRelegation(Vantor vantor, DBHelper db, LocalData
     /// <summary>A league with more clubs than its schedule pairs hands each to the nearest league that is short.</summary>
     private async Task EvenOut(List<CompetitionDTO> leagues)
     {
-        var surplus = leagues.ConvertAll(league => IdList.Parse(league.memberClubs).Count - league.GetScheduleArray()[0].Length);
+        var surplus = leagues.ConvertAll(league => IdList.Parse(league.memberClubs).Count - league.ClubsInSchedule());
         for (var index = 0; index < leagues.Count; index++)
         {
             for (; surplus[index] > 0; surplus[index]--)

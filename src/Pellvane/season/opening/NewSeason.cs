@@ -54,6 +54,9 @@ public sealed class NewSeason(
 
     private async Task FetchData()
     {
+        // What the close of the season read and wrote is still lying about. Handed back first, it does not add to the
+        // whole world that is read now, which is the most a career holds at once.
+        Memory.GiveBack();
         await db.LoadDataIntoMemory();
         await db.GetPlayers();
     }

@@ -14,6 +14,9 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
         [typeof(PlayerDTO), typeof(SeasonDTO), typeof(ClubDTO), typeof(FixtureDTO), typeof(VantorDTO), typeof(CompetitionDTO)];
     private static readonly HashSet<Type> Read = [.. Written, typeof(CountryDTO), typeof(RoundDTO), typeof(StaffDTO)];
 
+    /// <summary>Rows to an insert of many. A player's row takes over a hundred parameters, and SQLite allows 32,766.</summary>
+    private const int RowsAtOnce = 64;
+
     private readonly Dictionary<string, Statement> _statements = [];
     private readonly Dictionary<Type, TableWrites> _writes = [];
 
@@ -36,6 +39,23 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
         var added = writes.Run(writes.Insert, row);
         row.id = checked((int)SQLite3.LastInsertRowid(db.Handle));
         return added;
+    }
+
+    /// <summary>
+    /// Adds rows of one record, many to a statement: one statement a row, a new world's 152,000 past seasons took nearly as
+    /// long to start each statement as to write its row. The table numbers the rows of a statement one after another, as it
+    /// would one by one, and so each row takes its id from the last.
+    /// </summary>
+    /// <returns>The number of rows added.</returns>
+    public int InsertMany(IReadOnlyList<IRow> rows)
+    {
+        var whole = rows.Count - (rows.Count % RowsAtOnce);
+        if (whole > 0)
+        {
+            InsertManyAtOnce(rows, whole);
+        }
+
+        return whole + rows.Skip(whole).Sum(Insert);
     }
 
     /// <returns>The number of rows changed.</returns>
@@ -88,6 +108,30 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
 
     private List<string> IndexedColumns(string table) => db.QueryScalars<string>(
         "SELECT info.name FROM pragma_index_list(?) AS list, pragma_index_info(list.name) AS info", table);
+
+    private void InsertManyAtOnce(IReadOnlyList<IRow> rows, int count)
+    {
+        var writer = WritesOf(rows[0].GetType()).Writer;
+        var insert = Prepare(writer.InsertSqlFor(RowsAtOnce));
+        for (var start = 0; start < count; start += RowsAtOnce)
+        {
+            for (var row = 0; row < RowsAtOnce; row++)
+            {
+                writer.Bind(insert, rows[start + row], (row * writer.ParametersPerRow) + 1);
+            }
+
+            if (insert.Run() != RowsAtOnce)
+            {
+                throw new InvalidOperationException($"Not all of {RowsAtOnce} {rows[0].GetType().Name} rows were added.");
+            }
+
+            var last = checked((int)SQLite3.LastInsertRowid(db.Handle));
+            for (var row = 0; row < RowsAtOnce; row++)
+            {
+                rows[start + row].id = last - RowsAtOnce + 1 + row;
+            }
+        }
+    }
 
     private Statement Prepare(string sql)
     {

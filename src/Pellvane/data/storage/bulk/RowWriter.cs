@@ -13,6 +13,7 @@ internal sealed class RowWriter
 
     private readonly string _table;
     private readonly List<(string Name, string Parameter)> _columns;
+    private readonly Action<Statement, IRow, int> _bind;
 
     private RowWriter(TableMapping table)
     {
@@ -22,16 +23,29 @@ internal sealed class RowWriter
         _columns = [.. columns.Select((column, i) => (column.Name, $"?{i + 1}")).Skip(1)];
         InsertSql = $"INSERT INTO {_table} {Pair(_columns, "VALUES")}";
         UpdateSql = $"UPDATE {_table} SET {Pair(_columns, "=")} WHERE id = ?1";
-        Bind = CompileBinder(table.MappedType, columns);
+        _bind = CompileBinder(table.MappedType, columns);
     }
 
     public string InsertSql { get; }
 
     public string UpdateSql { get; }
 
-    public Action<Statement, IRow> Bind { get; }
+    /// <summary>The parameters that one row takes, its id among them.</summary>
+    public int ParametersPerRow => _columns.Count + 1;
 
     public static RowWriter For(TableMapping table) => Writers.GetOrAdd(table.MappedType, _ => new RowWriter(table));
+
+    /// <summary>An insert of this many rows in one statement. Row k takes the parameters from k times a row's on.</summary>
+    public string InsertSqlFor(int rows)
+    {
+        var names = string.Join(", ", _columns.Select(column => $"\"{column.Name}\""));
+        var values = Enumerable.Range(0, rows).Select(row =>
+            $"({string.Join(", ", _columns.Select((_, i) => $"?{(row * ParametersPerRow) + i + 2}"))})");
+        return $"INSERT INTO {_table} ({names}) VALUES {string.Join(", ", values)}";
+    }
+
+    /// <summary>Binds the row to the parameters from <paramref name="first"/> on, its id to the first.</summary>
+    public void Bind(Statement statement, IRow row, int first = 1) => _bind(statement, row, first);
 
     /// <summary>
     /// An update that only finds its row while the indexed columns are unchanged, as they nearly always are. SQLite rewrites
@@ -51,24 +65,25 @@ internal sealed class RowWriter
         return $"({names}) {link} ({string.Join(", ", columns.Select(column => column.Parameter))})";
     }
 
-    private static Action<Statement, IRow> CompileBinder(Type type, TableMapping.Column[] columns)
+    private static Action<Statement, IRow, int> CompileBinder(Type type, TableMapping.Column[] columns)
     {
         var statement = Expression.Parameter(typeof(Statement));
         var row = Expression.Parameter(typeof(IRow));
+        var first = Expression.Parameter(typeof(int));
         var record = Expression.Variable(type);
         var body = Expression.Block(
             [record],
             [
                 Expression.Assign(record, Expression.Convert(row, type)),
-                .. columns.Select((column, i) => BindValue(statement, i + 1, Expression.Property(record, column.PropertyName))),
+                .. columns.Select((column, i) => BindValue(
+                    statement, Expression.Add(first, Expression.Constant(i)), Expression.Property(record, column.PropertyName))),
             ]);
-        return Expression.Lambda<Action<Statement, IRow>>(body, statement, row).Compile();
+        return Expression.Lambda<Action<Statement, IRow, int>>(body, statement, row, first).Compile();
     }
 
-    private static Expression BindValue(Expression statement, int parameter, Expression value)
+    private static Expression BindValue(Expression statement, Expression parameter, Expression value)
     {
-        Expression Call(string method, Expression stored) =>
-            Expression.Call(statement, method, null, Expression.Constant(parameter), stored);
+        Expression Call(string method, Expression stored) => Expression.Call(statement, method, null, parameter, stored);
 
         return Type.GetTypeCode(value.Type) switch
         {

@@ -24,8 +24,8 @@ public sealed class KeptSquadTests : IAsyncLifetime
 
     public static TheoryData<string> Writes() =>
     [
-        "whole row", "two rows whole", "one column", "other column", "statement", "deletion", "insertion", "move away",
-        "move in", "rollback", "cleared table",
+        "whole row", "two rows whole", "one column", "other column", "statement", "statement answering rows", "deletion",
+        "insertion", "move away", "move in", "rollback", "cleared table", "new season",
     ];
 
     [Theory]
@@ -93,6 +93,9 @@ public sealed class KeptSquadTests : IAsyncLifetime
             case "statement":
                 await _game.Get<IDbService>().ExecuteAsync("UPDATE playerdto SET injured = 4 WHERE currentClub = 2");
                 break;
+            case "statement answering rows":
+                await _game.Get<IDbService>().QueryAsync<PlayerDTO>("UPDATE PlayerDTO SET wage = 7 WHERE id = 2 RETURNING *");
+                break;
             case "deletion":
                 await Db.DeletePlayers([kept[1]]);
                 break;
@@ -116,6 +119,11 @@ public sealed class KeptSquadTests : IAsyncLifetime
                     Assert.Equal(1, (await Db.FetchClubsPlayersByClubIds(Clubs))[2].currentAbility);
                     throw new TimeoutException();
                 }));
+                break;
+            case "new season":
+                var everyone = await Db.GetAll<PlayerDTO>();
+                everyone.ForEach(player => (player.age, player.currentAbility) = (player.age + 1, player.currentAbility + 3));
+                await Db.RewritePlayers(everyone);
                 break;
             case "cleared table":
                 await _game.Get<IDbService>().ClearTableAsync<PlayerDTO>();

@@ -42,9 +42,17 @@ public sealed class TableTests : IDisposable
         }
     }
 
-    [Fact]
-    public async Task ARewriteRebuildsTheIndexesItMovesAndLeavesTheSchemaAsItWas()
+    /// <param name="isOld">A save from before players were indexed by ability, which has nothing to build afresh.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ARewriteRebuildsTheIndexesItMovesAndLeavesTheSchemaAsItWas(bool isOld)
     {
+        if (isOld)
+        {
+            await Service.ExecuteAsync("DROP INDEX PlayerDTO_positionAbility");
+        }
+
         PlayerDTO[] players =
             [.. Enumerable.Range(0, 40).Select(i => new PlayerDTO { currentClub = 1 + (i % 3), positionSorting = i % 4, currentAbility = i })];
         await _game.Db.InsertAllPlayers(players);

@@ -91,19 +91,36 @@ internal sealed class Connection : IDisposable
     }
 
     /// <returns>The number of rows added, each of which now carries its new id.</returns>
-    public int Insert(params IEnumerable<IRow> rows) => Guard(() =>
-        rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Insert(row) : _db.Insert(row), wasWrittenWhole: false)));
+    public int Insert(params IEnumerable<IRow> rows) => Guard(() => rows.Sum(row =>
+    {
+        var added = BulkTables.Writes(row) ? _bulk.Insert(row) : _db.Insert(row);
+        _squads.Forget(row);
+        return added;
+    }));
 
     /// <summary>As <see cref="Insert"/>, many rows to a statement where all are of one record that the bulk tables write.</summary>
     /// <returns>The number of rows added, each of which now carries its new id.</returns>
     public int InsertMany(IReadOnlyList<IRow> rows) =>
         rows is [var first, ..] && BulkTables.Writes(first) && rows.All(row => row.GetType() == first.GetType())
-            ? Guard(() => rows.Aggregate(_bulk.InsertMany(rows), (added, row) => Kept(row, added, wasWrittenWhole: false)))
+            ? Guard(() =>
+            {
+                var added = _bulk.InsertMany(rows);
+                foreach (var row in rows)
+                {
+                    _squads.Forget(row);
+                }
+
+                return added;
+            })
             : Insert(rows);
 
     /// <returns>The number of rows that were found and changed.</returns>
-    public int Update(params IEnumerable<IRow> rows) =>
-        Guard(() => rows.Sum(row => Kept(row, BulkTables.Writes(row) ? _bulk.Update(row) : _db.Update(row))));
+    public int Update(params IEnumerable<IRow> rows) => Guard(() => rows.Sum(row =>
+    {
+        var changed = BulkTables.Writes(row) ? _bulk.Update(row) : _db.Update(row);
+        _squads.Written(row, changed > 0);
+        return changed;
+    }));
 
     /// <summary>
     /// Writes every column of each row, for rows that are most of their table. The indexes on <paramref name="moved"/> are
@@ -159,24 +176,6 @@ internal sealed class Connection : IDisposable
     {
         _bulk.Dispose();
         _db.Dispose();
-    }
-
-    /// <returns>The number of rows written.</returns>
-    private int Kept(IRow row, int written, bool wasWrittenWhole = true)
-    {
-        if (row is PlayerDTO player)
-        {
-            if (wasWrittenWhole)
-            {
-                _squads.Written(player, written > 0);
-            }
-            else
-            {
-                _squads.Forget(player.id);
-            }
-        }
-
-        return written;
     }
 
     /// <summary>A rewrite moves nearly every row of its table, as a new season does, so the kept squads are read afresh.</summary>

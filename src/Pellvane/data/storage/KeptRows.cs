@@ -9,8 +9,8 @@ namespace Pellvane.Data;
 /// <summary>
 /// Rows of one table as the save holds them, so that a matchday need not decode every league player's row again. It holds
 /// only rows that were read whole through it, and a kept row is always the saved one: the connection passes it every row
-/// written whole, forgets a row set column by column, and forgets them all after any other statement about the table and
-/// after a rollback. Each row handed out is a copy, free to change in memory.
+/// written whole, forgets a row inserted or set column by column, and forgets them all after any other statement about the
+/// table and after a rollback. Each row handed out is a copy, free to change in memory.
 /// </summary>
 internal sealed class KeptRows<T>(TableMapping table)
     where T : class, IRow, new()
@@ -32,16 +32,30 @@ internal sealed class KeptRows<T>(TableMapping table)
     /// <summary>Keeps a row just read from the save, which nobody else holds.</summary>
     public void Keep(T row) => _rows[row.id] = row;
 
-    /// <summary>Follows a row that has just been written whole, if it is kept.</summary>
-    public void Written(T row, bool wasFound)
+    /// <summary>Follows a row of any table that has just been written whole, if it is a kept one.</summary>
+    public void Written(IRow row, bool wasFound)
     {
+        if (row is not T written)
+        {
+            return;
+        }
+
         if (!wasFound)
         {
-            _rows.Remove(row.id);
+            _rows.Remove(written.id);
         }
-        else if (_rows.TryGetValue(row.id, out var kept))
+        else if (_rows.TryGetValue(written.id, out var kept))
         {
-            _store(kept, row);
+            _store(kept, written);
+        }
+    }
+
+    /// <summary>Forgets a row of any table that has been written otherwise than whole, if it is a kept one.</summary>
+    public void Forget(IRow row)
+    {
+        if (row is T)
+        {
+            _rows.Remove(row.id);
         }
     }
 

@@ -10,10 +10,16 @@ namespace Pellvane.Data;
 public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vantor, CoreDataInfo dataInfo)
 {
     private readonly AsyncLocal<bool> _isInside = new();
+
+    // Asked for by the turn under way, which may still fail; and by a turn that has been saved, for the next fold.
+    private bool _turnGivesBackMemory;
     private bool _givesBackMemory;
 
     /// <summary>Whether a turn has been committed to the log since it was last folded into the save.</summary>
     public bool HasUnfoldedTurn { get; private set; }
+
+    /// <summary>Whether a saved turn has dropped a world whose memory the next fold of the log hands back.</summary>
+    public bool HasMemoryToGiveBack => _givesBackMemory;
 
     public Task Run(Func<Task> work) => Run(async () =>
     {
@@ -35,6 +41,8 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
             return work();
         });
         MarkTurn(before, SaveDate.Of(vantor.VantorData));
+        _givesBackMemory |= _turnGivesBackMemory;
+        _turnGivesBackMemory = false;
         return result;
     }
 
@@ -42,7 +50,7 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
     /// Asks for the memory of a world that this turn has saved and dropped to be handed back once the turn is over, with the
     /// fold of the log, so that the player waits for neither.
     /// </summary>
-    public void GiveBackMemoryAfterTurn() => _givesBackMemory = true;
+    public void GiveBackMemoryAfterTurn() => _turnGivesBackMemory = true;
 
     /// <summary>
     /// Folds the turn's pages from the log into the save, at most once a turn. Call it while the game waits for the player,
@@ -56,14 +64,10 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
         }
 
         HasUnfoldedTurn = false;
-        try
-        {
-            await service.FoldLog();
-        }
-        finally
-        {
-            GiveBackMemory();
-        }
+
+        // A fold that is refused, inside a transaction, or that fails leaves the memory to the next one.
+        await service.FoldLog();
+        GiveBackMemory();
     }
 
     private void GiveBackMemory()
@@ -97,8 +101,8 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
             },
             afterRollback: () =>
             {
-                // A world that was never saved is dropped with the reload, and the next turn is an ordinary one.
-                _givesBackMemory = false;
+                // A world that was never saved is dropped with the reload. What an earlier, saved turn asked for stands.
+                _turnGivesBackMemory = false;
                 takeBackNames?.Invoke();
                 return Reload();
             });

@@ -58,6 +58,31 @@ public sealed class TransactionTests : IDisposable
     }
 
     [Fact]
+    public async Task MemoryIsHandedBackAtTheFoldAfterASavedTurnThatAskedForIt()
+    {
+        _game.Owner.club = 1;
+        await _game.Db.UpdateVantor();
+        await Assert.ThrowsAsync<TimeoutException>(() => Transaction.Run(() =>
+        {
+            Transaction.GiveBackMemoryAfterTurn();
+            throw new TimeoutException();
+        }));
+        Assert.False(Transaction.HasMemoryToGiveBack);
+
+        await PlayATurn(askToGiveBack: true);
+        Assert.True(Transaction.HasMemoryToGiveBack);
+
+        // Neither a later failure nor a fold refused inside a transaction takes it back or hands it back there.
+        await Assert.ThrowsAsync<TimeoutException>(() => Transaction.Run(() => throw new TimeoutException()));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => Transaction.Run(Transaction.FoldLog));
+        Assert.True(Transaction.HasMemoryToGiveBack);
+
+        await PlayATurn(askToGiveBack: false);
+        await Transaction.FoldLog();
+        Assert.False(Transaction.HasMemoryToGiveBack);
+    }
+
+    [Fact]
     public async Task AFailedFirstSaveLeavesNothingOfTheNewWorldBehind()
     {
         _game.Owner.club = 1;
@@ -127,6 +152,16 @@ public sealed class TransactionTests : IDisposable
         await run;
         Assert.Equal(["last word"], await Headlines());
     }
+
+    private Task PlayATurn(bool askToGiveBack) => Transaction.Run(async () =>
+    {
+        _game.Owner.week++;
+        await _game.Db.UpdateVantor();
+        if (askToGiveBack)
+        {
+            Transaction.GiveBackMemoryAfterTurn();
+        }
+    });
 
     private Task Report(string headline) => _game.Db.InsertNews(new NewsDTO { headline = headline });
 

@@ -53,6 +53,8 @@ public sealed class CareerTests
         await game.Change(playoffs, comp => comp.memberClubs = "1");
         var atFirstSlot = await SaveAudit.FindFaults(game.Db);
         await game.JumpTo(Slot.SeasonPlayed);
+        var wanderer = (await game.Db.FetchSquadOfClub(IdList.Parse(topLeague.memberClubs)[1]))[0];
+        await game.Change(wanderer, player => player.seasons = $"{wanderer.seasons},99999999");
 
         var faults = string.Join('\n', [.. atFirstSlot, .. await SaveAudit.FindFaults(game.Db)]);
 
@@ -60,6 +62,7 @@ public sealed class CareerTests
         [
             "Premier League has 20 places", "cannot field eleven", "lists staff member", "lists player", "needs 44 clubs",
             "has a crowd of 0", "with 38 due", "FA Cup ended with the winners []",
+            "lists a career line that is missing",
         ];
         Assert.All(expected, fault => Assert.Contains(fault, faults, StringComparison.Ordinal));
     }

@@ -18,7 +18,7 @@ public sealed partial class SaveAudit
 
     private Dictionary<int, CompetitionDTO> Competitions { get; init; } = [];
 
-    private Dictionary<int, PlayerDTO> Players { get; init; } = [];
+    private Dictionary<int, PlayerOutline> Players { get; init; } = [];
 
     private Dictionary<int, StaffDTO> Staff { get; init; } = [];
 
@@ -38,7 +38,7 @@ public sealed partial class SaveAudit
             Owner = (await db.GetAll<VantorDTO>()).Single(),
             Clubs = await ById<ClubDTO>(),
             Competitions = await ById<CompetitionDTO>(),
-            Players = await ById<PlayerDTO>(),
+            Players = (await db.FetchPlayerOutlines()).ToDictionary(player => player.id),
             Staff = await ById<StaffDTO>(),
             OwnersSeasons = await db.GetAll<VantorSeasonDTO>(),
             Rounds = await db.GetAll<RoundDTO>(),

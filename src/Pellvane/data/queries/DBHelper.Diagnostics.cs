@@ -56,6 +56,10 @@ public sealed partial class DBHelper
         }
     });
 
+    /// <summary>Every player's club, position and career lines, in id order.</summary>
+    public Task<List<PlayerOutline>> FetchPlayerOutlines() =>
+        db.QueryAsync<PlayerOutline>("SELECT id, currentClub, positionSorting, seasons FROM PlayerDTO ORDER BY id");
+
     private Task<List<T>> PageAfter<T>(int id)
         where T : IRow, new() =>
         db.QueryAsync<T>($"SELECT * FROM {typeof(T).Name} WHERE id > ? ORDER BY id LIMIT {DigestPage}", id);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Rules;
@@ -60,7 +61,7 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
         .. Enumerable.Range(0, OverseasPlayers).Select(_ => GetCountryByUefaRank(Nationality.DrawWorldwideRank(r))),
     ];
 
-    private CountryDTO GetCountryByUefaRank(int rank) => vantor.CountryData.Find(country => country.uefaRank == rank)
+    private CountryDTO GetCountryByUefaRank(int rank) => vantor.CountryRanked(rank)
         ?? throw new StaticDataException(AppConfig.CountryData, new FormatException($"No country is ranked {rank}."));
 
     private PlayerDTO AddPlayer(ClubDTO club, int position, (int From, int To) ages, CountryDTO country, Random r)
@@ -83,7 +84,7 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
         PlayerHelper.GeneratePlayerSkill(player, club.skill, forAgentPlayer: false, r);
         var earlierSeasons = vantor.SeasonData.Count;
         playerHelper.AddPastSeasons(player, club, r);
-        player.seasons = IdList.Join(vantor.SeasonData[earlierSeasons..].Select(season => season.id));
+        player.seasons = IdList.Join(CollectionsMarshal.AsSpan(vantor.SeasonData)[earlierSeasons..]);
         playerHelper.GiveNationalityAndName(player, country, r);
         Face.SetPlayerPic(player, country, r);
         player.wage = OpeningWage.WorkOutInitialWagesFor(player, club, r);

@@ -13,7 +13,7 @@ public sealed partial class DBHelper
 
     public Task<int> InsertSeason(SeasonDTO season) => db.InsertAsync(season);
 
-    public Task InsertSeasons(IEnumerable<SeasonDTO> seasons) => db.InsertAllAsync(seasons);
+    public Task InsertSeasons(IEnumerable<SeasonDTO> seasons) => db.InsertManyAsync(seasons);
 
     /// <summary>
     /// Inserts the lines and adds each to its player's list in the save. Copies of him in memory do not learn of it.

@@ -21,6 +21,10 @@ internal sealed class Connection : IDisposable
         // Left alone, sqlite-net installs a plain SQLite that ignores the key and writes an unencrypted file.
         Batteries_V2.Init();
         raw.FreezeProvider();
+
+        // SQLite otherwise counts every allocation it makes under one lock, for figures the game never asks for; a new
+        // season's rewrite of every player makes hundreds of thousands. Only possible before the first connection opens.
+        raw.sqlite3_config(raw.SQLITE_CONFIG_MEMSTATUS, 0);
     }
 
     /// <summary>The password is not tried until the first read.</summary>

@@ -96,35 +96,6 @@ public sealed class TableTests : IDisposable
         }
     }
 
-    /// <summary>
-    /// Players are written one after another, and each repeats most of the one before. Here each differs from the last in
-    /// one column, by as little as an accent, or takes a value back to what it was two rows before.
-    /// </summary>
-    [Fact]
-    public async Task EveryRowIsWrittenWholeHoweverLittleItDiffersFromTheOneBefore()
-    {
-        (string Name, int Age, float Ability, bool Listed)[] rows =
-        [
-            ("Ada", 20, 50.5f, true), ("", 20, 50.5f, true), ("Ada", 21, 50.5f, true), ("Ada", 20, 50.5f, false),
-            ("Adá", 20, 50.5f, false), ("Ada", 20, 51.5f, false), ("Ada", 20, 50.5f, true),
-        ];
-        PlayerDTO[] players = [.. rows.Select(_ => new PlayerDTO())];
-        await _game.Db.InsertAllPlayers(players);
-
-        foreach (var order in new[] { players, [.. Enumerable.Reverse(players)] })
-        {
-            foreach (var (player, (name, age, ability, listed)) in order.Zip(rows))
-            {
-                (player.firstName, player.age, player.currentAbility, player.isTransferListed) = (name, age, ability, listed);
-            }
-
-            await _game.Db.UpdatePlayers(order);
-            Assert.Equal(JsonSerializer.Serialize(players), JsonSerializer.Serialize(await _game.Db.GetAll<PlayerDTO>()));
-            await _game.Db.RewritePlayers(Enumerable.Reverse(order));
-            Assert.Equal(JsonSerializer.Serialize(players), JsonSerializer.Serialize(await _game.Db.GetAll<PlayerDTO>()));
-        }
-    }
-
     [Fact]
     public async Task HostileTextIsStoredAndFoundUnchanged()
     {

@@ -6,9 +6,7 @@ using SQLitePCL;
 namespace Pellvane.Data;
 
 /// <summary>
-/// A prepared statement. Every run leaves it reset. SQLite keeps what a parameter was bound to from run to run, so a record
-/// bound by its writer sets only the parameters whose values differ from the last record's: players written one after
-/// another share most of theirs, the zeros, the empty texts and the flags. A list of arguments is always bound whole.
+/// A prepared statement. Every run leaves it reset, and every run binds all its parameters afresh, so none is carried over.
 /// </summary>
 internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDisposable
 {
@@ -22,30 +20,11 @@ internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDis
     private readonly nint _connection = db.Handle.DangerousGetHandle();
     private Delegate? _reader;
 
-    // What each parameter holds, by its number, as far as it was bound by a record: what it is and its value.
-    private Held[]? _held;
-    private long[]? _numbers;
-    private string?[]? _texts;
-
-    private enum Held : byte
-    {
-        Unknown,
-        Null,
-        Integer,
-        Real,
-        Text,
-    }
-
     public Statement Bind(object?[] args)
     {
         if (args.Length != raw.sqlite3_bind_parameter_count(handle))
         {
             throw new ArgumentException($"Wrong number of arguments for: {raw.sqlite3_sql(handle).utf8_to_string()}");
-        }
-
-        if (_held is not null)
-        {
-            Array.Clear(_held);
         }
 
         for (var i = 0; i < args.Length; i++)
@@ -122,49 +101,23 @@ internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDis
         }
     }
 
-    public void BindInteger(int parameter, long value)
-    {
-        if (!Holds(parameter, Held.Integer, value))
-        {
-            Hold(parameter, Held.Integer, value, Native.sqlite3_bind_int64(_pointer, parameter, value));
-        }
-    }
+    public void BindInteger(int parameter, long value) => Native.sqlite3_bind_int64(_pointer, parameter, value);
 
-    /// <summary>Told apart by their bits, so that 0 and -0 are each bound as they are.</summary>
-    public void BindReal(int parameter, double value)
-    {
-        var bits = BitConverter.DoubleToInt64Bits(value);
-        if (!Holds(parameter, Held.Real, bits))
-        {
-            Hold(parameter, Held.Real, bits, Native.sqlite3_bind_double(_pointer, parameter, value));
-        }
-    }
+    public void BindReal(int parameter, double value) => Native.sqlite3_bind_double(_pointer, parameter, value);
 
     /// <summary>Most text columns are empty. Those are stored as NULL, which reads back as empty.</summary>
     public void BindText(int parameter, string? value)
     {
         if (string.IsNullOrEmpty(value))
         {
-            if (!Holds(parameter, Held.Null, 0))
-            {
-                Hold(parameter, Held.Null, 0, Native.sqlite3_bind_null(_pointer, parameter));
-            }
-
-            return;
-        }
-
-        if (Holds(parameter, Held.Text, 0) && string.Equals(_texts![parameter], value, StringComparison.Ordinal))
-        {
+            Native.sqlite3_bind_null(_pointer, parameter);
             return;
         }
 
         var longest = Encoding.UTF8.GetMaxByteCount(value.Length);
         var text = longest <= ShortText ? stackalloc byte[ShortText] : new byte[longest];
         var length = Encoding.UTF8.GetBytes(value, text);
-        var result = Native.sqlite3_bind_text(_pointer, parameter, ref MemoryMarshal.GetReference(text), length, Transient);
-        Hold(parameter, Held.Text, 0, result);
-        _texts![parameter] = result == raw.SQLITE_OK ? value : null;
-        db.Check(result);
+        db.Check(Native.sqlite3_bind_text(_pointer, parameter, ref MemoryMarshal.GetReference(text), length, Transient));
     }
 
     public long ReadInteger(int column) => Native.sqlite3_column_int64(_pointer, column);
@@ -178,21 +131,6 @@ internal sealed class Statement(SQLiteConnection db, sqlite3_stmt handle) : IDis
     }
 
     public void Dispose() => handle.Dispose();
-
-    private bool Holds(int parameter, Held held, long number) =>
-        _held is not null && _held[parameter] == held && _numbers![parameter] == number;
-
-    /// <summary>Notes what a parameter now holds, or that it is not known if the binding failed.</summary>
-    private void Hold(int parameter, Held held, long number, int result)
-    {
-        if (_held is null)
-        {
-            var count = raw.sqlite3_bind_parameter_count(handle) + 1;
-            (_held, _numbers, _texts) = (new Held[count], new long[count], new string?[count]);
-        }
-
-        (_held[parameter], _numbers![parameter]) = result == raw.SQLITE_OK ? (held, number) : (Held.Unknown, 0);
-    }
 
     private bool Step()
     {

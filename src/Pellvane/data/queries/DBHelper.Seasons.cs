@@ -9,7 +9,10 @@ public sealed partial class DBHelper
     public Task<List<SeasonDTO>> FetchSeasonsOfPlayer(PlayerDTO player) =>
         db.QueryAsync<SeasonDTO>("SELECT * FROM SeasonDTO WHERE ofPlayer = ? ORDER BY id", player.id);
 
-    public Task<List<SeasonDTO>> FetchSeasonsByStringId(string? seasonIds) => ByIds<SeasonDTO>(IdList.Parse(seasonIds));
+    public Task<List<SeasonDTO>> FetchSeasonsByStringId(string? seasonIds) => FetchSeasonsByIds(IdList.Parse(seasonIds));
+
+    /// <summary>In order of id, each once, as <see cref="FetchSeasonsByStringId"/> gives them.</summary>
+    public Task<List<SeasonDTO>> FetchSeasonsByIds(IEnumerable<int> seasonIds) => ByIds<SeasonDTO>(seasonIds);
 
     public Task<int> InsertSeason(SeasonDTO season) => db.InsertAsync(season);
 

@@ -66,6 +66,14 @@ public sealed class LocalDataHelper(DBHelper db, Vantor vantor)
     public List<PlayerDTO> GetPlayersFromLocalDataIfPossible(IEnumerable<PlayerDTO> players) =>
         Prefer(vantor.PlayersLocalData, players);
 
+    /// <summary>The players of these ids in their order, each as <see cref="GetPlayersFromLocalDataIfPossible"/> gives him.</summary>
+    public async Task<List<PlayerDTO>> GetPlayers(IReadOnlyList<int> ids)
+    {
+        var changed = vantor.PlayersLocalData;
+        var saved = (await db.FetchPlayersByIds(ids.Where(id => changed.Find(id) is null))).ToDictionary(player => player.id);
+        return [.. ids.Select(id => changed.Find(id) ?? saved.GetValueOrDefault(id)).OfType<PlayerDTO>()];
+    }
+
     public List<StaffDTO> GetStaffFromLocalDataIfPossible(IEnumerable<StaffDTO> staff) => Prefer(vantor.StaffLocalData, staff);
 
     public List<SeasonDTO> GetSeasonsFromLocalDataIfPossible(IEnumerable<SeasonDTO> seasons) =>

@@ -49,13 +49,15 @@ internal sealed class Connection : IDisposable
     public List<T> Query<T>(string sql, params object?[] args)
         where T : new()
     {
-        // A statement that answers rows may still write them, as an UPDATE ... RETURNING does.
-        if (!sql.TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase))
-        {
-            ForgetSquadsIfNamed(sql);
-        }
-
+        ForgetSquadsIfItWrites(sql);
         return Guard(() => BulkTables.Reads<T>() ? _bulk.Query<T>(sql, args) : QueryToTheEnd<T>(sql, args));
+    }
+
+    /// <summary>The first column of every row, as ids. For searches that need whole rows of only a few of what they find.</summary>
+    public List<int> QueryIds(string sql, params object?[] args)
+    {
+        ForgetSquadsIfItWrites(sql);
+        return Guard(() => _bulk.QueryIds(sql, args));
     }
 
     /// <summary>
@@ -188,6 +190,15 @@ internal sealed class Connection : IDisposable
         }
 
         return written;
+    }
+
+    /// <summary>A statement that answers rows may still write them, as an UPDATE ... RETURNING does.</summary>
+    private void ForgetSquadsIfItWrites(string sql)
+    {
+        if (!sql.TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase))
+        {
+            ForgetSquadsIfNamed(sql);
+        }
     }
 
     private void ForgetSquadsIfNamed(string sql)

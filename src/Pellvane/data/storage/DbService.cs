@@ -79,6 +79,9 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
     public Task<List<PlayerDTO>> QueryKeptPlayersAsync(string idsSql, params object?[] args) =>
         Call(connection => connection.QueryKeptPlayers(idsSql, args));
 
+    public Task<List<int>> QueryIdsAsync(string sql, params object?[] args) =>
+        Call(connection => connection.QueryIds(sql, args));
+
     public Task ExecuteAsync(string sql, params object?[] args) => Do(connection => connection.Execute(sql, args));
 
     public Task UpdateColumnAsync<T>(int id, string column, object? value)

@@ -47,6 +47,9 @@ public interface IDbService
     /// </summary>
     Task<List<PlayerDTO>> QueryKeptPlayersAsync(string idsSql, params object?[] args);
 
+    /// <summary>The first column of every row that <paramref name="sql"/> answers, as ids.</summary>
+    Task<List<int>> QueryIdsAsync(string sql, params object?[] args);
+
     Task ExecuteAsync(string sql, params object?[] args);
 
     /// <summary>Sets one column of the row with this id, and leaves the rest of the row as saved.</summary>

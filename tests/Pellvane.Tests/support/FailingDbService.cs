@@ -61,6 +61,12 @@ public sealed class FailingDbService(DbService real) : IDbService
         return real.QueryKeptPlayersAsync(idsSql, args);
     }
 
+    public Task<List<SeasonDTO>> QueryKeptSeasonsAsync(IEnumerable<int> ids)
+    {
+        Reads++;
+        return real.QueryKeptSeasonsAsync(ids);
+    }
+
     public Task<List<int>> QueryIdsAsync(string sql, params object?[] args)
     {
         Reads++;

@@ -17,7 +17,7 @@ public sealed class MatchRatings(Vantor vantor, DBHelper db, Goalscorers goalsco
         var ids = players.Select(player => IdList.Last(player.seasons)).OfType<int>().ToList();
         if (ids.Count > 0)
         {
-            vantor.SetLocalSeasons(await db.FetchSeasonsByIds(ids));
+            vantor.SetLocalSeasons(await db.FetchKeptSeasons(ids));
         }
     }
 

@@ -14,6 +14,9 @@ public sealed partial class DBHelper
     /// <summary>In order of id, each once, as <see cref="FetchSeasonsByStringId"/> gives them.</summary>
     public Task<List<SeasonDTO>> FetchSeasonsByIds(IEnumerable<int> seasonIds) => ByIds<SeasonDTO>(seasonIds);
 
+    /// <summary>As <see cref="FetchSeasonsByIds"/>, for the current lines that every matchday reads again.</summary>
+    public Task<List<SeasonDTO>> FetchKeptSeasons(IEnumerable<int> seasonIds) => db.QueryKeptSeasonsAsync(seasonIds);
+
     public Task<int> InsertSeason(SeasonDTO season) => db.InsertAsync(season);
 
     public Task InsertSeasons(IEnumerable<SeasonDTO> seasons) => db.InsertAllAsync(seasons);

@@ -43,5 +43,10 @@ public sealed partial class DBHelper
 
     public Task DeleteSeason(SeasonDTO season) => Delete<SeasonDTO>([season.id]);
 
-    public Task DeleteSeasons(IEnumerable<SeasonDTO> seasons) => DeleteCollection<SeasonDTO>(seasons.Select(row => row.id));
+    /// <summary>
+    /// Most turns delete no line, and then nothing is sent to the save: any statement about the lines makes it forget the
+    /// lines it keeps between matchdays.
+    /// </summary>
+    public Task DeleteSeasons(IEnumerable<SeasonDTO> seasons) =>
+        seasons.Select(row => row.id).ToList() is { Count: > 0 } ids ? DeleteCollection<SeasonDTO>(ids) : Task.CompletedTask;
 }

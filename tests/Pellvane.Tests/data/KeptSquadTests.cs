@@ -69,7 +69,10 @@ public sealed class KeptSquadTests : IAsyncLifetime
     }
 
     public static TheoryData<string> LineWrites() =>
-        ["whole line", "one column", "statement", "deletion", "rollback", "cleared table"];
+    [
+        "whole line", "awkward values", "one column", "statement", "statement answering rows", "statement answering ids",
+        "deletion", "many lines inserted", "rollback", "cleared table",
+    ];
 
     [Theory]
     [MemberData(nameof(LineWrites))]
@@ -95,14 +98,29 @@ public sealed class KeptSquadTests : IAsyncLifetime
                 kept[0].averageRating = 6.75f;
                 await Db.UpdateSeasons([kept[0]]);
                 break;
+            case "awkward values":
+                (kept[0].averageRating, kept[0].cumulativeRating) = (float.NaN, -0f);
+                (kept[0].transferFee, kept[0].goalsScored) = (long.MinValue, int.MaxValue);
+                await Db.UpdateSeasons([kept[0]]);
+                break;
             case "one column":
                 await service.UpdateColumnAsync<SeasonDTO>(2, nameof(SeasonDTO.club), 8);
                 break;
             case "statement":
                 await service.ExecuteAsync("UPDATE SeasonDTO SET goalsScored = 4 WHERE id = 3");
                 break;
+            case "statement answering rows":
+                await service.QueryAsync<SeasonDTO>("UPDATE SeasonDTO SET club = 6 WHERE id = 1 RETURNING *");
+                break;
+            case "statement answering ids":
+                await service.QueryIdsAsync("UPDATE SeasonDTO SET league = 2 WHERE id = 2 RETURNING id");
+                break;
             case "deletion":
                 await Db.DeleteSeasons([kept[1]]);
+                break;
+            case "many lines inserted":
+                // Line 7 was asked for before it existed, and must be found now that it does.
+                await Db.InsertAllSeasons(Enumerable.Range(1, 70).Select(games => Line(2, games)));
                 break;
             case "rollback":
                 await Assert.ThrowsAsync<TimeoutException>(() => service.InTransaction(async () =>

@@ -8,10 +8,9 @@ namespace Pellvane.Data;
 
 /// <summary>
 /// Rows of one table as the save holds them, so that a matchday need not decode every league player's row, or every
-/// current career line, again. It holds
-/// only rows that were read whole through it, and a kept row is always the saved one: the connection passes it every row
-/// written whole, forgets a row inserted or set column by column, and forgets them all after any other statement about the
-/// table and after a rollback. Each row handed out is a copy, free to change in memory.
+/// current career line, again. It holds only rows that were read whole through it, and a kept row is always the saved one:
+/// the connection passes it every row written whole, forgets a row inserted or set column by column, and forgets them all
+/// after any other statement about the table and after a rollback. Each row handed out is a copy, free to change in memory.
 /// </summary>
 internal sealed class KeptRows<T>(TableMapping table) : IKeptRows
     where T : class, IRow, new()

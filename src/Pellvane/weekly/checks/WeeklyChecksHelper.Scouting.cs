@@ -92,7 +92,7 @@ public sealed partial class WeeklyChecksHelper
     {
         if (found.Count > 0)
         {
-            await Recommend((await localData.GetPlayers([r.Pick(found)]))[0], vantorClubNation, r, scout);
+            await Recommend(await localData.GetPlayer(r.Pick(found)).Required(), vantorClubNation, r, scout);
         }
     }
 
@@ -102,7 +102,7 @@ public sealed partial class WeeklyChecksHelper
         var (min, max) = ScoutingBands.FreeAgents(SkillOf(headScout), r);
         var position = PlayerHelper.RandomPlayerPosition(r);
         var found = await db.FetchPlayerIdsScoutedFreeAgents(position, min, max);
-        return found.Count > 0 ? (await localData.GetPlayers([r.Pick(found)]))[0] : null;
+        return found.Count > 0 ? await localData.GetPlayer(r.Pick(found)) : null;
     }
 
     /// <summary>Scouts a player and sends the report, both in the working copy.</summary>

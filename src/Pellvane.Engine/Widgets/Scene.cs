@@ -14,6 +14,10 @@ public sealed class Scene : IScene, IDisposable
 {
     private static readonly TimeSpan ResizePause = TimeSpan.FromMilliseconds(200);
 
+    // A sprite's size stays this long, and up to twice this, after the last frame that drew it. Screens in use come back
+    // sooner; the start menu's and the new game's sizes, and those of a screen left behind, are let go.
+    private static readonly TimeSpan IdleSpriteSizesKept = TimeSpan.FromMinutes(1);
+
     private readonly SizeF _designSize;
     private readonly Widget _top;
     private readonly InputRouter _input;
@@ -21,6 +25,7 @@ public sealed class Scene : IScene, IDisposable
     private int _holds;
     private bool _wasDrawn;
     private Tween? _resizing;
+    private TimeSpan _spritesTidiedAt;
 
     public Scene(SizeF designSize, IDesktop desktop, FontLibrary fonts, SpriteLibrary sprites, PhraseBook phrases)
     {
@@ -83,7 +88,15 @@ public sealed class Scene : IScene, IDisposable
 
     public void Handle(InputEvent input) => _input.Handle(input);
 
-    public void Update(TimeSpan now) => Timeline.Advance(now);
+    public void Update(TimeSpan now)
+    {
+        Timeline.Advance(now);
+        if (now - _spritesTidiedAt >= IdleSpriteSizesKept)
+        {
+            _spritesTidiedAt = now;
+            Sprites.LetGoOfIdleSizes();
+        }
+    }
 
     public void Draw(SKCanvas canvas)
     {

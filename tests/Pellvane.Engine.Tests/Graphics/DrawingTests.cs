@@ -34,6 +34,21 @@ public sealed class DrawingTests : Stage
     }
 
     [Fact]
+    public void ASizeThatNoFrameDrawsForTwoMinutesIsLetGoAndOneDrawnMeanwhileIsKept()
+    {
+        var image = Scene.Sprites.Find("wide")!;
+        var (shown, idle) = (image.Rasterise(40, 20), image.Rasterise(30, 15));
+        for (var minute = 0; minute < 3; minute++)
+        {
+            Assert.Same(shown, image.Rasterise(40, 20));
+            Host.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        Assert.Same(shown, image.Rasterise(40, 20));
+        Assert.NotSame(idle, image.Rasterise(30, 15));
+    }
+
+    [Fact]
     public void AFadingStillFollowsEveryChangeInsideItAndLeavesNothingToTheNext()
     {
         var box = Box(20, 10).Align(Alignment.Start, Alignment.Start);

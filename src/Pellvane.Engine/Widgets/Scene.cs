@@ -14,8 +14,8 @@ public sealed class Scene : IScene, IDisposable
 {
     private static readonly TimeSpan ResizePause = TimeSpan.FromMilliseconds(200);
 
-    // A sprite's size stays this long, and up to twice this, after the last frame that drew it. Screens in use come back
-    // sooner; the start menu's and the new game's sizes, and those of a screen left behind, are let go.
+    // A sprite's size stays at least this long after it was last drawn. Screens in use come back sooner; the start menu's
+    // and the new game's sizes, and those of a screen left behind, are let go.
     private static readonly TimeSpan IdleSpriteSizesKept = TimeSpan.FromMinutes(1);
 
     private readonly SizeF _designSize;
@@ -25,6 +25,7 @@ public sealed class Scene : IScene, IDisposable
     private int _holds;
     private bool _wasDrawn;
     private Tween? _resizing;
+    private TimeSpan _now;
     private TimeSpan _spritesTidiedAt;
 
     public Scene(SizeF designSize, IDesktop desktop, FontLibrary fonts, SpriteLibrary sprites, PhraseBook phrases)
@@ -90,10 +91,19 @@ public sealed class Scene : IScene, IDisposable
 
     public void Update(TimeSpan now)
     {
+        _now = now;
         Timeline.Advance(now);
-        if (now - _spritesTidiedAt >= IdleSpriteSizesKept)
+    }
+
+    /// <summary>
+    /// Lets go of the sprite sizes that nothing has drawn for a minute or two. Meant for the moment a screen has been drawn
+    /// ahead of its arrival: what it shows was drawn just now, and a screen standing still for minutes loses nothing.
+    /// </summary>
+    public void TidySprites()
+    {
+        if (_now - _spritesTidiedAt >= IdleSpriteSizesKept)
         {
-            _spritesTidiedAt = now;
+            _spritesTidiedAt = _now;
             Sprites.LetGoOfIdleSizes();
         }
     }

@@ -34,7 +34,7 @@ public sealed class DrawingTests : Stage
     }
 
     [Fact]
-    public void ASizeThatNoFrameDrawsForTwoMinutesIsLetGoAndOneDrawnMeanwhileIsKept()
+    public void ASpriteSizeNotDrawnForTwoMinutesIsLetGoAndOneDrawnMeanwhileIsKept()
     {
         var image = Scene.Sprites.Find("wide")!;
         var (shown, idle) = (image.Rasterise(40, 20), image.Rasterise(30, 15));
@@ -42,6 +42,10 @@ public sealed class DrawingTests : Stage
         {
             Assert.Same(shown, image.Rasterise(40, 20));
             Host.Advance(TimeSpan.FromMinutes(1));
+
+            // Within the minute, tidying again lets go of nothing.
+            Scene.TidySprites();
+            Scene.TidySprites();
         }
 
         Assert.Same(shown, image.Rasterise(40, 20));

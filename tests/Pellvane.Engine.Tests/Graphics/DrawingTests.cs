@@ -40,7 +40,7 @@ public sealed class DrawingTests : Stage
         var (shown, idle) = (image.Rasterise(40, 20), image.Rasterise(30, 15));
         for (var minute = 0; minute < 3; minute++)
         {
-            Assert.Same(shown, image.Rasterise(40, 20));
+            Assert.True(ReferenceEquals(shown, image.Rasterise(40, 20)), $"The size shown was let go of in minute {minute}.");
             Host.Advance(TimeSpan.FromMinutes(1));
 
             // Within the minute, tidying again lets go of nothing.
@@ -48,8 +48,9 @@ public sealed class DrawingTests : Stage
             Scene.TidySprites();
         }
 
-        Assert.Same(shown, image.Rasterise(40, 20));
-        Assert.NotSame(idle, image.Rasterise(30, 15));
+        // As above, pixels let go of are disposed of: a failed Assert.Same would read them to describe them.
+        Assert.True(ReferenceEquals(shown, image.Rasterise(40, 20)), "The size shown was let go of at the end.");
+        Assert.False(ReferenceEquals(idle, image.Rasterise(30, 15)), "The idle size was kept.");
     }
 
     [Fact]

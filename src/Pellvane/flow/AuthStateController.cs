@@ -1,5 +1,6 @@
 using Pellvane.App;
 using Pellvane.Data;
+using Pellvane.Engine.Graphics;
 using Pellvane.NewGame;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
@@ -9,7 +10,8 @@ namespace Pellvane.Flow;
 
 /// <summary>The start menu and the two ways into a career: loading it, or starting anew up to the choice of club.</summary>
 public sealed class AuthStateController(
-    DBHelper db, SavedGame savedGame, DefaultDataHelper processes, LocalisationHelper loc) : BaseStateController
+    DBHelper db, SavedGame savedGame, DefaultDataHelper processes, LocalisationHelper loc, SpriteLibrary sprites)
+    : BaseStateController
 {
     public override void Initialization()
     {
@@ -95,7 +97,11 @@ public sealed class AuthStateController(
         }
     }
 
-    private void StartNewGame() => processes.StartDataCreator(() => ClosePanelThen(ShowIntro));
+    private void StartNewGame()
+    {
+        _ = ScreenServices.PreloadRows(sprites);
+        processes.StartDataCreator(() => ClosePanelThen(ShowIntro));
+    }
 
     private void ShowIntro() => OpenPanel<IntroPanel>(panel => panel.Initialize(LeaveIntro), then: CreateNewGame);
 

@@ -56,16 +56,8 @@ public static class ScreenServices
     /// </summary>
     public static Task Preload(SpriteLibrary sprites)
     {
+        string[] shownInRows = ["icons", "shields", "emblems", "flags", "faces", "shirts"];
         string[] shownAtStart = ["window-icon", "backdrop-vantor", "backdrop-default", "logo"];
-        return sprites.Preload([.. shownAtStart, .. ShownInRows(sprites), .. sprites.Names]);
+        return sprites.Preload([.. shownAtStart, .. shownInRows.SelectMany(sprites.NamesIn), .. sprites.Names]);
     }
-
-    /// <summary>
-    /// Reads the small drawings while a new world is built. The owner's form, the club browser and the club's page show over
-    /// a hundred of them, and each would otherwise be read as it is first drawn.
-    /// </summary>
-    public static Task PreloadRows(SpriteLibrary sprites) => sprites.Preload(ShownInRows(sprites));
-
-    private static IEnumerable<string> ShownInRows(SpriteLibrary sprites) =>
-        new[] { "icons", "shields", "emblems", "flags", "faces", "shirts" }.SelectMany(sprites.NamesIn);
 }

@@ -1,6 +1,5 @@
 using Pellvane.App;
 using Pellvane.Data;
-using Pellvane.Engine.Graphics;
 using Pellvane.NewGame;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
@@ -10,8 +9,7 @@ namespace Pellvane.Flow;
 
 /// <summary>The start menu and the two ways into a career: loading it, or starting anew up to the choice of club.</summary>
 public sealed class AuthStateController(
-    DBHelper db, SavedGame savedGame, DefaultDataHelper processes, LocalisationHelper loc, SpriteLibrary sprites)
-    : BaseStateController
+    DBHelper db, SavedGame savedGame, DefaultDataHelper processes, LocalisationHelper loc) : BaseStateController
 {
     public override void Initialization()
     {
@@ -97,11 +95,7 @@ public sealed class AuthStateController(
         }
     }
 
-    private void StartNewGame()
-    {
-        _ = ScreenServices.PreloadRows(sprites);
-        processes.StartDataCreator(() => ClosePanelThen(ShowIntro));
-    }
+    private void StartNewGame() => processes.StartDataCreator(() => ClosePanelThen(ShowIntro));
 
     private void ShowIntro() => OpenPanel<IntroPanel>(panel => panel.Initialize(LeaveIntro), then: CreateNewGame);
 

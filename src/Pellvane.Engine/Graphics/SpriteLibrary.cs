@@ -26,6 +26,15 @@ public sealed class SpriteLibrary(string folder, string aliasPrefix = "") : IDis
         }
     });
 
+    /// <summary>Lets go of every sprite's sizes that no frame has drawn since the last call, but those slow to draw.</summary>
+    public void LetGoOfIdleSizes()
+    {
+        foreach (var image in _images.Values.Where(image => image.IsValueCreated))
+        {
+            image.Value.LetGoOfIdleSizes();
+        }
+    }
+
     public void Dispose()
     {
         foreach (var image in _images.Values.Where(image => image.IsValueCreated))

@@ -14,6 +14,10 @@ public sealed class Scene : IScene, IDisposable
 {
     private static readonly TimeSpan ResizePause = TimeSpan.FromMilliseconds(200);
 
+    // A sprite's size stays at least this long after it was last drawn. Screens in use come back sooner; the start menu's
+    // and the new game's sizes, and those of a screen left behind, are let go.
+    private static readonly TimeSpan IdleSpriteSizesKept = TimeSpan.FromMinutes(1);
+
     private readonly SizeF _designSize;
     private readonly Widget _top;
     private readonly InputRouter _input;
@@ -21,6 +25,8 @@ public sealed class Scene : IScene, IDisposable
     private int _holds;
     private bool _wasDrawn;
     private Tween? _resizing;
+    private TimeSpan _now;
+    private TimeSpan _spritesTidiedAt;
 
     public Scene(SizeF designSize, IDesktop desktop, FontLibrary fonts, SpriteLibrary sprites, PhraseBook phrases)
     {
@@ -83,7 +89,24 @@ public sealed class Scene : IScene, IDisposable
 
     public void Handle(InputEvent input) => _input.Handle(input);
 
-    public void Update(TimeSpan now) => Timeline.Advance(now);
+    public void Update(TimeSpan now)
+    {
+        _now = now;
+        Timeline.Advance(now);
+    }
+
+    /// <summary>
+    /// Lets go of the sprite sizes that nothing has drawn for a minute or two. Meant for the moment a screen has been drawn
+    /// ahead of its arrival: what it shows was drawn just now, and a screen standing still for minutes loses nothing.
+    /// </summary>
+    public void TidySprites()
+    {
+        if (_now - _spritesTidiedAt >= IdleSpriteSizesKept)
+        {
+            _spritesTidiedAt = _now;
+            Sprites.LetGoOfIdleSizes();
+        }
+    }
 
     public void Draw(SKCanvas canvas)
     {

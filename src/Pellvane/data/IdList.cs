@@ -87,9 +87,17 @@ public static class IdList
         return string.Join(',', (list ?? "").Split(',').Where(entry => entry != unwanted));
     }
 
-    public static bool DoesCollectionContain(string? list, int id) => DoesCollectionContain(list, Entry(id));
+    /// <summary>Asked of every player rated on a matchday, so the id is written out on the stack.</summary>
+    public static bool DoesCollectionContain(string? list, int id)
+    {
+        Span<char> entry = stackalloc char[11];
+        return id.TryFormat(entry, out var length, default, CultureInfo.InvariantCulture)
+            && DoesCollectionContain(list, entry[..length]);
+    }
 
-    public static bool DoesCollectionContain(string? list, string id)
+    public static bool DoesCollectionContain(string? list, string id) => DoesCollectionContain(list, id.AsSpan());
+
+    private static bool DoesCollectionContain(string? list, ReadOnlySpan<char> id)
     {
         var text = list.AsSpan();
         foreach (var entry in text.Split(','))

@@ -9,13 +9,8 @@ public sealed class LocalDataHelper(DBHelper db, Vantor vantor)
     public async Task<ClubDTO?> GetClub(int clubID) => vantor.ClubsLocalData.Find(clubID) ?? await db.FetchClubFromID(clubID);
 
     /// <summary>The clubs in the order of the list, each as often as it is listed.</summary>
-    public async Task<List<ClubDTO>> GetClubsFromStringOfIDs(string? stringOfIDs)
-    {
-        var ids = IdList.Parse(stringOfIDs);
-        var changed = vantor.ClubsLocalData;
-        var saved = (await db.FetchClubsByIds(ids.Where(id => changed.Find(id) is null))).ToDictionary(club => club.id);
-        return [.. ids.Select(id => changed.Find(id) ?? saved.GetValueOrDefault(id)).OfType<ClubDTO>()];
-    }
+    public Task<List<ClubDTO>> GetClubsFromStringOfIDs(string? stringOfIDs) =>
+        InOrder(vantor.ClubsLocalData, IdList.Parse(stringOfIDs), db.FetchClubsByIds);
 
     public Task<List<ClubDTO>> GetMemberClubs(CompetitionDTO competition) => GetClubsFromStringOfIDs(competition.memberClubs);
 
@@ -66,12 +61,27 @@ public sealed class LocalDataHelper(DBHelper db, Vantor vantor)
     public List<PlayerDTO> GetPlayersFromLocalDataIfPossible(IEnumerable<PlayerDTO> players) =>
         Prefer(vantor.PlayersLocalData, players);
 
+    public async Task<PlayerDTO?> GetPlayer(int playerID) =>
+        vantor.PlayersLocalData.Find(playerID) ?? await db.FetchPlayerFromID(playerID);
+
+    /// <summary>The players of these ids in their order, each as <see cref="GetPlayersFromLocalDataIfPossible"/> gives him.</summary>
+    public Task<List<PlayerDTO>> GetPlayers(IReadOnlyList<int> ids) => InOrder(vantor.PlayersLocalData, ids, db.FetchPlayersByIds);
+
     public List<StaffDTO> GetStaffFromLocalDataIfPossible(IEnumerable<StaffDTO> staff) => Prefer(vantor.StaffLocalData, staff);
 
     public List<SeasonDTO> GetSeasonsFromLocalDataIfPossible(IEnumerable<SeasonDTO> seasons) =>
         Prefer(vantor.SeasonsLocalData, seasons);
 
     public StaffDTO GetStaffMemberFromLocalDataIfPossible(StaffDTO staff) => vantor.StaffLocalData.Find(staff.id) ?? staff;
+
+    /// <summary>Only the rows that are not in the change list are read from the save.</summary>
+    private static async Task<List<T>> InOrder<T>(
+        ChangedRows<T> changed, IReadOnlyList<int> ids, Func<IEnumerable<int>, Task<List<T>>> fetchSaved)
+        where T : class, IRow
+    {
+        var saved = (await fetchSaved(ids.Where(id => changed.Find(id) is null))).ToDictionary(row => row.id);
+        return [.. ids.Select(id => changed.Find(id) ?? saved.GetValueOrDefault(id)).OfType<T>()];
+    }
 
     private static List<T> Prefer<T>(ChangedRows<T> changed, IEnumerable<T> rows)
         where T : class, IRow => [.. rows.Select(row => changed.Find(row.id) ?? row)];

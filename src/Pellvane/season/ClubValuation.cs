@@ -11,9 +11,16 @@ public sealed class ClubValuation(Vantor vantor, DBHelper db, LocalDataHelper lo
     /// <summary>Values the working copy's league clubs in their new leagues. These are the prices of the club choice.</summary>
     public async Task UpdateClubValuesSeasonEnd()
     {
+        // Valuing a club changes no league, so each is read once for all its clubs.
+        Dictionary<int, CompetitionDTO> leagues = [];
         foreach (var club in local.GetClubsFromLocalDataIfPossible(await db.FetchAllPlayableClubs()))
         {
-            club.value = await UpdateClubValueSeasonEnd(club);
+            if (!leagues.TryGetValue(club.league, out var league))
+            {
+                leagues[club.league] = league = await local.GetCompetition(club.league).Required();
+            }
+
+            club.value = UpdateClubValueSeasonEnd(club, league);
         }
     }
 
@@ -33,9 +40,8 @@ public sealed class ClubValuation(Vantor vantor, DBHelper db, LocalDataHelper lo
         }
     }
 
-    private async Task<long> UpdateClubValueSeasonEnd(ClubDTO club)
+    private long UpdateClubValueSeasonEnd(ClubDTO club, CompetitionDTO league)
     {
-        var league = await local.GetCompetition(club.league).Required();
         var nation = vantor.CountriesByIndex[league.nation];
         var level = Pyramid.StrengthOf(league.pyramidLevel, nation);
         var squadValue = general.CurrencyAlteration((long)PlayerHelper.GetPlayerPrice(club.skill)) * TypicalPlayersValued;

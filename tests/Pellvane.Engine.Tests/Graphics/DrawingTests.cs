@@ -34,6 +34,26 @@ public sealed class DrawingTests : Stage
     }
 
     [Fact]
+    public void ASpriteSizeNotDrawnForTwoMinutesIsLetGoAndOneDrawnMeanwhileIsKept()
+    {
+        var image = Scene.Sprites.Find("wide")!;
+        var (shown, idle) = (image.Rasterise(40, 20), image.Rasterise(30, 15));
+        for (var minute = 0; minute < 3; minute++)
+        {
+            Assert.True(ReferenceEquals(shown, image.Rasterise(40, 20)), $"The size shown was let go of in minute {minute}.");
+            Host.Advance(TimeSpan.FromMinutes(1));
+
+            // Within the minute, tidying again lets go of nothing.
+            Scene.TidySprites();
+            Scene.TidySprites();
+        }
+
+        // As above, pixels let go of are disposed of: a failed Assert.Same would read them to describe them.
+        Assert.True(ReferenceEquals(shown, image.Rasterise(40, 20)), "The size shown was let go of at the end.");
+        Assert.False(ReferenceEquals(idle, image.Rasterise(30, 15)), "The idle size was kept.");
+    }
+
+    [Fact]
     public void AFadingStillFollowsEveryChangeInsideItAndLeavesNothingToTheNext()
     {
         var box = Box(20, 10).Align(Alignment.Start, Alignment.Start);

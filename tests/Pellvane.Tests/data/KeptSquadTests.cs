@@ -4,7 +4,7 @@ using Pellvane.Data;
 
 namespace Pellvane.Tests.Data;
 
-/// <summary>The league squads kept between matchdays must always read as the save holds them.</summary>
+/// <summary>The league squads and career lines kept between matchdays must always read as the save holds them.</summary>
 public sealed class KeptSquadTests : IAsyncLifetime
 {
     private const string Clubs = "1,2";
@@ -66,6 +66,75 @@ public sealed class KeptSquadTests : IAsyncLifetime
         var read = (await Db.FetchClubsPlayersByClubIds(Clubs))[0];
         Assert.Equal(await FreshSquads(), Columns(await Db.FetchClubsPlayersByClubIds(Clubs)));
         Assert.Equal(("", 0f, false), (read.firstName, read.latestRating, float.IsNegative(read.currentSeasonAverageRating)));
+    }
+
+    public static TheoryData<string> LineWrites() =>
+    [
+        "whole line", "awkward values", "one column", "statement", "statement answering rows", "statement answering ids",
+        "deletion", "many lines inserted", "rollback", "cleared table",
+    ];
+
+    [Theory]
+    [MemberData(nameof(LineWrites))]
+    public async Task EveryWriteOfACareerLineIsSeenByTheNextRead(string write)
+    {
+        await _game.Insert(Line(1, 4), Line(2, 0), Line(3, 9));
+        var kept = await Db.FetchKeptSeasons([3, 1, 2, 1, 7]);
+        kept[2].transferFee = 5;
+
+        await WriteLine(write, kept);
+
+        Assert.Equal(
+            Columns(await Db.FetchSeasonsByIds([1, 2, 3, 7])), Columns(await Db.FetchKeptSeasons([7, 3, 2, 1])));
+    }
+
+    private async Task WriteLine(string write, List<SeasonDTO> kept)
+    {
+        var service = _game.Get<IDbService>();
+        switch (write)
+        {
+            case "whole line":
+                kept[0].gamesPlayed++;
+                kept[0].averageRating = 6.75f;
+                await Db.UpdateSeasons([kept[0]]);
+                break;
+            case "awkward values":
+                (kept[0].averageRating, kept[0].cumulativeRating) = (float.NaN, -0f);
+                (kept[0].transferFee, kept[0].goalsScored) = (long.MinValue, int.MaxValue);
+                await Db.UpdateSeasons([kept[0]]);
+                break;
+            case "one column":
+                await service.UpdateColumnAsync<SeasonDTO>(2, nameof(SeasonDTO.club), 8);
+                break;
+            case "statement":
+                await service.ExecuteAsync("UPDATE SeasonDTO SET goalsScored = 4 WHERE id = 3");
+                break;
+            case "statement answering rows":
+                await service.QueryAsync<SeasonDTO>("UPDATE SeasonDTO SET club = 6 WHERE id = 1 RETURNING *");
+                break;
+            case "statement answering ids":
+                await service.QueryIdsAsync("UPDATE SeasonDTO SET league = 2 WHERE id = 2 RETURNING id");
+                break;
+            case "deletion":
+                await Db.DeleteSeasons([kept[1]]);
+                break;
+            case "many lines inserted":
+                // Line 7 was asked for before it existed, and must be found now that it does.
+                await Db.InsertAllSeasons(Enumerable.Range(1, 70).Select(games => Line(2, games)));
+                break;
+            case "rollback":
+                await Assert.ThrowsAsync<TimeoutException>(() => service.InTransaction(async () =>
+                {
+                    kept[1].gamesPlayed = 30;
+                    await Db.UpdateSeasons([kept[1]]);
+                    Assert.Equal(30, (await Db.FetchKeptSeasons([2]))[0].gamesPlayed);
+                    throw new TimeoutException();
+                }));
+                break;
+            case "cleared table":
+                await service.ClearTableAsync<SeasonDTO>();
+                break;
+        }
     }
 
     private async Task Write(string write, List<PlayerDTO> kept)
@@ -138,8 +207,9 @@ public sealed class KeptSquadTests : IAsyncLifetime
     private static readonly JsonSerializerOptions AnyNumber =
         new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
-    private static List<string> Columns(List<PlayerDTO> players) =>
-        players.ConvertAll(player => JsonSerializer.Serialize(player, AnyNumber));
+    private static List<string> Columns<T>(List<T> rows) => rows.ConvertAll(row => JsonSerializer.Serialize(row, AnyNumber));
+
+    private static SeasonDTO Line(int player, int games) => new() { ofPlayer = player, gamesPlayed = games, year = 1 };
 
     private static PlayerDTO Player(int club, string name) => new()
     {

@@ -62,6 +62,20 @@ public sealed class PlayerQueryTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task PlayersPickedByIdComeInThatOrderAsTheTurnsWorkingCopies()
+    {
+        await _game.Insert(Player(Ours, 1), Player(Ours, 2), Player(Ours, 3));
+        var changed = await Db.FetchPlayerFromID(2).Required();
+        changed.currentAbility = 99;
+        _game.Model.AddPlayerLocalData(changed);
+
+        var picked = await _game.Get<LocalDataHelper>().GetPlayers([3, 99, 2, 1]);
+
+        Assert.Equal("3,2,1", IdList.Join(picked.Select(player => player.id)));
+        Assert.Same(changed, picked[1]);
+    }
+
+    [Fact]
     public async Task TheMarketListsLeaveOutOurPlayersAndFreeAgents()
     {
         await _game.Insert(
@@ -71,14 +85,14 @@ public sealed class PlayerQueryTests : IAsyncLifetime
             Player(Rival, 58, p => (p.contractLength, p.isAvailableForLoan, p.squadRank) = (1, true, 9)),
             Player(Ours, 50, p => (p.contractLength, p.isAvailableForLoan, p.isTransferListed) = (1, true, true)));
 
-        await Finds("6", Db.FetchTransferListedPlayers(Ours));
-        await Finds("7", Db.FetchLoanListedPlayers(Ours));
+        await Finds("6", Db.FetchTransferListedPlayerIds(Ours));
+        await Finds("7", Db.FetchLoanListedPlayerIds(Ours));
         await Finds("4,3", Db.FetchExpiringPlayers(Ours));
         await Finds("1,3,5", Db.FetchPlayersExpiringContracts());
         await Finds("3,7", Db.FetchPlayersToBeListed(9, 0, new ClubDTO { id = Ours }));
 
         await Db.ListPlayersToBeListed(9, 0, new ClubDTO { id = Ours });
-        await Finds("3,7,6", Db.FetchTransferListedPlayers(Ours));
+        await Finds("3,7,6", Db.FetchTransferListedPlayerIds(Ours));
     }
 
     [Fact]
@@ -95,7 +109,7 @@ public sealed class PlayerQueryTests : IAsyncLifetime
 
         await Finds("1,2,5,6,7", Db.FetchAllFreeAgents());
         await Finds("2,1,7", Db.FetchFreeAgents(Player(Rival, 0), 41, 51));
-        await Finds("1,5", Db.FetchPlayersScoutedFreeAgents(Position.Defender, 40, 51));
+        await Finds("1,5", Db.FetchPlayerIdsScoutedFreeAgents(Position.Defender, 40, 51));
         await Finds("3,4,1,2", Db.ManagerRecommendsFreeAgentAsync(new StaffDTO { skill = 50 }, Position.Defender));
     }
 
@@ -113,9 +127,9 @@ public sealed class PlayerQueryTests : IAsyncLifetime
             Player(Rival, 51, p => (p.willRetire, p.potentialAbility, p.age) = (true, 81, 20)),
             Player(Ours, 49));
 
-        await Finds("3,1", Db.FetchPlayersScoutedDomestic(Position.Defender, 50, 60, 2, CompetitionType.League));
-        await Finds("4", Db.FetchPlayersScoutedForeign(Position.Defender, 50, 60, 2, CompetitionType.League));
-        await Finds("8,1", Db.FetchPlayersScoutedYouth(Position.Defender, 80, 81, CompetitionType.League));
+        await Finds("3,1", Db.FetchPlayerIdsScoutedDomestic(Position.Defender, 50, 60, 2, CompetitionType.League));
+        await Finds("4", Db.FetchPlayerIdsScoutedForeign(Position.Defender, 50, 60, 2, CompetitionType.League));
+        await Finds("8,1", Db.FetchPlayerIdsScoutedYouth(Position.Defender, 80, 81, CompetitionType.League));
         await Finds("6,5", Db.ManagerRecommendsPlayerAsync(
             new StaffDTO { skill = 50 }, Position.Defender, new ClubDTO { id = Ours }, new CountryDTO { id = 2 }));
     }

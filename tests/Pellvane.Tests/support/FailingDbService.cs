@@ -61,6 +61,18 @@ public sealed class FailingDbService(DbService real) : IDbService
         return real.QueryKeptPlayersAsync(idsSql, args);
     }
 
+    public Task<List<SeasonDTO>> QueryKeptSeasonsAsync(IEnumerable<int> ids)
+    {
+        Reads++;
+        return real.QueryKeptSeasonsAsync(ids);
+    }
+
+    public Task<List<int>> QueryIdsAsync(string sql, params object?[] args)
+    {
+        Reads++;
+        return real.QueryIdsAsync(sql, args);
+    }
+
     public Task ExecuteAsync(string sql, params object?[] args) => Failure() ?? real.ExecuteAsync(sql, args);
 
     public Task UpdateColumnAsync<T>(int id, string column, object? value)

@@ -14,10 +14,10 @@ public sealed class MatchRatings(Vantor vantor, DBHelper db, Goalscorers goalsco
     /// </summary>
     public async Task LoadSeasonsOf(IEnumerable<PlayerDTO> players)
     {
-        var ids = IdList.Join(players.Select(player => IdList.Last(player.seasons)).OfType<int>());
-        if (ids.Length > 0)
+        var ids = players.Select(player => IdList.Last(player.seasons)).OfType<int>().ToList();
+        if (ids.Count > 0)
         {
-            vantor.SetLocalSeasons(await db.FetchSeasonsByStringId(ids));
+            vantor.SetLocalSeasons(await db.FetchKeptSeasons(ids));
         }
     }
 

@@ -38,7 +38,7 @@ public sealed partial class DBHelper
         "SELECT * FROM FixtureDTO WHERE year = ? AND weekOfFixture = ? AND ? IN (awayClub, homeClub) ORDER BY id LIMIT 1",
         Owner.year, Owner.week, Owner.club);
 
-    public Task InsertFixtures(IEnumerable<FixtureDTO> fixtures) => db.InsertAllAsync(fixtures);
+    public Task InsertFixtures(IEnumerable<FixtureDTO> fixtures) => db.InsertManyAsync(fixtures);
 
     public Task UpdateAllFixtures(IEnumerable<FixtureDTO> fixtures) => db.UpdateAllAsync(fixtures);
 

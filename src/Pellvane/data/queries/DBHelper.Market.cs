@@ -4,18 +4,22 @@ namespace Pellvane.Data;
 public sealed partial class DBHelper
 {
     private const string StrongestFirst = "ORDER BY currentAbility DESC, lastName, id";
-    private const string FreeAgents = "SELECT * FROM PlayerDTO WHERE currentClub = 0 AND age >= 17 AND coinsPrice <= 0";
-    private const string PlayersAtClubs = "SELECT pl.* FROM PlayerDTO AS pl JOIN ClubDTO AS cl ON pl.currentClub = cl.id";
-    private const string PlayersInLeagues = $"{PlayersAtClubs} JOIN CompetitionDTO AS co ON cl.league = co.id";
+    private const string OfFreeAgents = "FROM PlayerDTO WHERE currentClub = 0 AND age >= 17 AND coinsPrice <= 0";
+    private const string FreeAgents = $"SELECT * {OfFreeAgents}";
+    private const string AtClubs = "FROM PlayerDTO AS pl JOIN ClubDTO AS cl ON pl.currentClub = cl.id";
+    private const string InLeagues = $"{AtClubs} JOIN CompetitionDTO AS co ON cl.league = co.id";
+    private const string PlayersAtClubs = $"SELECT pl.* {AtClubs}";
+    private const string PlayersInLeagues = $"SELECT pl.* {InLeagues}";
     private const string ToBeListed =
         "squadRank IN (?, ?) AND currentClub NOT IN (0, ?) AND +onLoanFrom = 0 AND currentAbility <= 75";
 
-    public Task<List<PlayerDTO>> FetchTransferListedPlayers(int vantorClubID) => db.QueryAsync<PlayerDTO>(
-        "SELECT * FROM PlayerDTO WHERE isTransferListed AND currentClub NOT IN (0, ?) ORDER BY currentAbility DESC, id",
+    /// <summary>Other clubs' listed players, strongest first. Only a few of them are wanted whole.</summary>
+    public Task<List<int>> FetchTransferListedPlayerIds(int vantorClubID) => db.QueryIdsAsync(
+        "SELECT id FROM PlayerDTO WHERE isTransferListed AND currentClub NOT IN (0, ?) ORDER BY currentAbility DESC, id",
         vantorClubID);
 
-    public Task<List<PlayerDTO>> FetchLoanListedPlayers(int vantorClubID) => db.QueryAsync<PlayerDTO>(
-        "SELECT * FROM PlayerDTO WHERE isAvailableForLoan AND currentClub NOT IN (0, ?) ORDER BY currentAbility DESC, id",
+    public Task<List<int>> FetchLoanListedPlayerIds(int vantorClubID) => db.QueryIdsAsync(
+        "SELECT id FROM PlayerDTO WHERE isAvailableForLoan AND currentClub NOT IN (0, ?) ORDER BY currentAbility DESC, id",
         vantorClubID);
 
     /// <summary>Other clubs' players in the last season of their contracts.</summary>

@@ -13,6 +13,9 @@ public sealed partial class DBHelper
 
     public Task<List<PlayerDTO>> GetPlayersByStringIds(string? ids) => ByIds<PlayerDTO>(IdList.Parse(ids));
 
+    /// <summary>In ascending id, each once, whatever the order of the ids.</summary>
+    public Task<List<PlayerDTO>> FetchPlayersByIds(IEnumerable<int> ids) => ByIds<PlayerDTO>(ids);
+
     /// <summary>
     /// In ascending id. A matchday reads every league squad of the owner's country, so these rows are kept between turns,
     /// and only those written otherwise since are decoded again.

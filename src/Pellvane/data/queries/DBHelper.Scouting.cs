@@ -11,36 +11,37 @@ public sealed partial class DBHelper
         NOT isScouted AND NOT willRetire AND positionSorting = ? AND currentAbility BETWEEN ? AND ? AND potentialAbility <= ?
         """;
 
-    public Task<List<PlayerDTO>> FetchPlayersScoutedDomestic(
+    // A scout reports on one of the players a search finds, so the searches answer ids.
+    public Task<List<int>> FetchPlayerIdsScoutedDomestic(
         int inPosition, int minRange, int maxRange, int vantorClubNationID, string compType) =>
-        db.QueryAsync<PlayerDTO>(
+        db.QueryIdsAsync(
             $"""
-            {PlayersInLeagues} WHERE cl.nation = ? AND co.type = ? AND {IsUndiscovered} AND coinsPrice <= 0 ORDER BY
+            SELECT pl.id {InLeagues} WHERE cl.nation = ? AND co.type = ? AND {IsUndiscovered} AND coinsPrice <= 0 ORDER BY
             currentAbility DESC, pl.id LIMIT ?
             """,
             vantorClubNationID, compType, inPosition, minRange, maxRange, maxRange + 20, SearchLimit);
 
-    public Task<List<PlayerDTO>> FetchPlayersScoutedForeign(
+    public Task<List<int>> FetchPlayerIdsScoutedForeign(
         int inPosition, int minRange, int maxRange, int vantorClubNationID, string compType) =>
-        db.QueryAsync<PlayerDTO>(
+        db.QueryIdsAsync(
             $"""
-            {PlayersInLeagues} WHERE cl.nation != ? AND co.type = ? AND {IsUndiscovered} AND coinsPrice <= 0 ORDER BY
+            SELECT pl.id {InLeagues} WHERE cl.nation != ? AND co.type = ? AND {IsUndiscovered} AND coinsPrice <= 0 ORDER BY
             currentAbility DESC, pl.id LIMIT ?
             """,
             vantorClubNationID, compType, inPosition, minRange, maxRange, maxRange + 20, SearchLimit);
 
     /// <summary>For youngsters the range is one of potential, not of ability.</summary>
-    public Task<List<PlayerDTO>> FetchPlayersScoutedYouth(int inPosition, int minRange, int maxRange, string compType) =>
-        db.QueryAsync<PlayerDTO>(
+    public Task<List<int>> FetchPlayerIdsScoutedYouth(int inPosition, int minRange, int maxRange, string compType) =>
+        db.QueryIdsAsync(
             $"""
-            {PlayersInLeagues} WHERE co.type = ? AND age < 23 AND NOT isScouted AND positionSorting = ? AND potentialAbility
+            SELECT pl.id {InLeagues} WHERE co.type = ? AND age < 23 AND NOT isScouted AND positionSorting = ? AND potentialAbility
             BETWEEN ? AND ? AND coinsPrice <= 0 ORDER BY currentAbility DESC, pl.id LIMIT ?
             """,
             compType, inPosition, minRange, maxRange, SearchLimit);
 
-    public Task<List<PlayerDTO>> FetchPlayersScoutedFreeAgents(int inPosition, int minRange, int maxRange) =>
-        db.QueryAsync<PlayerDTO>(
-            $"{FreeAgents} AND {IsUndiscovered} ORDER BY currentAbility DESC, id LIMIT ?",
+    public Task<List<int>> FetchPlayerIdsScoutedFreeAgents(int inPosition, int minRange, int maxRange) =>
+        db.QueryIdsAsync(
+            $"SELECT id {OfFreeAgents} AND {IsUndiscovered} ORDER BY currentAbility DESC, id LIMIT ?",
             inPosition, minRange, maxRange, maxRange + 10, SearchLimit);
 
     public Task<List<PlayerDTO>> FetchScoutedPlayers(bool limit) => db.QueryAsync<PlayerDTO>(

@@ -15,12 +15,18 @@ internal sealed class Connection : IDisposable
     private readonly SQLiteConnection _db;
     private readonly BulkTables _bulk;
     private readonly KeptRows<PlayerDTO> _squads;
+    private readonly KeptRows<SeasonDTO> _lines;
+    private readonly IKeptRows[] _kept;
 
     static Connection()
     {
         // Left alone, sqlite-net installs a plain SQLite that ignores the key and writes an unencrypted file.
         Batteries_V2.Init();
         raw.FreezeProvider();
+
+        // SQLite otherwise counts every allocation it makes under one lock, for figures the game never asks for; a new
+        // season's rewrite of every player makes hundreds of thousands. Only possible before the first connection opens.
+        raw.sqlite3_config(raw.SQLITE_CONFIG_MEMSTATUS, 0);
     }
 
     /// <summary>The password is not tried until the first read.</summary>
@@ -30,6 +36,8 @@ internal sealed class Connection : IDisposable
         _db = Guard(() => new SQLiteConnection(options));
         _bulk = new BulkTables(_db);
         _squads = new KeptRows<PlayerDTO>(_db.GetMapping<PlayerDTO>());
+        _lines = new KeptRows<SeasonDTO>(_db.GetMapping<SeasonDTO>());
+        _kept = [_squads, _lines];
         if (raw.sqlite3_db_readonly(_db.Handle, "main") != 0)
         {
             _db.Dispose();
@@ -40,7 +48,7 @@ internal sealed class Connection : IDisposable
     /// <summary>Runs a statement and drops the row that some of them, such as pragmas, answer with.</summary>
     public void Execute(string sql, params object?[] args)
     {
-        ForgetSquadsIfNamed(sql);
+        ForgetKeptIfNamed(sql);
         Guard(() => _db.ExecuteScalar<string>(sql, args));
     }
 
@@ -49,32 +57,29 @@ internal sealed class Connection : IDisposable
     public List<T> Query<T>(string sql, params object?[] args)
         where T : new()
     {
-        // A statement that answers rows may still write them, as an UPDATE ... RETURNING does.
-        if (!sql.TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase))
-        {
-            ForgetSquadsIfNamed(sql);
-        }
-
+        ForgetKeptIfItWrites(sql);
         return Guard(() => BulkTables.Reads<T>() ? _bulk.Query<T>(sql, args) : QueryToTheEnd<T>(sql, args));
+    }
+
+    /// <summary>The first column of every row, as ids. For searches that need whole rows of only a few of what they find.</summary>
+    public List<int> QueryIds(string sql, params object?[] args)
+    {
+        ForgetKeptIfItWrites(sql);
+        return Guard(() => _bulk.QueryIds(sql, args));
     }
 
     /// <summary>
     /// The players whose ids <paramref name="idsSql"/> answers, whole and in that order. Rows kept from an earlier read are
     /// not decoded again; the others are read and kept.
     /// </summary>
-    public List<PlayerDTO> QueryKeptPlayers(string idsSql, params object?[] args) => Guard<List<PlayerDTO>>(() =>
-    {
-        var ids = _bulk.QueryIds(idsSql, args);
-        var missing = ids.Where(id => !_squads.Has(id)).ToList();
-        if (missing.Count > 0)
-        {
-            var rows = $"SELECT t.* FROM json_each(?) AS list CROSS JOIN {_squads.TableName} AS t ON t.id = list.value";
-            _bulk.Query<PlayerDTO>($"{rows} ORDER BY list.rowid", [JsonSerializer.Serialize(missing.Order())])
-                .ForEach(_squads.Keep);
-        }
+    public List<PlayerDTO> QueryKeptPlayers(string idsSql, params object?[] args) =>
+        Guard(() => Kept(_squads, _bulk.QueryIds(idsSql, args)));
 
-        return [.. ids.Select(id => _squads.TryGet(id, out var row) ? row : null).OfType<PlayerDTO>()];
-    });
+    /// <summary>
+    /// The career lines of these ids that the save holds, in ascending id and each once. Lines kept from an earlier read are
+    /// not read again; the others are read and kept.
+    /// </summary>
+    public List<SeasonDTO> KeptSeasons(IEnumerable<int> ids) => Guard(() => Kept(_lines, [.. ids.Distinct().Order()]));
 
     /// <summary>Sets one column of one row, and leaves the rest of the row as saved.</summary>
     public void UpdateColumn<T>(int id, string column, object? value)
@@ -82,9 +87,9 @@ internal sealed class Connection : IDisposable
     {
         var table = _db.GetMapping<T>();
         var name = table.FindColumn(column)?.Name ?? throw new ArgumentException($"{table.TableName} has no column {column}.");
-        if (typeof(T) == typeof(PlayerDTO))
+        foreach (var kept in _kept)
         {
-            _squads.Forget(id);
+            kept.Forget(typeof(T), id);
         }
 
         Guard<int>(() => _bulk.Run($"UPDATE \"{table.TableName}\" SET \"{name}\" = ? WHERE id = ?", [value, id]));
@@ -94,7 +99,7 @@ internal sealed class Connection : IDisposable
     public int Insert(params IEnumerable<IRow> rows) => Guard(() => rows.Sum(row =>
     {
         var added = BulkTables.Writes(row) ? _bulk.Insert(row) : _db.Insert(row);
-        _squads.Forget(row);
+        Forget(row);
         return added;
     }));
 
@@ -107,7 +112,7 @@ internal sealed class Connection : IDisposable
                 var added = _bulk.InsertMany(rows);
                 foreach (var row in rows)
                 {
-                    _squads.Forget(row);
+                    Forget(row);
                 }
 
                 return added;
@@ -118,7 +123,11 @@ internal sealed class Connection : IDisposable
     public int Update(params IEnumerable<IRow> rows) => Guard(() => rows.Sum(row =>
     {
         var changed = BulkTables.Writes(row) ? _bulk.Update(row) : _db.Update(row);
-        _squads.Written(row, changed > 0);
+        foreach (var kept in _kept)
+        {
+            kept.Written(row, changed > 0);
+        }
+
         return changed;
     }));
 
@@ -129,12 +138,12 @@ internal sealed class Connection : IDisposable
     /// <returns>The number of rows that were found and changed.</returns>
     public int Rewrite(IEnumerable<IRow> rows, IReadOnlyCollection<string> moved) => Guard(() =>
         rows.GroupBy(row => row.GetType()).Sum(table => BulkTables.Writes(table.First())
-            ? Rewritten(table.Key, _bulk.Rewrite(table.Key, table, moved))
+            ? Rewritten(_bulk.Rewrite(table.Key, table, moved))
             : table.Sum(row => _db.Update(row))));
 
     public void Clear<T>()
     {
-        _squads.Clear();
+        ForgetAll();
         Guard(_db.DeleteAll<T>);
     }
 
@@ -161,7 +170,7 @@ internal sealed class Connection : IDisposable
     public void Rollback() => Guard(() =>
     {
         // What the turn wrote is gone from the save, so it must go from the kept rows too.
-        _squads.Clear();
+        ForgetAll();
         try
         {
             _db.Rollback();
@@ -178,23 +187,60 @@ internal sealed class Connection : IDisposable
         _db.Dispose();
     }
 
-    /// <summary>A rewrite moves nearly every row of its table, as a new season does, so the kept squads are read afresh.</summary>
+    /// <summary>
+    /// A rewrite moves nearly every row of its table, as a new season does, so the kept rows are read afresh. Last
+    /// season's career lines are not read again, and go with them.
+    /// </summary>
     /// <returns>The number of rows written.</returns>
-    private int Rewritten(Type table, int written)
+    private int Rewritten(int written)
     {
-        if (table == typeof(PlayerDTO))
-        {
-            _squads.Clear();
-        }
-
+        ForgetAll();
         return written;
     }
 
-    private void ForgetSquadsIfNamed(string sql)
+    private List<T> Kept<T>(KeptRows<T> kept, List<int> ids)
+        where T : class, IRow, new()
     {
-        if (_squads.IsNamedIn(sql))
+        var missing = ids.Where(id => !kept.Has(id)).ToList();
+        if (missing.Count > 0)
         {
-            _squads.Clear();
+            var rows = $"SELECT t.* FROM json_each(?) AS list CROSS JOIN {kept.TableName} AS t ON t.id = list.value";
+            _bulk.Query<T>($"{rows} ORDER BY list.rowid", [JsonSerializer.Serialize(missing.Order())]).ForEach(kept.Keep);
+        }
+
+        return [.. ids.Select(id => kept.TryGet(id, out var row) ? row : null).OfType<T>()];
+    }
+
+    private void Forget(IRow row)
+    {
+        foreach (var kept in _kept)
+        {
+            kept.Forget(row);
+        }
+    }
+
+    private void ForgetAll()
+    {
+        foreach (var kept in _kept)
+        {
+            kept.Clear();
+        }
+    }
+
+    /// <summary>A statement that answers rows may still write them, as an UPDATE ... RETURNING does.</summary>
+    private void ForgetKeptIfItWrites(string sql)
+    {
+        if (!sql.TrimStart().StartsWith("SELECT", StringComparison.OrdinalIgnoreCase))
+        {
+            ForgetKeptIfNamed(sql);
+        }
+    }
+
+    private void ForgetKeptIfNamed(string sql)
+    {
+        foreach (var kept in _kept.Where(kept => kept.IsNamedIn(sql)))
+        {
+            kept.Clear();
         }
     }
 

@@ -79,6 +79,16 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
     public Task<List<PlayerDTO>> QueryKeptPlayersAsync(string idsSql, params object?[] args) =>
         Call(connection => connection.QueryKeptPlayers(idsSql, args));
 
+    public Task<List<SeasonDTO>> QueryKeptSeasonsAsync(IEnumerable<int> ids)
+    {
+        // The caller's list may change while the job waits its turn.
+        List<int> wanted = [.. ids];
+        return Call(connection => connection.KeptSeasons(wanted));
+    }
+
+    public Task<List<int>> QueryIdsAsync(string sql, params object?[] args) =>
+        Call(connection => connection.QueryIds(sql, args));
+
     public Task ExecuteAsync(string sql, params object?[] args) => Do(connection => connection.Execute(sql, args));
 
     public Task UpdateColumnAsync<T>(int id, string column, object? value)

@@ -47,6 +47,15 @@ public interface IDbService
     /// </summary>
     Task<List<PlayerDTO>> QueryKeptPlayersAsync(string idsSql, params object?[] args);
 
+    /// <summary>
+    /// The career lines of these ids, in ascending id and each once. The save keeps the lines it reads this way for the next
+    /// such call, as a matchday reads the current lines of everyone who plays.
+    /// </summary>
+    Task<List<SeasonDTO>> QueryKeptSeasonsAsync(IEnumerable<int> ids);
+
+    /// <summary>The first column of every row that <paramref name="sql"/> answers, as ids.</summary>
+    Task<List<int>> QueryIdsAsync(string sql, params object?[] args);
+
     Task ExecuteAsync(string sql, params object?[] args);
 
     /// <summary>Sets one column of the row with this id, and leaves the rest of the row as saved.</summary>

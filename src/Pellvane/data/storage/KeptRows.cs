@@ -7,12 +7,12 @@ using SQLite;
 namespace Pellvane.Data;
 
 /// <summary>
-/// Rows of one table as the save holds them, so that a matchday need not decode every league player's row again. It holds
-/// only rows that were read whole through it, and a kept row is always the saved one: the connection passes it every row
-/// written whole, forgets a row inserted or set column by column, and forgets them all after any other statement about the
-/// table and after a rollback. Each row handed out is a copy, free to change in memory.
+/// Rows of one table as the save holds them, so that a matchday need not decode every league player's row, or every
+/// current career line, again. It holds only rows that were read whole through it, and a kept row is always the saved one:
+/// the connection passes it every row written whole, forgets a row inserted or set column by column, and forgets them all
+/// after any other statement about the table and after a rollback. Each row handed out is a copy, free to change in memory.
 /// </summary>
-internal sealed class KeptRows<T>(TableMapping table)
+internal sealed class KeptRows<T>(TableMapping table) : IKeptRows
     where T : class, IRow, new()
 {
     private readonly Func<T, T> _copy = CompileCopy(table);
@@ -32,7 +32,6 @@ internal sealed class KeptRows<T>(TableMapping table)
     /// <summary>Keeps a row just read from the save, which nobody else holds.</summary>
     public void Keep(T row) => _rows[row.id] = row;
 
-    /// <summary>Follows a row of any table that has just been written whole, if it is a kept one.</summary>
     public void Written(IRow row, bool wasFound)
     {
         if (row is not T written)
@@ -50,7 +49,6 @@ internal sealed class KeptRows<T>(TableMapping table)
         }
     }
 
-    /// <summary>Forgets a row of any table that has been written otherwise than whole, if it is a kept one.</summary>
     public void Forget(IRow row)
     {
         if (row is T)
@@ -59,11 +57,16 @@ internal sealed class KeptRows<T>(TableMapping table)
         }
     }
 
-    public void Forget(int id) => _rows.Remove(id);
+    public void Forget(Type record, int id)
+    {
+        if (record == typeof(T))
+        {
+            _rows.Remove(id);
+        }
+    }
 
     public void Clear() => _rows.Clear();
 
-    /// <summary>Whether a statement may change rows of this table behind the kept ones' backs.</summary>
     public bool IsNamedIn(string sql) => sql.Contains(table.TableName, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A new row with every column of a kept one, which holds nothing else.</summary>

@@ -43,7 +43,7 @@ public sealed partial class PlayerHelper
         }
 
         vantor.VantorData.agentPlayers = "";
-        var seasons = await db.FetchSeasonsByStringId(IdList.Join(pool.SelectMany(player => IdList.Parse(player.seasons))));
+        var seasons = await db.FetchSeasonsByIds(pool.SelectMany(player => IdList.Parse(player.seasons)));
         List<int> reborn = [];
         foreach (var player in pool)
         {

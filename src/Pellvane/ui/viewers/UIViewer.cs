@@ -106,6 +106,7 @@ public abstract partial class UIViewer : Widget
     {
         _transition?.Kill();
         Frame.DrawAhead();
+        RequiredScene.TidySprites();
         _transition = Transition.Show(Frame, () =>
         {
             BlockInput(false);

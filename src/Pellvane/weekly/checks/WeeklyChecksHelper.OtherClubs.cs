@@ -27,8 +27,8 @@ public sealed partial class WeeklyChecksHelper
 
     public async Task RemoveSomePlayersFromTransferList(ClubDTO vantorClub, Random r)
     {
-        var listed = await WorkingCopies(db.FetchTransferListedPlayers(vantorClub.id));
-        foreach (var player in listed.Where(_ => r.OneIn(10)))
+        var listed = await db.FetchTransferListedPlayerIds(vantorClub.id);
+        foreach (var player in await localData.GetPlayers([.. listed.Where(_ => r.OneIn(10))]))
         {
             player.isTransferListed = false;
             vantor.AddPlayerLocalData(player);
@@ -37,8 +37,8 @@ public sealed partial class WeeklyChecksHelper
 
     public async Task RemoveSomePlayersFromLoanList(ClubDTO vantorClub, Random r)
     {
-        var listed = await WorkingCopies(db.FetchLoanListedPlayers(vantorClub.id));
-        foreach (var player in listed.Where(_ => r.OneIn(20)))
+        var listed = await db.FetchLoanListedPlayerIds(vantorClub.id);
+        foreach (var player in await localData.GetPlayers([.. listed.Where(_ => r.OneIn(20))]))
         {
             player.isAvailableForLoan = false;
             vantor.AddPlayerLocalData(player);

@@ -60,7 +60,7 @@ public sealed partial class WeeklyChecksHelper
     {
         var (min, max) = ScoutingBands.ClubPlayers(SkillOf(headScout), r);
         var position = PlayerHelper.RandomPlayerPosition(r);
-        var found = await db.FetchPlayersScoutedDomestic(position, min, max, vantorClubNation.id, CompetitionType.League);
+        var found = await db.FetchPlayerIdsScoutedDomestic(position, min, max, vantorClubNation.id, CompetitionType.League);
         await ChooseScoutedPlayer(found, vantorClubNation, r, headScout);
     }
 
@@ -68,7 +68,7 @@ public sealed partial class WeeklyChecksHelper
     {
         var (min, max) = ScoutingBands.ClubPlayers(SkillOf(headScout), r);
         var position = PlayerHelper.RandomPlayerPosition(r);
-        var found = await db.FetchPlayersScoutedForeign(position, min, max, vantorClubNation.id, CompetitionType.League);
+        var found = await db.FetchPlayerIdsScoutedForeign(position, min, max, vantorClubNation.id, CompetitionType.League);
         await ChooseScoutedPlayer(found, vantorClubNation, r, headScout);
     }
 
@@ -76,7 +76,7 @@ public sealed partial class WeeklyChecksHelper
     {
         var (min, max) = ScoutingBands.Youngsters(SkillOf(youthScout), r);
         var position = PlayerHelper.RandomPlayerPosition(r);
-        var found = await db.FetchPlayersScoutedYouth(position, min, max, CompetitionType.League);
+        var found = await db.FetchPlayerIdsScoutedYouth(position, min, max, CompetitionType.League);
         await ChooseScoutedPlayer(found, vantorClubNation, r, youthScout);
     }
 
@@ -88,11 +88,11 @@ public sealed partial class WeeklyChecksHelper
         }
     }
 
-    private async Task ChooseScoutedPlayer(List<PlayerDTO> found, CountryDTO vantorClubNation, Random r, StaffDTO? scout)
+    private async Task ChooseScoutedPlayer(List<int> found, CountryDTO vantorClubNation, Random r, StaffDTO? scout)
     {
         if (found.Count > 0)
         {
-            await Recommend(r.Pick(localData.GetPlayersFromLocalDataIfPossible(found)), vantorClubNation, r, scout);
+            await Recommend(await localData.GetPlayer(r.Pick(found)).Required(), vantorClubNation, r, scout);
         }
     }
 
@@ -101,8 +101,8 @@ public sealed partial class WeeklyChecksHelper
     {
         var (min, max) = ScoutingBands.FreeAgents(SkillOf(headScout), r);
         var position = PlayerHelper.RandomPlayerPosition(r);
-        var found = await WorkingCopies(db.FetchPlayersScoutedFreeAgents(position, min, max));
-        return found.Count > 0 ? r.Pick(found) : null;
+        var found = await db.FetchPlayerIdsScoutedFreeAgents(position, min, max);
+        return found.Count > 0 ? await localData.GetPlayer(r.Pick(found)) : null;
     }
 
     /// <summary>Scouts a player and sends the report, both in the working copy.</summary>

@@ -19,6 +19,7 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
 
     private readonly Dictionary<string, Statement> _statements = [];
     private readonly Dictionary<Type, TableWrites> _writes = [];
+    private readonly Dictionary<Type, Statement> _insertsOfMany = [];
 
     public static bool Reads<T>() => Read.Contains(typeof(T));
 
@@ -112,7 +113,7 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
     private void InsertManyAtOnce(IReadOnlyList<IRow> rows, int count)
     {
         var writer = WritesOf(rows[0].GetType()).Writer;
-        var insert = Prepare(writer.InsertSqlFor(RowsAtOnce));
+        var insert = InsertOfMany(rows[0].GetType(), writer);
         for (var start = 0; start < count; start += RowsAtOnce)
         {
             for (var row = 0; row < RowsAtOnce; row++)
@@ -131,6 +132,20 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
                 rows[start + row].id = last - RowsAtOnce + 1 + row;
             }
         }
+    }
+
+    /// <summary>
+    /// A new world writes its players and past seasons in a few dozen calls, and the statement of a player's 64 rows is
+    /// some 6,000 parameters long: it is written out once for each record.
+    /// </summary>
+    private Statement InsertOfMany(Type record, RowWriter writer)
+    {
+        if (!_insertsOfMany.TryGetValue(record, out var insert))
+        {
+            _insertsOfMany[record] = insert = Prepare(writer.InsertSqlFor(RowsAtOnce));
+        }
+
+        return insert;
     }
 
     private Statement Prepare(string sql)

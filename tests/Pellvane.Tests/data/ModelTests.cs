@@ -111,8 +111,21 @@ public sealed class ModelTests
     [InlineData("", "")]
     [InlineData("7", "70")]
     [InlineData("3,,5, ,3", "30,50,30")]
-    public void RenumberedIdListsKeepTheirOrderAndSkipEmptyEntries(string list, string renumbered) =>
+    [InlineData(null, "")]
+    [InlineData(",-3, 4 ,+5,-3,", "-30,40,50,-30")]
+    public void RenumberedIdListsKeepTheirOrderAndSkipEmptyEntries(string? list, string renumbered) =>
         Assert.Equal(renumbered, IdList.Renumber(list, id => id * 10));
+
+    // A damaged career fails as it does when read.
+    [Theory]
+    [InlineData("3,x")]
+    [InlineData("3 5")]
+    [InlineData("3,99999999999")]
+    public void AMalformedIdListIsNotRenumbered(string list)
+    {
+        var read = Assert.ThrowsAny<Exception>(() => IdList.Parse(list));
+        Assert.IsType(read.GetType(), Record.Exception(() => IdList.Renumber(list, id => id)));
+    }
 
     [Fact]
     public void ALongIdListIsWrittenWhole()

@@ -55,9 +55,10 @@ public sealed partial class PhraseBook
     public string Translate(string key, params string?[] tokens)
     {
         var text = _phrases.GetValueOrDefault(key, "");
-        return text.Contains('{', StringComparison.Ordinal)
-            ? TokenMarker.Replace(text, marker =>
-                tokens.ElementAtOrDefault(int.Parse(marker.Groups[1].ValueSpan, CultureInfo.InvariantCulture)) ?? "")
-            : text;
+        return text.Contains('{', StringComparison.Ordinal) ? WithTokens(text, tokens) : text;
     }
+
+    // Apart, so that a phrase without tokens, as most are, makes nothing for the replacement to hold on to.
+    private static string WithTokens(string text, string?[] tokens) => TokenMarker.Replace(text, marker =>
+        tokens.ElementAtOrDefault(int.Parse(marker.Groups[1].ValueSpan, CultureInfo.InvariantCulture)) ?? "");
 }

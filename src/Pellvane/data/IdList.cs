@@ -1,11 +1,14 @@
 using System.Globalization;
-using System.Text;
+using System.Runtime.CompilerServices;
 
 namespace Pellvane.Data;
 
 /// <summary>A list of ids as the save keeps it: "3,5,7". An id may occur more than once.</summary>
 public static class IdList
 {
+    /// <summary>Room for a veteran's career on the stack; a longer list borrows a larger buffer.</summary>
+    private const int ShortList = 256;
+
     /// <summary>The ids in list order. Empty entries are skipped; anything else that is not a number is an error.</summary>
     public static List<int> Parse(string? list)
     {
@@ -29,18 +32,47 @@ public static class IdList
     /// <summary>Written straight into one text: a new world joins the careers of 16,000 players.</summary>
     public static string Join(IEnumerable<int> ids)
     {
-        var list = new StringBuilder();
+        var list = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[ShortList]);
+        var count = 0;
         foreach (var id in ids)
         {
-            if (list.Length > 0)
-            {
-                list.Append(',');
-            }
-
-            list.Append(CultureInfo.InvariantCulture, $"{id}");
+            Append(ref list, id, count++);
         }
 
-        return list.ToString();
+        return list.ToStringAndClear();
+    }
+
+    /// <summary>The ids of the rows, in their order.</summary>
+    public static string Join<T>(ReadOnlySpan<T> rows)
+        where T : IRow
+    {
+        var list = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[ShortList]);
+        for (var i = 0; i < rows.Length; i++)
+        {
+            Append(ref list, rows[i].id, i);
+        }
+
+        return list.ToStringAndClear();
+    }
+
+    /// <summary>
+    /// The list with each id given another number, in list order. As <see cref="Parse"/>, it skips empty entries. A new world
+    /// renumbers the careers of all its players, so no list of them is made on the way.
+    /// </summary>
+    public static string Renumber(string? list, Func<int, int> renumbered)
+    {
+        var text = list.AsSpan();
+        var changed = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[ShortList]);
+        var count = 0;
+        foreach (var entry in text.Split(','))
+        {
+            if (!text[entry].IsWhiteSpace())
+            {
+                Append(ref changed, renumbered(int.Parse(text[entry], CultureInfo.InvariantCulture)), count++);
+            }
+        }
+
+        return changed.ToStringAndClear();
     }
 
     public static string AddToCommaSeparatedString(string? list, int id) => AddToCommaSeparatedString(list, Entry(id));
@@ -80,4 +112,14 @@ public static class IdList
     }
 
     private static string Entry(int id) => id.ToString(CultureInfo.InvariantCulture);
+
+    private static void Append(ref DefaultInterpolatedStringHandler list, int id, int before)
+    {
+        if (before > 0)
+        {
+            list.AppendLiteral(",");
+        }
+
+        list.AppendFormatted(id);
+    }
 }

@@ -107,6 +107,38 @@ public sealed class ModelTests
     public void JoinedIdListsHaveNoEmptyEntry(string to, string from, string joined) =>
         Assert.Equal(joined, IdList.AddToCommaSeparatedString(to, from));
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("7", "70")]
+    [InlineData("3,,5, ,3", "30,50,30")]
+    [InlineData(null, "")]
+    [InlineData(",-3, 4 ,+5,-3,", "-30,40,50,-30")]
+    public void RenumberedIdListsKeepTheirOrderAndSkipEmptyEntries(string? list, string renumbered) =>
+        Assert.Equal(renumbered, IdList.Renumber(list, id => id * 10));
+
+    // A damaged career fails as it does when read.
+    [Theory]
+    [InlineData("3,x")]
+    [InlineData("3 5")]
+    [InlineData("3,99999999999")]
+    public void AMalformedIdListIsNotRenumbered(string list)
+    {
+        var read = Assert.ThrowsAny<Exception>(() => IdList.Parse(list));
+        Assert.IsType(read.GetType(), Record.Exception(() => IdList.Renumber(list, id => id)));
+    }
+
+    [Fact]
+    public void ALongIdListIsWrittenWhole()
+    {
+        var ids = Enumerable.Range(1_000_000, 100).ToList();
+        var list = string.Join(',', ids);
+        SeasonDTO[] rows = [.. ids.Select(id => new SeasonDTO { id = id })];
+        Assert.Equal(
+            (list, list, list),
+            (IdList.Join(ids), IdList.Join<SeasonDTO>(rows), IdList.Renumber(list, id => id)));
+        Assert.Throws<FormatException>(() => IdList.Renumber("3,x", id => id));
+    }
+
     private static IEnumerable<(string Name, IEnumerable Rows)> Lists(Vantor model) =>
         from property in typeof(Vantor).GetProperties()
         let rows = property.GetValue(model) as IEnumerable

@@ -55,6 +55,20 @@ public sealed partial class Vantor
 
     public void Unwrap(IEnumerable<ClubProvider> clubs) => ClubProviders = Replace(ClubProviders, clubs);
 
+    /// <summary>The first country of the rank, if there is one. A new world asks it for most of its players.</summary>
+    public CountryDTO? CountryRanked(int rank)
+    {
+        foreach (var country in CountryData)
+        {
+            if (country.uefaRank == rank)
+            {
+                return country;
+            }
+        }
+
+        return null;
+    }
+
     public void AddPlayer(PlayerDTO? player) => Append(PlayersData, player);
 
     public void AddSeason(SeasonDTO? season) => Append(SeasonData, season);

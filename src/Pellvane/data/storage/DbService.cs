@@ -116,8 +116,10 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
 
     private Task WriteAll(IEnumerable<IRow> rows, Action<Connection, List<IRow>> write)
     {
-        // The caller's list may change while the job waits its turn.
-        List<IRow> batch = [.. rows];
+        // The caller's list may change while the job waits its turn. A list of records is not a collection of rows, so
+        // the copy is sized first rather than grown: a new world's past seasons go in ten thousand at a time.
+        var batch = new List<IRow>(rows.TryGetNonEnumeratedCount(out var count) ? count : 0);
+        batch.AddRange(rows);
         return this.InTransaction(() => Do(connection => write(connection, batch)));
     }
 

@@ -82,7 +82,7 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
 
         foreach (var player in vantor.PlayersData)
         {
-            player.seasons = IdList.Join(IdList.Parse(player.seasons).ConvertAll(id => renumbered[id]));
+            player.seasons = IdList.Renumber(player.seasons, id => renumbered[id]);
         }
 
         vantor.SeasonData = seasons;
@@ -103,11 +103,17 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
     private Task InsertCountries() => InsertKeepingIds(vantor.CountryData, db.InsertAllCountries);
 
     /// <summary>Always as many groups, so that the percentage adds up. The last takes whatever is left.</summary>
-    private static List<List<T>> Groups<T>(List<T> rows, int count, int size) =>
-    [
-        .. Enumerable.Range(0, count)
-            .Select(group => rows.Skip(group * size).Take(group < count - 1 ? size : rows.Count).ToList()),
-    ];
+    private static List<List<T>> Groups<T>(List<T> rows, int count, int size)
+    {
+        var groups = new List<List<T>>(count);
+        for (var group = 0; group < count; group++)
+        {
+            var start = Math.Min(group * size, rows.Count);
+            groups.Add(rows.GetRange(start, group < count - 1 ? Math.Min(size, rows.Count - start) : rows.Count - start));
+        }
+
+        return groups;
+    }
 
     /// <summary>The save numbers the rows, and the world refers to them by the ids it gave them, so the two must agree.</summary>
     private static async Task InsertKeepingIds<T>(List<T> rows, Func<Task> insert)

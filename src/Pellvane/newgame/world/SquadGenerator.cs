@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Rules;
@@ -29,8 +30,13 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
         var r = random.Create();
         var countries = DrawNationalities(club, r);
         ShuffleNationalitiesList(countries, random.Create());
-        var squad = Places.Zip(countries, (place, country) => AddPlayer(club, place.Position, place.Ages, country, r)).ToList();
-        club.squad = IdList.Join(squad.Select(player => player.id));
+        var squad = new PlayerDTO[Places.Length];
+        for (var i = 0; i < squad.Length; i++)
+        {
+            squad[i] = AddPlayer(club, Places[i].Position, Places[i].Ages, countries[i], r);
+        }
+
+        club.squad = IdList.Join<PlayerDTO>(squad);
         ClubHelper.UpdateSquadRank(squad);
     }
 
@@ -53,14 +59,21 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
         }
     }
 
-    private CountryDTO[] DrawNationalities(ClubDTO club, Random r) =>
-    [
-        .. Enumerable.Repeat(vantor.CountriesByIndex[club.nation], HomePlayers),
-        .. Enumerable.Range(0, EuropeanPlayers).Select(_ => GetCountryByUefaRank(Nationality.DrawEuropeanRank(r))),
-        .. Enumerable.Range(0, OverseasPlayers).Select(_ => GetCountryByUefaRank(Nationality.DrawWorldwideRank(r))),
-    ];
+    /// <summary>The home nation's players first, then the Europeans', then those from further away.</summary>
+    private CountryDTO[] DrawNationalities(ClubDTO club, Random r)
+    {
+        var countries = new CountryDTO[HomePlayers + EuropeanPlayers + OverseasPlayers];
+        Array.Fill(countries, vantor.CountriesByIndex[club.nation], 0, HomePlayers);
+        for (var i = HomePlayers; i < countries.Length; i++)
+        {
+            var rank = i < HomePlayers + EuropeanPlayers ? Nationality.DrawEuropeanRank(r) : Nationality.DrawWorldwideRank(r);
+            countries[i] = GetCountryByUefaRank(rank);
+        }
 
-    private CountryDTO GetCountryByUefaRank(int rank) => vantor.CountryData.Find(country => country.uefaRank == rank)
+        return countries;
+    }
+
+    private CountryDTO GetCountryByUefaRank(int rank) => vantor.CountryRanked(rank)
         ?? throw new StaticDataException(AppConfig.CountryData, new FormatException($"No country is ranked {rank}."));
 
     private PlayerDTO AddPlayer(ClubDTO club, int position, (int From, int To) ages, CountryDTO country, Random r)
@@ -83,7 +96,7 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
         PlayerHelper.GeneratePlayerSkill(player, club.skill, forAgentPlayer: false, r);
         var earlierSeasons = vantor.SeasonData.Count;
         playerHelper.AddPastSeasons(player, club, r);
-        player.seasons = IdList.Join(vantor.SeasonData[earlierSeasons..].Select(season => season.id));
+        player.seasons = IdList.Join(CollectionsMarshal.AsSpan(vantor.SeasonData)[earlierSeasons..]);
         playerHelper.GiveNationalityAndName(player, country, r);
         Face.SetPlayerPic(player, country, r);
         player.wage = OpeningWage.WorkOutInitialWagesFor(player, club, r);

@@ -100,7 +100,7 @@ public sealed partial class ClubHelper
         return vantor.ClubsData.Where(club => leagues.Exists(league => league.id == club.league));
     }
 
-    private async Task<(CompetitionDTO League, CountryDTO Nation)> LeagueAndNationOf(ClubDTO club, bool useDB)
+    private async ValueTask<(CompetitionDTO League, CountryDTO Nation)> LeagueAndNationOf(ClubDTO club, bool useDB)
     {
         var league = (useDB ? await db.FetchCompFromID(club.league) : vantor.CompetitionData.Find(comp => comp.id == club.league))
             ?? throw new InvalidOperationException($"{club.name} has no league.");
@@ -109,7 +109,7 @@ public sealed partial class ClubHelper
         return (league, nation);
     }
 
-    private async Task<long> SquadValueOf(ClubDTO club, bool useDB, IEnumerable<PlayerDTO>? squad)
+    private async ValueTask<long> SquadValueOf(ClubDTO club, bool useDB, IEnumerable<PlayerDTO>? squad)
     {
         var loaded = vantor.PlayersData;
         squad ??= useDB ? await db.FetchSquadOfClub(club.id) : loaded.FindAll(player => player.currentClub == club.id);

@@ -2,8 +2,11 @@ using Pellvane.Data;
 
 namespace Pellvane.Rules;
 
-/// <summary>The numbers of the parts a face is drawn from. Hair or beard 0 is none.</summary>
-public sealed record Face(int Head, int Hair, int Nose, int Eyes, int Lips, int Brows, int Beard)
+/// <summary>
+/// The numbers of the parts a face is drawn from. Hair or beard 0 is none. A value, as a new world draws one for each of its
+/// players only to copy it into him.
+/// </summary>
+public readonly record struct Face(int Head, int Hair, int Nose, int Eyes, int Lips, int Brows, int Beard)
 {
     public static void SetPlayerPic(PlayerDTO player, CountryDTO country, Random r) =>
         (player.picHead, player.picHair, player.picNose, player.picEyes, player.picLips, player.picBrows, player.picBeard) =

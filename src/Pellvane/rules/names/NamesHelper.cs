@@ -5,8 +5,9 @@ namespace Pellvane.Rules;
 /// <summary>Hands out initials, and surnames that do not come round again until their country's list is used up.</summary>
 public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc)
 {
-    private const string LatinInitials = "ABCDEFGHIJKLMNOPRSTVW";
-    private const string RussianInitials = "ЭШУТСРПОНМЛКИЗЖЕДГВБАЯФЧ";
+    // Each initial with its blank, made once: every player of a new world draws one.
+    private static readonly string[] LatinInitials = WithBlanks("ABCDEFGHIJKLMNOPRSTVW");
+    private static readonly string[] RussianInitials = WithBlanks("ЭШУТСРПОНМЛКИЗЖЕДГВБАЯФЧ");
 
     /// <summary>An initial and a blank, or nothing in the languages that use the surname alone.</summary>
     public string GenerateFirstName(Random r) => loc.Localise(Text.Language) switch
@@ -38,7 +39,9 @@ public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc)
         _ => null,
     };
 
-    private static string Initial(string initials, Random r) => $"{initials[r.Next(0, initials.Length)]} ";
+    private static string Initial(string[] initials, Random r) => initials[r.Next(0, initials.Length)];
+
+    private static string[] WithBlanks(string initials) => [.. initials.Select(initial => $"{initial} ")];
 
     // A place that was drawn before, in any list, is passed over for as long as the list is sure to have a fresh one.
     private int DrawPlace(int count, Random r)

@@ -162,7 +162,7 @@ public sealed partial class PlayerHelper
         }
     }
 
-    private CountryDTO? CountryRanked(int? rank) => vantor.CountryData.Find(country => country.uefaRank == rank);
+    private CountryDTO? CountryRanked(int? rank) => rank is { } ranked ? vantor.CountryRanked(ranked) : null;
 
     private int OwnersNation() => vantor.ClubsByIndex[vantor.VantorData.club].nation;
 }

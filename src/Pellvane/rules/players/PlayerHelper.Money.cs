@@ -31,9 +31,10 @@ public sealed partial class PlayerHelper
 
     /// <summary>
     /// A player's transfer value in the owner's currency; nothing without a club. Clubs are read through the working copy
-    /// with <paramref name="useDB"/>, else from the model's loaded list.
+    /// with <paramref name="useDB"/>, else from the model's loaded list, which never waits: a new world values its 16,000
+    /// players that way, and none of them should leave a finished task behind.
     /// </summary>
-    public async Task<long> WorkOutPlayerValueFor(PlayerDTO player, bool useDB, ClubDTO? passedClub = null)
+    public async ValueTask<long> WorkOutPlayerValueFor(PlayerDTO player, bool useDB, ClubDTO? passedClub = null)
     {
         if (player.currentClub == 0 || await ClubThatPrices(player, useDB, passedClub) is not { } club)
         {
@@ -97,7 +98,7 @@ public sealed partial class PlayerHelper
     private int SlotsLeftInSeason() =>
         Slot.Last - (vantor.VantorData.week == Slot.SeasonSummary ? Slot.First : vantor.VantorData.week);
 
-    private async Task<ClubDTO?> ClubThatPrices(PlayerDTO player, bool useDB, ClubDTO? passedClub)
+    private async ValueTask<ClubDTO?> ClubThatPrices(PlayerDTO player, bool useDB, ClubDTO? passedClub)
     {
         var isOnLoan = player.IsOnLoan(vantor.VantorData);
         if (!isOnLoan && passedClub is not null)

@@ -66,7 +66,7 @@ public sealed partial class StaffHelper
     public static int GenerateRandomFormation(Random r) => r.Pick(Formation.All);
 
     public async Task<CountryDTO?> GetCountryByUefaRank(int rank, bool useDB) =>
-        useDB ? await db.FetchCountryByUefaRank(rank) : vantor.CountryData.Find(country => country.uefaRank == rank);
+        useDB ? await db.FetchCountryByUefaRank(rank) : vantor.CountryRanked(rank);
 
     public async Task<CountryDTO?> GetCountryByID(int id, bool useDB) =>
         useDB ? await db.FetchCountryByID(id) : vantor.CountriesByIndex.GetValueOrDefault(id);

@@ -45,8 +45,12 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
             return work();
         });
         MarkTurn(before, SaveDate.Of(vantor.VantorData));
-        _givesBackMemory |= _turnGivesBackMemory;
-        _turnGivesBackMemory = false;
+        if (_turnGivesBackMemory)
+        {
+            _turnGivesBackMemory = false;
+            _givesBackMemory = true;
+        }
+
         return result;
     }
 
@@ -79,9 +83,10 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
     /// </summary>
     private void GiveBackMemory()
     {
-        if (_givesBackMemory)
+        // Taken in one step, as a turn that has just been saved may be asking at the same moment: its request is then
+        // either handed back now, its world being dropped already, or left for the next fold, never lost.
+        if (Interlocked.Exchange(ref _givesBackMemory, false))
         {
-            _givesBackMemory = false;
             Memory.GiveBack();
         }
     }

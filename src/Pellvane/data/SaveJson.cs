@@ -5,9 +5,9 @@ using Pellvane.Season;
 namespace Pellvane.Data;
 
 /// <summary>
-/// The shapes of the JSON held in the save's columns and the store's packs, worked out when the game is built. Worked out
-/// on first use instead, they cost a new career about 30 ms and its first week's accounts about 20 ms more. The options
-/// are the serialiser's defaults, so the text is what every save has always held.
+/// The shapes of the JSON held in the save's columns and the store's packs, worked out when the game is built, so that a new
+/// career and the first week's accounts do not wait for the serialiser to work them out by reflection. The options are the
+/// serialiser's defaults, so the text is what every save has always held.
 /// </summary>
 [JsonSerializable(typeof(int[]))]
 [JsonSerializable(typeof(int[][][]))]

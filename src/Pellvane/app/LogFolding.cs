@@ -10,11 +10,15 @@ namespace Pellvane.App;
 /// </summary>
 public sealed class LogFolding(GameTransaction transaction, SignalBus signals, ILog log)
 {
+    private Task _folding = Task.CompletedTask;
+    private bool _isFailing;
+
     public IDisposable Listen() => signals.Subscribe<OnUiBlockerStateChangedSignal>(signal =>
     {
-        if (!signal.Blocked && transaction.HasUnfoldedTurn)
+        // A screen opens at the player's pace, so a fold that failed is tried again at that pace and no faster.
+        if (!signal.Blocked && transaction.HasUnfoldedTurn && _folding.IsCompleted)
         {
-            _ = Fold();
+            _folding = Fold();
         }
     });
 
@@ -23,11 +27,18 @@ public sealed class LogFolding(GameTransaction transaction, SignalBus signals, I
         try
         {
             await transaction.FoldLog();
+            _isFailing = false;
         }
         catch (Exception failure)
         {
-            // The log still holds every turn, and SQLite folds it in when the game quits.
-            log.Info($"The log could not be folded into the save: {failure.Message}");
+            // The log still holds every turn, and SQLite folds it in when the game quits. A disk that stays full or
+            // locked is said once, not at every screen.
+            if (!_isFailing)
+            {
+                log.Info($"The log could not be folded into the save, and is tried again at the next screen: {failure.Message}");
+            }
+
+            _isFailing = true;
         }
     }
 }

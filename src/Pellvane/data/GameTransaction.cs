@@ -15,8 +15,12 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
     private bool _turnGivesBackMemory;
     private bool _givesBackMemory;
 
+    // Turns are counted as they are committed, and a fold that ran has taken in every turn counted before it was asked for.
+    private int _turnsMarked;
+    private int _turnsFolded;
+
     /// <summary>Whether a turn has been committed to the log since it was last folded into the save.</summary>
-    public bool HasUnfoldedTurn { get; private set; }
+    public bool HasUnfoldedTurn => _turnsFolded != _turnsMarked;
 
     /// <summary>Whether a saved turn has dropped a world whose memory the next fold of the log hands back.</summary>
     public bool HasMemoryToGiveBack => _givesBackMemory;
@@ -41,8 +45,12 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
             return work();
         });
         MarkTurn(before, SaveDate.Of(vantor.VantorData));
-        _givesBackMemory |= _turnGivesBackMemory;
-        _turnGivesBackMemory = false;
+        if (_turnGivesBackMemory)
+        {
+            _turnGivesBackMemory = false;
+            _givesBackMemory = true;
+        }
+
         return result;
     }
 
@@ -54,27 +62,31 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
 
     /// <summary>
     /// Folds the turn's pages from the log into the save, at most once a turn. Call it while the game waits for the player,
-    /// or between turns, so that no turn pays for it and the log never holds more than the latest turn.
+    /// or between turns, so that no turn pays for it and the log never holds more than the latest turn. A fold that is
+    /// refused, inside a transaction, or that fails leaves the turn to be folded by the next one.
     /// </summary>
     public async Task FoldLog()
     {
-        if (!HasUnfoldedTurn)
+        var marked = _turnsMarked;
+        if (marked == _turnsFolded)
         {
             return;
         }
 
-        HasUnfoldedTurn = false;
-
-        // A fold that is refused, inside a transaction, or that fails leaves the memory to the next one.
-        await service.FoldLog();
-        GiveBackMemory();
+        await service.FoldLog(whenIdle: GiveBackMemory);
+        _turnsFolded = marked;
     }
 
+    /// <summary>
+    /// Runs in the fold's place in line, so that it pauses no turn. When the player has already asked for the next turn,
+    /// the memory waits for a later fold.
+    /// </summary>
     private void GiveBackMemory()
     {
-        if (_givesBackMemory)
+        // Taken in one step, as a turn that has just been saved may be asking at the same moment: its request is then
+        // either handed back now, its world being dropped already, or left for the next fold, never lost.
+        if (Interlocked.Exchange(ref _givesBackMemory, false))
         {
-            _givesBackMemory = false;
             Memory.GiveBack();
         }
     }
@@ -85,7 +97,7 @@ public sealed class GameTransaction(IDbService service, DBHelper db, Vantor vant
         if (after != before)
         {
             service.MarkTurn(after);
-            HasUnfoldedTurn = true;
+            _turnsMarked++;
         }
     }
 

@@ -83,6 +83,51 @@ public sealed class TransactionTests : IDisposable
     }
 
     [Fact]
+    public async Task ATurnStaysUnfoldedUntilAFoldHasRun()
+    {
+        _game.Owner.club = 1;
+        await _game.Db.UpdateVantor();
+        await PlayATurn(askToGiveBack: false);
+        var service = _game.Get<FailingDbService>();
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => Transaction.Run(Transaction.FoldLog));
+        Assert.True(Transaction.HasUnfoldedTurn);
+        service.BeforeFold = () => throw new SaveException(SaveProblem.DiskFull, "The disk is full.");
+        await Assert.ThrowsAsync<SaveException>(Transaction.FoldLog);
+        Assert.True(Transaction.HasUnfoldedTurn);
+        Assert.NotEqual(0, LogLength());
+
+        service.BeforeFold = null;
+        await Transaction.FoldLog();
+        Assert.False(Transaction.HasUnfoldedTurn);
+        Assert.Equal(0, LogLength());
+    }
+
+    [Fact]
+    public async Task MemoryIsNotHandedBackWhileTheNextTurnWaitsBehindTheFold()
+    {
+        _game.Owner.club = 1;
+        await _game.Db.UpdateVantor();
+        await PlayATurn(askToGiveBack: true);
+
+        // The player presses on before the fold has had its place in line.
+        var mayFinish = new TaskCompletionSource();
+        var reading = _game.Get<IDbService>().InTransaction(async () =>
+        {
+            await mayFinish.Task;
+            return true;
+        });
+        var fold = Transaction.FoldLog();
+        var next = PlayATurn(askToGiveBack: false);
+        mayFinish.SetResult();
+        await Task.WhenAll(reading, fold, next);
+        Assert.True(Transaction.HasMemoryToGiveBack);
+
+        await Transaction.FoldLog();
+        Assert.False(Transaction.HasMemoryToGiveBack);
+    }
+
+    [Fact]
     public async Task AFailedFirstSaveLeavesNothingOfTheNewWorldBehind()
     {
         _game.Owner.club = 1;
@@ -162,6 +207,8 @@ public sealed class TransactionTests : IDisposable
             Transaction.GiveBackMemoryAfterTurn();
         }
     });
+
+    private long LogLength() => new FileInfo(_game.SavePath + "-wal").Length;
 
     private Task Report(string headline) => _game.Db.InsertNews(new NewsDTO { headline = headline });
 

@@ -4,6 +4,7 @@ using Pellvane.Data;
 using Pellvane.Engine.Phrases;
 using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
+using Pellvane.Screens.Match;
 using Pellvane.Screens.Office;
 using Pellvane.Tools;
 using Pellvane.UI;
@@ -173,7 +174,36 @@ public sealed class SaveTroubleTests : IDisposable
         Assert.Equal((1, 0L), (folds, new FileInfo(SavePath + "-wal").Length));
         Assert.Equal($"{game.Owner.year} {MidSeason + 1}", File.ReadLines(SavePath + SaveMark.Suffix).First());
         service.BeforeFold = null;
-        await Assert.ThrowsAsync<InvalidOperationException>(() => service.InTransaction(service.FoldLog));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => service.InTransaction(() => service.FoldLog()));
+    }
+
+    [Fact]
+    public async Task AFoldThatFailsIsTriedAgainAtTheNextScreenAndSaidOnce()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        using var game = Launch();
+        var run = StandBeforeRun(game);
+        var service = game.Get<FailingDbService>();
+        var tries = 0;
+        service.BeforeFold = () =>
+        {
+            tries++;
+            throw new SaveException(SaveProblem.DiskFull, "The disk is full.");
+        };
+
+        game.Press(run);
+        Assert.NotEqual(0, tries);
+        Assert.NotEqual(0, new FileInfo(SavePath + "-wal").Length);
+
+        // The disk has room again by the time the player moves on from the results.
+        service.BeforeFold = null;
+        game.Expect<NewsPopUp>();
+        game.Press(game.All<Button>().Single());
+        game.Expect<ResultsPanel>();
+        game.Next();
+        game.Host.Run(service.GetTableDataAsync<VantorDTO>);
+        Assert.Equal(0, new FileInfo(SavePath + "-wal").Length);
+        Assert.Single(game.Log.Messages, message => message.Contains("disk is full", StringComparison.Ordinal));
     }
 
     [Fact]

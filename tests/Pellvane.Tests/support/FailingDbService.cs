@@ -27,10 +27,10 @@ public sealed class FailingDbService(DbService real) : IDbService
     /// <summary>Runs before the log is folded in, on the thread that asked for it.</summary>
     public Action? BeforeFold { get; set; }
 
-    public Task FoldLog()
+    public Task FoldLog(Action? whenIdle = null)
     {
         BeforeFold?.Invoke();
-        return real.FoldLog();
+        return real.FoldLog(whenIdle);
     }
 
     public void MarkTurn(SaveDate? date) => real.MarkTurn(date);

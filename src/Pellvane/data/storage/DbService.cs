@@ -44,13 +44,19 @@ public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDb
         }
     }
 
-    public Task FoldLog() => _scope.Value is { HasEnded: false }
+    public Task FoldLog(Action? whenIdle = null) => _scope.Value is { HasEnded: false }
         ? throw new InvalidOperationException("The log cannot be folded inside a transaction.")
         : _queue.Enqueue(() =>
         {
             if (_connection is { } connection && !_isClosed && !_isDamaged)
             {
                 Fold(connection);
+            }
+
+            // A turn asked for while the log was folded is waiting, and would wait for this too.
+            if (!_queue.HasJobWaiting)
+            {
+                whenIdle?.Invoke();
             }
 
             return Task.FromResult(true);

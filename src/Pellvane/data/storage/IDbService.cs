@@ -18,7 +18,11 @@ public interface IDbService
     /// Folds the log into the save once everything already asked for has been done. Call it from outside a transaction,
     /// while the game waits for the player.
     /// </summary>
-    Task FoldLog();
+    /// <param name="whenIdle">
+    /// Runs straight after the fold, in its place in line, unless more has been asked for meanwhile: work that would pause
+    /// the next turn if it ran beside it.
+    /// </param>
+    Task FoldLog(Action? whenIdle = null);
 
     /// <summary>
     /// Notes the date of a turn that has just been committed, so that a log which loses it is found out. None, for a world

@@ -19,7 +19,6 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
 
     private readonly Dictionary<string, Statement> _statements = [];
     private readonly Dictionary<Type, TableWrites> _writes = [];
-    private readonly Dictionary<Type, Statement> _insertsOfMany = [];
 
     public static bool Reads<T>() => Read.Contains(typeof(T));
 
@@ -112,8 +111,9 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
 
     private void InsertManyAtOnce(IReadOnlyList<IRow> rows, int count)
     {
-        var writer = WritesOf(rows[0].GetType()).Writer;
-        var insert = InsertOfMany(rows[0].GetType(), writer);
+        var writes = WritesOf(rows[0].GetType());
+        var writer = writes.Writer;
+        var insert = writes.InsertOfMany ??= Prepare(writer.InsertSqlFor(RowsAtOnce));
         for (var start = 0; start < count; start += RowsAtOnce)
         {
             for (var row = 0; row < RowsAtOnce; row++)
@@ -134,20 +134,6 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
         }
     }
 
-    /// <summary>
-    /// A new world writes its players and past seasons in a few dozen calls, and the statement of a player's 64 rows is
-    /// some 6,000 parameters long: it is written out once for each record.
-    /// </summary>
-    private Statement InsertOfMany(Type record, RowWriter writer)
-    {
-        if (!_insertsOfMany.TryGetValue(record, out var insert))
-        {
-            _insertsOfMany[record] = insert = Prepare(writer.InsertSqlFor(RowsAtOnce));
-        }
-
-        return insert;
-    }
-
     private Statement Prepare(string sql)
     {
         if (!_statements.TryGetValue(sql, out var statement))
@@ -160,6 +146,12 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
 
     private sealed record TableWrites(RowWriter Writer, Statement Insert, Statement QuickUpdate, Statement Update)
     {
+        /// <summary>
+        /// Prepared when first asked for. A new world writes its players and past seasons in a few dozen calls, and the
+        /// statement of a player's 64 rows is some 6,000 parameters long: it is written out once for each record.
+        /// </summary>
+        public Statement? InsertOfMany { get; set; }
+
         public int Run(Statement statement, IRow row)
         {
             Writer.Bind(statement, row);

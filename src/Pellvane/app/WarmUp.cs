@@ -13,10 +13,16 @@ public static class WarmUp
 
     /// <summary>
     /// A published game was compiled when it was published, and preparing its methods again finds nothing left to compile
-    /// but holds some 8 MB more behind the start menu.
+    /// but holds some 8 MB more behind the start menu. Even the look at the game's file is made off the window's thread,
+    /// since the first read of an assembly's headers takes some milliseconds of its own.
     /// </summary>
-    public static Task CompileAhead() => IsCompiledAhead(typeof(Game).Assembly) ? Task.CompletedTask : Task.Run(() =>
+    public static Task CompileAhead() => Task.Run(() =>
     {
+        if (IsCompiledAhead(typeof(Game).Assembly))
+        {
+            return;
+        }
+
         var methods = typeof(Widget).Assembly.GetTypes().Concat(typeof(Game).Assembly.GetTypes())
             .SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
             .Where(method => !method.ContainsGenericParameters && method.GetMethodBody() is not null);

@@ -19,7 +19,9 @@ public sealed partial class DBHelper(IDbService db, Vantor vantor) : IDBHelper
     {
         if (await GetAll<VantorDTO>() is [var owner, ..])
         {
-            var pending = owner.emailsPending is "" ? null : JsonSerializer.Deserialize<List<EmailDTO>>(owner.emailsPending);
+            var pending = owner.emailsPending is ""
+                ? null
+                : JsonSerializer.Deserialize(owner.emailsPending, SaveJson.Default.ListEmailDTO);
             vantor.VantorData = owner;
             vantor.EmailPendingLocalData.Clear();
             vantor.EmailPendingLocalData.AddRange(pending ?? []);
@@ -33,7 +35,7 @@ public sealed partial class DBHelper(IDbService db, Vantor vantor) : IDBHelper
         return db.InTransaction(async () =>
         {
             owner.id = VantorDTO.OnlyId;
-            owner.emailsPending = pending is [] ? "" : JsonSerializer.Serialize(pending);
+            owner.emailsPending = pending is [] ? "" : JsonSerializer.Serialize(pending, SaveJson.Default.ListEmailDTO);
             var isSaved = await First<VantorDTO>("SELECT id FROM VantorDTO") is not null;
             await (isSaved ? db.UpdateAsync(owner) : db.InsertAsync(owner));
         });
@@ -93,7 +95,7 @@ public sealed partial class DBHelper(IDbService db, Vantor vantor) : IDBHelper
             _ => Delete<T>(ids),
         };
 
-    private static string Ids(IEnumerable<int> ids) => JsonSerializer.Serialize(ids.ToArray());
+    private static string Ids(IEnumerable<int> ids) => JsonSerializer.Serialize(ids.ToArray(), SaveJson.Default.Int32Array);
 
     private Task Delete<T>(IEnumerable<int> ids) => db.ExecuteAsync($"DELETE FROM {typeof(T).Name} WHERE id {InIds}", Ids(ids));
 

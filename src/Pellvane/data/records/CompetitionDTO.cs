@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Pellvane.Competitions;
 using SQLite;
 
@@ -85,12 +86,13 @@ public sealed class CompetitionDTO : IRow
     public string PlayoffsNameID() => $"{nameID} Playoffs";
 
     /// <summary>For each slot of the season, the matchday played in it, or 0.</summary>
-    public int[] GetMatchdayArray() => Parse<int>(matchdayArray);
+    public int[] GetMatchdayArray() => Parse(matchdayArray, SaveJson.Default.Int32Array);
 
-    public void SetMatchdayArray(int[] matchdays) => matchdayArray = JsonSerializer.Serialize(matchdays);
+    public void SetMatchdayArray(int[] matchdays) =>
+        matchdayArray = JsonSerializer.Serialize(matchdays, SaveJson.Default.Int32Array);
 
     /// <summary>For each matchday, rows of [home, away] positions in <see cref="fixtureAllocation"/>, counted from 1.</summary>
-    public List<int[,]> GetScheduleArray() => [.. Parse<int[][]>(scheduleArray).Select(ToTable)];
+    public List<int[,]> GetScheduleArray() => [.. Parse(scheduleArray, SaveJson.Default.Int32ArrayArrayArray).Select(ToTable)];
 
     public void SetScheduleArray(IEnumerable<int[,]> schedule) => scheduleArray = ScheduleText(schedule);
 
@@ -116,9 +118,10 @@ public sealed class CompetitionDTO : IRow
     }
 
     /// <summary>A competition for which there is no pairing table stores null, which reads back as no matchdays.</summary>
-    internal static string ScheduleText(IEnumerable<int[,]>? schedule) => JsonSerializer.Serialize(schedule?.Select(ToPairs));
+    internal static string ScheduleText(IEnumerable<int[,]>? schedule) =>
+        JsonSerializer.Serialize(schedule?.Select(ToPairs), SaveJson.Default.IEnumerableIEnumerableInt32Array);
 
-    private static T[] Parse<T>(string json) => JsonSerializer.Deserialize<T[]>(json) ?? [];
+    private static T[] Parse<T>(string json, JsonTypeInfo<T[]> shape) => JsonSerializer.Deserialize(json, shape) ?? [];
 
     private static IEnumerable<int[]> ToPairs(int[,] table) =>
         Enumerable.Range(0, table.GetLength(0)).Select(row => new[] { table[row, 0], table[row, 1] });

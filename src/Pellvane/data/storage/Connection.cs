@@ -205,7 +205,8 @@ internal sealed class Connection : IDisposable
         if (missing.Count > 0)
         {
             var rows = $"SELECT t.* FROM json_each(?) AS list CROSS JOIN {kept.TableName} AS t ON t.id = list.value";
-            _bulk.Query<T>($"{rows} ORDER BY list.rowid", [JsonSerializer.Serialize(missing.Order())]).ForEach(kept.Keep);
+            var wanted = JsonSerializer.Serialize(missing.Order(), SaveJson.Default.IEnumerableInt32);
+            _bulk.Query<T>($"{rows} ORDER BY list.rowid", [wanted]).ForEach(kept.Keep);
         }
 
         return [.. ids.Select(id => kept.TryGet(id, out var row) ? row : null).OfType<T>()];

@@ -8,8 +8,9 @@ namespace Pellvane.Rules;
 /// <summary>Turns the owner's coins into club money. A pack pays the same number in every currency.</summary>
 public sealed class CoinExchange(Vantor vantor, DBHelper db, GameTransaction transaction, AppPaths paths)
 {
-    public List<StoreMoneyItemDTO> ReadPacks() => JsonSerializer.Deserialize<List<StoreMoneyItemDTO>>(
-        File.ReadAllText(Path.Combine(paths.AssetsPath, "store", "money-packs.json"))) ?? [];
+    public List<StoreMoneyItemDTO> ReadPacks() => JsonSerializer.Deserialize(
+        File.ReadAllText(Path.Combine(paths.AssetsPath, "store", "money-packs.json")),
+        SaveJson.Default.ListStoreMoneyItemDTO) ?? [];
 
     public bool CanAfford(StoreMoneyItemDTO pack) => vantor.VantorData.coins >= pack.coinsNeeded;
 

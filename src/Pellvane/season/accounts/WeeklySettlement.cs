@@ -34,7 +34,7 @@ public sealed class WeeklySettlement(
             await transaction.Run(CloseWeek);
         }
 
-        return JsonSerializer.Deserialize<Accounts>(Owner.settledAccounts) ?? new Accounts();
+        return JsonSerializer.Deserialize(Owner.settledAccounts, SaveJson.Default.Accounts) ?? new Accounts();
     }
 
     private async Task CloseWeek()
@@ -44,7 +44,7 @@ public sealed class WeeklySettlement(
         Owner.weekRunningCosts = clubs.WeeklyRunningCostsOf(club);
         Owner.money += Owner.weekMerchandising - Owner.weekRunningCosts;
         (Owner.settledYear, Owner.settledWeek) = (Owner.year, Owner.week);
-        Owner.settledAccounts = JsonSerializer.Serialize(Accounts.OfWeek(Owner));
+        Owner.settledAccounts = JsonSerializer.Serialize(Accounts.OfWeek(Owner), SaveJson.Default.Accounts);
 
         Ledger.RollWeekIntoSeason(Owner);
         if (await db.FetchVantorSeasonCurrent() is { } season)

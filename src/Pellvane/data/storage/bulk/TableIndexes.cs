@@ -31,7 +31,7 @@ internal static class TableIndexes
             ORDER BY rowid
             """,
             table,
-            JsonSerializer.Serialize(columns));
+            JsonSerializer.Serialize(columns, SaveJson.Default.IReadOnlyCollectionString));
         foreach (var index in indexes)
         {
             db.Execute($"DROP INDEX \"{index.name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"");

@@ -55,26 +55,6 @@ public static class IdList
         return list.ToStringAndClear();
     }
 
-    /// <summary>
-    /// The list with each id given another number, in list order. As <see cref="Parse"/>, it skips empty entries. A new world
-    /// renumbers the careers of all its players, so no list of them is made on the way.
-    /// </summary>
-    public static string Renumber(string? list, Func<int, int> renumbered)
-    {
-        var text = list.AsSpan();
-        var changed = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[ShortList]);
-        var count = 0;
-        foreach (var entry in text.Split(','))
-        {
-            if (!text[entry].IsWhiteSpace())
-            {
-                Append(ref changed, renumbered(int.Parse(text[entry], CultureInfo.InvariantCulture)), count++);
-            }
-        }
-
-        return changed.ToStringAndClear();
-    }
-
     public static string AddToCommaSeparatedString(string? list, int id) => AddToCommaSeparatedString(list, Entry(id));
 
     public static string AddToCommaSeparatedString(string? list, string? more) =>

@@ -69,18 +69,21 @@ public sealed class PlayerAgeing(Vantor vantor, DBHelper db, PlayerHelper player
         _ => 10,
     };
 
-    /// <summary>How many players each club, and the free agents, have in each position, indexed by its code.</summary>
-    private Dictionary<int, int[]> CountByClubAndPosition()
+    /// <summary>
+    /// How many players each club, and the free agents, have in each position. Counted by whatever code a save holds, so an
+    /// old or edited save with a code outside the four positions still rolls over.
+    /// </summary>
+    private Dictionary<int, Dictionary<int, int>> CountByClubAndPosition()
     {
-        Dictionary<int, int[]> headcount = [];
+        Dictionary<int, Dictionary<int, int>> headcount = [];
         foreach (var player in vantor.PlayersData)
         {
             if (!headcount.TryGetValue(player.currentClub, out var inPosition))
             {
-                headcount[player.currentClub] = inPosition = new int[Position.Forward + 1];
+                headcount[player.currentClub] = inPosition = [];
             }
 
-            inPosition[player.positionSorting]++;
+            inPosition[player.positionSorting] = inPosition.GetValueOrDefault(player.positionSorting) + 1;
         }
 
         return headcount;

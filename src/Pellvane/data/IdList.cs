@@ -60,11 +60,33 @@ public static class IdList
     public static string AddToCommaSeparatedString(string? list, string? more) =>
         string.IsNullOrEmpty(list) || string.IsNullOrEmpty(more) ? list + more : $"{list},{more}";
 
-    /// <summary>Drops every occurrence of the id.</summary>
+    /// <summary>
+    /// Drops every occurrence of the id, and keeps every other entry as it was, empty ones too. A roll-over takes each of
+    /// its retired players out of his club's squad, so the list is not split into texts on the way.
+    /// </summary>
     public static string RemoveFromCommaSeparatedString(string? list, int id)
     {
-        var unwanted = Entry(id);
-        return string.Join(',', (list ?? "").Split(',').Where(entry => entry != unwanted));
+        Span<char> unwanted = stackalloc char[11];
+        id.TryFormat(unwanted, out var length, default, CultureInfo.InvariantCulture);
+        unwanted = unwanted[..length];
+
+        var text = list.AsSpan();
+        var kept = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[ShortList]);
+        var count = 0;
+        foreach (var entry in text.Split(','))
+        {
+            if (!text[entry].SequenceEqual(unwanted))
+            {
+                if (count++ > 0)
+                {
+                    kept.AppendLiteral(",");
+                }
+
+                kept.AppendFormatted(text[entry]);
+            }
+        }
+
+        return kept.ToStringAndClear();
     }
 
     /// <summary>Asked of every player rated on a matchday, so the id is written out on the stack.</summary>

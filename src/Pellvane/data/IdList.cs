@@ -58,26 +58,6 @@ public static class IdList
         return list.ToStringAndClear();
     }
 
-    /// <summary>
-    /// The list with each id given another number, in list order. As <see cref="Parse"/>, it skips empty entries. A new world
-    /// renumbers the careers of all its players, so no list of them is made on the way.
-    /// </summary>
-    public static string Renumber(string? list, Func<int, int> renumbered)
-    {
-        var text = list.AsSpan();
-        var changed = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[ShortList]);
-        var count = 0;
-        foreach (var entry in text.Split(','))
-        {
-            if (!text[entry].IsWhiteSpace())
-            {
-                Append(ref changed, renumbered(int.Parse(text[entry], CultureInfo.InvariantCulture)), count++);
-            }
-        }
-
-        return changed.ToStringAndClear();
-    }
-
     /// <summary>A new season adds a line to every player's career, so the id is written out on the stack.</summary>
     public static string AddToCommaSeparatedString(string? list, int id)
     {
@@ -95,18 +75,37 @@ public static class IdList
         string.IsNullOrEmpty(list) || string.IsNullOrEmpty(more) ? list + more : $"{list},{more}";
 
     /// <summary>
-    /// Drops every occurrence of the id. A departing player is taken off each of the owner's queues, where he is seldom
-    /// found, so a list without him is handed back as it is.
+    /// Drops every occurrence of the id, and keeps every other entry as it was, empty ones too. A departing player is taken
+    /// off each of the owner's queues, where he is seldom found, so a list without him is handed back as it is; and a
+    /// roll-over takes each of its retired players out of his club's squad, so the list is not split into texts on the way.
     /// </summary>
     public static string RemoveFromCommaSeparatedString(string? list, int id)
     {
-        if (!DoesCollectionContain(list, id))
+        Span<char> unwanted = stackalloc char[LongestEntry];
+        id.TryFormat(unwanted, out var length, default, CultureInfo.InvariantCulture);
+        unwanted = unwanted[..length];
+        if (!DoesCollectionContain(list, unwanted))
         {
             return list ?? "";
         }
 
-        var unwanted = Entry(id);
-        return string.Join(',', list!.Split(',').Where(entry => entry != unwanted));
+        var text = list.AsSpan();
+        var kept = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[ShortList]);
+        var count = 0;
+        foreach (var entry in text.Split(','))
+        {
+            if (!text[entry].SequenceEqual(unwanted))
+            {
+                if (count++ > 0)
+                {
+                    kept.AppendLiteral(",");
+                }
+
+                kept.AppendFormatted(text[entry]);
+            }
+        }
+
+        return kept.ToStringAndClear();
     }
 
     /// <summary>Asked of every player rated on a matchday, so the id is written out on the stack.</summary>

@@ -13,6 +13,9 @@ public sealed class WorldCreation(
     public async Task Run(IProgress<int> percent)
     {
         percent.Report(0);
+
+        // Nothing waits for it: code that is not ready by its first use is compiled there, as it always was.
+        _ = DBHelper.CompileRowCodeAhead();
         await LoadBaseDTOs();
         percent.Report(5);
         await transaction.Run(async () =>

@@ -101,31 +101,39 @@ public sealed class ModelTests
             IdList.RemoveFromCommaSeparatedString(list, 5), IdList.Join(IdList.Parse(list))));
 
     [Theory]
+    [InlineData(null, 5, "")]
+    [InlineData("5,5", 5, "")]
+    [InlineData("3,,5", 5, "3,")]
+    [InlineData(",5,", 5, ",")]
+    [InlineData(" 5,5 ,-5,50,05", 5, " 5,5 ,-5,50,05")]
+    [InlineData("12,-5,7,-5", -5, "12,7")]
+    public void TakingAnIdOutKeepsEveryOtherEntryAsItWas(string? list, int id, string without) =>
+        Assert.Equal(without, IdList.RemoveFromCommaSeparatedString(list, id));
+
+    [Fact]
+    public void ALongListLosesOnlyTheIdTakenOut()
+    {
+        var ids = Enumerable.Range(1_000_000, 200).ToList();
+        var list = IdList.Join(ids);
+        Assert.Equal(
+            IdList.Join(ids.Where(id => id != 1_000_150)),
+            IdList.RemoveFromCommaSeparatedString(list + ",1000150", 1_000_150));
+    }
+
+    [Theory]
     [InlineData("", "4,5", "4,5")]
     [InlineData("3", "4,5", "3,4,5")]
     [InlineData("3", "", "3")]
     public void JoinedIdListsHaveNoEmptyEntry(string to, string from, string joined) =>
         Assert.Equal(joined, IdList.AddToCommaSeparatedString(to, from));
 
+    // A damaged career fails as it is read.
     [Theory]
-    [InlineData("", "")]
-    [InlineData("7", "70")]
-    [InlineData("3,,5, ,3", "30,50,30")]
-    [InlineData(null, "")]
-    [InlineData(",-3, 4 ,+5,-3,", "-30,40,50,-30")]
-    public void RenumberedIdListsKeepTheirOrderAndSkipEmptyEntries(string? list, string renumbered) =>
-        Assert.Equal(renumbered, IdList.Renumber(list, id => id * 10));
-
-    // A damaged career fails as it does when read.
-    [Theory]
-    [InlineData("3,x")]
-    [InlineData("3 5")]
-    [InlineData("3,99999999999")]
-    public void AMalformedIdListIsNotRenumbered(string list)
-    {
-        var read = Assert.ThrowsAny<Exception>(() => IdList.Parse(list));
-        Assert.IsType(read.GetType(), Record.Exception(() => IdList.Renumber(list, id => id)));
-    }
+    [InlineData("3,x", typeof(FormatException))]
+    [InlineData("3 5", typeof(FormatException))]
+    [InlineData("3,99999999999", typeof(OverflowException))]
+    public void AMalformedIdListIsRefused(string list, Type failure) =>
+        Assert.IsType(failure, Record.Exception(() => IdList.Parse(list)));
 
     [Fact]
     public void ALongIdListIsWrittenWhole()
@@ -133,10 +141,7 @@ public sealed class ModelTests
         var ids = Enumerable.Range(1_000_000, 100).ToList();
         var list = string.Join(',', ids);
         SeasonDTO[] rows = [.. ids.Select(id => new SeasonDTO { id = id })];
-        Assert.Equal(
-            (list, list, list),
-            (IdList.Join(ids), IdList.Join<SeasonDTO>(rows), IdList.Renumber(list, id => id)));
-        Assert.Throws<FormatException>(() => IdList.Renumber("3,x", id => id));
+        Assert.Equal((list, list), (IdList.Join(ids), IdList.Join<SeasonDTO>(rows)));
     }
 
     private static IEnumerable<(string Name, IEnumerable Rows)> Lists(Vantor model) =>

@@ -124,10 +124,10 @@ public sealed class FirstSaveTests
     public async Task AWorldThatRepeatsASeasonIdIsNotWritten()
     {
         using var game = new TestGame();
-        game.Model.PlayersData = [new PlayerDTO { id = 1, seasons = "5" }, new PlayerDTO { id = 2, seasons = "5" }];
-        game.Model.SeasonData = [new SeasonDTO { id = 5, ofPlayer = 1 }, new SeasonDTO { id = 5, ofPlayer = 2 }];
+        game.Model.PlayersData = [new PlayerDTO { id = 1, seasons = "1" }, new PlayerDTO { id = 2, seasons = "1" }];
+        game.Model.SeasonData = [new SeasonDTO { id = 1, ofPlayer = 1 }, new SeasonDTO { id = 1, ofPlayer = 2 }];
 
-        await Assert.ThrowsAsync<ArgumentException>(
+        await Assert.ThrowsAsync<InvalidOperationException>(
             () => game.Get<WorldWriter>().Write(new SetupProgress(new Progress<int>())));
         Assert.Empty(await game.Db.GetAll<PlayerDTO>());
     }

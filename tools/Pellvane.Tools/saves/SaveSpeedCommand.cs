@@ -8,8 +8,9 @@ namespace Pellvane.Tools;
 /// <summary>
 /// save-speed [--rounds 5] [--save DIR]: how long the save takes, in milliseconds, to take in a new world's players and
 /// careers, and to read and write back the squads of a country's four divisions and their current seasons as a matchday
-/// does, and to read those players' whole careers. Each round starts a save of its own. With --save, the matchday is played
-/// instead on a copy of the career in DIR, with the squads of its owner's country, and measured the second time.
+/// does, to read those players' whole careers, and to read every player of the world as a new season does. Each round starts
+/// a save of its own. With --save, the matchday is played instead on a copy of the career in DIR, with the squads of its
+/// owner's country, and measured the second time.
 /// </summary>
 public static class SaveSpeedCommand
 {
@@ -25,7 +26,7 @@ public static class SaveSpeedCommand
     private const string WriteAheadLog = DbService.DatabaseName + "-wal";
 
     private static readonly string[] Steps =
-        ["insert players", "insert seasons", "insert both", "read players", "read seasons", "write 1,300", "write 2,300", "read+writes", "read careers"];
+        ["insert players", "insert seasons", "insert both", "read players", "read seasons", "write 1,300", "write 2,300", "read+writes", "read careers", "all players"];
 
     public static int Run(CommandLine line)
     {
@@ -134,9 +135,16 @@ public static class SaveSpeedCommand
 
         var careers = IdList.Join(squads.SelectMany(player => IdList.Parse(player.seasons)));
         var readCareers = await Time(() => db.FetchSeasonsByStringId(careers));
+
+        // As a new season reads every player of the world, after what the matchday held is collected.
+        squads = [];
+        lines = [];
+        GC.Collect();
+        var readAll = await Time(() => db.GetAll<PlayerDTO>());
         return
         [
             readPlayers, readSeasons, writeFewer, writeAll, readPlayers + readSeasons + writeFewer + writeAll, readCareers,
+            readAll,
         ];
     }
 

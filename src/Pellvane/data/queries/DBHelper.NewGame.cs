@@ -5,6 +5,12 @@ namespace Pellvane.Data;
 // Writing a newly built world. Its records refer to each other by position, so they go in id order into empty tables.
 public sealed partial class DBHelper
 {
+    /// <summary>
+    /// A new game's first save and first screens write and read every table the bulk tables keep, so their row code is
+    /// compiled on a worker while the world is built.
+    /// </summary>
+    public static Task CompileRowCodeAhead() => Task.Run(BulkTables.CompileAhead);
+
     public Task InsertClubs() => db.InsertAllAsync(vantor.ClubsData);
 
     public Task InsertAllCountries() => db.InsertAllAsync(vantor.CountryData);

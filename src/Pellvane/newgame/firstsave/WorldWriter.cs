@@ -7,7 +7,7 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
 {
     public async Task Write(SetupProgress progress)
     {
-        NumberCurrentSeasonsLast();
+        RequireSeasonsNumberedInOrder();
         await InsertPlayers(progress);
         await InsertSeasons(progress);
         await InsertClubs();
@@ -49,43 +49,20 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
     }
 
     /// <summary>
-    /// Every matchday rewrites the season each player is in, his last. Numbered after all the past ones, in the order of the
-    /// players, those rows share pages as the rows of every later season do, so that a turn encrypts and writes a few dozen
-    /// pages of that table rather than most of it. A career still reads in ascending id.
+    /// The save numbers the seasons in the order they come, and the careers name them by the ids the world gave them. A
+    /// world that numbers them otherwise is refused before anything is written: two rows under one id would leave a player
+    /// with another's career.
     /// </summary>
-    private void NumberCurrentSeasonsLast()
+    private void RequireSeasonsNumberedInOrder()
     {
-        var current = new HashSet<int>(vantor.PlayersData.Count);
-        foreach (var player in vantor.PlayersData)
-        {
-            if (IdList.Last(player.seasons) is { } last)
-            {
-                current.Add(last);
-            }
-        }
-
-        var (seasons, latest) = (new List<SeasonDTO>(vantor.SeasonData.Count), new List<SeasonDTO>(current.Count));
-        foreach (var season in vantor.SeasonData)
-        {
-            (current.Contains(season.id) ? latest : seasons).Add(season);
-        }
-
-        seasons.AddRange(latest.OrderBy(season => season.ofPlayer));
-
-        // Two rows under one id would leave a player with another's career, so the build is refused instead.
-        var renumbered = new Dictionary<int, int>(seasons.Count);
+        var seasons = vantor.SeasonData;
         for (var i = 0; i < seasons.Count; i++)
         {
-            renumbered.Add(seasons[i].id, i + 1);
-            seasons[i].id = i + 1;
+            if (seasons[i].id != i + 1)
+            {
+                throw new InvalidOperationException($"The world's season {i + 1} is numbered {seasons[i].id}.");
+            }
         }
-
-        foreach (var player in vantor.PlayersData)
-        {
-            player.seasons = IdList.Renumber(player.seasons, id => renumbered[id]);
-        }
-
-        vantor.SeasonData = seasons;
     }
 
     private List<List<SeasonDTO>> CreateSeasonGroups() => Groups(vantor.SeasonData, count: 15, size: 10_000);

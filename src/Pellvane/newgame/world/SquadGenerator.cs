@@ -25,7 +25,8 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
         .. Line(Position.Forward, Prospect, Regular, Regular, Regular, Veteran),
     ];
 
-    public void CreateSquadFor(ClubDTO club)
+    /// <param name="underWay">Takes the season each player is in, to be numbered once every squad is made.</param>
+    public void CreateSquadFor(ClubDTO club, SeasonsUnderWay underWay)
     {
         var r = random.Create();
         var countries = DrawNationalities(club, r);
@@ -33,7 +34,7 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
         var squad = new PlayerDTO[Places.Length];
         for (var i = 0; i < squad.Length; i++)
         {
-            squad[i] = AddPlayer(club, Places[i].Position, Places[i].Ages, countries[i], r);
+            squad[i] = AddPlayer(club, Places[i].Position, Places[i].Ages, countries[i], r, underWay);
         }
 
         club.squad = IdList.Join<PlayerDTO>(squad);
@@ -76,7 +77,8 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
     private CountryDTO GetCountryByUefaRank(int rank) => vantor.CountryRanked(rank)
         ?? throw new StaticDataException(AppConfig.CountryData, new FormatException($"No country is ranked {rank}."));
 
-    private PlayerDTO AddPlayer(ClubDTO club, int position, (int From, int To) ages, CountryDTO country, Random r)
+    private PlayerDTO AddPlayer(
+        ClubDTO club, int position, (int From, int To) ages, CountryDTO country, Random r, SeasonsUnderWay underWay)
     {
         var player = new PlayerDTO
         {
@@ -96,6 +98,11 @@ public sealed class SquadGenerator(Vantor vantor, PlayerHelper playerHelper, IRa
         PlayerHelper.GeneratePlayerSkill(player, club.skill, forAgentPlayer: false, r);
         var earlierSeasons = vantor.SeasonData.Count;
         playerHelper.AddPastSeasons(player, club, r);
+        if (vantor.SeasonData.Count > earlierSeasons)
+        {
+            underWay.SetAside(player);
+        }
+
         player.seasons = IdList.Join(CollectionsMarshal.AsSpan(vantor.SeasonData)[earlierSeasons..]);
         playerHelper.GiveNationalityAndName(player, country, r);
         Face.SetPlayerPic(player, country, r);

@@ -70,6 +70,7 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
     {
         vantor.Unwrap(Numbered(dataInfo.Competitions, CompetitionDTO.Initialize));
         var clubsByLeague = vantor.ClubsData.ToLookup(club => club.stringOnlyOfLeague);
+        var underWay = new SeasonsUnderWay(vantor);
         var leagues = vantor.CompetitionData.Where(comp => comp.type is CompetitionType.League or CompetitionType.NonPlayable);
         foreach (var league in leagues)
         {
@@ -79,12 +80,14 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
                 league.memberClubs = IdList.AddToCommaSeparatedString(league.memberClubs, club.id);
                 if (league.type is CompetitionType.League)
                 {
-                    squads.CreateSquadFor(club);
+                    squads.CreateSquadFor(club, underWay);
                 }
             }
 
             CompHelper.RandomiseFixtureAllocationFor(league, random.Create());
         }
+
+        underWay.NumberAfterThePast();
     }
 
     private void CreateRoundData() => vantor.Unwrap(Numbered(dataInfo.Rounds, CreateRound));

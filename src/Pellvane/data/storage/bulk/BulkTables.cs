@@ -24,6 +24,27 @@ internal sealed class BulkTables(SQLiteConnection db) : IDisposable
 
     public static bool Writes(IRow row) => Written.Contains(row.GetType());
 
+    /// <summary>
+    /// Compiles the code that writes and reads whole rows of these tables, which each run of the game otherwise compiles at
+    /// their first use, a few milliseconds a table. A whole row is read in the order of the record's columns, the order the
+    /// save's tables are made in.
+    /// </summary>
+    public static void CompileAhead()
+    {
+        foreach (var record in Read)
+        {
+            var table = new TableMapping(record);
+            if (Written.Contains(record))
+            {
+                RowWriter.For(table);
+            }
+
+            string[] columns = [.. table.Columns.Select(column => column.Name)];
+            var reader = typeof(RowReader<>).MakeGenericType(record).GetMethod(nameof(RowReader<VantorDTO>.For))!;
+            reader.Invoke(null, [table, columns]);
+        }
+    }
+
     public List<T> Query<T>(string sql, object?[] args)
         where T : new() => Prepare(sql).Bind(args).ReadAll<T>();
 

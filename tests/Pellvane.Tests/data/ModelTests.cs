@@ -107,6 +107,7 @@ public sealed class ModelTests
     [InlineData(",5,", 5, ",")]
     [InlineData(" 5,5 ,-5,50,05", 5, " 5,5 ,-5,50,05")]
     [InlineData("12,-5,7,-5", -5, "12,7")]
+    [InlineData("2147483647,-2147483648", int.MinValue, "2147483647")]
     public void TakingAnIdOutKeepsEveryOtherEntryAsItWas(string? list, int id, string without) =>
         Assert.Equal(without, IdList.RemoveFromCommaSeparatedString(list, id));
 

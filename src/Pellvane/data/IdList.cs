@@ -9,6 +9,9 @@ public static class IdList
     /// <summary>Room for a veteran's career on the stack; a longer list borrows a larger buffer.</summary>
     private const int ShortList = 256;
 
+    /// <summary>The most characters an id takes: "-2147483648".</summary>
+    private const int LongestEntry = 11;
+
     /// <summary>The ids in list order. Empty entries are skipped; anything else that is not a number is an error.</summary>
     public static List<int> Parse(string? list)
     {
@@ -55,22 +58,60 @@ public static class IdList
         return list.ToStringAndClear();
     }
 
-    public static string AddToCommaSeparatedString(string? list, int id) => AddToCommaSeparatedString(list, Entry(id));
+    /// <summary>A new season adds a line to every player's career, so the id is written out on the stack.</summary>
+    public static string AddToCommaSeparatedString(string? list, int id)
+    {
+        if (string.IsNullOrEmpty(list))
+        {
+            return Entry(id);
+        }
+
+        Span<char> entry = stackalloc char[LongestEntry];
+        id.TryFormat(entry, out var length, default, CultureInfo.InvariantCulture);
+        return string.Concat(list, ",", entry[..length]);
+    }
 
     public static string AddToCommaSeparatedString(string? list, string? more) =>
         string.IsNullOrEmpty(list) || string.IsNullOrEmpty(more) ? list + more : $"{list},{more}";
 
-    /// <summary>Drops every occurrence of the id.</summary>
+    /// <summary>
+    /// Drops every occurrence of the id, and keeps every other entry as it was, empty ones too. A departing player is taken
+    /// off each of the owner's queues, where he is seldom found, so a list without him is handed back as it is; and a
+    /// roll-over takes each of its retired players out of his club's squad, so the list is not split into texts on the way.
+    /// </summary>
     public static string RemoveFromCommaSeparatedString(string? list, int id)
     {
-        var unwanted = Entry(id);
-        return string.Join(',', (list ?? "").Split(',').Where(entry => entry != unwanted));
+        Span<char> unwanted = stackalloc char[LongestEntry];
+        id.TryFormat(unwanted, out var length, default, CultureInfo.InvariantCulture);
+        unwanted = unwanted[..length];
+        if (!DoesCollectionContain(list, unwanted))
+        {
+            return list ?? "";
+        }
+
+        var text = list.AsSpan();
+        var kept = new DefaultInterpolatedStringHandler(0, 0, CultureInfo.InvariantCulture, stackalloc char[ShortList]);
+        var count = 0;
+        foreach (var entry in text.Split(','))
+        {
+            if (!text[entry].SequenceEqual(unwanted))
+            {
+                if (count++ > 0)
+                {
+                    kept.AppendLiteral(",");
+                }
+
+                kept.AppendFormatted(text[entry]);
+            }
+        }
+
+        return kept.ToStringAndClear();
     }
 
     /// <summary>Asked of every player rated on a matchday, so the id is written out on the stack.</summary>
     public static bool DoesCollectionContain(string? list, int id)
     {
-        Span<char> entry = stackalloc char[11];
+        Span<char> entry = stackalloc char[LongestEntry];
         return id.TryFormat(entry, out var length, default, CultureInfo.InvariantCulture)
             && DoesCollectionContain(list, entry[..length]);
     }

@@ -4,16 +4,17 @@ using Pellvane.Rules;
 namespace Pellvane.Season;
 
 /// <summary>The two valuations of the close season, which price a squad in different ways.</summary>
-public sealed class ClubValuation(Vantor vantor, DBHelper db, LocalDataHelper local, ClubHelper clubs, GeneralHelper general)
+public sealed class ClubValuation(Vantor vantor, LocalDataHelper local, ClubHelper clubs, GeneralHelper general)
 {
     private const int TypicalPlayersValued = 12;
 
     /// <summary>Values the working copy's league clubs in their new leagues. These are the prices of the club choice.</summary>
-    public async Task UpdateClubValuesSeasonEnd()
+    /// <param name="leagueClubs">Every league club as the close read it from the save; a changed one is valued as changed.</param>
+    public async Task UpdateClubValuesSeasonEnd(List<ClubDTO> leagueClubs)
     {
         // Valuing a club changes no league, so each is read once for all its clubs.
         Dictionary<int, CompetitionDTO> leagues = [];
-        foreach (var club in local.GetClubsFromLocalDataIfPossible(await db.FetchAllPlayableClubs()))
+        foreach (var club in local.GetClubsFromLocalDataIfPossible(leagueClubs))
         {
             if (!leagues.TryGetValue(club.league, out var league))
             {

@@ -101,6 +101,27 @@ public sealed class ModelTests
             IdList.RemoveFromCommaSeparatedString(list, 5), IdList.Join(IdList.Parse(list))));
 
     [Theory]
+    [InlineData(null, 5, "")]
+    [InlineData("5,5", 5, "")]
+    [InlineData("3,,5", 5, "3,")]
+    [InlineData(",5,", 5, ",")]
+    [InlineData(" 5,5 ,-5,50,05", 5, " 5,5 ,-5,50,05")]
+    [InlineData("12,-5,7,-5", -5, "12,7")]
+    [InlineData("2147483647,-2147483648", int.MinValue, "2147483647")]
+    public void TakingAnIdOutKeepsEveryOtherEntryAsItWas(string? list, int id, string without) =>
+        Assert.Equal(without, IdList.RemoveFromCommaSeparatedString(list, id));
+
+    [Fact]
+    public void ALongListLosesOnlyTheIdTakenOut()
+    {
+        var ids = Enumerable.Range(1_000_000, 200).ToList();
+        var list = IdList.Join(ids);
+        Assert.Equal(
+            IdList.Join(ids.Where(id => id != 1_000_150)),
+            IdList.RemoveFromCommaSeparatedString(list + ",1000150", 1_000_150));
+    }
+
+    [Theory]
     [InlineData("", "4,5", "4,5")]
     [InlineData("3", "4,5", "3,4,5")]
     [InlineData("3", "", "3")]

@@ -160,6 +160,7 @@ public sealed class PlayerTests : RulesFixture
         player.contractLength = contract;
         Assert.Equal(value, await Players.WorkOutPlayerValueFor(player, useDB: true));
         Assert.Equal(value, await Players.WorkOutPlayerValueFor(player, useDB: false));
+        Assert.Equal(value, Players.WorkOutPlayerValueByLoadedClubs(player));
     }
 
     [Fact]

@@ -38,6 +38,22 @@ public sealed class NewSeasonTests
     }
 
     [Fact]
+    public async Task APlayerWhosePositionCodeIsNoneOfTheFourStillAgesOrRetires()
+    {
+        using var game = await TestCareer.In();
+        var rivals = await game.Db.FetchSquadOfClub(Rivals);
+        var odd = await game.Change(rivals[0], player => player.positionSorting = 0);
+        var stranger = await game.Change(rivals[1], player => player.positionSorting = 9);
+        var leaving = await game.Change(
+            (await game.Db.FetchAllFreeAgents())[0], player => (player.positionSorting, player.willRetire) = (-1, true));
+
+        await Open(game);
+
+        Assert.Equal((odd.age + 1, stranger.age + 1), ((await game.Saved(odd)).age, (await game.Saved(stranger)).age));
+        Assert.Empty(await game.Db.FetchPlayersFromCommaString(IdList.Join([leaving.id])));
+    }
+
+    [Fact]
     public async Task AStrongAcademyPromotesYoungstersWhoseEmailsNameThem()
     {
         using var game = await TestCareer.In();

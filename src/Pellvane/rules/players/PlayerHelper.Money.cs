@@ -34,9 +34,19 @@ public sealed partial class PlayerHelper
     /// with <paramref name="useDB"/>, else from the model's loaded list, which never waits: a new world values its 16,000
     /// players that way, and none of them should leave a finished task behind.
     /// </summary>
-    public async ValueTask<long> WorkOutPlayerValueFor(PlayerDTO player, bool useDB, ClubDTO? passedClub = null)
+    public async ValueTask<long> WorkOutPlayerValueFor(PlayerDTO player, bool useDB, ClubDTO? passedClub = null) =>
+        player.currentClub == 0 ? 0 : ValueAt(player, await ClubThatPrices(player, useDB, passedClub));
+
+    /// <summary>
+    /// The value by the model's loaded clubs, as <see cref="WorkOutPlayerValueFor"/> gives it without the save. A roll-over
+    /// values every player this way, and so does not wait on each of them.
+    /// </summary>
+    public long WorkOutPlayerValueByLoadedClubs(PlayerDTO player) =>
+        player.currentClub == 0 ? 0 : ValueAt(player, vantor.ClubsByIndex.GetValueOrDefault(PricingClubId(player)));
+
+    private long ValueAt(PlayerDTO player, ClubDTO? club)
     {
-        if (player.currentClub == 0 || await ClubThatPrices(player, useDB, passedClub) is not { } club)
+        if (club is null)
         {
             return 0;
         }
@@ -106,7 +116,11 @@ public sealed partial class PlayerHelper
             return passedClub;
         }
 
-        var id = isOnLoan ? player.onLoanFrom : player.currentClub;
+        var id = PricingClubId(player);
         return useDB ? await localData.GetClub(id) : vantor.ClubsByIndex.GetValueOrDefault(id);
     }
+
+    /// <summary>A player on loan is priced by the club that owns him.</summary>
+    private int PricingClubId(PlayerDTO player) =>
+        player.IsOnLoan(vantor.VantorData) ? player.onLoanFrom : player.currentClub;
 }

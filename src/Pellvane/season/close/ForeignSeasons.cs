@@ -33,10 +33,10 @@ public sealed class ForeignSeasons(Vantor vantor, DBHelper db, LocalDataHelper l
     }
 
     /// <summary>Gives these countries' leagues a final table by skill and luck, and their cups and play-offs a winner.</summary>
-    public async Task SimulatePlayableEuroLeagues(Random r, IEnumerable<CountryDTO> countries)
+    /// <param name="leagueClubs">Every league club as saved, each table in its own order.</param>
+    public async Task SimulatePlayableEuroLeagues(Random r, IEnumerable<CountryDTO> countries, List<ClubDTO> leagueClubs)
     {
-        // Nothing is saved before the close ends, so every saved table can be read at once, each in its own order.
-        var savedTables = (await db.FetchAllPlayableClubs()).ToLookup(club => club.league);
+        var savedTables = leagueClubs.ToLookup(club => club.league);
         foreach (var country in countries)
         {
             foreach (var league in await db.FetchLeaguesInCountry(country.id))

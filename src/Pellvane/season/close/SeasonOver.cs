@@ -31,14 +31,17 @@ public sealed class SeasonOver(
 
         await progress.After(RecordOwnersFinish(vantorClub));
         await progress.After(db.UpdateClubsLeaguePosition());
+
+        // Nothing is saved again before the close ends, so the league clubs are read once, for their tables and their values.
+        var leagueClubs = await db.FetchAllPlayableClubs();
         await progress.After(foreignSeasons.SimulateNonPlayableEuroLeagues(r));
-        await progress.After(foreignSeasons.SimulatePlayableEuroLeagues(r, abroad));
+        await progress.After(foreignSeasons.SimulatePlayableEuroLeagues(r, abroad, leagueClubs));
         foreach (var country in countries)
         {
             await progress.After(promotion.PromoteAndRelegateClubs(country, r));
         }
 
-        await valuation.UpdateClubValuesSeasonEnd();
+        await valuation.UpdateClubValuesSeasonEnd(leagueClubs);
         percent.Report(90);
 
         Owner.week++;

@@ -13,18 +13,18 @@ public sealed class PlayerAgeing(Vantor vantor, DBHelper db, PlayerHelper player
     public async Task UpdatePlayers(ClubDTO vantorClub, Random r)
     {
         var headCoach = await db.FetchStaffFromID(vantor.VantorData.headCoach);
-        var headcount = vantor.PlayersData.CountBy(PlaceOf).ToDictionary();
+        var headcount = CountByClubAndPosition();
         var professionals = vantor.PlayersData.Where(player =>
             player.age > PlayerHelper.AgeBeforeCareer && !player.isAgentPlayer);
         foreach (var player in professionals)
         {
             if (player.willRetire)
             {
-                await Retire(player, vantorClub, inHisPosition: headcount[PlaceOf(player)]--, r);
+                await Retire(player, vantorClub, inHisPosition: headcount[player.currentClub][player.positionSorting]--, r);
             }
             else
             {
-                await Age(player, vantorClub, headCoach, r);
+                Age(player, vantorClub, headCoach, r);
             }
         }
 
@@ -69,7 +69,25 @@ public sealed class PlayerAgeing(Vantor vantor, DBHelper db, PlayerHelper player
         _ => 10,
     };
 
-    private static (int Club, int Position) PlaceOf(PlayerDTO player) => (player.currentClub, player.positionSorting);
+    /// <summary>
+    /// How many players each club, and the free agents, have in each position. Counted by whatever code a save holds, so an
+    /// old or edited save with a code outside the four positions still rolls over.
+    /// </summary>
+    private Dictionary<int, Dictionary<int, int>> CountByClubAndPosition()
+    {
+        Dictionary<int, Dictionary<int, int>> headcount = [];
+        foreach (var player in vantor.PlayersData)
+        {
+            if (!headcount.TryGetValue(player.currentClub, out var inPosition))
+            {
+                headcount[player.currentClub] = inPosition = [];
+            }
+
+            inPosition[player.positionSorting] = inPosition.GetValueOrDefault(player.positionSorting) + 1;
+        }
+
+        return headcount;
+    }
 
     /// <param name="inHisPosition">How many players his club has in his position, himself included.</param>
     private async Task Retire(PlayerDTO player, ClubDTO vantorClub, int inHisPosition, Random r)
@@ -95,7 +113,7 @@ public sealed class PlayerAgeing(Vantor vantor, DBHelper db, PlayerHelper player
         }
     }
 
-    private async Task Age(PlayerDTO player, ClubDTO vantorClub, StaffDTO? headCoach, Random r)
+    private void Age(PlayerDTO player, ClubDTO vantorClub, StaffDTO? headCoach, Random r)
     {
         player.age++;
         player.contractLength--;
@@ -112,6 +130,6 @@ public sealed class PlayerAgeing(Vantor vantor, DBHelper db, PlayerHelper player
 
         var club = vantor.ClubsByIndex.GetValueOrDefault(player.currentClub);
         vantor.AddNewSeasonsLocalData(CareerRows.Opening(player, club, vantor.VantorData.year));
-        player.value = await players.WorkOutPlayerValueFor(player, useDB: false);
+        player.value = players.WorkOutPlayerValueByLoadedClubs(player);
     }
 }

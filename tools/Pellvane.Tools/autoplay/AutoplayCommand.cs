@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Rules;
 
@@ -31,6 +32,9 @@ public static class AutoplayCommand
                 Bulletin.Follow(game, Console.Out);
             }
 
+            // The game reads its drawings on a worker from the moment it starts, long before a player at the start menu
+            // has found the button for a new career.
+            game.Host.Run(() => ScreenServices.Preload(game.Scene.Sprites));
             var player = new Autoplayer(game, new Random(seed))
             {
                 Country = line.Option("country") ?? "England",

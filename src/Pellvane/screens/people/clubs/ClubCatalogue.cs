@@ -30,10 +30,20 @@ public sealed class ClubCatalogue(Vantor vantor, DBHelper db)
     public async Task<ClubProfile> GetClubData(int clubID, ClubBrowserMode mode) =>
         mode == ClubBrowserMode.FirstClub ? FromModel(vantor.ClubsByIndex[clubID]) : await FromSave(clubID);
 
-    private IEnumerable<PlayerDTO> GetSquadFromPlayersData(ClubDTO club) => IdList.Parse(club.squad)
-        .Join(vantor.PlayersData, id => id, player => player.id, (_, player) => player)
-        .OrderBy(player => player.positionSorting)
-        .ThenByDescending(player => player.currentAbility);
+    /// <summary>
+    /// The squad, sorted from its list's order so that equal players keep it. Only the squad's own players are picked out
+    /// of the world's sixteen thousand, which the screen of a first club would otherwise index whole each time it opens.
+    /// </summary>
+    private IEnumerable<PlayerDTO> GetSquadFromPlayersData(ClubDTO club)
+    {
+        var ids = IdList.Parse(club.squad);
+        var wanted = ids.ToHashSet();
+        var players = vantor.PlayersData.Where(player => wanted.Contains(player.id)).ToDictionary(player => player.id);
+        return ids.Where(players.ContainsKey)
+            .Select(id => players[id])
+            .OrderBy(player => player.positionSorting)
+            .ThenByDescending(player => player.currentAbility);
+    }
 
     private ClubProfile FromModel(ClubDTO club)
     {

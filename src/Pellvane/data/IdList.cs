@@ -66,9 +66,7 @@ public static class IdList
             return Entry(id);
         }
 
-        Span<char> entry = stackalloc char[LongestEntry];
-        id.TryFormat(entry, out var length, default, CultureInfo.InvariantCulture);
-        return string.Concat(list, ",", entry[..length]);
+        return string.Concat(list, ",", Written(id, stackalloc char[LongestEntry]));
     }
 
     public static string AddToCommaSeparatedString(string? list, string? more) =>
@@ -81,9 +79,7 @@ public static class IdList
     /// </summary>
     public static string RemoveFromCommaSeparatedString(string? list, int id)
     {
-        Span<char> unwanted = stackalloc char[LongestEntry];
-        id.TryFormat(unwanted, out var length, default, CultureInfo.InvariantCulture);
-        unwanted = unwanted[..length];
+        var unwanted = Written(id, stackalloc char[LongestEntry]);
         if (!DoesCollectionContain(list, unwanted))
         {
             return list ?? "";
@@ -109,12 +105,8 @@ public static class IdList
     }
 
     /// <summary>Asked of every player rated on a matchday, so the id is written out on the stack.</summary>
-    public static bool DoesCollectionContain(string? list, int id)
-    {
-        Span<char> entry = stackalloc char[LongestEntry];
-        return id.TryFormat(entry, out var length, default, CultureInfo.InvariantCulture)
-            && DoesCollectionContain(list, entry[..length]);
-    }
+    public static bool DoesCollectionContain(string? list, int id) =>
+        DoesCollectionContain(list, Written(id, stackalloc char[LongestEntry]));
 
     public static bool DoesCollectionContain(string? list, string id) => DoesCollectionContain(list, id.AsSpan());
 
@@ -133,6 +125,12 @@ public static class IdList
     }
 
     private static string Entry(int id) => id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The id as a list holds it, written into <paramref name="room"/>, which takes any id.</summary>
+    private static ReadOnlySpan<char> Written(int id, Span<char> room) =>
+        id.TryFormat(room, out var length, default, CultureInfo.InvariantCulture)
+            ? room[..length]
+            : throw new ArgumentException("There is no room for the id.", nameof(room));
 
     private static void Append(ref DefaultInterpolatedStringHandler list, int id, int before)
     {

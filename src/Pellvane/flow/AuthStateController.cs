@@ -57,9 +57,10 @@ public sealed class AuthStateController(
             return;
         }
 
-        if (savedGame.TakeLostTurns() is { } lost)
+        string[] notices = [.. SetAsideMessage(savedGame.TakeSetAsideLog()), .. LostTurnsMessage(savedGame.TakeLostTurns())];
+        if (notices is not [])
         {
-            UI.Notice(LostTurnsMessage(lost), () => Resume(resumePoint));
+            UI.Notice(string.Join("\n\n", notices), () => Resume(resumePoint));
         }
         else
         {
@@ -67,9 +68,16 @@ public sealed class AuthStateController(
         }
     }
 
-    private string LostTurnsMessage(LostTurns lost) => lost.KeptLog is { } kept
-        ? $"{loc.Localise(Text.SaveTurnsLostMessage)}\n\n{loc.Localise(Text.SaveLogKeptMessage, kept)}"
-        : loc.Localise(Text.SaveTurnsLostMessage);
+    private IEnumerable<string> SetAsideMessage(string? aside) =>
+        aside is null ? [] : [loc.Localise(Text.SaveLogSetAsideMessage, aside)];
+
+    private IEnumerable<string> LostTurnsMessage(LostTurns? lost) => lost switch
+    {
+        null => [],
+        { HadLog: false } => [loc.Localise(Text.SaveOlderThanMarkMessage)],
+        { KeptLog: { } kept } => [loc.Localise(Text.SaveTurnsLostMessage), loc.Localise(Text.SaveLogKeptMessage, kept)],
+        _ => [loc.Localise(Text.SaveTurnsLostMessage)],
+    };
 
     private void Resume(ResumePoint resumePoint)
     {

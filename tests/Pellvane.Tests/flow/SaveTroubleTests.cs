@@ -383,7 +383,7 @@ public sealed class SaveTroubleTests : IDisposable
     }
 
     /// <summary>Goes as far as the button that starts the next turn or run.</summary>
-    private static Button StandBeforeRun(GameDriver game)
+    internal static Button StandBeforeRun(GameDriver game)
     {
         if (game.State == StatesType.Auth)
         {

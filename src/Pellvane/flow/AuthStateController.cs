@@ -51,13 +51,15 @@ public sealed class AuthStateController(
 
     private async Task CheckLoadGame()
     {
-        if (await savedGame.Load() is not { } resumePoint)
+        var resumed = await savedGame.Load();
+        string[] notices = [.. SetAsideMessage(savedGame.TakeSetAsideLog()), .. LostTurnsMessage(savedGame.TakeLostTurns())];
+        if (resumed is not { } resumePoint)
         {
-            UI.Notice(Text.NoSavedGameMessage, UnlockMenu);
+            // A first purchase of a club that was lost leaves an owner with none, and so no career to load.
+            UI.Notice(string.Join("\n\n", [.. notices, loc.Localise(Text.NoSavedGameMessage)]), UnlockMenu);
             return;
         }
 
-        string[] notices = [.. SetAsideMessage(savedGame.TakeSetAsideLog()), .. LostTurnsMessage(savedGame.TakeLostTurns())];
         if (notices is not [])
         {
             UI.Notice(string.Join("\n\n", notices), () => Resume(resumePoint));

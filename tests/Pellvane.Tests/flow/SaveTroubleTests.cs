@@ -116,6 +116,25 @@ public sealed class SaveTroubleTests : IDisposable
     }
 
     [Fact]
+    public async Task AMarkThatCannotBeWrittenInPlayIsSaidAsAFolderThatTakesNoFiles()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        using var game = Launch();
+        var run = StandBeforeRun(game);
+
+        // As a folder made read-only during play: the save takes the turn, but no new file may be made beside it.
+        var obstacle = Directory.CreateDirectory(SavePath + SaveMark.Suffix + ".new");
+        game.Press(run);
+
+        game.Dismiss(Text.SaveReadOnlyMessage);
+        Assert.Equal(MidSeason + 1, game.Owner.week);
+        obstacle.Delete();
+        game.Press(StandBeforeRun(game));
+        Assert.Equal($"{game.Owner.year} {MidSeason + 2}", File.ReadLines(SavePath + SaveMark.Suffix).First());
+        game.Audit();
+    }
+
+    [Fact]
     public async Task AFolderThatTakesNoNewFilesIsExplainedAndTheSaveLeftAlone()
     {
         await new SampleCareer(MidSeason).CopyTo(_folder);

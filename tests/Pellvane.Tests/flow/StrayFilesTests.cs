@@ -85,6 +85,24 @@ public sealed class StrayFilesTests : IDisposable
         game.Audit();
     }
 
+    [Fact]
+    public async Task AFirstPurchaseOfAClubThatWasLostIsSaid()
+    {
+        var moments = await Moments.Value;
+        File.WriteAllBytes(Path.Combine(_folder, Save), moments["opened"][Save]);
+        using (var service = new DbService(AppPaths.In(_folder), SampleCareer.QuickKey, new Engine.Diagnostics.MemoryLog()))
+        {
+            await service.ExecuteAsync("UPDATE VantorDTO SET club = 0");
+        }
+
+        File.WriteAllBytes(Path.Combine(_folder, Mark), moments["first fold"][Mark]);
+        using var game = Launch();
+        game.Press(Text.LoadGameButtonTitle);
+
+        game.Dismiss(Text.SaveOlderThanMarkMessage, Text.NoSavedGameMessage);
+        Assert.Equal(StatesType.Auth, game.State);
+    }
+
     /// <summary>
     /// The files of a career as they lay after it was opened, with its first and second turns committed and not yet folded,
     /// after the first fold and once the game had quit; and the log of another career's turn.

@@ -327,7 +327,8 @@ public sealed class SaveTroubleTests : IDisposable
         game.Press(Text.LoadGameButtonTitle);
         if (isItsOwn)
         {
-            Assert.Equal(game.Say(Text.SaveTurnsLostMessage), game.Expect<MessagePopUp>().Message);
+            // No log lay beside it, so the save is older than the mark rather than cut short by a damaged log.
+            Assert.Equal(game.Say(Text.SaveOlderThanMarkMessage), game.Expect<MessagePopUp>().Message);
             game.Press(Text.OK);
         }
 

@@ -21,7 +21,9 @@ internal sealed class HeldSave : IDisposable
 
     private readonly string _key;
     private readonly FileStream _save;
+    private readonly Lock _gate = new();
     private FileStream? _log;
+    private bool _isReleased;
 
     private HeldSave(string key, FileStream save) => (_key, _save) = (key, save);
 
@@ -40,26 +42,29 @@ internal sealed class HeldSave : IDisposable
         }
 
         FileStream? save = null;
+        HeldSave? held = null;
         try
         {
             save = new FileStream(
                 key, create ? FileMode.OpenOrCreate : FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
             LockOut(save, key);
-            return new HeldSave(key, save);
+            return held = new HeldSave(key, save);
         }
-        catch (Exception failure)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            // Nobody in this process holds the save yet, so closing this descriptor drops no lock of SQLite's.
-            save?.Dispose();
-            Release(key);
-            throw failure switch
+            throw new SaveException(
+                failure is FileNotFoundException or DirectoryNotFoundException ? SaveProblem.Other : SaveProblem.ReadOnly,
+                failure.Message,
+                failure);
+        }
+        finally
+        {
+            if (held is null)
             {
-                SaveException => failure,
-                FileNotFoundException or DirectoryNotFoundException =>
-                    new SaveException(SaveProblem.Other, failure.Message, failure),
-                UnauthorizedAccessException or IOException => new SaveException(SaveProblem.ReadOnly, failure.Message, failure),
-                _ => failure,
-            };
+                // Nobody in this process holds the save yet, so closing this descriptor drops no lock of SQLite's.
+                save?.Dispose();
+                Release(key);
+            }
         }
     }
 
@@ -67,13 +72,7 @@ internal sealed class HeldSave : IDisposable
     public byte[] FirstPage()
     {
         var page = new byte[PageSize];
-        var read = 0;
-        while (read < PageSize && RandomAccess.Read(_save.SafeFileHandle, page.AsSpan(read), read) is > 0 and var more)
-        {
-            read += more;
-        }
-
-        return page[..read];
+        return page[..Fill(page, 0)];
     }
 
     /// <summary>
@@ -84,7 +83,7 @@ internal sealed class HeldSave : IDisposable
     {
         var buffer = new byte[1 << 20];
         var (hash, at) = (new ContentHash(), 0L);
-        while (RandomAccess.Read(_save.SafeFileHandle, buffer, at) is > 0 and var read)
+        while (Fill(buffer, at) is > 0 and var read)
         {
             hash.Add(buffer.AsSpan(0, read));
             at += read;
@@ -100,26 +99,49 @@ internal sealed class HeldSave : IDisposable
     /// </summary>
     public LogId? LogHeader()
     {
-        if (_log is null)
+        lock (_gate)
         {
+            if (_isReleased)
+            {
+                return null;
+            }
+
             try
             {
-                _log = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                _log ??= new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             }
             catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
             {
                 return null;
             }
-        }
 
-        return LogId.Read(_log.SafeFileHandle);
+            return LogId.Read(_log.SafeFileHandle);
+        }
     }
 
+    /// <summary>Call it only once SQLite has closed the save.</summary>
     public void Dispose()
     {
-        _log?.Dispose();
-        _save.Dispose();
+        lock (_gate)
+        {
+            _isReleased = true;
+            _log?.Dispose();
+            _save.Dispose();
+        }
+
         Release(_key);
+    }
+
+    /// <returns>How many bytes were read: all that the buffer holds, unless the file ends first.</returns>
+    private int Fill(byte[] buffer, long at)
+    {
+        var read = 0;
+        while (read < buffer.Length && RandomAccess.Read(_save.SafeFileHandle, buffer.AsSpan(read), at + read) is > 0 and var more)
+        {
+            read += more;
+        }
+
+        return read;
     }
 
     private static void LockOut(FileStream save, string key)

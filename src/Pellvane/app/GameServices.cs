@@ -17,6 +17,7 @@ public static class GameServices
         .AddSingleton(paths)
         .AddSingleton(random)
         .AddSingleton(log)
+        .AddSingleton<IMemory, SystemMemory>()
         .AddData()
         .AddRules()
         .AddCompetitions()

@@ -15,6 +15,7 @@ public static class GameServices
     public static IServiceCollection AddSimulation(
         this IServiceCollection services, AppPaths paths, IRandomSource random, ILog log) => services
         .AddSingleton(paths)
+        .AddSingleton(paths.Save)
         .AddSingleton(random)
         .AddSingleton(log)
         .AddSingleton<IMemory, SystemMemory>()

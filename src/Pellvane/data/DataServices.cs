@@ -15,6 +15,5 @@ public static class DataServices
         .AddSingleton<MemoryHandBack>()
         .AddSingleton<TurnFolds>()
         .AddSingleton<GameTransaction>()
-        .AddSingleton<NewPlayerWriter>()
         .AddSingleton<TurnCommit>();
 }

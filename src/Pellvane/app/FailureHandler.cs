@@ -17,6 +17,15 @@ public sealed class FailureHandler(
     LocalisationHelper loc,
     AppPaths paths)
 {
+    // What the player can open again at will, which does no part of a turn as it opens. A match, the results, the week's
+    // accounts or an offer that pays as it shows would do its part twice, and a failure never takes him back to one.
+    private static readonly HashSet<StatesType> Browsing =
+    [
+        StatesType.League, StatesType.Tournament, StatesType.Fixtures, StatesType.Comp, StatesType.Cup, StatesType.Squad,
+        StatesType.Staff, StatesType.Finances, StatesType.Stadium, StatesType.Email, StatesType.Scouted, StatesType.Agent,
+        StatesType.Player, StatesType.Vantor, StatesType.GameStore,
+    ];
+
     private MessagePopUp? _notice;
 
     // The screens still to fall back to before the player has read the notice of the first failure, best first.
@@ -77,7 +86,7 @@ public sealed class FailureHandler(
     };
 
     /// <summary>
-    /// In the middle of a season the screen the player saw last is tried, then the home screen; the start menu always. Each
+    /// In the middle of a season the screen the player browsed last is tried, then the home screen; the start menu always. Each
     /// is tried once until the player has read the notice; after that the screen is left as it is, so nothing can loop.
     /// </summary>
     private void Retreat()
@@ -107,7 +116,7 @@ public sealed class FailureHandler(
     {
         if (IsMidSeason())
         {
-            if (_seen is { State: not (StatesType.Default or StatesType.Auth) } seen)
+            if (_seen is { } seen && Browsing.Contains(seen.State))
             {
                 yield return seen;
             }

@@ -44,6 +44,28 @@ public sealed class FailureHandlerTests : IDisposable
         ExpectWorking(refuge);
     }
 
+    public static TheoryData<StateSignal, StatesType> ScreensSeenLast => new()
+    {
+        { new OnLeagueStateSignal(CompetitionOrigin.WeekChain, 3), StatesType.League },
+        { new OnAdvertStateSignal(AdType.BusinessOpportunity), StatesType.Home },
+        { new OnResultsStateSignal(), StatesType.Home },
+        { new OnWeeklySummaryStateSignal(), StatesType.Home },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreensSeenLast))]
+    public void OnlyAScreenThatDoesNoPartOfATurnAsItOpensIsGoneBackTo(StateSignal seen, StatesType refuge)
+    {
+        Game.Fire(seen);
+        _states.Diary.Clear();
+
+        Game.Do(() => Game.Host.Post(() => throw DiskFull));
+
+        Dismiss(Text.SaveDiskFullMessage);
+        ExpectWorking(refuge);
+        Assert.Equal($"enter {refuge}", Assert.Single(_states.Diary, entry => entry.StartsWith("enter", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void EveryFailureThatThePlayerHasSeenStartsAfreshFromTheLastScreenHeSaw()
     {

@@ -90,7 +90,7 @@ public sealed class StrayFilesTests : IDisposable
     {
         var moments = await Moments.Value;
         File.WriteAllBytes(Path.Combine(_folder, Save), moments["opened"][Save]);
-        using (var service = new DbService(AppPaths.In(_folder), SampleCareer.QuickKey, new Engine.Diagnostics.MemoryLog()))
+        using (var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new Engine.Diagnostics.MemoryLog()))
         {
             await service.ExecuteAsync("UPDATE VantorDTO SET club = 0");
         }

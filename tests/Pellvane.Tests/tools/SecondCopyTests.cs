@@ -90,7 +90,7 @@ public sealed class SecondCopyTests : IDisposable
 
     private async Task<SaveProblem?> SecondOpening()
     {
-        using var second = new DbService(AppPaths.In(_folder), SampleCareer.QuickKey, new MemoryLog());
+        using var second = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new MemoryLog());
         try
         {
             await second.Open();
@@ -122,7 +122,7 @@ public sealed class SecondCopyTests : IDisposable
     private static async Task LoadSqlite()
     {
         var scratch = Directory.CreateTempSubdirectory("pellvane-").FullName;
-        using (var service = new DbService(AppPaths.In(scratch), SampleCareer.QuickKey, new MemoryLog()))
+        using (var service = new DbService(AppPaths.In(scratch).Save, SampleCareer.QuickKey, new MemoryLog()))
         {
             await service.Open();
         }

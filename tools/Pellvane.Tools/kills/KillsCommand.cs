@@ -126,7 +126,7 @@ public sealed class KillsCommand
         }
 
         var before = Directory.GetFiles(folder);
-        using var second = new DbService(AppPaths.In(folder), SampleCareer.QuickKey, new MemoryLog());
+        using var second = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, new MemoryLog());
         var problem = second.Open().ContinueWith(open => (open.Exception?.InnerException as SaveException)?.Problem).GetAwaiter().GetResult();
         if (problem != SaveProblem.InUse)
         {

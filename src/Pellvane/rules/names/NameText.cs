@@ -35,6 +35,12 @@ public static class NameText
     ];
 
     /// <summary>
+    /// The full name that the player editor gives: the two names with one space between them and no more, however many
+    /// spaces end the first, as a made-up initial's does. A made-up name is its initial and surname run together instead.
+    /// </summary>
+    public static string Join(string firstName, string lastName) => $"{firstName.TrimEnd()} {lastName.TrimStart()}";
+
+    /// <summary>
     /// Whether a name shows nothing: it is empty, or made only of spaces, line breaks, zero-width characters, direction marks
     /// and the like. Such a name is refused as an empty one; any other is kept as it was typed.
     /// </summary>

@@ -28,6 +28,7 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
     {
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Default, Text.CreateVantor, next: next, enabled: false);
+        NextWaitsForAClick = true;
         FillLists();
         _nameInput.Placeholder = Text.VantorNamePlaceholder;
         _nameInput.Changed += ApplyName;

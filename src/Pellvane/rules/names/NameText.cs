@@ -36,7 +36,8 @@ public static class NameText
 
     /// <summary>
     /// The full name that the player editor gives: the two names with one space between them and no more, however many
-    /// spaces end the first, as a made-up initial's does. A made-up name is its initial and surname run together instead.
+    /// spaces end the first. A made-up first name is an initial that carries its own space, "E ", and a made-up player's
+    /// full name is the two run together.
     /// </summary>
     public static string Join(string firstName, string lastName) => $"{firstName.TrimEnd()} {lastName.TrimStart()}";
 

@@ -29,6 +29,22 @@ public sealed class ArchitectureTests
         Assert.DoesNotContain(withSql, path => !IsIn("data", path));
     }
 
+    [Fact]
+    public void TheDataLayerReferencesNothingAboveIt()
+    {
+        // Inside Pellvane.Data, "Rules.Slot" names Pellvane.Rules.Slot as surely as a using does.
+        var above = typeof(Game).Assembly.GetTypes()
+            .Select(type => type.Namespace?.Split('.') is ["Pellvane", var first, ..] ? first : null)
+            .OfType<string>()
+            .Where(first => first != "Data")
+            .ToHashSet();
+        var pattern = $@"\bPellvane\.(?!Data\b|Engine\b)\w|\b({string.Join('|', above)})\.[A-Z]";
+
+        Assert.Contains("Rules", above);
+        Assert.Contains(SourceCode.Files.Keys, path => IsIn("data", path));
+        Assert.DoesNotContain(FilesMatching(pattern), path => IsIn("data", path));
+    }
+
     [Theory]
     [InlineData("SDL")]
     [InlineData("Skia")]

@@ -1,3 +1,5 @@
+using Pellvane.Data;
+
 namespace Pellvane.App;
 
 /// <summary>Where the game reads its content, keeps the save and the log, and keeps the settings.</summary>
@@ -6,6 +8,8 @@ public sealed record AppPaths(string AssetsPath, string DataFolder, string Setti
     public static string ShippedContent { get; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     public string TextFolder => Path.Combine(AssetsPath, "text");
+
+    public SaveLocation Save => new(DataFolder, Path.Combine(AssetsPath, AppConfig.DbCreationCommandsPath));
 
     /// <summary>Keeps the save, the settings and the log together in one folder.</summary>
     public static AppPaths In(string folder) => new(ShippedContent, folder, folder);

@@ -17,13 +17,40 @@ public sealed class FailureHandler(
     LocalisationHelper loc,
     AppPaths paths)
 {
-    private int _failuresInARow;
+    // What the player can open again at will, which does no part of a turn as it opens. A match, the results, the week's
+    // accounts or an offer that pays as it shows would do its part twice, and a failure never takes him back to one.
+    private static readonly HashSet<StatesType> Browsing =
+    [
+        StatesType.League, StatesType.Tournament, StatesType.Fixtures, StatesType.Comp, StatesType.Cup, StatesType.Squad,
+        StatesType.Staff, StatesType.Finances, StatesType.Stadium, StatesType.Email, StatesType.Scouted, StatesType.Agent,
+        StatesType.Player, StatesType.Vantor, StatesType.GameStore,
+    ];
+
     private MessagePopUp? _notice;
+
+    // The screens still to fall back to before the player has read the notice of the first failure, best first.
+    private Queue<StateSignal>? _refuges;
+
+    // The way into the state now entered, and into the last one whose screen the player saw.
+    private StateSignal? _entered;
+    private StateSignal? _seen;
 
     /// <summary>
     /// A new game has replaced the old career with an owner who has no club yet: there is nothing to go back to.
     /// </summary>
     private bool IsBetweenCareers => vantor.VantorData is { id: VantorDTO.OnlyId, club: 0 };
+
+    /// <summary>Follows the player from screen to screen, so that a failure can take him back to the last one he saw.</summary>
+    public IDisposable Listen() => new Both(
+        signalBus.Subscribe<StateSignal>(signal => _entered = signal),
+        signalBus.Subscribe<OnUiBlockerStateChangedSignal>(signal =>
+        {
+            // Input comes back as a screen has shown, which is when its state has been seen.
+            if (!signal.Blocked && _entered?.State == states.CurrentState)
+            {
+                _seen = _entered;
+            }
+        }));
 
     public void Handle(Exception failure)
     {
@@ -35,7 +62,7 @@ public sealed class FailureHandler(
         signalBus.Fire(new OnUiBlockerStateChangedSignal(false));
         if (_notice is null or { IsClosing: true })
         {
-            _notice = ui.Notice(MessageFor(failure), () => _failuresInARow = 0);
+            _notice = ui.Notice(MessageFor(failure), () => _refuges = null);
         }
     }
 
@@ -59,18 +86,19 @@ public sealed class FailureHandler(
     };
 
     /// <summary>
-    /// The home screen is tried once and the start menu once; after that the screen is left as it is, so nothing can loop.
+    /// In the middle of a season the screen the player browsed last is tried, then the home screen; the start menu always. Each
+    /// is tried once until the player has read the notice; after that the screen is left as it is, so nothing can loop.
     /// </summary>
     private void Retreat()
     {
-        while (++_failuresInARow <= 2)
+        _refuges ??= new(Refuges().Distinct());
+        while (_refuges.TryDequeue(out var refuge))
         {
-            var canGoHome = _failuresInARow == 1 && IsMidSeason();
             try
             {
                 ui.DestroyItems();
                 states.Leave();
-                signalBus.Fire<StateSignal>(canGoHome ? new OnHomeStateSignal() : new OnAuthStateSignal());
+                signalBus.Fire(refuge);
                 return;
             }
             catch (Exception failure)
@@ -80,7 +108,35 @@ public sealed class FailureHandler(
         }
     }
 
+    /// <summary>
+    /// The screen the player saw last opened from the save as it stands, so it is the likeliest to open again, and from it the
+    /// failed step can be taken again: on a full disk the week's accounts, say, which the home screen would also have to close.
+    /// </summary>
+    private IEnumerable<StateSignal> Refuges()
+    {
+        if (IsMidSeason())
+        {
+            if (_seen is { } seen && Browsing.Contains(seen.State))
+            {
+                yield return seen;
+            }
+
+            yield return new OnHomeStateSignal();
+        }
+
+        yield return new OnAuthStateSignal();
+    }
+
     private bool IsMidSeason() =>
         states.CurrentState is not (StatesType.Default or StatesType.Auth)
             && vantor.VantorData is { club: > 0, week: <= Slot.Last };
+
+    private sealed class Both(IDisposable first, IDisposable second) : IDisposable
+    {
+        public void Dispose()
+        {
+            first.Dispose();
+            second.Dispose();
+        }
+    }
 }

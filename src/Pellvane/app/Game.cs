@@ -44,6 +44,7 @@ public sealed class Game : IDisposable
         var ui = Get<IUIManager>();
         ui.Open<BackgroundPanel>(panel => panel.Initialize());
         ui.AddItem<UpNavigationBar>(bar => bar.Initialize());
+        scene.Root.Own(failures.Listen());
         scene.Root.Own(Get<MainStateSwitcher>().Listen());
         scene.Root.Own(Get<LogFolding>().Listen());
         Get<SignalBus>().Fire(new OnAuthStateSignal());

@@ -15,8 +15,10 @@ public static class GameServices
     public static IServiceCollection AddSimulation(
         this IServiceCollection services, AppPaths paths, IRandomSource random, ILog log) => services
         .AddSingleton(paths)
+        .AddSingleton(paths.Save)
         .AddSingleton(random)
         .AddSingleton(log)
+        .AddSingleton<IMemory, SystemMemory>()
         .AddData()
         .AddRules()
         .AddCompetitions()

@@ -8,7 +8,7 @@ namespace Pellvane.App;
 /// Folds the save's log once a turn, as soon as a screen has opened after it and the game waits for the player. So no turn
 /// pays for the fold, and a log damaged by a crash can take no more than the latest turn with it.
 /// </summary>
-public sealed class LogFolding(GameTransaction transaction, SignalBus signals, ILog log)
+public sealed class LogFolding(TurnFolds folds, SignalBus signals, ILog log)
 {
     private Task _folding = Task.CompletedTask;
     private bool _isFailing;
@@ -16,7 +16,7 @@ public sealed class LogFolding(GameTransaction transaction, SignalBus signals, I
     public IDisposable Listen() => signals.Subscribe<OnUiBlockerStateChangedSignal>(signal =>
     {
         // A screen opens at the player's pace, so a fold that failed is tried again at that pace and no faster.
-        if (!signal.Blocked && transaction.HasUnfoldedTurn && _folding.IsCompleted)
+        if (!signal.Blocked && folds.HasUnfoldedTurn && _folding.IsCompleted)
         {
             _folding = Fold();
         }
@@ -26,7 +26,7 @@ public sealed class LogFolding(GameTransaction transaction, SignalBus signals, I
     {
         try
         {
-            await transaction.FoldLog();
+            await folds.FoldLog();
             _isFailing = false;
         }
         catch (Exception failure)

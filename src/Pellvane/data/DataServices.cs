@@ -12,7 +12,8 @@ public static class DataServices
         .AddSingleton<DBHelper>()
         .AddSingleton<IDBHelper>(provider => provider.GetRequiredService<DBHelper>())
         .AddSingleton<LocalDataHelper>()
+        .AddSingleton<MemoryHandBack>()
+        .AddSingleton<TurnFolds>()
         .AddSingleton<GameTransaction>()
-        .AddSingleton<NewPlayerWriter>()
         .AddSingleton<TurnCommit>();
 }

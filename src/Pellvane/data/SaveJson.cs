@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Pellvane.Data.Seed;
-using Pellvane.Season;
 
 namespace Pellvane.Data;
 

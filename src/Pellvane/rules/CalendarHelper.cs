@@ -36,6 +36,16 @@ public sealed class CalendarHelper(LocalisationHelper loc)
         return loc.Localise(year is null ? Text.MatchDate : Text.FullDate, dayKind, month, $"{day}", $"{year}");
     }
 
+    /// <summary>
+    /// The date with its part of the week as it stands inside a sentence, where most languages write the part of the week
+    /// in small letters.
+    /// </summary>
+    public string DateInSentence(int week) => loc.Localise(
+        Text.MatchDate,
+        loc.Localise(week % 2 == 0 ? Text.MidweekInSentence : Text.WeekendInSentence),
+        WorkOutMonth(week),
+        $"{WorkOutDate(week)}");
+
     public string WorkOutMonth(int week) =>
         week is >= Slot.First and <= Slot.SeasonSummary ? loc.Localise(DateOf(week).Month) : "";
 

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
+using Pellvane.Data;
 
 namespace Pellvane.Rules;
 
@@ -20,6 +21,8 @@ public static class RulesServices
         .AddSingleton<ClubHelper>()
         .AddSingleton<FacilityUpgrades>()
         .AddSingleton<PlayerHelper>()
+        .AddSingleton<NewPlayerWriter>()
+        .AddSingleton<INewPlayerWriter>(provider => provider.GetRequiredService<NewPlayerWriter>())
         .AddSingleton<PlayerLists>()
         .AddSingleton<NewsDesk>()
         .AddSingleton<PotentialReveal>()

@@ -25,7 +25,7 @@ public sealed class FailureHandlerTests : IDisposable
     public void Dispose() => Game.Dispose();
 
     [Theory]
-    [InlineData(1, 30, StatesType.Home)]
+    [InlineData(1, 30, StatesType.Squad)]
     [InlineData(1, Slot.Last + 1, StatesType.Auth)]
     [InlineData(0, 1, StatesType.Auth)]
     public void AFailedTaskIsLoggedAndExplainedOverAScreenThatWorks(int club, int week, StatesType refuge)
@@ -44,8 +44,30 @@ public sealed class FailureHandlerTests : IDisposable
         ExpectWorking(refuge);
     }
 
+    public static TheoryData<StateSignal, StatesType> ScreensSeenLast => new()
+    {
+        { new OnLeagueStateSignal(CompetitionOrigin.WeekChain, 3), StatesType.League },
+        { new OnAdvertStateSignal(AdType.BusinessOpportunity), StatesType.Home },
+        { new OnResultsStateSignal(), StatesType.Home },
+        { new OnWeeklySummaryStateSignal(), StatesType.Home },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreensSeenLast))]
+    public void OnlyAScreenThatDoesNoPartOfATurnAsItOpensIsGoneBackTo(StateSignal seen, StatesType refuge)
+    {
+        Game.Fire(seen);
+        _states.Diary.Clear();
+
+        Game.Do(() => Game.Host.Post(() => throw DiskFull));
+
+        Dismiss(Text.SaveDiskFullMessage);
+        ExpectWorking(refuge);
+        Assert.Equal($"enter {refuge}", Assert.Single(_states.Diary, entry => entry.StartsWith("enter", StringComparison.Ordinal)));
+    }
+
     [Fact]
-    public void EveryFailureThatThePlayerHasSeenStartsAfreshFromHome()
+    public void EveryFailureThatThePlayerHasSeenStartsAfreshFromTheLastScreenHeSaw()
     {
         _states.Broken.Add(StatesType.Staff);
         for (var time = 0; time < 3; time++)
@@ -53,32 +75,36 @@ public sealed class FailureHandlerTests : IDisposable
             Game.Do(() => Game.Host.Post(() => Game.Get<StateManager>().ChangeState(StatesType.Staff)));
 
             Dismiss(Text.FailureMessage);
-            ExpectWorking(StatesType.Home);
+            ExpectWorking(StatesType.Squad);
         }
     }
 
-    [Fact]
-    public void WhenHomeFailsTooTheStartMenuIsNextAndTheFirstCauseIsTheOneExplained()
+    [Theory]
+    [InlineData(StatesType.Squad)]
+    [InlineData(StatesType.Home, StatesType.Squad)]
+    [InlineData(StatesType.Auth, StatesType.Squad, StatesType.Home)]
+    public void AFailureFallsBackToTheLastScreenSeenThenHomeThenTheStartMenuAndExplainsTheFirstCause(
+        StatesType refuge, params StatesType[] broken)
     {
-        _states.Broken.Add(StatesType.Home);
+        _states.Broken.UnionWith(broken);
 
         Game.Do(() => Game.Host.Post(() => throw DiskFull));
 
-        Assert.Equal(2, Game.Log.Errors.Count);
+        Assert.Equal(1 + broken.Length, Game.Log.Errors.Count);
         Dismiss(Text.SaveDiskFullMessage);
-        ExpectWorking(StatesType.Auth);
+        ExpectWorking(refuge);
     }
 
     [Fact]
     public void WhenNothingWorksItStopsTryingAndTheNoticeCanStillBePressed()
     {
-        _states.Broken.UnionWith([StatesType.Home, StatesType.Auth, StatesType.Staff]);
+        _states.Broken.UnionWith([StatesType.Squad, StatesType.Home, StatesType.Auth, StatesType.Staff]);
         _states.Diary.Clear();
 
         Game.Do(() => Game.Host.Post(() => throw DiskFull));
         Game.Do(() => Game.Host.Post(() => Game.Get<StateManager>().ChangeState(StatesType.Staff)));
 
-        Assert.Equal(["enter Home", "enter Auth", "enter Staff"], _states.Diary);
+        Assert.Equal(["enter Squad", "enter Home", "enter Auth", "enter Staff"], _states.Diary);
         Dismiss(Text.SaveDiskFullMessage);
     }
 

@@ -1,3 +1,4 @@
+using Pellvane.Competitions;
 using Pellvane.Data;
 using static Pellvane.Tests.Data.Rows;
 
@@ -101,8 +102,8 @@ public sealed class CompetitionQueryTests : IDisposable
         _game.Model.CompetitionData[0].memberClubs = IdList.Join(Enumerable.Range(1, 20));
 
         await Db.InsertAllCompetitionsAsync();
-        await Db.AssignScheduleArrayAsync();
+        await Db.AssignScheduleArrayAsync(GameConfig.ScheduleOf);
 
-        Assert.Equal([38, 9, 0, 6], (await Db.FetchAllComps()).Select(comp => comp.GetScheduleArray().Count));
+        Assert.Equal([38, 9, 0, 0], (await Db.FetchAllComps()).Select(comp => comp.GetScheduleArray().Count));
     }
 }

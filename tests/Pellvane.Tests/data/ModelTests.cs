@@ -53,7 +53,7 @@ public sealed class ModelTests
     [InlineData("League", 7, 8, false, "[]")]
     [InlineData("Cup", 7, 0, true, "[]")]
     [InlineData("Euro Playoffs", 0, 0, true, "[]")]
-    [InlineData("Group", 0, 0, false, "[[[1,2],[3,4]],[[4,1],[2,3]],[[3,1],[4,2]],[[1,3],[2,4]],[[2,1],[4,3]],[[1,4],[3,2]]]")]
+    [InlineData("Group", 0, 0, false, "[]")]
     public void ACompetitionTakesFromItsSeedWhatItsTypeUses(string type, int holder, int runnerUp, bool pens, string schedule)
     {
         var comp = CompetitionDTO.Initialize(

@@ -133,7 +133,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     private DbService Service(string password = Password, AppPaths? paths = null) =>
-        new(paths ?? AppPaths.In(_folder), new DbOptions(password), _log);
+        new((paths ?? AppPaths.In(_folder)).Save, new DbOptions(password), _log);
 
     private async Task CreateSave()
     {

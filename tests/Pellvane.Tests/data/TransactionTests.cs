@@ -1,12 +1,20 @@
+using Microsoft.Extensions.DependencyInjection;
 using Pellvane.Data;
 
 namespace Pellvane.Tests.Data;
 
 public sealed class TransactionTests : IDisposable
 {
-    private readonly TestGame _game = new();
+    private readonly CountedMemory _memory = new();
+    private readonly TestGame _game;
+
+    public TransactionTests() => _game = new(configure: services => services.AddSingleton<IMemory>(_memory));
 
     private GameTransaction Transaction => _game.Get<GameTransaction>();
+
+    private TurnFolds Folds => _game.Get<TurnFolds>();
+
+    private MemoryHandBack Memory => _game.Get<MemoryHandBack>();
 
     public void Dispose() => _game.Dispose();
 
@@ -64,22 +72,25 @@ public sealed class TransactionTests : IDisposable
         await _game.Db.UpdateVantor();
         await Assert.ThrowsAsync<TimeoutException>(() => Transaction.Run(() =>
         {
-            Transaction.GiveBackMemoryAfterTurn();
+            Memory.AskAfterTurn();
             throw new TimeoutException();
         }));
-        Assert.False(Transaction.HasMemoryToGiveBack);
+        Assert.False(Memory.IsDue);
 
         await PlayATurn(askToGiveBack: true);
-        Assert.True(Transaction.HasMemoryToGiveBack);
+        Assert.True(Memory.IsDue);
 
         // Neither a later failure nor a fold refused inside a transaction takes it back or hands it back there.
         await Assert.ThrowsAsync<TimeoutException>(() => Transaction.Run(() => throw new TimeoutException()));
-        await Assert.ThrowsAsync<InvalidOperationException>(() => Transaction.Run(Transaction.FoldLog));
-        Assert.True(Transaction.HasMemoryToGiveBack);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => Transaction.Run(Folds.FoldLog));
+        Assert.True(Memory.IsDue);
+
+        Assert.Equal(0, _memory.HandedBack);
 
         await PlayATurn(askToGiveBack: false);
-        await Transaction.FoldLog();
-        Assert.False(Transaction.HasMemoryToGiveBack);
+        await Folds.FoldLog();
+        Assert.False(Memory.IsDue);
+        Assert.Equal(1, _memory.HandedBack);
     }
 
     [Fact]
@@ -90,16 +101,16 @@ public sealed class TransactionTests : IDisposable
         await PlayATurn(askToGiveBack: false);
         var service = _game.Get<FailingDbService>();
 
-        await Assert.ThrowsAsync<InvalidOperationException>(() => Transaction.Run(Transaction.FoldLog));
-        Assert.True(Transaction.HasUnfoldedTurn);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => Transaction.Run(Folds.FoldLog));
+        Assert.True(Folds.HasUnfoldedTurn);
         service.BeforeFold = () => throw new SaveException(SaveProblem.DiskFull, "The disk is full.");
-        await Assert.ThrowsAsync<SaveException>(Transaction.FoldLog);
-        Assert.True(Transaction.HasUnfoldedTurn);
+        await Assert.ThrowsAsync<SaveException>(Folds.FoldLog);
+        Assert.True(Folds.HasUnfoldedTurn);
         Assert.NotEqual(0, LogLength());
 
         service.BeforeFold = null;
-        await Transaction.FoldLog();
-        Assert.False(Transaction.HasUnfoldedTurn);
+        await Folds.FoldLog();
+        Assert.False(Folds.HasUnfoldedTurn);
         Assert.Equal(0, LogLength());
     }
 
@@ -117,14 +128,16 @@ public sealed class TransactionTests : IDisposable
             await mayFinish.Task;
             return true;
         });
-        var fold = Transaction.FoldLog();
+        var fold = Folds.FoldLog();
         var next = PlayATurn(askToGiveBack: false);
         mayFinish.SetResult();
         await Task.WhenAll(reading, fold, next);
-        Assert.True(Transaction.HasMemoryToGiveBack);
+        Assert.True(Memory.IsDue);
+        Assert.Equal(0, _memory.HandedBack);
 
-        await Transaction.FoldLog();
-        Assert.False(Transaction.HasMemoryToGiveBack);
+        await Folds.FoldLog();
+        Assert.False(Memory.IsDue);
+        Assert.Equal(1, _memory.HandedBack);
     }
 
     [Fact]
@@ -204,7 +217,7 @@ public sealed class TransactionTests : IDisposable
         await _game.Db.UpdateVantor();
         if (askToGiveBack)
         {
-            Transaction.GiveBackMemoryAfterTurn();
+            Memory.AskAfterTurn();
         }
     });
 
@@ -213,4 +226,11 @@ public sealed class TransactionTests : IDisposable
     private Task Report(string headline) => _game.Db.InsertNews(new NewsDTO { headline = headline });
 
     private async Task<List<string>> Headlines() => [.. (await _game.Db.GetAll<NewsDTO>()).Select(news => news.headline)];
+
+    private sealed class CountedMemory : IMemory
+    {
+        public int HandedBack { get; private set; }
+
+        public void GiveBack() => HandedBack++;
+    }
 }

@@ -49,6 +49,35 @@ public sealed class SaveTroubleTests : IDisposable
         game.Audit();
     }
 
+    [Fact]
+    public async Task AWeekClosedOnAFullDiskGoesBackToTheLastScreenAndClosesOnceThereIsRoom()
+    {
+        await new SampleCareer(MidSeason - 1).CopyTo(_folder);
+        using var game = Launch();
+        game.Press(StandBeforeRun(game));
+        new Autoplayer(game, new Random(1)).PlayUntil(() => game.State is StatesType.League or StatesType.Tournament);
+        var table = game.State;
+        var service = game.Get<FailingDbService>();
+        var (costs, saved) = (game.Owner.seasonRunningCosts, game.Digest());
+
+        // Not a byte can be written, so neither the week's accounts nor the home screen's can be.
+        service.IsFull = true;
+        game.Next();
+        game.Dismiss(Text.SaveDiskFullMessage);
+        Assert.Equal((table, MidSeason, costs), (game.State, game.Owner.week, game.Owner.seasonRunningCosts));
+        Assert.Equal(saved, game.Digest());
+
+        service.IsFull = false;
+        game.Next();
+        game.Expect<WeeklySummaryPanel>();
+        Assert.True(game.Owner.seasonRunningCosts > costs);
+        game.Next();
+        Assert.Equal(StatesType.Home, game.State);
+        game.Press(StandBeforeRun(game));
+        Assert.Equal(MidSeason + 1, game.Owner.week);
+        game.Audit();
+    }
+
     [Theory]
     [MemberData(nameof(WeeksBeforeAndAfterEachRun))]
     public async Task ClosingTheWindowLetsTheRunFinish(int week, int next)
@@ -87,6 +116,7 @@ public sealed class SaveTroubleTests : IDisposable
             game.Get<FailingDbService>().WritesUntilFailure = 1;
             game.Fire(new OnWeeklySummaryStateSignal());
             game.Dismiss(Text.SaveDiskFullMessage);
+            new Autoplayer(game, new Random(1)).PlayUntil(() => game.State is StatesType.Home);
         }
         else
         {

@@ -26,6 +26,16 @@ public sealed class WorldBuildingTests(ShippedWorld world) : IClassFixture<Shipp
     }
 
     [Fact]
+    public void AContinentalGroupIsARoundRobinOfFour()
+    {
+        var groups = world.Model.CompetitionData.Where(comp => comp.type is CompetitionType.Group).ToList();
+
+        Assert.NotEmpty(groups);
+        Assert.All(groups, group => Assert.Equal(
+            "[[[1,2],[3,4]],[[4,1],[2,3]],[[3,1],[4,2]],[[1,3],[2,4]],[[2,1],[4,3]],[[1,4],[3,2]]]", group.scheduleArray));
+    }
+
+    [Fact]
     public void APlayerHasASeasonAtHisClubForEveryYearSinceSixteenAndASurnameOfHisCountry() =>
         Assert.All(world.Model.PlayersData.Where(player => player.id % 7 == 0), player =>
         {

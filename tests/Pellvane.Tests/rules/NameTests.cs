@@ -21,6 +21,7 @@ public sealed class NameTests : RulesFixture
     [Theory]
     [InlineData("English", "W ")]
     [InlineData("Russian", "А ")]
+    [InlineData("Portuguese", "W. ")]
     [InlineData("Korean", "")]
     public void InitialsFollowTheLanguage(string language, string initial)
     {

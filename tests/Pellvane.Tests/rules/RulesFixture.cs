@@ -20,6 +20,7 @@ public abstract class RulesFixture : IAsyncLifetime
         ["Chinese"] = new() { ["Language"] = "China" },
         ["Korean"] = new() { ["Language"] = "Korea", ["Rivals The"] = "라이벌스" },
         ["Russian"] = new() { ["Language"] = "Russia" },
+        ["Portuguese"] = new() { ["Language"] = "Portugal", ["ContractYear"] = "{TOKEN0} ano", ["ContractYears"] = "{TOKEN0} anos" },
         ["Turkish"] = new() { ["Language"] = "Turkey" },
         ["German"] = new() { ["Language"] = "Germany", ["Manager"] = "Trainer", ["MillionAbbreviation"] = " Mio." },
     };

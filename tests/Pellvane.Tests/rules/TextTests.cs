@@ -86,6 +86,27 @@ public sealed class TextTests : RulesFixture
     }
 
     [Theory]
+    [InlineData("English", "1 2")]
+    [InlineData("Portuguese", "1 ano 2 anos")]
+    public void AContractsLengthTakesTheFormOfItsNumber(string language, string lengths)
+    {
+        Loc.SetLanguageTo(language);
+        Assert.Equal(lengths, $"{General.ContractYears(1)} {General.ContractYears(2)}");
+    }
+
+    [Theory]
+    [InlineData("English", "Weekend, October 17", "Midweek, October 21")]
+    [InlineData("Portuguese", "fim de semana, 17 de outubro", "meio da semana, 21 de outubro")]
+    [InlineData("Spanish", "fin de semana, 17 de octubre", "entre semana, 21 de octubre")]
+    [InlineData("French", "week-end, 17 octobre", "en semaine, 21 octobre")]
+    [InlineData("German", "Wochenende, 17. Oktober", "Wochenmitte, 21. Oktober")]
+    public void ADateInsideASentenceIsWrittenAsTheSentenceNeedsIt(string language, string weekend, string midweek)
+    {
+        var calendar = new CalendarHelper(Content.ShippedText.Speaking(language));
+        Assert.Equal((weekend, midweek), (calendar.DateInSentence(35), calendar.DateInSentence(36)));
+    }
+
+    [Theory]
     [InlineData("English", " ", "(Home)")]
     [InlineData("Korean", " ", "(Home)")]
     [InlineData("Chinese", "", "（Home）")]

@@ -9,6 +9,9 @@ public sealed class FailingDbService(DbService real) : IDbService
     /// <summary>Counts down with each write. The one that takes it to 0 fails.</summary>
     public int WritesUntilFailure { get; set; }
 
+    /// <summary>While set, every write fails, as on a disk with no room at all.</summary>
+    public bool IsFull { get; set; }
+
     /// <summary>Runs before each write, on the thread that writes.</summary>
     public Action? BeforeWrite { get; set; }
 
@@ -97,7 +100,7 @@ public sealed class FailingDbService(DbService real) : IDbService
     private Task<int>? Failure()
     {
         BeforeWrite?.Invoke();
-        return WritesUntilFailure > 0 && --WritesUntilFailure == 0
+        return IsFull || (WritesUntilFailure > 0 && --WritesUntilFailure == 0)
             ? Task.FromException<int>(new SaveException(SaveProblem.DiskFull, "The disk is full."))
             : null;
     }

@@ -17,7 +17,7 @@ public sealed class SaveSpeedTests
         {
             SaveSpeedCommand.CopySave(game.Folder, copy);
 
-            using var service = new DbService(AppPaths.In(copy), SampleCareer.QuickKey, new MemoryLog());
+            using var service = new DbService(AppPaths.In(copy).Save, SampleCareer.QuickKey, new MemoryLog());
             await service.Open();
             var clubs = await new DBHelper(service, new Vantor()).GetAll<ClubDTO>();
             Assert.Equal(["Latest"], clubs.Select(club => club.name));

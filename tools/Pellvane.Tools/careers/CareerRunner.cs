@@ -14,6 +14,7 @@ public sealed class CareerRunner(
     Vantor vantor,
     DBHelper db,
     GameTransaction transaction,
+    TurnFolds folds,
     Turn turn,
     CompHelper competitions,
     WeeklySettlement settlement,
@@ -61,7 +62,7 @@ public sealed class CareerRunner(
     public async Task Step()
     {
         await Play();
-        await transaction.FoldLog();
+        await folds.FoldLog();
     }
 
     /// <summary>Moves the game on by one week and leaves the log alone, for a caller that may still take the week back.</summary>

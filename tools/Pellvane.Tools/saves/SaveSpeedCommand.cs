@@ -87,7 +87,7 @@ public static class SaveSpeedCommand
         try
         {
             fill?.Invoke(folder);
-            using var service = new DbService(AppPaths.In(folder), options, new MemoryLog());
+            using var service = new DbService(AppPaths.In(folder).Save, options, new MemoryLog());
             await service.Open();
             return await measure(service, new DBHelper(service, new Vantor()));
         }

@@ -28,7 +28,7 @@ public sealed class DrawMail(
             await OriginOf(opponent, comp, theFixture.isAReplay),
             loc.LocaliseTitle(round.longName, comp: comp),
             loc.Localise(venue),
-            calendar.LongDate(theFixture.weekOfFixture));
+            calendar.DateInSentence(theFixture.weekOfFixture));
         var legs = round.legNumber == Leg.First ? loc.Localise(Text.TwoLegs) : "";
         await Send(loc.Localise(title, loc.LocaliseTitle(comp.nameID, comp: comp)), $"{message} {legs}");
     }

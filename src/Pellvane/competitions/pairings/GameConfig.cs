@@ -16,4 +16,12 @@ public static class GameConfig
     /// <summary>The schedule of a cup or play-off, or none for a competition that is neither.</summary>
     public static List<int[,]>? RetrieveCupOrPlayoffsArrayFor(CompetitionDTO comp) =>
         KnockoutSchedules.For(comp.nameID)?.ConvertAll(Pairing.ToGrid);
+
+    /// <summary>The schedule of a league for the clubs it holds, of a continental group, or of a cup or play-off.</summary>
+    public static List<int[,]>? ScheduleOf(CompetitionDTO comp) => comp.type switch
+    {
+        CompetitionType.League => RetrieveLeagueArrayFor(IdList.Parse(comp.memberClubs).Count),
+        CompetitionType.Group => RetrieveLeagueArrayFor(ClubsInGroup),
+        _ => RetrieveCupOrPlayoffsArrayFor(comp),
+    };
 }

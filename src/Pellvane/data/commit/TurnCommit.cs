@@ -3,7 +3,7 @@ using Pellvane.Engine.Diagnostics;
 namespace Pellvane.Data;
 
 /// <summary>Writes the working copy of a turn to the save, whole or not at all.</summary>
-public sealed class TurnCommit(Vantor vantor, DBHelper db, GameTransaction transaction, NewPlayerWriter newPlayers, ILog log)
+public sealed class TurnCommit(Vantor vantor, DBHelper db, GameTransaction transaction, INewPlayerWriter newPlayers, ILog log)
 {
     private VantorDTO Owner => vantor.VantorData;
 

@@ -1,5 +1,3 @@
-using Pellvane.Competitions;
-
 namespace Pellvane.Data;
 
 // Writing a newly built world. Its records refer to each other by position, so they go in id order into empty tables.
@@ -24,23 +22,17 @@ public sealed partial class DBHelper
     public Task InsertAllSeasons(IEnumerable<SeasonDTO> seasons) => db.InsertManyAsync(seasons);
 
     /// <summary>Stores the pairing tables of the leagues, cups and play-offs. The model's competitions do not get them.</summary>
-    public Task AssignScheduleArrayAsync() => db.InTransaction(async () =>
+    /// <param name="scheduleOf">The table that the rules give a competition.</param>
+    public Task AssignScheduleArrayAsync(Func<CompetitionDTO, List<int[,]>?> scheduleOf) => db.InTransaction(async () =>
     {
         foreach (var comp in vantor.CompetitionData)
         {
-            if (comp.type is CompetitionType.League)
+            if (comp.type is CompetitionType.League || CompetitionType.IsKnockout(comp.type))
             {
-                await SaveSchedule(comp, GameConfig.RetrieveLeagueArrayFor(IdList.Parse(comp.memberClubs).Count));
-            }
-            else if (CompetitionType.IsKnockout(comp.type))
-            {
-                await SetScheduleArrayForAsync(comp);
+                await SaveSchedule(comp, scheduleOf(comp));
             }
         }
     });
-
-    public Task SetScheduleArrayForAsync(CompetitionDTO comp) =>
-        SaveSchedule(comp, GameConfig.RetrieveCupOrPlayoffsArrayFor(comp));
 
     private Task SaveSchedule(CompetitionDTO comp, List<int[,]>? schedule) => db.ExecuteAsync(
         "UPDATE CompetitionDTO SET scheduleArray = ? WHERE id = ?", CompetitionDTO.ScheduleText(schedule), comp.id);

@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Pellvane.Competitions;
 using SQLite;
 
 namespace Pellvane.Data;
@@ -77,8 +76,7 @@ public sealed class CompetitionDTO : IRow
             doesHaveAwayGoalsRuleAET = isKnockout && data.DoesHaveAwayGoalsRuleAET,
         };
         competition.SetMatchdayArray(data.MatchdayArray);
-        competition.SetScheduleArray(
-            data.Type is CompetitionType.Group ? GameConfig.RetrieveLeagueArrayFor(GameConfig.ClubsInGroup)! : []);
+        competition.SetScheduleArray([]);
         return competition;
     }
 

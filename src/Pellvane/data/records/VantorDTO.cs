@@ -1,4 +1,3 @@
-using Pellvane.Rules;
 using SQLite;
 
 namespace Pellvane.Data;
@@ -131,14 +130,4 @@ public sealed class VantorDTO : IRow
     public string seasons { get; set; } = "";
 
     public List<int> YouthTeam() => [.. new[] { youthGLKs, youthDEFs, youthMIDs, youthFWDs }.SelectMany(IdList.Parse)];
-
-    public static VantorDTO Initialize(int id, Seed.VantorDTO data) => new()
-    {
-        id = id,
-        name = data.Name,
-        hasCurrentGame = true,
-        startingYear = FirstYear,
-        year = FirstYear,
-        week = Slot.First,
-    };
 }

@@ -1,16 +1,15 @@
-using Pellvane.App;
 using Pellvane.Engine.Diagnostics;
 
 namespace Pellvane.Data;
 
 /// <inheritdoc cref="IDbService"/>
-public sealed class DbService(AppPaths paths, DbOptions options, ILog log) : IDbService, IDisposable
+public sealed class DbService(SaveLocation location, DbOptions options, ILog log) : IDbService, IDisposable
 {
     public const string DatabaseName = "DBPV.sqlite";
 
-    private readonly SaveFile _file = new(paths, options, log);
+    private readonly SaveFile _file = new(location, options, log);
     private readonly JobQueue _queue = new();
-    private readonly LogFold _fold = new(Path.Combine(paths.DataFolder, DatabaseName));
+    private readonly LogFold _fold = new(Path.Combine(location.Folder, DatabaseName));
     private readonly AsyncLocal<TransactionScope?> _scope = new();
     private Connection? _connection;
     private bool _isClosed;

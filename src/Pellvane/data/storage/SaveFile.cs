@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Pellvane.App;
 using Pellvane.Engine.Diagnostics;
 
 namespace Pellvane.Data;
@@ -7,7 +6,7 @@ namespace Pellvane.Data;
 /// <summary>
 /// Finds, unlocks and, on the first start, creates the save. It never deletes or replaces a file it cannot read.
 /// </summary>
-internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
+internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog log)
 {
     private const int PageSize = 4096;
 
@@ -30,13 +29,13 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
         "PRAGMA temp_store = MEMORY",
     ];
 
-    private readonly string _path = Path.Combine(paths.DataFolder, DbService.DatabaseName);
+    private readonly string _path = Path.Combine(location.Folder, DbService.DatabaseName);
 
-    private string DbCreationCommandsPath => Path.Combine(paths.AssetsPath, AppConfig.DbCreationCommandsPath);
+    private string DbCreationCommandsPath => location.CreationCommands;
 
     public string SavePath => _path;
 
-    public SaveMark Mark { get; } = new(Path.Combine(paths.DataFolder, DbService.DatabaseName));
+    public SaveMark Mark { get; } = new(Path.Combine(location.Folder, DbService.DatabaseName));
 
     /// <summary>How long the last opening took to read the whole save back.</summary>
     public TimeSpan CheckTime { get; private set; }
@@ -91,7 +90,7 @@ internal sealed class SaveFile(AppPaths paths, DbOptions options, ILog log)
         var commands = ReadCommands();
         try
         {
-            Directory.CreateDirectory(paths.DataFolder);
+            Directory.CreateDirectory(location.Folder);
             return commands;
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)

@@ -99,7 +99,7 @@ public sealed partial class PlayerStateController
             return;
         }
 
-        var years = Kit.Digits(_player.contractLength);
+        var years = general.ContractYears(_player.contractLength);
         var price = general.FormatThisNumber(_player.coinsPrice, abbreviateMillion: false);
         var message = loc.Localise(Text.SignAgencyPlayerMessage, _player.fullName, years, Symbol, Amount(_player.wage), price);
         Ask(loc.Localise(Text.SignAgencyPlayerTitle), message, SignAgentPlayer);

@@ -1,3 +1,4 @@
+using Pellvane.Competitions;
 using Pellvane.Data;
 
 namespace Pellvane.NewGame;
@@ -16,7 +17,7 @@ public sealed class WorldWriter(Vantor vantor, DBHelper db)
         progress.Advance(2);
         await InsertCompetitions();
         progress.Advance(1);
-        await db.AssignScheduleArrayAsync();
+        await db.AssignScheduleArrayAsync(GameConfig.ScheduleOf);
         progress.Advance(1);
         await InsertCountries();
         progress.Advance(1);

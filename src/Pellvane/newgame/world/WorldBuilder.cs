@@ -1,6 +1,7 @@
 using Pellvane.App;
 using Pellvane.Competitions;
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.NewGame;
 
@@ -45,7 +46,15 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
         (club.clubShop, club.clubShopLevel, club.clubShopWeeksLeft) = (FacilityType.ClubShop, level, Idle);
     }
 
-    private void CreateVantorData() => vantor.InitVantor(VantorDTO.Initialize(VantorDTO.OnlyId, dataInfo.Vantor[0]));
+    private void CreateVantorData() => vantor.InitVantor(new VantorDTO
+    {
+        id = VantorDTO.OnlyId,
+        name = dataInfo.Vantor[0].Name,
+        hasCurrentGame = true,
+        startingYear = VantorDTO.FirstYear,
+        year = VantorDTO.FirstYear,
+        week = Slot.First,
+    });
 
     private void CreateCountriesData()
     {
@@ -69,6 +78,11 @@ public sealed class WorldBuilder(Vantor vantor, CoreDataInfo dataInfo, SquadGene
     private void CreateCompetitionData()
     {
         vantor.Unwrap(Numbered(dataInfo.Competitions, CompetitionDTO.Initialize));
+        foreach (var group in vantor.CompetitionData.Where(comp => comp.type is CompetitionType.Group))
+        {
+            group.SetScheduleArray(GameConfig.ScheduleOf(group)!);
+        }
+
         var clubsByLeague = vantor.ClubsData.ToLookup(club => club.stringOnlyOfLeague);
         var underWay = new SeasonsUnderWay(vantor);
         var leagues = vantor.CompetitionData.Where(comp => comp.type is CompetitionType.League or CompetitionType.NonPlayable);

@@ -36,7 +36,7 @@ public sealed partial class ClubHelper
     {
         float clubs = IdList.Parse(clubLge.memberClubs).Count;
         var tier = TierAt(ReturnTierLevelFor(clubNation, clubLge));
-        return $"{Weekly(tier.HighAttendance / 2 * tier.TicketPrice)} - {Weekly(tier.HighWagesPerClub)}";
+        return loc.Localise(Text.AmountRange, Weekly(tier.HighAttendance / 2 * tier.TicketPrice), Weekly(tier.HighWagesPerClub));
 
         string Weekly(int perClub) =>
             currency.Symbol + numbers.Abbreviated(currency.Convert((long)(clubs * perClub / WeeksInAYear)));

@@ -9,6 +9,7 @@ public sealed partial class ClubHelper(
     DBHelper db,
     Currency currency,
     NumberFormatter numbers,
+    LocalisationHelper loc,
     IRandomSource random)
 {
     public const int SkillWithoutManager = 30;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellvane.Data;
 
 namespace Pellvane.Rules;
@@ -19,6 +20,17 @@ public sealed partial class GeneralHelper
         3 or 23 => Text.ThirdSuffix,
         _ => Text.FourthSuffix,
     });
+
+    /// <summary>A place in a league table, as a club's standing is written beside its name.</summary>
+    public string LeaguePlace(int position) =>
+        loc.Localise(Text.LeaguePlace, position.ToString(CultureInfo.InvariantCulture), NumberSuffixFor(position));
+
+    /// <summary>
+    /// The length of a contract as a sentence gives it: a bare number in the languages that join it to the word for the
+    /// contract ("a 3-year contract"), the number with its word for years in the others.
+    /// </summary>
+    public string ContractYears(int years) =>
+        loc.Localise(years == 1 ? Text.ContractYear : Text.ContractYears, years.ToString(CultureInfo.InvariantCulture));
 
     public static string FormationStringFor(int formation, bool withSeparators)
     {

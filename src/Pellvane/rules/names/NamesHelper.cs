@@ -9,11 +9,15 @@ public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc)
     private static readonly string[] LatinInitials = WithBlanks("ABCDEFGHIJKLMNOPRSTVW");
     private static readonly string[] RussianInitials = WithBlanks("ЭШУТСРПОНМЛКИЗЖЕДГВБАЯФЧ");
 
+    // Portuguese writes an initial with its full stop, or "A" and "O" before a surname would read as articles.
+    private static readonly string[] PortugueseInitials = [.. LatinInitials.Select(initial => $"{initial[0]}. ")];
+
     /// <summary>An initial and a blank, or nothing in the languages that use the surname alone.</summary>
     public string GenerateFirstName(Random r) => loc.Localise(Text.Language) switch
     {
         LanguageName.China or LanguageName.Korea => "",
         LanguageName.Russia => Initial(RussianInitials, r),
+        LanguageName.Portugal => Initial(PortugueseInitials, r),
         _ => Initial(LatinInitials, r),
     };
 

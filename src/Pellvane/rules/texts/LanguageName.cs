@@ -6,5 +6,6 @@ public static class LanguageName
     public const string China = "China";
     public const string TraditionalChinese = "Chinese_zh-Hant";
     public const string Korea = "Korea";
+    public const string Portugal = "Portugal";
     public const string Russia = "Russia";
 }

@@ -8,7 +8,7 @@ namespace Pellvane.Season;
 public sealed class NewSeasonCommit(
     Vantor vantor,
     DBHelper db,
-    GameTransaction transaction,
+    MemoryHandBack memory,
     TurnCommit turnCommit,
     NewPlayerWriter newPlayers,
     PlayerHelper players)
@@ -34,7 +34,7 @@ public sealed class NewSeasonCommit(
         // All of it is saved now, and sixteen thousand players are too many to carry through the season.
         vantor.ClearChangeLists();
         vantor.PlayersData = [];
-        transaction.GiveBackMemoryAfterTurn();
+        memory.AskAfterTurn();
     }
 
     private async Task InsertNewPlayers(Random r)

@@ -1,4 +1,5 @@
 using System.Drawing;
+using Pellvane.Data;
 using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
 using Pellvane.Season;

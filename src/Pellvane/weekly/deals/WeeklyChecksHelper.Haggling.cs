@@ -44,12 +44,14 @@ public sealed partial class WeeklyChecksHelper
         mail.Send(mail.StaffMember(staffMember), loc.Localise(title), message, aboutStaff: staffMember);
 
     private string CounterProposal(ContractTalks talks, long askingWage) => talks.Answer == TermsAnswer.NamesHisWage
-        ? Rejecting(Text.PersonalTermsRejectedTwiceMessage, talks.Offer, Symbol, Amount(askingWage), $"{talks.Demand.Years}")
-        : Rejecting(Text.PersonalTermsRejectedLengthMessage, talks.Offer, $"{talks.Demand.Years}");
+        ? Rejecting(Text.PersonalTermsRejectedTwiceMessage, talks.Offer, Symbol, Amount(askingWage), Years(talks.Demand.Years))
+        : Rejecting(Text.PersonalTermsRejectedLengthMessage, talks.Offer, Years(talks.Demand.Years));
 
     private string Rejecting(Phrase message, Terms offer, params string[] wishes) =>
-        loc.Localise(message, [Symbol, Amount(offer.Wage), $"{offer.Years}", .. wishes]);
+        loc.Localise(message, [Symbol, Amount(offer.Wage), Years(offer.Years), .. wishes]);
 
     private string Accepting(Phrase message, Terms offer, ClubDTO vantorClub) =>
-        loc.Localise(message, Symbol, Amount(offer.Wage), $"{offer.Years}", loc.LocaliseTitle(vantorClub));
+        loc.Localise(message, Symbol, Amount(offer.Wage), Years(offer.Years), loc.LocaliseTitle(vantorClub));
+
+    private string Years(int years) => general.ContractYears(years);
 }

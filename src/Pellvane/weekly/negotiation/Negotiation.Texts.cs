@@ -131,7 +131,7 @@ public sealed partial class Negotiation
             Text.PersonalTermsWageBill,
             await clubs.WorkOutWeeklyWageBillFor(),
             clubs.WorkOutSuggestedWeeklyWageBillFor(nation, league));
-        var wantedYears = $"{talks.Demand.Years}";
+        var wantedYears = general.ContractYears(talks.Demand.Years);
         var position = talks switch
         {
             { OffersMade: 0 } => mood,

@@ -1,4 +1,5 @@
 using Pellvane.App;
+using Pellvane.Data;
 using Pellvane.Rules;
 using Pellvane.Screens.Office;
 using Pellvane.Season;

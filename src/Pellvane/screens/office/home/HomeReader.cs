@@ -81,7 +81,7 @@ public sealed class HomeReader(
         }
 
         var position = await results.ReturnCurrentLeaguePositionFor(opponent);
-        return $"{position}{general.NumberSuffixFor(position)}";
+        return general.LeaguePlace(position);
     }
 
     private string VenueOf(ClubFixture fixture, CountryDTO nation)

@@ -37,7 +37,8 @@ public abstract class ProcessPopUp : BasePopUp
         // Reports are queued, so one may arrive after a failure has cleared the screen.
         if (Scene is { } scene)
         {
-            _messageText.Caption = $"{title.In(scene.Phrases)} ... {Digits(Math.Min(percent, Finished))}%";
+            var share = Digits(Math.Min(percent, Finished));
+            _messageText.Caption = scene.Phrases.Translate(Text.ProgressText.Key, [title.In(scene.Phrases), share]);
             _meter.Share = (double)percent / Finished;
         }
     }

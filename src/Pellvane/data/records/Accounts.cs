@@ -1,6 +1,4 @@
-using Pellvane.Data;
-
-namespace Pellvane.Season;
+namespace Pellvane.Data;
 
 /// <summary>The nine lines of the club's accounts, for a week or for a season.</summary>
 public sealed record Accounts

@@ -1,11 +1,12 @@
-using Pellvane.Rules;
+using Pellvane.Data;
 
-namespace Pellvane.Data;
+namespace Pellvane.Rules;
 
 /// <summary>Brings newly generated players into the save. Use it inside a <see cref="GameTransaction"/>.</summary>
 public sealed class NewPlayerWriter(Vantor vantor, DBHelper db, LocalDataHelper localData, PlayerHelper players)
+    : INewPlayerWriter
 {
-    /// <summary>Inserts the model's new players. Those meant for the agent join his pool, priced for the owner's club.</summary>
+    /// <inheritdoc/>
     public async Task ProcessNewPlayers(Random random)
     {
         foreach (var player in vantor.NewPlayersLocalData)

@@ -1,0 +1,60 @@
+using Pellvane.Tools.Art;
+using Pellvane.Tools.Music;
+
+namespace Pellvane.Tools;
+
+/// <summary>The developers' commands by name, each with the way it is called.</summary>
+public static class Commands
+{
+    private const int WrongUse = 2;
+
+    public static IReadOnlyDictionary<string, Command> All { get; } = new Dictionary<string, Command>
+    {
+        ["art"] = new("art [--out DIR]", ArtCommand.Run),
+        ["autoplay"] = new(
+            "autoplay --data DIR [--country England] [--seasons 1] [--seed 1] [--change-clubs] [--announce]\n"
+                + "       autoplay --restless [--seed 1] [--seeds 1] [--presses 5000] [--jobs 1] [--shots DIR]",
+            AutoplayCommand.Run),
+        ["kills"] = new("kills [--kills 200] [--seed 1] [--jobs 1]", KillsCommand.Run),
+        ["music"] = new("music [--out FILE]", MusicCommand.Run),
+        ["newgame"] = new("newgame --data DIR [--countries Spain,England] [--seed 1] [--warm]", NewGameCommand.Run),
+        ["save-speed"] = new("save-speed [--rounds 5] [--save DIR]", SaveSpeedCommand.Run),
+        ["screens"] = new("screens --out DIR [--language NAME] [--size 1280x720] [--only TOUR]", ScreensCommand.Run),
+        ["simulate"] = new(
+            "simulate --data DIR [--country England] [--level N] [--seasons 1] [--seed 1] [--accept]", SimulateCommand.Run),
+        ["speed"] = new("speed [--size 1920x1080] [--rounds 2]", SpeedCommand.Run),
+    };
+
+    /// <summary>
+    /// Runs the command that the first word names. Asked for help, or called wrongly, it says how it is called and does
+    /// nothing else: some commands write over the game's own content.
+    /// </summary>
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        if (args is [] || !All.TryGetValue(args[0], out var command))
+        {
+            errors.WriteLine($"Commands: {string.Join(", ", All.Keys)}");
+            return WrongUse;
+        }
+
+        var line = new CommandLine(args[1..]);
+        if (line.Has("help") || args.Contains("-h"))
+        {
+            output.WriteLine($"Usage: {command.Usage}");
+            return 0;
+        }
+
+        try
+        {
+            return command.Run(line);
+        }
+        catch (CommandLineException wrong)
+        {
+            errors.WriteLine(wrong.Message);
+            errors.WriteLine($"Usage: {command.Usage}");
+            return WrongUse;
+        }
+    }
+}
+
+public sealed record Command(string Usage, Func<CommandLine, int> Run);

@@ -18,6 +18,12 @@ public static class SimulateCommand
 
     private static async Task<int> Simulate(CommandLine line)
     {
+        int? to = line.Has("to") ? line.Number("to", Slot.First) : null;
+        if (to is < Slot.First or > Slot.SeasonSummary)
+        {
+            throw new CommandLineException($"--to takes a week from {Slot.First} to {Slot.SeasonSummary}.");
+        }
+
         var log = new MemoryLog();
         await using var services = new ServiceCollection()
             .AddSimulation(AppPaths.In(line.Required("data")), new RandomSource(line.Number("seed", 1)), log)
@@ -36,9 +42,9 @@ public static class SimulateCommand
         var db = services.GetRequiredService<DBHelper>();
         var runner = CareerRunner.From(services);
         runner.AcceptsOffers = line.Has("accept");
-        if (line.Has("to"))
+        if (to is { } week)
         {
-            await runner.PlayTo(line.Number("to", Slot.First));
+            await runner.PlayTo(week);
             Console.WriteLine($"The career stands at week {services.GetRequiredService<Vantor>().VantorData.week}");
             return Report([.. await SaveAudit.FindFaults(db), .. log.Errors]);
         }

@@ -29,10 +29,11 @@ public sealed class LogFolding(TurnFolds folds, SignalBus signals, ILog log)
             await folds.FoldLog();
             _isFailing = false;
         }
-        catch (Exception failure)
+        catch (SaveException failure)
         {
             // The log still holds every turn, and SQLite folds it in when the game quits. A disk that stays full or
-            // locked is said once, not at every screen.
+            // locked is said once, not at every screen. A mark that cannot be written is said with the next turn's, and damage
+            // has stopped the writing, which the next turn says.
             if (!_isFailing)
             {
                 log.Info($"The log could not be folded into the save, and is tried again at the next screen: {failure.Message}");

@@ -51,15 +51,18 @@ public sealed class AuthStateController(
 
     private async Task CheckLoadGame()
     {
-        if (await savedGame.Load() is not { } resumePoint)
+        var resumed = await savedGame.Load();
+        string[] notices = [.. SetAsideMessage(savedGame.TakeSetAsideLog()), .. LostTurnsMessage(savedGame.TakeLostTurns())];
+        if (resumed is not { } resumePoint)
         {
-            UI.Notice(Text.NoSavedGameMessage, UnlockMenu);
+            // A first purchase of a club that was lost leaves an owner with none, and so no career to load.
+            UI.Notice(string.Join("\n\n", [.. notices, loc.Localise(Text.NoSavedGameMessage)]), UnlockMenu);
             return;
         }
 
-        if (savedGame.TakeLostTurns() is { } lost)
+        if (notices is not [])
         {
-            UI.Notice(LostTurnsMessage(lost), () => Resume(resumePoint));
+            UI.Notice(string.Join("\n\n", notices), () => Resume(resumePoint));
         }
         else
         {
@@ -67,9 +70,16 @@ public sealed class AuthStateController(
         }
     }
 
-    private string LostTurnsMessage(LostTurns lost) => lost.KeptLog is { } kept
-        ? $"{loc.Localise(Text.SaveTurnsLostMessage)}\n\n{loc.Localise(Text.SaveLogKeptMessage, kept)}"
-        : loc.Localise(Text.SaveTurnsLostMessage);
+    private IEnumerable<string> SetAsideMessage(string? aside) =>
+        aside is null ? [] : [loc.Localise(Text.SaveLogSetAsideMessage, aside)];
+
+    private IEnumerable<string> LostTurnsMessage(LostTurns? lost) => lost switch
+    {
+        null => [],
+        { HadLog: false } => [loc.Localise(Text.SaveOlderThanMarkMessage)],
+        { KeptLog: { } kept } => [loc.Localise(Text.SaveTurnsLostMessage), loc.Localise(Text.SaveLogKeptMessage, kept)],
+        _ => [loc.Localise(Text.SaveTurnsLostMessage)],
+    };
 
     private void Resume(ResumePoint resumePoint)
     {

@@ -16,12 +16,17 @@ public sealed class SavedGame(
     Vantor vantor, DBHelper db, IDbService service, GameTransaction transaction, ICoreDataHelper coreData)
 {
     private LostTurns? _told;
+    private string? _toldSetAside;
 
     /// <summary>
     /// Gives, once, what the save lost if it opened behind the last turn committed to it, so that the player is told before
     /// anything is written.
     /// </summary>
     public LostTurns? TakeLostTurns() => service.LostTurns is { } lost && lost != _told ? _told = lost : null;
+
+    /// <summary>Gives, once, where a log that was not the save's own was kept aside as the save opened.</summary>
+    public string? TakeSetAsideLog() =>
+        service.SetAsideLog is { } aside && aside != _toldSetAside ? _toldSetAside = aside : null;
 
     /// <summary>
     /// Replaces all that the model holds with the saved career. Gives null, and changes nothing, if there is none.

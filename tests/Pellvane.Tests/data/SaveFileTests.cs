@@ -64,8 +64,54 @@ public sealed class SaveFileTests : IDisposable
         };
         File.WriteAllBytes(SavePath, damaged);
 
+        var files = Directory.GetFiles(_folder).Order().ToList();
+
         Assert.Equal(SaveProblem.Damaged, await ProblemOf(Service()));
         Assert.Equal(damaged, File.ReadAllBytes(SavePath));
+        Assert.Equal(files, Directory.GetFiles(_folder).Order());
+    }
+
+    [Fact]
+    public async Task AWrongPasswordIsReportedAsOneEvenAfterAKillBetweenAFoldAndItsNote()
+    {
+        using (var service = Service())
+        {
+            await service.InsertAsync(new NewsDTO { headline = Headline });
+            service.MarkTurn(new SaveDate(2025, 1));
+        }
+
+        var before = File.ReadAllLines(SavePath + SaveMark.Suffix);
+        using (var service = Service())
+        {
+            // The save grows, so the fold writes a new first page.
+            await service.InsertAllAsync(Enumerable.Range(0, 50).Select(_ => new NewsDTO { headline = new string('x', 3000) }));
+            service.MarkTurn(new SaveDate(2025, 2));
+            before = File.ReadAllLines(SavePath + SaveMark.Suffix);
+            await service.FoldLog();
+        }
+
+        // What a kill leaves once the fold has copied the log, before the mark has noted the new first page.
+        Assert.StartsWith("Written ", before[2], StringComparison.Ordinal);
+        File.WriteAllLines(SavePath + SaveMark.Suffix, [before[0], before[1], "Folding " + before[2]["Written ".Length..]]);
+
+        Assert.Equal(SaveProblem.WrongPassword, await ProblemOf(Service("another")));
+        Assert.Equal(51, (await Headlines(Service())).Count);
+    }
+
+    [Fact]
+    public async Task TheTurnsDateAndTheFoldsNoteAreBothKeptWhenTheyComeTogether()
+    {
+        using var service = Service();
+        await service.Open();
+        for (var week = 1; week <= 200; week++)
+        {
+            await service.InsertAsync(new NewsDTO { headline = Headline });
+            var date = new SaveDate(2025, week);
+            await Task.WhenAll(Task.Run(() => service.MarkTurn(date)), service.FoldLog());
+            Assert.Equal($"{date}", File.ReadLines(SavePath + SaveMark.Suffix).First());
+        }
+
+        Assert.DoesNotContain(_log.Messages, message => message.Contains("could not", StringComparison.Ordinal));
     }
 
     [Fact]

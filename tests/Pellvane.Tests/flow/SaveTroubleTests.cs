@@ -146,6 +146,25 @@ public sealed class SaveTroubleTests : IDisposable
     }
 
     [Fact]
+    public async Task AMarkThatCannotBeWrittenInPlayIsSaidAsAFolderThatTakesNoFiles()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        using var game = Launch();
+        var run = StandBeforeRun(game);
+
+        // As a folder made read-only during play: the save takes the turn, but no new file may be made beside it.
+        var obstacle = Directory.CreateDirectory(SavePath + SaveMark.Suffix + ".new");
+        game.Press(run);
+
+        game.Dismiss(Text.SaveReadOnlyMessage);
+        Assert.Equal(MidSeason + 1, game.Owner.week);
+        obstacle.Delete();
+        game.Press(StandBeforeRun(game));
+        Assert.Equal($"{game.Owner.year} {MidSeason + 2}", File.ReadLines(SavePath + SaveMark.Suffix).First());
+        game.Audit();
+    }
+
+    [Fact]
     public async Task AFolderThatTakesNoNewFilesIsExplainedAndTheSaveLeftAlone()
     {
         await new SampleCareer(MidSeason).CopyTo(_folder);
@@ -338,7 +357,8 @@ public sealed class SaveTroubleTests : IDisposable
         game.Press(Text.LoadGameButtonTitle);
         if (isItsOwn)
         {
-            Assert.Equal(game.Say(Text.SaveTurnsLostMessage), game.Expect<MessagePopUp>().Message);
+            // No log lay beside it, so the save is older than the mark rather than cut short by a damaged log.
+            Assert.Equal(game.Say(Text.SaveOlderThanMarkMessage), game.Expect<MessagePopUp>().Message);
             game.Press(Text.OK);
         }
 
@@ -413,7 +433,7 @@ public sealed class SaveTroubleTests : IDisposable
     }
 
     /// <summary>Goes as far as the button that starts the next turn or run.</summary>
-    private static Button StandBeforeRun(GameDriver game)
+    internal static Button StandBeforeRun(GameDriver game)
     {
         if (game.State == StatesType.Auth)
         {

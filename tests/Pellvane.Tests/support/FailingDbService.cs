@@ -27,6 +27,8 @@ public sealed class FailingDbService(DbService real) : IDbService
 
     public LostTurns? LostTurns => real.LostTurns;
 
+    public string? SetAsideLog => real.SetAsideLog;
+
     /// <summary>Runs before the log is folded in, on the thread that asked for it.</summary>
     public Action? BeforeFold { get; set; }
 

@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Diagnostics;
 using Pellvane.Rules;
 
 namespace Pellvane.Tools;
@@ -106,8 +109,36 @@ public sealed class KillsCommand
             WaitPartOf(aim, victim, Math.Sqrt(random.NextDouble()));
         }
 
+        RequireRefusal(folder, victim.Latest.Stage);
         victim.Kill();
         return victim.Latest;
+    }
+
+    /// <summary>
+    /// Another copy of the game, tried in the moment before the kill, must be turned away before it touches a file. Before
+    /// the first bulletin the game may not have opened its save yet, and the try would then be the first copy.
+    /// </summary>
+    private static void RequireRefusal(string folder, Stage stage)
+    {
+        if (stage == Stage.Launch)
+        {
+            return;
+        }
+
+        var before = Directory.GetFiles(folder);
+        using var second = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, new MemoryLog());
+        var problem = second.Open().ContinueWith(open => (open.Exception?.InnerException as SaveException)?.Problem).GetAwaiter().GetResult();
+        if (problem != SaveProblem.InUse)
+        {
+            throw new InvalidOperationException($"A second copy, tried in {stage}, was not turned away: {problem?.ToString() ?? "it opened"}.");
+        }
+
+        // The game itself makes and empties its log meanwhile; only an opening copies or sets a log aside.
+        if (Directory.GetFiles(folder).Except(before).Where(file => file.Contains(".open", StringComparison.Ordinal)
+            || file.Contains(".unread-", StringComparison.Ordinal)).ToList() is [_, ..] added)
+        {
+            throw new InvalidOperationException($"A second copy, turned away in {stage}, left {string.Join(", ", added)}.");
+        }
     }
 
     /// <summary>

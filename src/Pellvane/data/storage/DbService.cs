@@ -7,17 +7,23 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 {
     public const string DatabaseName = "DBPV.sqlite";
 
+    // What Linux says when the folder's disk has been made read-only.
+    private const int ReadOnlyFileSystem = 30;
+
     private readonly SaveFile _file = new(location, options, log);
     private readonly JobQueue _queue = new();
     private readonly LogFold _fold = new(Path.Combine(location.Folder, DatabaseName));
     private readonly AsyncLocal<TransactionScope?> _scope = new();
     private Connection? _connection;
+    private HeldSave? _held;
     private bool _isClosed;
     private bool _isDamaged;
 
     public string SavePath => _file.SavePath;
 
     public LostTurns? LostTurns => _file.LostTurns;
+
+    public string? SetAsideLog => _file.SetAsideLog;
 
     /// <summary>How long the save took to be read whole as it opened.</summary>
     public TimeSpan CheckTime => _file.CheckTime;
@@ -30,16 +36,18 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 
     public Task Open() => Call(_ => true);
 
+    /// <exception cref="SaveException">The mark could not be written: the disk is full, or the folder may not be written.</exception>
     public void MarkTurn(SaveDate? date)
     {
         try
         {
-            _file.Mark.WriteDate(date);
+            _file.Mark.WriteDate(date, note => NoteOfCommit(note));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            // Without a mark a damaged log goes unnoticed, as it always did; the turn itself is saved.
-            log.Info($"The date of the last turn could not be noted: {failure.Message}");
+            // The turn itself is saved, but without its mark a damaged or a stray log would go unnoticed.
+            log.Error($"The date of the last turn could not be noted: {failure.Message}");
+            throw MarkNotWritten(failure);
         }
     }
 
@@ -49,7 +57,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         {
             if (_connection is { } connection && !_isClosed && !_isDamaged)
             {
-                Fold(connection);
+                Watched(Fold)(connection);
             }
 
             // A turn asked for while the log was folded is waiting, and would wait for this too.
@@ -228,13 +236,53 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     {
         (_, true) => throw new SaveException(SaveProblem.DamagedInPlay, $"The save {SavePath} is damaged."),
         (true, _) => throw new SaveException(SaveProblem.Other, "The save is closed."),
-        _ => _connection ??= _file.Open(),
+        _ => _connection ??= Opened(_file.Open()),
     };
 
-    private void Fold(Connection connection)
+    private Connection Opened((Connection Connection, HeldSave Held) opened)
     {
-        _fold.Run(connection);
-        _file.Mark.NoteFirstPage();
+        _held = opened.Held;
+        return opened.Connection;
+    }
+
+    private static SaveException MarkNotWritten(Exception failure) => new(
+        failure is UnauthorizedAccessException || failure.HResult == ReadOnlyFileSystem ? SaveProblem.ReadOnly : SaveProblem.DiskFull,
+        failure.Message,
+        failure);
+
+    /// <summary>A commit goes into the log noted already, or begins one; a fold under way keeps its own note.</summary>
+    private LogNote? NoteOfCommit(LogNote? note) => _held?.LogHeader() is not { } log || note is { State: LogState.Folding }
+        ? note
+        : new LogNote(LogState.Written, log, note?.Save ?? _held.Stamp());
+
+    /// <summary>
+    /// The mark notes the fold before it begins, as a fold cut short leaves the save part folded and its log still needed,
+    /// and again once the save holds it all.
+    /// </summary>
+    /// <exception cref="SaveException">The log could not be folded, or the mark could not be written.</exception>
+    private bool Fold(Connection connection)
+    {
+        var held = _held!;
+        var folding = held.LogHeader();
+        var note = _file.Mark.Note;
+        try
+        {
+            if (folding is { } log)
+            {
+                _file.Mark.WriteNote(new LogNote(LogState.Folding, log, note?.Save ?? held.Stamp()));
+            }
+
+            _fold.Run(connection);
+            _file.Mark.WriteNote(
+                new LogNote(LogState.Folded, folding ?? note?.Log, held.Stamp()), SaveMark.Fingerprint(held.FirstPage()));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The mark could not be written as the log was folded: {failure.Message}");
+            throw MarkNotWritten(failure);
+        }
+
+        return true;
     }
 
     private void Close()
@@ -247,13 +295,24 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
                 Fold(connection);
             }
         }
-        catch (Exception failure) when (failure is SaveException or IOException or UnauthorizedAccessException)
+        catch (SaveException failure) when (failure.Problem is not SaveProblem.Damaged)
         {
             log.Info($"The log was not folded in before closing: {failure.Message}");
         }
+        catch (SaveException damage)
+        {
+            _connection?.KeepLogOnClose();
+            log.Error($"The save {SavePath} is damaged. Nothing more is written to it.", damage);
+        }
+        finally
+        {
+            _isClosed = true;
+            _connection?.Dispose();
+            _connection = null;
 
-        _isClosed = true;
-        _connection?.Dispose();
-        _connection = null;
+            // Only once SQLite has let go of the save, as closing the hold drops every lock on it.
+            _held?.Dispose();
+            _held = null;
+        }
     }
 }

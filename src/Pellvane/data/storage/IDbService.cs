@@ -14,6 +14,9 @@ public interface IDbService
     /// <summary>Set once the save has opened behind the last turn committed to it, because its log was damaged.</summary>
     LostTurns? LostTurns { get; }
 
+    /// <summary>Set once the save has opened with a log beside it that was not its own, which is kept aside unread.</summary>
+    string? SetAsideLog { get; }
+
     /// <summary>
     /// Folds the log into the save once everything already asked for has been done. Call it from outside a transaction,
     /// while the game waits for the player.
@@ -28,6 +31,7 @@ public interface IDbService
     /// Notes the date of a turn that has just been committed, so that a log which loses it is found out. None, for a world
     /// with no career in it yet.
     /// </summary>
+    /// <exception cref="SaveException">The note could not be written, though the turn is saved.</exception>
     void MarkTurn(SaveDate? date);
 
     /// <summary>Closes the save once everything already asked for has been done. Await it from outside a transaction.</summary>

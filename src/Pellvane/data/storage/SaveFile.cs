@@ -43,21 +43,39 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     /// <summary>Set by <see cref="Open"/> when the log has lost the latest turns.</summary>
     public LostTurns? LostTurns { get; private set; }
 
-    /// <exception cref="SaveException">Damaged, if any page of an existing save does not read back; nothing is written.</exception>
-    public Connection Open()
+    /// <summary>Where a log that did not belong to the save was set aside as it opened, unread.</summary>
+    public string? SetAsideLog { get; private set; }
+
+    /// <summary>
+    /// Takes hold of the save and opens it. The hold is the caller's to let go, after the connection has closed.
+    /// </summary>
+    /// <exception cref="SaveException">
+    /// In use, before any file is touched; damaged, if any page of an existing save does not read back, and nothing written.
+    /// </exception>
+    public (Connection Connection, HeldSave Held) Open()
     {
         // Read first, so that a broken installation leaves no empty save behind.
         var commands = File.Exists(_path) ? null : PrepareFirstStart();
-        var keptLog = commands is null ? KeptLog.TakeBeside(_path) : null;
-        if (commands is not null)
-        {
-            LeaveWhatIsLeftOfAnotherSave();
-        }
-
-        var connection = new Connection(_path, options.Password);
+        var held = HeldSave.Take(_path, create: commands is not null);
+        var hadLog = File.Exists(held.LogPath);
+        Connection? connection = null;
+        KeptLog? keptLog = null;
         try
         {
-            Unlock(connection);
+            Mark.Load();
+            if (commands is not null)
+            {
+                LeaveWhatIsLeftOfAnotherSave();
+            }
+            else
+            {
+                SetAsideALogThatDoesNotBelong(held);
+                keptLog = KeptLog.TakeBeside(_path);
+            }
+
+            var logBeforeOpening = LogOnDisk(held.LogPath);
+            connection = new Connection(_path, options.Password);
+            Unlock(connection, held);
             if (connection.Count("SELECT count(*) FROM sqlite_schema WHERE type = 'table'") == 0)
             {
                 CreateTables(connection, commands ?? ReadCommands());
@@ -65,22 +83,102 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
             else
             {
                 RefuseDamage(connection);
-                LostTurns = FindLostTurns(connection, keptLog);
+                LostTurns = FindLostTurns(connection, keptLog, held, logBeforeOpening);
             }
 
-            if (LostTurns is null)
+            if (LostTurns is not { KeptLog: not null })
             {
                 keptLog?.Drop();
             }
 
-            return connection;
+            NoteFreshLog(held, logBeforeOpening);
+            return (connection, held);
         }
         catch
         {
-            connection.KeepLogOnClose();
-            connection.Dispose();
+            connection?.KeepLogOnClose();
+            connection?.Dispose();
             keptLog?.Drop();
+            LeaveNoLogOfOurOwn(held, hadLog);
+            held.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>Whether a log with something in it lies beside the save.</summary>
+    private static bool LogOnDisk(string log) => new FileInfo(log) is { Exists: true, Length: > 0 };
+
+    /// <summary>
+    /// A log that does not belong would be replayed by SQLite on top of this save, so it is moved aside before SQLite opens.
+    /// The log is read with a descriptor of its own, closed again before SQLite has any.
+    /// </summary>
+    private void SetAsideALogThatDoesNotBelong(HeldSave held)
+    {
+        LogId? header;
+        try
+        {
+            using var log = new FileStream(held.LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            header = LogId.Read(log.SafeFileHandle);
+        }
+        catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
+        }
+
+        if (SaveFiles.LogBelongs(Mark.Note, header, held.Stamp()))
+        {
+            return;
+        }
+
+        try
+        {
+            SetAsideLog = KeptLog.SetAsideBeside(_path);
+            log.Error($"The log beside the save was not its own, and is kept aside unread as {SetAsideLog}.");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
+        }
+    }
+
+    /// <summary>
+    /// With no log beside it SQLite begins a new one, counting no fold; noting so lets a log of the first turn, left by a kill
+    /// before its own note, be known as this save's. A mark that cannot be written is said with the first turn's note.
+    /// </summary>
+    private void NoteFreshLog(HeldSave held, bool hadLog)
+    {
+        if (hadLog)
+        {
+            return;
+        }
+
+        try
+        {
+            Mark.WriteNote(new LogNote(LogState.Fresh, null, held.Stamp()), SaveMark.Fingerprint(held.FirstPage()));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"The mark could not be written as the save opened: {failure.Message}");
+        }
+    }
+
+    /// <summary>SQLite creates an empty log as it reads a save kept in that mode; a refused save is left as it was found.</summary>
+    private static void LeaveNoLogOfOurOwn(HeldSave held, bool hadLog)
+    {
+        try
+        {
+            if (!hadLog && new FileInfo(held.LogPath) is { Exists: true, Length: 0 })
+            {
+                File.Delete(held.LogPath);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The folder will not let it go; an empty log is read as none.
         }
     }
 
@@ -133,7 +231,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         }
     }
 
-    private void Unlock(Connection connection)
+    private void Unlock(Connection connection, HeldSave held)
     {
         try
         {
@@ -142,7 +240,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
                 connection.Execute(setting);
             }
         }
-        catch (SaveException cause) when (cause.Problem == SaveProblem.WrongPassword && !MayBeAWrongPassword())
+        catch (SaveException cause) when (cause.Problem == SaveProblem.WrongPassword && !MayBeAWrongPassword(held))
         {
             throw new SaveException(SaveProblem.Damaged, cause.Message, cause);
         }
@@ -172,21 +270,24 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         }
     }
 
-    private LostTurns? FindLostTurns(Connection connection, KeptLog? keptLog)
+    private LostTurns? FindLostTurns(Connection connection, KeptLog? keptLog, HeldSave held, bool hadLog)
     {
-        var saved = SaveDate.Of(connection.Query<VantorDTO>("SELECT * FROM VantorDTO").FirstOrDefault());
-        if (saved is not { } stands || Mark.Date is not { } marked || stands >= marked || !Mark.IsOfThisSave())
+        // An owner with no club has lost his first purchase, if the mark says that it was committed.
+        var owner = connection.Query<VantorDTO>("SELECT * FROM VantorDTO").FirstOrDefault();
+        var saved = SaveDate.Of(owner);
+        if (owner is null || Mark.Date is not { } marked || saved >= marked || !Mark.IsOfThisSave(held.FirstPage()))
         {
             return null;
         }
 
         var kept = keptLog?.Keep();
-        log.Error($"The save stands at {stands}, but a turn of {marked} was committed. The log is kept in {kept}.");
-        return new LostTurns(stands, marked, kept);
+        log.Error($"The save stands at {saved}, but a turn of {marked} was committed. The log is kept in {kept}.");
+        return new LostTurns(saved, marked, kept, hadLog);
     }
 
     /// <summary>A file that is not made of whole pages, or whose first page the game left otherwise, is damaged.</summary>
-    private bool MayBeAWrongPassword() => new FileInfo(_path).Length % PageSize == 0 && !Mark.IsFirstPageDamaged();
+    private bool MayBeAWrongPassword(HeldSave held) =>
+        new FileInfo(_path).Length % PageSize == 0 && !Mark.IsFirstPageDamaged(held.FirstPage());
 
     private void CreateTables(Connection connection, string[] commands)
     {

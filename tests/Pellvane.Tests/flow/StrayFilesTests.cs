@@ -1,0 +1,166 @@
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Rules;
+using Pellvane.Tools;
+using Pellvane.UI;
+
+namespace Pellvane.Tests.Flow;
+
+/// <summary>
+/// Files of one career put together as a restored backup, a sync tool or a kill leaves them, and what the player is told of
+/// them. A log is played only on top of the save it was written over.
+/// </summary>
+public sealed class StrayFilesTests : IDisposable
+{
+    private const int MidSeason = 30;
+    private const string Save = DbService.DatabaseName;
+    private const string Log = DbService.DatabaseName + "-wal";
+    private const string Mark = DbService.DatabaseName + SaveMark.Suffix;
+
+    private static readonly Lazy<Task<Dictionary<string, Dictionary<string, byte[]>>>> Moments = new(TakeMoments);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("pellvane-").FullName;
+
+    public static TheoryData<string, string, string, string?, int, string[]> Cases => new()
+    {
+        // Case, then the moments that the save, its mark and its log come from, the week it goes on from, and what is said.
+        { "the log of an older turn beside a newer save", "quit", "quit", "first turn", MidSeason + 2, [SetAside] },
+        { "the log of another career", "quit", "quit", "another career", MidSeason + 2, [SetAside] },
+        { "a newer log beside older files", "opened", "opened", "second turn", MidSeason, [SetAside] },
+        { "a save restored alone", "opened", "second turn", "second turn", MidSeason, [SetAside, Older] },
+        { "an older save with no log", "opened", "quit", null, MidSeason, [Older] },
+        { "a kill after a commit", "second turn", "second turn", "second turn", MidSeason + 2, [] },
+        { "a kill before the commit was noted", "second turn", "first fold", "second turn", MidSeason + 2, [] },
+        { "a kill before the first turn was noted", "first turn", "opened", "first turn", MidSeason + 1, [] },
+        { "a mark from before logs were noted", "second turn", "second turn, old", "second turn", MidSeason + 2, [] },
+    };
+
+    private const string SetAside = nameof(Text.SaveLogSetAsideMessage);
+    private const string Older = nameof(Text.SaveOlderThanMarkMessage);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public async Task WhatLiesBesideTheSaveIsSaidTruthfullyAndOnlyItsOwnLogIsPlayed(
+        string files, string save, string mark, string? log, int week, string[] said)
+    {
+        _ = files;
+        var moments = await Moments.Value;
+        File.WriteAllBytes(Path.Combine(_folder, Save), moments[save][Save]);
+        File.WriteAllBytes(Path.Combine(_folder, Mark), moments[mark][Mark]);
+        var logBytes = log is null ? null : moments[log][Log];
+        if (logBytes is not null)
+        {
+            File.WriteAllBytes(Path.Combine(_folder, Log), logBytes);
+        }
+
+        using var game = Launch();
+        game.Press(Text.LoadGameButtonTitle);
+        var aside = Directory.GetFiles(_folder, Log + ".unread-*");
+        if (said is [])
+        {
+            Assert.Empty(aside);
+        }
+        else
+        {
+            var notice = game.Expect<MessagePopUp>().Message;
+            var expected = said.Select(key => key == SetAside
+                ? game.Get<LocalisationHelper>().Localise(Text.SaveLogSetAsideMessage, Assert.Single(aside))
+                : game.Say(Text.SaveOlderThanMarkMessage));
+            Assert.Equal(string.Join("\n\n", expected), notice);
+            if (said.Contains(SetAside))
+            {
+                Assert.Equal(logBytes, File.ReadAllBytes(aside[0]));
+            }
+
+            game.Press(Text.OK);
+        }
+
+        Assert.Equal((StatesType.Home, week), (game.State, game.Owner.week));
+        game.Audit();
+        game.Press(SaveTroubleTests.StandBeforeRun(game));
+        Assert.Equal(week + 1, game.Owner.week);
+        game.Audit();
+    }
+
+    [Fact]
+    public async Task AFirstPurchaseOfAClubThatWasLostIsSaid()
+    {
+        var moments = await Moments.Value;
+        File.WriteAllBytes(Path.Combine(_folder, Save), moments["opened"][Save]);
+        using (var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new Engine.Diagnostics.MemoryLog()))
+        {
+            await service.ExecuteAsync("UPDATE VantorDTO SET club = 0");
+        }
+
+        File.WriteAllBytes(Path.Combine(_folder, Mark), moments["first fold"][Mark]);
+        using var game = Launch();
+        game.Press(Text.LoadGameButtonTitle);
+
+        game.Dismiss(Text.SaveOlderThanMarkMessage, Text.NoSavedGameMessage);
+        Assert.Equal(StatesType.Auth, game.State);
+    }
+
+    /// <summary>
+    /// The files of a career as they lay after it was opened, with its first and second turns committed and not yet folded,
+    /// after the first fold and once the game had quit; and the log of another career's turn.
+    /// </summary>
+    private static async Task<Dictionary<string, Dictionary<string, byte[]>>> TakeMoments()
+    {
+        var moments = new Dictionary<string, Dictionary<string, byte[]>>();
+        var folder = Directory.CreateTempSubdirectory("pellvane-moments-").FullName;
+        var other = Directory.CreateTempSubdirectory("pellvane-moments-").FullName;
+        try
+        {
+            await new SampleCareer(MidSeason).CopyTo(folder);
+            using (var game = Launch(folder))
+            {
+                var run = SaveTroubleTests.StandBeforeRun(game);
+                moments["opened"] = Take(folder);
+                var service = game.Get<FailingDbService>();
+                service.BeforeFold = () => moments.TryAdd(moments.ContainsKey("first turn") ? "second turn" : "first turn", Take(folder));
+                game.Press(run);
+                game.Host.Run(service.GetTableDataAsync<VantorDTO>);
+                moments["first fold"] = Take(folder);
+                game.Press(SaveTroubleTests.StandBeforeRun(game));
+                service.BeforeFold = null;
+            }
+
+            moments["quit"] = Take(folder);
+            var noted = moments["second turn"];
+            moments["second turn, old"] = new()
+            {
+                [Mark] = System.Text.Encoding.UTF8.GetBytes(
+                string.Join('\n', System.Text.Encoding.UTF8.GetString(noted[Mark]).Split('\n').Take(2)) + "\n")
+            };
+
+            await new SampleCareer(MidSeason - 1).CopyTo(other);
+            using (var game = Launch(other))
+            {
+                var run = SaveTroubleTests.StandBeforeRun(game);
+                game.Get<FailingDbService>().BeforeFold = () => moments.TryAdd("another career", Take(other));
+                game.Press(run);
+            }
+
+            return moments;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+            Directory.Delete(other, recursive: true);
+        }
+    }
+
+    private static Dictionary<string, byte[]> Take(string folder) => Directory.GetFiles(folder, Save + "*")
+        .Where(file => File.ReadAllBytes(file) is { Length: > 0 })
+        .ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+
+    private GameDriver Launch() => Launch(_folder);
+
+    private static GameDriver Launch(string folder) => new(
+        folder,
+        replace: services => FailingDbService.Install(services.AddSingleton(SampleCareer.QuickKey)),
+        expectsErrors: true);
+}

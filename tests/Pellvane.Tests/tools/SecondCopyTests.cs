@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using Microsoft.Extensions.DependencyInjection;
+using Pellvane.App;
+using Pellvane.Data;
+using Pellvane.Engine.Diagnostics;
+using Pellvane.Rules;
+using Pellvane.Tests.Support;
+using Pellvane.Tools;
+using SQLitePCL;
+
+namespace Pellvane.Tests.Tools;
+
+/// <summary>
+/// A game in a process of its own plays on, folding its log, while this one tries to get at its save at every stage: with
+/// plain SQLite, as another copy of the game, and with the tools in a third process.
+/// </summary>
+public sealed class SecondCopyTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("pellvane-").FullName;
+
+    public static TheoryData<string, Stage[]> Careers => new()
+    {
+        { "new", [Stage.NewWorld, Stage.Pricing, Stage.FirstSave, Stage.Turn, Stage.Settlement, Stage.Screens] },
+        { "season's end", [Stage.SeasonUpdate, Stage.SeasonClose, Stage.ClubChoice, Stage.NewSeason, Stage.Screens] },
+    };
+
+    private string SavePath => Path.Combine(_folder, DbService.DatabaseName);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [MemberData(nameof(Careers))]
+    public async Task WhileAGamePlaysNoOtherCopyGetsAtItsSave(string career, Stage[] stages)
+    {
+        if (career != "new")
+        {
+            await new SampleCareer(Slot.SeasonUpdate, Level: 1).CopyTo(_folder);
+        }
+
+        await LoadSqlite();
+        var inquest = new Inquest(_folder, seed: 5);
+        using var victim = new Victim(_folder, seed: 5);
+        string? inUse = null;
+        HashSet<Stage> tried = [];
+        while (!tried.IsSupersetOf(stages))
+        {
+            Assert.True(victim.AwaitNextStage(Patience), $"The game never came beyond {victim.Latest.Stage}.");
+            var stage = victim.Latest.Stage;
+            if (!stages.Contains(stage) || !tried.Add(stage))
+            {
+                continue;
+            }
+
+            var files = Directory.GetFiles(_folder).Where(file => !file.EndsWith("-wal", StringComparison.Ordinal)).ToList();
+            Assert.True(PlainReadIsRefused(), $"Plain SQLite read the save in {stage}.");
+            Assert.Equal((stage, SaveProblem.InUse), (stage, await SecondOpening()));
+            if (inUse is null)
+            {
+                using var second = new GameDriver(
+                    _folder, replace: services => services.AddSingleton(SampleCareer.QuickKey), expectsErrors: true);
+                second.Dismiss(Text.SaveInUseMessage);
+                inUse = second.Say(Text.SaveInUseMessage);
+            }
+
+            var (exit, said) = await Tools();
+            Assert.Equal((stage, 3), (stage, exit));
+            Assert.Contains(inUse, said, StringComparison.Ordinal);
+
+            Assert.Subset(Directory.GetFiles(_folder).ToHashSet(), files.ToHashSet());
+            Assert.DoesNotContain(Directory.GetFiles(_folder), file => file.Contains(".open", StringComparison.Ordinal)
+                || file.Contains(".unread-", StringComparison.Ordinal));
+        }
+
+        victim.Kill();
+        inquest.Hold(victim.Latest);
+    }
+
+    /// <summary>SQLite gives way to a lock at once, with no busy timeout.</summary>
+    private bool PlainReadIsRefused()
+    {
+        Assert.Equal(raw.SQLITE_OK, raw.sqlite3_open_v2(SavePath, out var db, raw.SQLITE_OPEN_READONLY, null));
+        using (db)
+        {
+            var result = raw.sqlite3_exec(db, "SELECT count(*) FROM sqlite_schema", null, null, out _);
+            return result == raw.SQLITE_BUSY;
+        }
+    }
+
+    private async Task<SaveProblem?> SecondOpening()
+    {
+        using var second = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new MemoryLog());
+        try
+        {
+            await second.Open();
+            return null;
+        }
+        catch (SaveException refused)
+        {
+            return refused.Problem;
+        }
+    }
+
+    /// <returns>How the tools ended, and what they said.</returns>
+    private async Task<(int Exit, string Said)> Tools()
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, "simulate", "--data", _folder])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            Environment = { [DbOptions.PasswordVariable] = SampleCareer.QuickKey.Password, ["DOTNET_EnableDiagnostics"] = "0" },
+        };
+        using var tools = Process.Start(start)!;
+        var said = tools.StandardError.ReadToEndAsync();
+        await tools.StandardOutput.ReadToEndAsync();
+        await tools.WaitForExitAsync();
+        return (tools.ExitCode, await said);
+    }
+
+    /// <summary>SQLite is set up by the game's first connection.</summary>
+    private static async Task LoadSqlite()
+    {
+        var scratch = Directory.CreateTempSubdirectory("pellvane-").FullName;
+        using (var service = new DbService(AppPaths.In(scratch).Save, SampleCareer.QuickKey, new MemoryLog()))
+        {
+            await service.Open();
+        }
+
+        Directory.Delete(scratch, recursive: true);
+    }
+}

@@ -21,7 +21,8 @@ public static class Commands
         ["save-speed"] = new("save-speed [--rounds 5] [--save DIR]", SaveSpeedCommand.Run),
         ["screens"] = new("screens --out DIR [--language NAME] [--size 1280x720] [--only TOUR]", ScreensCommand.Run),
         ["simulate"] = new(
-            "simulate --data DIR [--country England] [--level N] [--seasons 1] [--seed 1] [--accept]", SimulateCommand.Run),
+            "simulate --data DIR [--country England] [--level N] [--seasons 1] [--seed 1] [--accept] [--to WEEK]",
+            SimulateCommand.Run),
         ["speed"] = new("speed [--size 1920x1080] [--rounds 2]", SpeedCommand.Run),
     };
 

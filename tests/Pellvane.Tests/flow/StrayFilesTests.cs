@@ -153,9 +153,21 @@ public sealed class StrayFilesTests : IDisposable
         }
     }
 
-    private static Dictionary<string, byte[]> Take(string folder) => Directory.GetFiles(folder, Save + "*")
-        .Where(file => File.ReadAllBytes(file) is { Length: > 0 })
-        .ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+    private static Dictionary<string, byte[]> Take(string folder)
+    {
+        var copy = Directory.CreateTempSubdirectory("pellvane-moment-").FullName;
+        try
+        {
+            KillImage.Copy(folder, copy);
+            return Directory.GetFiles(copy)
+                .Where(file => File.ReadAllBytes(file) is { Length: > 0 })
+                .ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
+    }
 
     private GameDriver Launch() => Launch(_folder);
 

@@ -32,7 +32,8 @@ public sealed class ArchitectureTests
     [Fact]
     public void TheDataLayerReferencesNothingAboveIt()
     {
-        // Inside Pellvane.Data, "Rules.Slot" names Pellvane.Rules.Slot as surely as a using does.
+        // Inside Pellvane.Data, "Rules.Slot" names Pellvane.Rules.Slot as surely as a using does. A constant of the rules
+        // leaves no trace in the compiled code, so the words are read as well as the code.
         var above = typeof(Game).Assembly.GetTypes()
             .Select(type => type.Namespace?.Split('.') is ["Pellvane", var first, ..] ? first : null)
             .OfType<string>()
@@ -43,6 +44,27 @@ public sealed class ArchitectureTests
         Assert.Contains("Rules", above);
         Assert.Contains(SourceCode.Files.Keys, path => IsIn("data", path));
         Assert.DoesNotContain(FilesMatching(pattern), path => IsIn("data", path));
+    }
+
+    [Fact]
+    public void TheDataLayersCompiledCodeUsesNothingAboveIt()
+    {
+        var game = typeof(Game).Assembly;
+        var data = game.GetTypes().Where(type => IsData(type.Namespace)).ToList();
+        var above = data.SelectMany(type => TypeReferences.Of(type)
+            .Where(used => used.Assembly == game && used.Namespace?.StartsWith("Pellvane", StringComparison.Ordinal) is true)
+            .Where(used => !IsData(used.Namespace))
+            .Select(used => $"{type} uses {used}"));
+
+        // What the files of the folder hold is what the namespace holds, so the compiled types speak for them, whether a
+        // name came in by a using, a global one, an alias or in full.
+        Assert.Contains(data, type => type.Name == nameof(Pellvane.Data.GameTransaction));
+        Assert.DoesNotContain(SourceCode.Files, file =>
+            IsIn("data", file.Key) && !Regex.IsMatch(file.Value, @"^namespace Pellvane\.Data(\.\w+)*;", RegexOptions.Multiline));
+        Assert.Empty(above);
+
+        static bool IsData(string? space) =>
+            space == "Pellvane.Data" || space?.StartsWith("Pellvane.Data.", StringComparison.Ordinal) is true;
     }
 
     [Theory]

@@ -21,7 +21,8 @@ public static class Commands
         ["save-speed"] = new("save-speed [--rounds 5] [--save DIR]", SaveSpeedCommand.Run),
         ["screens"] = new("screens --out DIR [--language NAME] [--size 1280x720] [--only TOUR]", ScreensCommand.Run),
         ["simulate"] = new(
-            "simulate --data DIR [--country England] [--level N] [--seasons 1] [--seed 1] [--accept]", SimulateCommand.Run),
+            "simulate --data DIR [--country England] [--level N] [--seasons 1] [--seed 1] [--accept] [--to WEEK]",
+            SimulateCommand.Run),
         ["speed"] = new("speed [--size 1920x1080] [--rounds 2]", SpeedCommand.Run),
     };
 
@@ -31,6 +32,12 @@ public static class Commands
     /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        if (args is ["--help" or "-h"])
+        {
+            output.WriteLine(string.Join(Environment.NewLine, All.Values.Select(each => $"Usage: {each.Usage}")));
+            return 0;
+        }
+
         if (args is [] || !All.TryGetValue(args[0], out var command))
         {
             errors.WriteLine($"Commands: {string.Join(", ", All.Keys)}");
@@ -44,17 +51,27 @@ public static class Commands
             return 0;
         }
 
+        // A mistyped option would otherwise be passed over, and the command run as if it had not been given.
+        if (Array.Find(args[1..], word => word.StartsWith("--", StringComparison.Ordinal) && !command.Options.Contains(word))
+            is { } unknown)
+        {
+            return Refuse($"{unknown} is not an option of {args[0]}.");
+        }
+
         try
         {
             return command.Run(line);
         }
         catch (CommandLineException wrong)
         {
-            errors.WriteLine(wrong.Message);
+            return Refuse(wrong.Message);
+        }
+
+        int Refuse(string why)
+        {
+            errors.WriteLine(why);
             errors.WriteLine($"Usage: {command.Usage}");
             return WrongUse;
         }
     }
 }
-
-public sealed record Command(string Usage, Func<CommandLine, int> Run);

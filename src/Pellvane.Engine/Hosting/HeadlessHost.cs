@@ -87,7 +87,8 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
 
     public void Type(string text) => Send(new TextTyped(text));
 
-    public void Press(Key key, bool shift = false, bool command = false) => Send(new KeyPressed(key, shift, command));
+    public void Press(Key key, bool shift = false, bool command = false, bool repeat = false) =>
+        Send(new KeyPressed(key, shift, command, repeat));
 
     public void SetPaused(bool paused) => Do(() => ReportPaused(paused));
 

@@ -16,8 +16,11 @@ public sealed record PointerLeft : InputEvent;
 /// <summary>Notches of the wheel; positive values scroll right and down.</summary>
 public sealed record WheelTurned(Vector2 Position, Vector2 Notches) : InputEvent;
 
-/// <summary><paramref name="Command"/> is Control, or Command on a Mac.</summary>
-public sealed record KeyPressed(Key Key, bool Shift = false, bool Command = false) : InputEvent;
+/// <summary>
+/// <paramref name="Command"/> is Control, or Command on a Mac. <paramref name="Repeat"/> marks the presses that a key held down
+/// sends after its first.
+/// </summary>
+public sealed record KeyPressed(Key Key, bool Shift = false, bool Command = false, bool Repeat = false) : InputEvent;
 
 public sealed record TextTyped(string Text) : InputEvent;
 

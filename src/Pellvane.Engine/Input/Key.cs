@@ -1,6 +1,9 @@
 namespace Pellvane.Engine.Input;
 
-/// <summary>The keys that editing a line of text needs, and those that move between fields, leave and confirm.</summary>
+/// <summary>
+/// The keys that editing a line of text needs, those that move between fields, leave and confirm, the one that moves the game
+/// on, and those that scroll.
+/// </summary>
 public enum Key
 {
     Left,
@@ -16,4 +19,9 @@ public enum Key
     C,
     V,
     X,
+    Space,
+    Up,
+    Down,
+    PageUp,
+    PageDown,
 }

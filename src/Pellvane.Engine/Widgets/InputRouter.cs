@@ -91,17 +91,35 @@ internal sealed class InputRouter(Scene scene, Widget top)
 
     private bool IsTakenByFocus(InputEvent input) => _focused is not null && IsUncovered(_focused) && _focused.OnKeyboard(input);
 
-    /// <summary>A key that no field took: Tab moves between the fields, and the scene has the others.</summary>
+    /// <summary>
+    /// A key that no field took: Tab moves between the fields, the keys that scroll move a scroll view, and the scene has the
+    /// others.
+    /// </summary>
     private void PressOnWindow(KeyPressed press)
     {
         if (press.Key == Key.Tab)
         {
             FocusNextField(backwards: press.Shift);
         }
-        else
+        else if (ScrolledByKeys()?.OnScrollKey(press.Key) != true)
         {
             scene.KeyCommands?.Invoke(press);
         }
+    }
+
+    /// <summary>The scroll view under the pointer, or else the only one in reach that has anywhere to scroll.</summary>
+    private ScrollView? ScrolledByKeys()
+    {
+        var underPointer = UnderPointer?.SelfAndAncestors().OfType<ScrollView>().FirstOrDefault(view => view.CanScroll);
+        return underPointer ?? (top.Descendants().OfType<ScrollView>().Where(view => view.CanScroll && IsInReach(view)).ToList()
+            is [var only] ? only : null);
+    }
+
+    /// <summary>Whether a press in the middle of a widget would land on it or on something inside it.</summary>
+    private bool IsInReach(Widget widget)
+    {
+        var bounds = widget.SceneBounds;
+        return top.HitTest(bounds.Location + (bounds.Size / 2))?.SelfAndAncestors().Contains(widget) == true;
     }
 
     /// <summary>Goes round the fields in reach in the order they were laid out, or the other way round.</summary>

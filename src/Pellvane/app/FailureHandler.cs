@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Engine;
 using Pellvane.Engine.Diagnostics;
 using Pellvane.Engine.Signals;
 using Pellvane.NewGame;
@@ -41,16 +42,23 @@ public sealed class FailureHandler(
     private bool IsBetweenCareers => vantor.VantorData is { id: VantorDTO.OnlyId, club: 0 };
 
     /// <summary>Follows the player from screen to screen, so that a failure can take him back to the last one he saw.</summary>
-    public IDisposable Listen() => new Both(
-        signalBus.Subscribe<StateSignal>(signal => _entered = signal),
-        signalBus.Subscribe<OnUiBlockerStateChangedSignal>(signal =>
+    public IDisposable Listen()
+    {
+        var entering = signalBus.Subscribe<StateSignal>(signal => _entered = signal);
+        var seeing = signalBus.Subscribe<OnUiBlockerStateChangedSignal>(signal =>
         {
             // Input comes back as a screen has shown, which is when its state has been seen.
             if (!signal.Blocked && _entered?.State == states.CurrentState)
             {
                 _seen = _entered;
             }
-        }));
+        });
+        return new Cleanup(() =>
+        {
+            entering.Dispose();
+            seeing.Dispose();
+        });
+    }
 
     public void Handle(Exception failure)
     {
@@ -116,7 +124,7 @@ public sealed class FailureHandler(
     {
         if (IsMidSeason())
         {
-            if (_seen is { } seen && Browsing.Contains(seen.State))
+            if (_seen is { } seen && CanBeOpenedAgain(seen))
             {
                 yield return seen;
             }
@@ -127,16 +135,12 @@ public sealed class FailureHandler(
         yield return new OnAuthStateSignal();
     }
 
+    // The club browser is also where a club is bought, for a first career or between seasons, and only to look is it safe.
+    private static bool CanBeOpenedAgain(StateSignal screen) => screen is OnAllClubsStateSignal browser
+        ? browser.IsBuyingNewClub is ClubBrowserMode.Browsing
+        : Browsing.Contains(screen.State);
+
     private bool IsMidSeason() =>
         states.CurrentState is not (StatesType.Default or StatesType.Auth)
             && vantor.VantorData is { club: > 0, week: <= Slot.Last };
-
-    private sealed class Both(IDisposable first, IDisposable second) : IDisposable
-    {
-        public void Dispose()
-        {
-            first.Dispose();
-            second.Dispose();
-        }
-    }
 }

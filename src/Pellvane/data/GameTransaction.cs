@@ -29,8 +29,9 @@ public sealed class GameTransaction(
             _isInside.Value = true;
             return work();
         });
-        folds.Committed(before, SaveDate.Of(vantor.VantorData));
+        // The turn is saved before its mark is written, which can fail and is said to the player.
         memory.TurnSaved();
+        folds.Committed(before, SaveDate.Of(vantor.VantorData));
         return result;
     }
 

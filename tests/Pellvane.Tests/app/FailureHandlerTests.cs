@@ -47,6 +47,8 @@ public sealed class FailureHandlerTests : IDisposable
     public static TheoryData<StateSignal, StatesType> ScreensSeenLast => new()
     {
         { new OnLeagueStateSignal(CompetitionOrigin.WeekChain, 3), StatesType.League },
+        { new OnAllClubsStateSignal(ClubBrowserMode.Browsing), StatesType.AllClubs },
+        { new OnAllClubsStateSignal(ClubBrowserMode.FirstClub), StatesType.Home },
         { new OnAdvertStateSignal(AdType.BusinessOpportunity), StatesType.Home },
         { new OnResultsStateSignal(), StatesType.Home },
         { new OnWeeklySummaryStateSignal(), StatesType.Home },

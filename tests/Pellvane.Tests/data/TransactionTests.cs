@@ -115,6 +115,22 @@ public sealed class TransactionTests : IDisposable
     }
 
     [Fact]
+    public async Task ATurnWhoseMarkCannotBeWrittenIsFoldedAndHandsBackItsMemoryAllTheSame()
+    {
+        _game.Owner.club = 1;
+        await _game.Db.UpdateVantor();
+
+        // As in a folder made read-only during play: the save takes the turn, but no mark can be made beside it.
+        var obstacle = Directory.CreateDirectory(_game.SavePath + SaveMark.Suffix + ".new");
+        await Assert.ThrowsAsync<SaveException>(() => PlayATurn(askToGiveBack: true));
+        obstacle.Delete();
+
+        Assert.Equal((true, true), (Folds.HasUnfoldedTurn, Memory.IsDue));
+        await Folds.FoldLog();
+        Assert.Equal((0, 1), (LogLength(), _memory.HandedBack));
+    }
+
+    [Fact]
     public async Task MemoryIsNotHandedBackWhileTheNextTurnWaitsBehindTheFold()
     {
         _game.Owner.club = 1;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Input;
@@ -46,7 +47,10 @@ public sealed class KeyTests : PlayerScreenFixture
 
         game.Visit(HomeButtonsAction.Squad);
         game.Press(game.All<SquadTableRowController>()[0]);
-        game.Expect<PlayerPanel>();
+        game.Press(Text.SetStatus);
+        Assert.Single(game.All<ScreenMenu>());
+        game.PressKey(Key.Escape);
+        Assert.Equal((typeof(PlayerPanel), 0), (game.Top.GetType(), game.All<ScreenMenu>().Count));
         game.PressKey(Key.Escape);
         game.Expect<SquadPanel>();
 
@@ -104,6 +108,110 @@ public sealed class KeyTests : PlayerScreenFixture
         }
     }
 
+    /// <summary>
+    /// Four turns from week 30 pass every kind of screen that moves on: the news, the match's Kick off, Skip to end and
+    /// Continue, the results, both kinds of table, the weekly summary and a one-button offer.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void TheKeyThatMovesOnPlaysEachTurnScreenByScreenFromHomeToTheNextHome(Key key)
+    {
+        using var game = Careers.Open(week: 30);
+        var passed = new HashSet<string>();
+        foreach (var turn in Enumerable.Range(0, 4))
+        {
+            game.Fire(new OnHomeStateSignal());
+            var (week, seen) = (game.Owner.week, new List<string>());
+            do
+            {
+                var (before, phase) = (game.Top, (game.Top as MatchPanel)?.Replay.Phase);
+                game.PressKey(key);
+                seen.Add(game.Top.GetType().Name);
+                var moved = game.Top != before || (game.Top as MatchPanel)?.Replay.Phase != phase;
+                Assert.True(moved && seen.Count < 20, $"{key} in week {week}: {string.Join(", ", seen)}");
+            }
+            while (game.Top is not HomePanel);
+
+            Assert.Equal(week + 1, game.Owner.week);
+            passed.Add(string.Join(", ", seen.Where(screen => screen == nameof(MatchPanel))));
+            passed.UnionWith(seen);
+        }
+
+        string[] screens =
+        [
+            nameof(NewsPopUp), "MatchPanel, MatchPanel, MatchPanel", nameof(ResultsPanel), nameof(LeaguePanel),
+            nameof(TournamentPanel), nameof(WeeklySummaryPanel), nameof(AdvertPanel),
+        ];
+        Assert.Empty(screens.Except(passed));
+    }
+
+    [Fact]
+    public void AHeldKeyMovesOnOnceUntilItIsReleased()
+    {
+        using var game = Careers.Open(week: 30);
+        game.Fire(new OnHomeStateSignal());
+        game.PressKey(Key.Space);
+        game.PressKey(Key.Space);
+        var results = game.Expect<ResultsPanel>();
+        foreach (var key in new[] { Key.Space, Key.Enter, Key.Escape })
+        {
+            game.Host.Press(key, repeat: true);
+            game.Settle();
+            Assert.Same(results, game.Top);
+        }
+
+        game.PressKey(Key.Space);
+        game.Expect<LeaguePanel>();
+    }
+
+    [Fact]
+    public void ARedContinueOpensTheTalksByKeyAsByClickAndNoKeyDecidesThem()
+    {
+        Game.Do(() => Owner.staffNeedsResponseQueue = IdList.AddToCommaSeparatedString("", Owner.physio));
+        Game.Fire(new OnHomeStateSignal());
+        var saved = Digest;
+        Game.PressKey(Key.Space);
+        var talks = Game.Expect<OffersPopUp>();
+        foreach (var key in new[] { Key.Space, Key.Enter, Key.Space })
+        {
+            Game.PressKey(key);
+            Assert.Same(talks, Game.Top);
+        }
+
+        Assert.Equal((Slot.First, saved), (Owner.week, Digest));
+    }
+
+    [Fact]
+    public void TheKeysThatScrollMoveHelpsTextWithThePointerOnItOrAnywhereElse()
+    {
+        AtHome("icon-circle-question-mark");
+        var help = Game.Expect<HelpPopUp>();
+        var page = GameDriver.Shown<ScrollView>(help).Single();
+        foreach (var pointer in new Widget[] { page, help.ConfirmControl! })
+        {
+            var centre = pointer.SceneBounds.Location + (pointer.SceneBounds.Size / 2);
+            Game.Host.Send(new PointerMoved(new Vector2(centre.X, centre.Y) * Game.Scene.PixelsPerUnit));
+            Game.PressKey(Key.Down);
+            Assert.Equal(64, page.ScrollOffset);
+            Game.PressKey(Key.PageDown);
+            var paged = page.ScrollOffset - 64;
+            Game.PressKey(Key.PageUp);
+            Assert.Equal((true, 64f), (paged > 64, page.ScrollOffset));
+            Game.PressKey(Key.End);
+            var end = page.ScrollOffset;
+            Game.PressKey(Key.Down);
+            Game.PressKey(Key.Right);
+            Assert.Equal((true, end), (end > paged, page.ScrollOffset));
+            Game.PressKey(Key.Home);
+            Game.PressKey(Key.Up);
+            Assert.Equal(0, page.ScrollOffset);
+        }
+
+        Game.PressKey(Key.Escape);
+        Game.Expect<HomePanel>();
+    }
+
     [Fact]
     public void EnterConfirmsEachEditorFromItsFieldAsConfirmDoesAndTabMovesBetweenFields()
     {
@@ -119,6 +227,7 @@ public sealed class KeyTests : PlayerScreenFixture
         Assert.Equal("Zé! Keyes", Stored(player).fullName);
 
         var club = EditClub();
+        Assert.Same(Game.All<TextInput>().Single(), Game.Scene.Focused);
         Game.Type(Game.All<TextInput>().Single(), " \u200FKeyed Town ⚽ ");
         Game.Press(GameDriver.Shown<Button>(Game.All<CustomizableItem>()[0]).First());
         Game.PressKey(Key.Enter);
@@ -167,32 +276,56 @@ public sealed class KeyTests : PlayerScreenFixture
     }
 
     [Fact]
-    public void EscapeAndEnterDoNothingOnAScreenWithoutBackThatWaitsForThePlayer()
+    public void EnterAndSpacePressTheOnlyButtonOfAScreenAndNoKeyChoosesOnAScreenWithAChoiceOrLeavesItByBack()
     {
-        foreach (var offer in new[] { AdType.FreeCoins, AdType.BusinessOpportunity, AdType.FreeAgent })
+        var cases = new (string Panel, Action Open, Key Key, Outcome Outcome)[]
         {
-            Game.Fire(new OnAdvertStateSignal(offer));
-            var (panel, saved) = (Game.Expect<AdvertPanel>(), Digest);
-            Game.PressKey(Key.Escape);
-            Game.PressKey(Key.Enter);
-            Assert.True(Game.Top == panel && saved == Digest, $"a key left the {offer} offer or changed the save");
+            ("the introduction", Introduction, Key.Enter, Outcome.Closed),
+            ("the introduction", Introduction, Key.Space, Outcome.Closed),
+            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Escape, Outcome.Stays),
+            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Enter, Outcome.Stays),
+            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Space, Outcome.Stays),
+            ("the thanks for the coins", ThanksForCoins, Key.Escape, Outcome.Stays),
+            ("the thanks for the coins", ThanksForCoins, Key.Enter, Outcome.Closed),
+            ("a business opportunity", () => Offer(AdType.BusinessOpportunity), Key.Escape, Outcome.Stays),
+            ("a business opportunity", () => Offer(AdType.BusinessOpportunity), Key.Enter, Outcome.Closed),
+            ("a business opportunity", () => Offer(AdType.BusinessOpportunity), Key.Space, Outcome.Closed),
+            ("a free agent", () => Offer(AdType.FreeAgent), Key.Escape, Outcome.Stays),
+            ("a free agent", () => Offer(AdType.FreeAgent), Key.Enter, Outcome.Closed),
+        };
+
+        foreach (var (panel, open, key, outcome) in cases)
+        {
+            open();
+            var front = Game.Top;
+            var saved = front is IntroPanel ? "" : Digest;
+            Game.PressKey(key);
+            Assert.True((Game.Top == front) == (outcome == Outcome.Stays), $"{key} on {panel} left {Game.Top.GetType().Name}");
+            Assert.True(saved == "" || saved == Digest, $"{key} on {panel} changed the save");
             Game.Fire(new OnHomeStateSignal());
         }
 
         using var seasonEnd = Careers.Open(Slot.ClubChoice, replace: OnlyStates.Of(StatesType.Auth, StatesType.AllClubs));
         seasonEnd.Press(Text.LoadGameButtonTitle);
         var choice = seasonEnd.Expect<AllClubsPanel>();
-        seasonEnd.PressKey(Key.Escape);
-        seasonEnd.PressKey(Key.Enter);
+        foreach (var key in new[] { Key.Escape, Key.Enter, Key.Space })
+        {
+            seasonEnd.PressKey(key);
+        }
+
         Assert.Equal((StatesType.AllClubs, choice, Slot.ClubChoice), (seasonEnd.State, seasonEnd.Top, seasonEnd.Owner.week));
     }
 
+    /// <summary>A made-up first name is an initial and a space, "E ", and the full name still has one space in it.</summary>
     [Theory]
-    [InlineData("\u200B", "  Keyes ", "")]
-    [InlineData(" \u200E ", "\u05DB\u05D4\u05DF\u200F 2", "")]
-    [InlineData(" Zoë", "\u200E\u05DB\u05D4\u05DF\u200F\u05D3", " Zoë")]
-    [InlineData("北京", "⚽ Keyes", "北京")]
-    public void AVisibleNameIsKeptAsTypedAndAFirstNameThatShowsNothingIsLeftOut(string first, string last, string kept)
+    [InlineData("\u200B", "  Keyes ", "", " Keyes ")]
+    [InlineData(" \u200E ", "\u05DB\u05D4\u05DF\u200F 2", "", " \u05DB\u05D4\u05DF\u200F 2")]
+    [InlineData(" Zoë", "\u200E\u05DB\u05D4\u05DF\u200F\u05D3", " Zoë", " Zoë \u200E\u05DB\u05D4\u05DF\u200F\u05D3")]
+    [InlineData("北京", "⚽ Keyes", "北京", "北京 ⚽ Keyes")]
+    [InlineData("E ", "Cooperman", "E ", "E Cooperman")]
+    [InlineData("E \u3000 ", "  Cooper", "E \u3000 ", "E Cooper")]
+    public void AVisibleNameIsKeptAsTypedAndTheFullNameJoinsTheTwoWithOneSpace(
+        string first, string last, string kept, string full)
     {
         var player = EditPlayer();
         var fields = Game.All<TextInput>();
@@ -201,7 +334,7 @@ public sealed class KeyTests : PlayerScreenFixture
         Game.PressKey(Key.Enter);
 
         Game.Expect<PlayerPanel>();
-        Assert.Equal((kept, last), (Stored(player).firstName, Stored(player).lastName));
+        Assert.Equal((kept, last, full), (Stored(player).firstName, Stored(player).lastName, Stored(player).fullName));
     }
 
     [Fact]
@@ -287,6 +420,31 @@ public sealed class KeyTests : PlayerScreenFixture
     {
         Game.Fire(new OnHomeStateSignal());
         Game.Do(() => open(Game.Get<IUIManager>()));
+    }
+
+    private void Offer(AdType offer)
+    {
+        Game.Fire(new OnAdvertStateSignal(offer));
+        Game.Expect<AdvertPanel>();
+    }
+
+    private void ThanksForCoins()
+    {
+        Offer(AdType.FreeCoins);
+        Game.Press("Watch for 250 coins");
+        Game.WaitUntil(() => Game.Top is not AdvertCard && Game.IsSettled);
+        Assert.Contains(Game.Say(Text.AlertThanksTitle), Game.Texts);
+    }
+
+    private void Introduction()
+    {
+        var ui = Game.Get<IUIManager>();
+        Game.Do(() => ui.Open<IntroPanel>(intro => intro.Initialize(() =>
+        {
+            ui.DestroyItem(intro);
+            return Task.CompletedTask;
+        })));
+        Game.Settle();
     }
 
     private void OpenNews() =>

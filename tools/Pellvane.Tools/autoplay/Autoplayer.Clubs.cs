@@ -10,8 +10,7 @@ public sealed partial class Autoplayer
     private void CreateOwner()
     {
         game.Type(game.All<TextInput>().Single(), CareerStarter.OwnerName);
-        var nationality = game.Get<OwnerCreation>().Nationalities.FindIndex(nation => nation.name == Country);
-        game.Choose(game.All<DropDown>()[0], nationality >= 0 ? nationality : throw NoClubFor());
+        game.Choose(game.All<DropDown>()[0], CareerStarter.NationalityOf(game.Get<OwnerCreation>(), Country));
         game.Press(Text.NextWeek);
     }
 

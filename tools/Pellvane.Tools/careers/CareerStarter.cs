@@ -24,11 +24,17 @@ public sealed class CareerStarter(
         Timings.Clear();
         await Timed(() => creation.Run(percent));
         owner.SetName(OwnerName);
-        var nationality = owner.Nationalities.FindIndex(nation => nation.name == country);
-        var nation = nationality >= 0 ? owner.Select(nationality, 0) : throw new ArgumentException($"There is no {country}.");
+        var nation = owner.Select(NationalityOf(owner, country), 0);
         await Timed(() => preparation.Run(percent));
         var club = ChooseClub(nation, level);
         await Timed(() => purchase.Run(club.id, percent));
+    }
+
+    /// <summary>The place of a country, such as "England", in the list of the owner's nationalities.</summary>
+    public static int NationalityOf(OwnerCreation owner, string country)
+    {
+        var nationality = owner.Nationalities.FindIndex(nation => nation.name == country);
+        return nationality >= 0 ? nationality : throw new CommandLineException($"There is no country \"{country}\".");
     }
 
     private async Task Timed(Func<Task> run)
@@ -46,8 +52,13 @@ public sealed class CareerStarter(
             .SelectMany(league => IdList.Parse(league.memberClubs))
             .Select(id => vantor.ClubsByIndex[id])
             .Where(club => level is not null || purchase.CanAfford(club))
-            .MaxBy(club => club.skill) ?? throw new ArgumentException($"{nation.name} has no such club for sale.");
+            .MaxBy(club => club.skill) ?? throw NoClubIn(nation, level);
         vantor.VantorData.money = Math.Max(vantor.VantorData.money, club.value);
         return club;
     }
+
+    // A division that the country does not have was asked for wrongly; a world with no club to afford is a fault of the game.
+    private static Exception NoClubIn(CountryDTO nation, int? level) => level is { } division
+        ? new CommandLineException($"{nation.name} has no division {division}.")
+        : new InvalidOperationException($"{nation.name} has no club for sale.");
 }

@@ -8,8 +8,9 @@ using Pellvane.Rules;
 namespace Pellvane.Tools;
 
 /// <summary>
-/// simulate --data DIR [--country England] [--level N] [--seasons 1] [--seed 1] [--accept]: plays seasons with no screen,
-/// in a new career or the one in DIR, auditing the save at the end of each and at the start of the next.
+/// simulate --data DIR [--country England] [--level N] [--seasons 1] [--seed 1] [--accept] [--to WEEK]: plays seasons with no
+/// screen, in a new career or the one in DIR, auditing the save at the end of each and at the start of the next. With --to
+/// it plays only until the game stands at that week, 1 to 107, and audits the save there, to leave a career at that point.
 /// </summary>
 public static class SimulateCommand
 {
@@ -17,6 +18,12 @@ public static class SimulateCommand
 
     private static async Task<int> Simulate(CommandLine line)
     {
+        int? to = line.Has("to") ? line.Number("to", Slot.First) : null;
+        if (to is < Slot.First or > Slot.SeasonSummary)
+        {
+            throw new CommandLineException($"--to takes a week from {Slot.First} to {Slot.SeasonSummary}.");
+        }
+
         var log = new MemoryLog();
         await using var services = new ServiceCollection()
             .AddSimulation(AppPaths.In(line.Required("data")), new RandomSource(line.Number("seed", 1)), log)
@@ -47,6 +54,13 @@ public static class SimulateCommand
         var db = services.GetRequiredService<DBHelper>();
         var runner = CareerRunner.From(services);
         runner.AcceptsOffers = line.Has("accept");
+        if (to is { } week)
+        {
+            await runner.PlayTo(week);
+            Console.WriteLine($"The career stands at week {services.GetRequiredService<Vantor>().VantorData.week}");
+            return Report([.. await SaveAudit.FindFaults(db), .. log.Errors]);
+        }
+
         for (var season = 1; season <= line.Number("seasons", 1); season++)
         {
             runner.Timings.Clear();
@@ -65,6 +79,12 @@ public static class SimulateCommand
 
         Console.WriteLine($"Peak memory: {PeakMemory.Megabytes()} MB");
         return 0;
+    }
+
+    private static int Report(List<string> faults)
+    {
+        faults.ForEach(Console.Error.WriteLine);
+        return faults is [] ? 0 : 1;
     }
 
     /// <summary>The folds of the log, which the game makes between turns, outside the figures of the turns.</summary>

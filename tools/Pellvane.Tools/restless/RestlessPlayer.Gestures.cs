@@ -36,6 +36,19 @@ public sealed partial class RestlessPlayer
         }
     }
 
+    /// <summary>The keys a desktop player reaches for, now and then held down so that they repeat.</summary>
+    private void PressKeys()
+    {
+        Key[] reachedFor = [Key.Space, Key.Enter, Key.Escape, Key.PageDown, Key.End, Key.Up];
+        var key = reachedFor[_random.Next(reachedFor.Length)];
+        Diary.NotePress("keys", key.ToString());
+        _game.Host.Press(key);
+        for (var repeats = _random.Next(2) * _random.Next(10); repeats > 0; repeats--)
+        {
+            _game.Host.Press(key, repeat: true);
+        }
+    }
+
     private void Click(Vector2 point)
     {
         _game.Host.Click(point);

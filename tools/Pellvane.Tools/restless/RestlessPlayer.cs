@@ -20,6 +20,7 @@ public sealed partial class RestlessPlayer
     private const double ChanceOfHaste = 0.2;
     private const double ChanceOfPause = 0.03;
     private const double ChanceOfFrame = 0.1;
+    private const double ChanceOfKeys = 0.1;
 
     private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(12);
 
@@ -59,9 +60,25 @@ public sealed partial class RestlessPlayer
         for (var press = 0; press < presses; press++)
         {
             var (week, screen) = (Owner.week, _game.Top);
-            Use(_whims.Pick() ?? throw new InvalidOperationException("Dead end: no control is in reach."));
-            Fidget();
+            var (club, coins) = (Owner.club, Owner.coins);
+            var keyed = _random.NextDouble() < ChanceOfKeys;
+            if (keyed)
+            {
+                PressKeys();
+            }
+            else
+            {
+                Use(_whims.Pick() ?? throw new InvalidOperationException("Dead end: no control is in reach."));
+                Fidget();
+            }
+
             Settle();
+            // Moving on can cost money, as the week's wages are paid, but a key spends no coins and passes no choice of club.
+            if (keyed && (Owner.club != club || Owner.coins < coins || (week == Slot.ClubChoice && Owner.week != week)))
+            {
+                throw new InvalidOperationException($"A key decided something on {screen.GetType().Name} in week {week}.");
+            }
+
             Inspect(movedOn: Owner.week != week, draw: _random.NextDouble() < ChanceOfFrame || _game.Top != screen);
             Diary.NoteOutcome();
             PassTime(movedOn: Owner.week != week);

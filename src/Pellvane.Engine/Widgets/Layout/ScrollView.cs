@@ -1,10 +1,11 @@
 using System.Drawing;
 using System.Numerics;
 using Pellvane.Engine.Graphics;
+using Pellvane.Engine.Input;
 
 namespace Pellvane.Engine.Widgets;
 
-/// <summary>A window on content that may be longer than it. It scrolls by wheel, by drag and by its bar.</summary>
+/// <summary>A window on content that may be longer than it. It scrolls by wheel, by drag, by its bar and by the keys.</summary>
 public class ScrollView : Widget
 {
     private const float UnitsPerNotch = 64;
@@ -41,6 +42,9 @@ public class ScrollView : Widget
         }
     }
 
+    /// <summary>Whether its content is longer than the view, so that it has somewhere to scroll to.</summary>
+    public bool CanScroll => _range > 0;
+
     /// <summary>The room that the bar takes from the content.</summary>
     internal float Lane => _range > 0 ? BarLane : 0;
 
@@ -76,6 +80,26 @@ public class ScrollView : Widget
 
     protected internal override bool OnWheel(Vector2 notches) =>
         ScrollBy(UnitsPerNotch * (_axis == Axis.Vertical ? notches.Y : notches.X + notches.Y));
+
+    /// <summary>
+    /// The arrow keys along its axis move it as a notch of the wheel does; Page Up and Page Down by a view's length less a
+    /// notch, so that a line of the last page stays in sight; Home and End to either end. False for a key it has no use for.
+    /// </summary>
+    internal bool OnScrollKey(Key key)
+    {
+        var page = Math.Max(UnitsPerNotch, Viewport - UnitsPerNotch);
+        float? distance = (key, _axis) switch
+        {
+            (Key.Up, Axis.Vertical) or (Key.Left, Axis.Horizontal) => -UnitsPerNotch,
+            (Key.Down, Axis.Vertical) or (Key.Right, Axis.Horizontal) => UnitsPerNotch,
+            (Key.PageUp, _) => -page,
+            (Key.PageDown, _) => page,
+            (Key.Home, _) => -_range,
+            (Key.End, _) => _range,
+            _ => null,
+        };
+        return distance is { } by && ScrollBy(by);
+    }
 
     protected override SizeF MeasureContent(SizeF room)
     {

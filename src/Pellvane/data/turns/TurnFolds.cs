@@ -18,8 +18,9 @@ public sealed class TurnFolds(IDbService service, MemoryHandBack memory)
     {
         if (after != before)
         {
-            service.MarkTurn(after);
+            // Counted first: the turn is in the log even when its mark cannot be written, and is folded all the same.
             _turnsMarked++;
+            service.MarkTurn(after);
         }
     }
 

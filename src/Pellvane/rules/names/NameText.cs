@@ -35,6 +35,13 @@ public static class NameText
     ];
 
     /// <summary>
+    /// The full name that the player editor gives: the two names with one space between them and no more, however many
+    /// spaces end the first. A made-up first name is an initial that carries its own space, "E ", and a made-up player's
+    /// full name is the two run together.
+    /// </summary>
+    public static string Join(string firstName, string lastName) => $"{firstName.TrimEnd()} {lastName.TrimStart()}";
+
+    /// <summary>
     /// Whether a name shows nothing: it is empty, or made only of spaces, line breaks, zero-width characters, direction marks
     /// and the like. Such a name is refused as an empty one; any other is kept as it was typed.
     /// </summary>

@@ -25,6 +25,9 @@ public sealed class UpNavigationBar(Vantor vantor, CalendarHelper calendar, Gene
     /// <summary>The screen's Back, which Escape presses too.</summary>
     public Button BackControl => _backButton;
 
+    /// <summary>The screen's NEXT, which Space presses too where it decides nothing.</summary>
+    public Button NextControl => _nextButton;
+
     public void Initialize()
     {
         Frame.Align(Alignment.Stretch, Alignment.Start).Height(Theme.TopBarHeight);

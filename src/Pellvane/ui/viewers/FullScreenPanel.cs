@@ -19,6 +19,9 @@ public abstract class FullScreenPanel : UIViewer
     /// <summary>What the top bar's Back does on this screen.</summary>
     public Action? BackAction => _topBar?.BackAction;
 
+    /// <summary>Whether the top bar's NEXT on this screen decides something, so that only a click presses it and no key.</summary>
+    public bool NextWaitsForAClick { get; protected set; }
+
     protected override Transition Transition => Transition.PanelTransition;
 
     /// <summary>Takes the top bar back from a viewer that borrowed it.</summary>

@@ -4,23 +4,39 @@ using Pellvane.Engine.Widgets;
 namespace Pellvane.UI;
 
 /// <summary>
-/// Escape and Enter on the viewer in front. Each key presses one of that viewer's own controls, as a click in its middle would,
-/// so that a key meets the same guards as a click: nothing happens while a viewer comes or goes, while a press is handled, or
-/// to a control that is hidden, switched off or covered.
+/// Escape, Enter and Space on the viewer in front. Each key presses one of that viewer's own controls, as a click in its middle
+/// would, so that a key meets the same guards as a click: nothing happens while a viewer comes or goes, while a press is
+/// handled, or to a control that is hidden, switched off or covered.
 /// </summary>
 public sealed class KeyCommands(UIManager ui)
 {
     public void Handle(KeyPressed press, Widget? focused)
     {
+        // A key held down is one press, however often it repeats, so that holding it never runs through a chain of screens.
+        if (press.Repeat)
+        {
+            return;
+        }
+
         var front = ui.Viewers.LastOrDefault(viewer => viewer is not BaseElement && !viewer.IsClosing);
+        if (press.Key == Key.Escape && OpenMenuOn(front) is { } menu)
+        {
+            menu.Close();
+            return;
+        }
+
         var control = press.Key switch
         {
             Key.Escape => front?.LeaveControl ?? (front is FullScreenPanel ? ui.TopBar?.BackControl : null),
-            Key.Enter => front is null ? null : ConfirmControlOf(front, focused),
+            Key.Enter => front is null ? null : EnterControlOf(front, focused),
+            Key.Space => MoveOnControlOf(front),
             _ => null,
         };
         _ = control?.TryPress();
     }
+
+    private static ScreenMenu? OpenMenuOn(UIViewer? front) =>
+        front?.Descendants().OfType<ScreenMenu>().LastOrDefault(menu => menu.SelfAndAncestors().All(widget => widget.Visible));
 
     /// <summary>A form confirms only from one of its fields, so that Enter pressed elsewhere on it sends nothing off.</summary>
     private static Button? ConfirmControlOf(UIViewer front, Widget? focused)
@@ -29,4 +45,21 @@ public sealed class KeyCommands(UIManager ui)
         var isInField = focused is TextInput && focused.SelfAndAncestors().Contains(front);
         return !hasFields || isInField ? front.ConfirmControl : null;
     }
+
+    /// <summary>Enter confirms what has a confirm, and otherwise moves the game on as Space does, but never from a field.</summary>
+    private Button? EnterControlOf(UIViewer front, Widget? focused) => front.ConfirmControl is not null
+        ? ConfirmControlOf(front, focused)
+        : focused is TextInput ? null : MoveOnControlOf(front);
+
+    /// <summary>
+    /// A screen moves on by its own control or its top bar's NEXT. A pop-up moves on only by a button that is both its one
+    /// answer and its way out, the OK of a notice or of the news, so that no key answers a question by passing it.
+    /// </summary>
+    private Button? MoveOnControlOf(UIViewer? front) => front switch
+    {
+        FullScreenPanel panel => panel.MoveOnControls.FirstOrDefault(control => control.Visible && control.CanBePressed)
+            ?? (panel.NextWaitsForAClick || panel.MoveOnControls.Count > 0 ? null : ui.TopBar?.NextControl),
+        { ConfirmControl: { } only } when only == front.LeaveControl => only,
+        _ => null,
+    };
 }

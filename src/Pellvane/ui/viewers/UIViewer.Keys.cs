@@ -4,19 +4,41 @@ namespace Pellvane.UI;
 
 public abstract partial class UIViewer
 {
+    private Button[] _moveOnControls = [];
+
     /// <summary>
     /// What Escape presses: the close, cancel or No that decides nothing. A screen without one leaves by its top bar's Back.
     /// </summary>
     public Button? LeaveControl { get; private set; }
 
     /// <summary>
-    /// What Enter presses: the one answer of a notice, or the button that confirms a form, from one of the form's fields.
+    /// What Enter presses: the one answer of a notice, the one button of a screen, or the button that confirms a form, from
+    /// one of the form's fields.
     /// </summary>
     public Button? ConfirmControl { get; private set; }
+
+    /// <summary>
+    /// What Space presses, and Enter where nothing else has it: the first of these that can be pressed. A screen without any
+    /// moves on by its top bar's NEXT, unless that NEXT decides something.
+    /// </summary>
+    public IReadOnlyList<Button> MoveOnControls => _moveOnControls;
 
     /// <summary>Makes an existing control the one that Escape presses.</summary>
     protected Button EscapePresses(Button control) => LeaveControl = control;
 
     /// <summary>Makes an existing control the one that Enter presses.</summary>
     protected Button EnterPresses(Button control) => ConfirmControl = control;
+
+    /// <summary>Makes existing controls those that move the game on, the first of them that can be pressed at the time.</summary>
+    protected void SpacePresses(params Button[] controls) => _moveOnControls = controls;
+
+    /// <summary>
+    /// The one button of a screen that offers no choice, which Enter and Space both press; none where there is a choice, so
+    /// that a key makes none of them.
+    /// </summary>
+    protected void KeysPressTheOnly(IReadOnlyList<Button> buttons)
+    {
+        ConfirmControl = buttons is [var only] ? only : null;
+        _moveOnControls = ConfirmControl is { } one ? [one] : [];
+    }
 }

@@ -50,6 +50,7 @@ public sealed class MatchPanel(
         LayOut(match, loc.LocaliseTitle(round?.longName ?? competition.nameID, comp: competition));
         ShowPlayerTable(showRating: false);
         RefreshMatchScreen();
+        SpacePresses(_kickOffButton, _skipButton, _continueButton);
         Show();
     });
 

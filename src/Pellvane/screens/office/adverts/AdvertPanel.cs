@@ -70,9 +70,13 @@ public sealed class AdvertPanel(
 
     private Button Leaves(Button button) => button.OnPressed(() => Fire(new OnAdvertActionSignal(AdvertButtonsAction.Continue)));
 
-    private void Present(string picture, Caption header, Caption message, params Button[] buttons) => Content = Card(Row(
-        Stack(Picture(picture).Size(248)).On(Theme.InsetSurface).Width(400),
-        Column(
-            Column(Figure(header).Wrap(), Prose(message)).Gap(Theme.Edge).Justify(Alignment.Centre).Grow(),
-            Row(buttons.Select(button => button.Grow()))).Pad(2 * Theme.Gap).Grow())).Size(1000, 440);
+    private void Present(string picture, Caption header, Caption message, params Button[] buttons)
+    {
+        KeysPressTheOnly(buttons);
+        Content = Card(Row(
+            Stack(Picture(picture).Size(248)).On(Theme.InsetSurface).Width(400),
+            Column(
+                Column(Figure(header).Wrap(), Prose(message)).Gap(Theme.Edge).Justify(Alignment.Centre).Grow(),
+                Row(buttons.Select(button => button.Grow()))).Pad(2 * Theme.Gap).Grow())).Size(1000, 440);
+    }
 }

@@ -39,6 +39,7 @@ public sealed class HomePanel(
         var home = await reader.Read(owners);
         _continueButton.Caption = home.NextMatch is null ? Text.NextWeek : Text.PlayMatch;
         _squadButton.Caption = SquadCaption(home.Staff[StaffRole.Manager]);
+        SpacePresses(_continueButton);
         Content = Column(
             Tiles(
                 3,

@@ -28,6 +28,9 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
     {
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Default, Text.CreateVantor, next: next, enabled: false);
+
+        // NEXT sends the form off, which Enter does from its field.
+        NextWaitsForAClick = true;
         FillLists();
         _nameInput.Placeholder = Text.VantorNamePlaceholder;
         _nameInput.Changed += ApplyName;

@@ -12,10 +12,12 @@ public sealed class IntroPanel : FullScreenPanel
     {
         UseBackground(BackgroundType.Vantor);
         HideTopBar();
+        var begin = MainButton(Text.CreateVantor).OnPressed(next);
+        KeysPressTheOnly([begin]);
         Content = Card(Column(
                 Picture("logo").Size(96),
                 Prose(Text.IntroText).Centre(),
-                MainButton(Text.CreateVantor).OnPressed(next))
+                begin)
             .Gap(2 * Theme.Gap).Pad(Theme.Edge)).Width(600).Centred();
     }
 }

@@ -33,6 +33,10 @@ public sealed class AllClubsPanel(
             back: mode == ClubBrowserMode.Browsing ? leave : null,
             next: mode == ClubBrowserMode.Browsing ? null : leave,
             enabled: mode != ClubBrowserMode.FirstClub);
+
+        // Going on from the season's end keeps the club for another year: the one choice of the year is made by a click.
+        NextWaitsForAClick = true;
+
         _leagues.WhenEmpty(EmptyNotice("icon-globe", Text.ChooseCountryHint));
         _clubs.WhenEmpty(EmptyNotice("icon-shield", Text.ChooseLeagueHint));
         Content = Column(Card(explanation), Row(Card(_countries).Grow(3), Card(_leagues).Grow(4), Card(_clubs).Grow(5)).Grow());

@@ -87,7 +87,7 @@ public sealed class EditPlayerPopup(Vantor vantor, DBHelper db, LocalisationHelp
     private async Task UpdatePlayerInfo(string firstName, string lastName)
     {
         firstName = NameText.IsBlank(firstName) ? "" : firstName;
-        (_player.firstName, _player.lastName, _player.fullName) = (firstName, lastName, $"{firstName} {lastName}");
+        (_player.firstName, _player.lastName, _player.fullName) = (firstName, lastName, NameText.Join(firstName, lastName));
         await db.UpdatePlayer(_player);
         Fire(new OnPlayerUpdatedSignal(_player));
     }

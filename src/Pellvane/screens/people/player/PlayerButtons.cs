@@ -54,14 +54,20 @@ public sealed class PlayerButtons(
             ContextButton(choices.ReleaseOrShortlist, ReleaseOrShortlist));
     }
 
-    private Flex? ConfigurePopupMenu() => !_isShowingPopUpMenu ? null : Row(
+    private ScreenMenu? ConfigurePopupMenu() => !_isShowingPopUpMenu ? null : new ScreenMenu(CloseMenu, Row(
         Column(
             MenuEntry(Text.StatusTransferListed, "listed", _player.isTransferListed, TransferListed),
             MenuEntry(Text.StatusAvailableForLoan, "loaned", _player.isAvailableForLoan, AvailableForLoan),
             MenuEntry(Text.StatusRejectAllOffers, "reject", _player.rejectAllOffers, () => flags.ToggleRejectAllOffers(_player)))
             .Gap(4).On(Theme.Skin.Menu).Pad(6).Grow(),
         Spacer(),
-        Spacer());
+        Spacer()));
+
+    private void CloseMenu()
+    {
+        _isShowingPopUpMenu = false;
+        ShowCorrectButtons();
+    }
 
     private Button MenuEntry(Phrase title, string mark, bool isSet, Func<Task> toggle) => new Button(Row(
             Picture(mark).Size(24),

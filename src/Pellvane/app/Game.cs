@@ -47,6 +47,7 @@ public sealed class Game : IDisposable
         scene.Root.Own(failures.Listen());
         scene.Root.Own(Get<MainStateSwitcher>().Listen());
         scene.Root.Own(Get<LogFolding>().Listen());
+        scene.Root.Own(Get<MarkTrouble>().Listen());
         Get<SignalBus>().Fire(new OnAuthStateSignal());
     }
 

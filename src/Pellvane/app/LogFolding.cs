@@ -32,7 +32,7 @@ public sealed class LogFolding(TurnFolds folds, SignalBus signals, ILog log)
         catch (SaveException failure)
         {
             // The log still holds every turn, and SQLite folds it in when the game quits. A disk that stays full or
-            // locked is said once, not at every screen. A mark that cannot be written is said with the next turn's, and damage
+            // locked is said once, not at every screen. A mark that cannot be written is said once by itself, and damage
             // has stopped the writing, which the next turn says.
             if (!_isFailing)
             {

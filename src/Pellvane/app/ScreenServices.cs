@@ -23,6 +23,7 @@ public static class ScreenServices
         .AddSingleton<IAdvertScreen, AdvertCard.Screen>()
         .AddSingleton<DefaultDataHelper>()
         .AddSingleton<LogFolding>()
+        .AddSingleton<MarkTrouble>()
         .AddSingleton<ClubCatalogue>()
         .AddSingleton<ClubEditing>()
         .AddSingleton<CompetitionEditing>()

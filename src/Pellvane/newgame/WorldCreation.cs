@@ -7,7 +7,7 @@ namespace Pellvane.NewGame;
 /// lives only in the model until he buys one. If it fails, the old career is still there.
 /// </summary>
 public sealed class WorldCreation(
-    Vantor vantor, DBHelper db, GameTransaction transaction, ICoreDataHelper coreData, WorldBuilder builder)
+    Vantor vantor, DBHelper db, GameTransaction transaction, TurnFolds folds, ICoreDataHelper coreData, WorldBuilder builder)
 {
     /// <exception cref="StaticDataException">One of the game's files is missing or malformed.</exception>
     public async Task Run(IProgress<int> percent)
@@ -18,7 +18,7 @@ public sealed class WorldCreation(
         _ = DBHelper.CompileRowCodeAhead();
         await LoadBaseDTOs();
         percent.Report(5);
-        await transaction.Run(async () =>
+        await folds.Replacing(SaveDate.Of(vantor.VantorData), () => transaction.Run(async () =>
         {
             var kept = await KeptValues.ReadFrom(db);
             builder.InitializeData(percent);
@@ -27,7 +27,7 @@ public sealed class WorldCreation(
             kept.ApplyTo(vantor);
             await db.DeleteAllData();
             await db.UpdateVantor();
-        });
+        }));
         percent.Report(100);
     }
 

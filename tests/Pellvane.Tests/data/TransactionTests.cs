@@ -122,8 +122,9 @@ public sealed class TransactionTests : IDisposable
 
         // As in a folder made read-only during play: the save takes the turn, but no mark can be made beside it.
         var obstacle = Directory.CreateDirectory(_game.SavePath + SaveMark.Suffix + ".new");
-        await Assert.ThrowsAsync<SaveException>(() => PlayATurn(askToGiveBack: true));
+        await PlayATurn(askToGiveBack: true);
         obstacle.Delete();
+        Assert.Equal(1, _game.Get<IDbService>().MarkLapses);
 
         Assert.Equal((true, true), (Folds.HasUnfoldedTurn, Memory.IsDue));
         await Folds.FoldLog();

@@ -146,7 +146,7 @@ public sealed class SaveTroubleTests : IDisposable
     }
 
     [Fact]
-    public async Task AMarkThatCannotBeWrittenInPlayIsSaidAsAFolderThatTakesNoFiles()
+    public async Task AMarkThatCannotBeWrittenInPlayIsSaidOnceAsWhatItIsAndThePlayGoesOn()
     {
         await new SampleCareer(MidSeason).CopyTo(_folder);
         using var game = Launch();
@@ -156,12 +156,50 @@ public sealed class SaveTroubleTests : IDisposable
         var obstacle = Directory.CreateDirectory(SavePath + SaveMark.Suffix + ".new");
         game.Press(run);
 
-        game.Dismiss(Text.SaveReadOnlyMessage);
+        game.Dismiss(Text.SaveMarkNotWrittenMessage);
         Assert.Equal(MidSeason + 1, game.Owner.week);
+        game.Press(StandBeforeRun(game));
+        Assert.Equal(MidSeason + 2, game.Owner.week);
+        Assert.IsNotType<MessagePopUp>(game.Top);
+
         obstacle.Delete();
         game.Press(StandBeforeRun(game));
-        Assert.Equal($"{game.Owner.year} {MidSeason + 2}", File.ReadLines(SavePath + SaveMark.Suffix).First());
+        var week = game.Owner.week;
+        Assert.Equal($"{game.Owner.year} {week}", File.ReadLines(SavePath + SaveMark.Suffix).First());
+        game.Relaunch();
+        ExpectToLoad(game, week);
         game.Audit();
+    }
+
+    [Fact]
+    public async Task ANewWorldThatAKillLeftWithoutItsNoteHasLostNoTurns()
+    {
+        await new SampleCareer(MidSeason).CopyTo(_folder);
+        var killed = Directory.CreateTempSubdirectory("pellvane-killed-").FullName;
+        try
+        {
+            using (var game = Launch())
+            {
+                game.Press(StandBeforeRun(game));
+                game.Relaunch();
+
+                // The last copy is of the moment after the new world's commit and before its note.
+                game.Get<FailingDbService>().BeforeMark = () => CopySave(_folder, killed);
+                game.Press(Text.NewGameButtonTitle);
+                game.Press(Text.Yes);
+                game.CreateOwner();
+            }
+
+            using var reopened = new GameDriver(
+                killed, replace: services => services.AddSingleton(SampleCareer.QuickKey), expectsErrors: true);
+            reopened.Press(Text.LoadGameButtonTitle);
+            reopened.Dismiss(Text.NoSavedGameMessage);
+            Assert.Empty(Directory.GetFiles(killed, DbService.DatabaseName + "-wal.unread-*"));
+        }
+        finally
+        {
+            Directory.Delete(killed, recursive: true);
+        }
     }
 
     [Fact]
@@ -407,13 +445,7 @@ public sealed class SaveTroubleTests : IDisposable
     }
 
     /// <summary>What a kill at this moment would leave behind.</summary>
-    private static void CopySave(string from, string to)
-    {
-        foreach (var file in Directory.GetFiles(from, DbService.DatabaseName + "*"))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
-        }
-    }
+    private static void CopySave(string from, string to) => KillImage.Copy(from, to);
 
     /// <summary>At the start, and again at either way into a career.</summary>
     private static void ExpectRefusals(GameDriver game, Phrase message)

@@ -27,6 +27,7 @@ public sealed class StrayFilesTests : IDisposable
         // Case, then the moments that the save, its mark and its log come from, the week it goes on from, and what is said.
         { "the log of an older turn beside a newer save", "quit", "quit", "first turn", MidSeason + 2, [SetAside] },
         { "the log of another career", "quit", "quit", "another career", MidSeason + 2, [SetAside] },
+        { "another career's first log, beside a save opened and closed", "idle", "idle", "another career", MidSeason + 2, [SetAside] },
         { "a newer log beside older files", "opened", "opened", "second turn", MidSeason, [SetAside] },
         { "a save restored alone", "opened", "second turn", "second turn", MidSeason, [SetAside, Older] },
         { "an older save with no log", "opened", "quit", null, MidSeason, [Older] },
@@ -105,7 +106,8 @@ public sealed class StrayFilesTests : IDisposable
 
     /// <summary>
     /// The files of a career as they lay after it was opened, with its first and second turns committed and not yet folded,
-    /// after the first fold and once the game had quit; and the log of another career's turn.
+    /// after the first fold, once the game had quit and once it had been opened and closed again; and the log of another
+    /// career's first turn.
     /// </summary>
     private static async Task<Dictionary<string, Dictionary<string, byte[]>>> TakeMoments()
     {
@@ -129,6 +131,14 @@ public sealed class StrayFilesTests : IDisposable
             }
 
             moments["quit"] = Take(folder);
+
+            // Opened and closed again with no turn played, as when the player only looks.
+            using (var idle = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, new Engine.Diagnostics.MemoryLog()))
+            {
+                await idle.Open();
+            }
+
+            moments["idle"] = Take(folder);
             var noted = moments["second turn"];
             moments["second turn, old"] = new()
             {
@@ -153,9 +163,21 @@ public sealed class StrayFilesTests : IDisposable
         }
     }
 
-    private static Dictionary<string, byte[]> Take(string folder) => Directory.GetFiles(folder, Save + "*")
-        .Where(file => File.ReadAllBytes(file) is { Length: > 0 })
-        .ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+    private static Dictionary<string, byte[]> Take(string folder)
+    {
+        var copy = Directory.CreateTempSubdirectory("pellvane-moment-").FullName;
+        try
+        {
+            KillImage.Copy(folder, copy);
+            return Directory.GetFiles(copy)
+                .Where(file => File.ReadAllBytes(file) is { Length: > 0 })
+                .ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
+    }
 
     private GameDriver Launch() => Launch(_folder);
 

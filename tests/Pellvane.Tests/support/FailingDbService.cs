@@ -38,7 +38,16 @@ public sealed class FailingDbService(DbService real) : IDbService
         return real.FoldLog(whenIdle);
     }
 
-    public void MarkTurn(SaveDate? date) => real.MarkTurn(date);
+    /// <summary>Runs before each note of a turn in the mark, on the thread that notes it.</summary>
+    public Action? BeforeMark { get; set; }
+
+    public int MarkLapses => real.MarkLapses;
+
+    public void MarkTurn(SaveDate? date)
+    {
+        BeforeMark?.Invoke();
+        real.MarkTurn(date);
+    }
 
     public Task<T> InTransaction<T>(Func<Task<T>> work, Func<Task>? afterRollback = null) =>
         real.InTransaction(work, afterRollback);

@@ -53,7 +53,9 @@ public sealed class SecondCopyTests : IDisposable
                 continue;
             }
 
-            var files = Directory.GetFiles(_folder).Where(file => !file.EndsWith("-wal", StringComparison.Ordinal)).ToList();
+            // The game's own log, and the draft of its mark, come and go as it plays.
+            var files = Directory.GetFiles(_folder).Where(file => !file.EndsWith("-wal", StringComparison.Ordinal)
+                && !file.EndsWith(SaveMark.Suffix + ".new", StringComparison.Ordinal)).ToList();
             Assert.True(PlainReadIsRefused(), $"Plain SQLite read the save in {stage}.");
             Assert.Equal((stage, SaveProblem.InUse), (stage, await SecondOpening()));
             if (inUse is null)

@@ -18,6 +18,9 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     private HeldSave? _held;
     private bool _isClosed;
     private bool _isDamaged;
+    private readonly Lock _markGate = new();
+    private int _markLapses;
+    private bool _isMarkFailing;
 
     public string SavePath => _file.SavePath;
 
@@ -36,20 +39,18 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 
     public Task Open() => Call(_ => true);
 
-    /// <exception cref="SaveException">The mark could not be written: the disk is full, or the folder may not be written.</exception>
-    public void MarkTurn(SaveDate? date)
+    public int MarkLapses
     {
-        try
+        get
         {
-            _file.Mark.WriteDate(date, note => NoteOfCommit(note));
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            // The turn itself is saved, but without its mark a damaged or a stray log would go unnoticed.
-            log.Error($"The date of the last turn could not be noted: {failure.Message}");
-            throw MarkNotWritten(failure);
+            lock (_markGate)
+            {
+                return _markLapses;
+            }
         }
     }
+
+    public void MarkTurn(SaveDate? date) => Mark(() => _file.Mark.WriteDate(date, note => NoteOfCommit(note)));
 
     public Task FoldLog(Action? whenIdle = null) => _scope.Value is { HasEnded: false }
         ? throw new InvalidOperationException("The log cannot be folded inside a transaction.")
@@ -245,9 +246,41 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         return opened.Connection;
     }
 
+    /// <summary>
+    /// Writes the mark. One that cannot be written leaves the turn saved: it is counted once until a write works again, so
+    /// that the player is told once, and what it holds in memory goes with the next write that works.
+    /// </summary>
+    /// <returns>The failure, if the mark could not be written.</returns>
+    private Exception? Mark(Action write)
+    {
+        try
+        {
+            write();
+            lock (_markGate)
+            {
+                _isMarkFailing = false;
+            }
+
+            return null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            lock (_markGate)
+            {
+                if (!_isMarkFailing)
+                {
+                    (_isMarkFailing, _markLapses) = (true, _markLapses + 1);
+                    log.Error($"The mark beside the save could not be written: {failure.Message}");
+                }
+            }
+
+            return failure;
+        }
+    }
+
     private static SaveException MarkNotWritten(Exception failure) => new(
         failure is UnauthorizedAccessException || failure.HResult == ReadOnlyFileSystem ? SaveProblem.ReadOnly : SaveProblem.DiskFull,
-        failure.Message,
+        $"The mark could not be written as the log was folded: {failure.Message}",
         failure);
 
     /// <summary>A commit goes into the log noted already, or begins one; a fold under way keeps its own note.</summary>
@@ -265,21 +298,21 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         var held = _held!;
         var folding = held.LogHeader();
         var note = _file.Mark.Note;
-        try
-        {
-            if (folding is { } log)
-            {
-                _file.Mark.WriteNote(new LogNote(LogState.Folding, log, note?.Save ?? held.Stamp()));
-            }
 
-            _fold.Run(connection);
-            _file.Mark.WriteNote(
-                new LogNote(LogState.Folded, folding ?? note?.Log, held.Stamp()), SaveMark.Fingerprint(held.FirstPage()));
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        // Without the note that the fold is under way, a kill inside it would leave a part-folded save whose log is set
+        // aside at the next opening; so the log is not folded until that note can be written.
+        if (folding is { } log
+            && Mark(() => _file.Mark.WriteNote(new LogNote(LogState.Folding, log, note?.Save ?? held.Stamp()))) is { } failure)
         {
-            log.Error($"The mark could not be written as the log was folded: {failure.Message}");
             throw MarkNotWritten(failure);
+        }
+
+        _fold.Run(connection);
+        var folded = folding ?? note?.Log;
+        if (Mark(() => _file.Mark.WriteNote(
+                new LogNote(LogState.Folded, folded, held.Stamp()), SaveMark.Fingerprint(held.FirstPage()))) is { } unnoted)
+        {
+            throw MarkNotWritten(unnoted);
         }
 
         return true;

@@ -31,8 +31,14 @@ public interface IDbService
     /// Notes the date of a turn that has just been committed, so that a log which loses it is found out. None, for a world
     /// with no career in it yet.
     /// </summary>
-    /// <exception cref="SaveException">The note could not be written, though the turn is saved.</exception>
+    /// <remarks>A note that cannot be written leaves the turn saved, and counts in <see cref="MarkLapses"/>.</remarks>
     void MarkTurn(SaveDate? date);
+
+    /// <summary>
+    /// How many times the mark beside the save, written after each turn and fold, has stopped being written: one for each
+    /// run of failed writes, however long, so that the player is told once and told again only after it has worked again.
+    /// </summary>
+    int MarkLapses { get; }
 
     /// <summary>Closes the save once everything already asked for has been done. Await it from outside a transaction.</summary>
     Task DestroyAsync();

@@ -91,7 +91,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
                 keptLog?.Drop();
             }
 
-            NoteFreshLog(held, logBeforeOpening);
+            NoteFreshLog(connection, held, logBeforeOpening);
             return (connection, held);
         }
         catch
@@ -146,10 +146,12 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     }
 
     /// <summary>
-    /// With no log beside it SQLite begins a new one, counting no fold; noting so lets a log of the first turn, left by a kill
-    /// before its own note, be known as this save's. A mark that cannot be written is said with the first turn's note.
+    /// With no log beside it SQLite begins a new one, counting no fold and with salts of its own drawing, and any log that
+    /// another copy of the save began so would look the same. So a write that changes nothing begins the log at once, and
+    /// the mark names it before any turn goes into it; a kill in between leaves the note that a fresh log was begun, and that
+    /// log. A mark or a log that cannot be written is said with the first turn's note.
     /// </summary>
-    private void NoteFreshLog(HeldSave held, bool hadLog)
+    private void NoteFreshLog(Connection connection, HeldSave held, bool hadLog)
     {
         if (hadLog)
         {
@@ -158,11 +160,22 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
 
         try
         {
-            Mark.WriteNote(new LogNote(LogState.Fresh, null, held.Stamp()), SaveMark.Fingerprint(held.FirstPage()));
+            var stamp = held.Stamp();
+            Mark.WriteNote(new LogNote(LogState.Fresh, null, stamp), SaveMark.Fingerprint(held.FirstPage()));
+            if (held.LogHeader() is null)
+            {
+                connection.Execute($"PRAGMA user_version = {connection.Count("PRAGMA user_version")}");
+            }
+
+            if (held.LogHeader() is { } begun)
+            {
+                Mark.WriteNote(new LogNote(LogState.Written, begun, stamp));
+            }
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException
+            or SaveException { Problem: SaveProblem.DiskFull or SaveProblem.ReadOnly })
         {
-            log.Info($"The mark could not be written as the save opened: {failure.Message}");
+            log.Info($"The log could not be noted as the save opened: {failure.Message}");
         }
     }
 

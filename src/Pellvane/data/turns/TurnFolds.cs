@@ -25,6 +25,26 @@ public sealed class TurnFolds(IDbService service, MemoryHandBack memory)
     }
 
     /// <summary>
+    /// Runs work that replaces the career with a new world, whose owner has no date yet. The mark forgets the old career's
+    /// date before the commit, not after it: a kill between the two would otherwise leave a sound new world beside a mark
+    /// that says turns of a later date were committed, and it would be reported as having lost them. If the work fails, the
+    /// old career stands, and its date is noted again.
+    /// </summary>
+    public async Task Replacing(SaveDate? now, Func<Task> replace)
+    {
+        service.MarkTurn(null);
+        try
+        {
+            await replace();
+        }
+        catch
+        {
+            service.MarkTurn(now);
+            throw;
+        }
+    }
+
+    /// <summary>
     /// Call it while the game waits for the player, or between turns, so that no turn pays for the fold and the log never
     /// holds more than the latest turn. A fold that is refused, inside a transaction, or that fails leaves the turn to be
     /// folded by the next one.

@@ -25,7 +25,7 @@ public sealed class SaveFilesTests
         { "the log of another turn", new(LogState.Written, Second, Left), First, Left, false },
         { "a log of another career", new(LogState.Written, First, Left), Stranger, Left, false },
         { "an older save beside its newer log", new(LogState.Written, First, Left), First, Other, false },
-        { "a session's first log beside a save folded since", new(LogState.Folded, Second, Left), First, Left, false },
+        { "a first log of another sitting beside a save folded since", new(LogState.Folded, Second, Left), First, Left, false },
     };
 
     [Theory]

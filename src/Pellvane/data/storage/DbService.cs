@@ -7,9 +7,6 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 {
     public const string DatabaseName = "DBPV.sqlite";
 
-    // What Linux says when the folder's disk has been made read-only.
-    private const int ReadOnlyFileSystem = 30;
-
     private readonly SaveFile _file = new(location, options, log);
     private readonly JobQueue _queue = new();
     private readonly LogFold _fold = new(Path.Combine(location.Folder, DatabaseName));
@@ -18,9 +15,6 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     private HeldSave? _held;
     private bool _isClosed;
     private bool _isDamaged;
-    private readonly Lock _markGate = new();
-    private int _markLapses;
-    private bool _isMarkFailing;
 
     public string SavePath => _file.SavePath;
 
@@ -37,20 +31,17 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     /// <summary>How long the folds of the log took together, all of them while the game waited for the player.</summary>
     public TimeSpan FoldingTime => _fold.Total;
 
+    /// <summary>
+    /// Runs inside each fold, once the mark notes it and before SQLite copies a page: where a kill leaves the most for the
+    /// next opening to tell apart. For a test to take the files as they lie there.
+    /// </summary>
+    public Action? WhileFolding { get; set; }
+
     public Task Open() => Call(_ => true);
 
-    public int MarkLapses
-    {
-        get
-        {
-            lock (_markGate)
-            {
-                return _markLapses;
-            }
-        }
-    }
+    public int MarkLapses => _file.Notes.Lapses;
 
-    public void MarkTurn(SaveDate? date) => Mark(() => _file.Mark.WriteDate(date, note => NoteOfCommit(note)));
+    public void MarkTurn(SaveDate? date) => _file.Notes.Committed(date, () => _held?.LogHeader());
 
     public Task FoldLog(Action? whenIdle = null) => _scope.Value is { HasEnded: false }
         ? throw new InvalidOperationException("The log cannot be folded inside a transaction.")
@@ -247,75 +238,23 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     }
 
     /// <summary>
-    /// Writes the mark. One that cannot be written leaves the turn saved: it is counted once until a write works again, so
-    /// that the player is told once, and what it holds in memory goes with the next write that works.
+    /// Folds the log in between the notes on either side of it. An empty log is left alone, and one whose note cannot be
+    /// written is left for the next fold.
     /// </summary>
-    /// <returns>The failure, if the mark could not be written.</returns>
-    private Exception? Mark(Action write)
-    {
-        try
-        {
-            write();
-            lock (_markGate)
-            {
-                _isMarkFailing = false;
-            }
-
-            return null;
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            lock (_markGate)
-            {
-                if (!_isMarkFailing)
-                {
-                    (_isMarkFailing, _markLapses) = (true, _markLapses + 1);
-                    log.Error($"The mark beside the save could not be written: {failure.Message}");
-                }
-            }
-
-            return failure;
-        }
-    }
-
-    private static SaveException MarkNotWritten(Exception failure) => new(
-        failure is UnauthorizedAccessException || failure.HResult == ReadOnlyFileSystem ? SaveProblem.ReadOnly : SaveProblem.DiskFull,
-        $"The mark could not be written as the log was folded: {failure.Message}",
-        failure);
-
-    /// <summary>A commit goes into the log noted already, or begins one; a fold under way keeps its own note.</summary>
-    private LogNote? NoteOfCommit(LogNote? note) => _held?.LogHeader() is not { } log || note is { State: LogState.Folding }
-        ? note
-        : new LogNote(LogState.Written, log, note?.Save ?? _held.Stamp());
-
-    /// <summary>
-    /// The mark notes the fold before it begins, as a fold cut short leaves the save part folded and its log still needed,
-    /// and again once the save holds it all.
-    /// </summary>
-    /// <exception cref="SaveException">The log could not be folded, or the mark could not be written.</exception>
+    /// <returns>Whether a log with turns in it was left unfolded.</returns>
+    /// <exception cref="SaveException">The log could not be folded.</exception>
     private bool Fold(Connection connection)
     {
         var held = _held!;
-        var folding = held.LogHeader();
-        var note = _file.Mark.Note;
-
-        // Without the note that the fold is under way, a kill inside it would leave a part-folded save whose log is set
-        // aside at the next opening; so the log is not folded until that note can be written.
-        if (folding is { } log
-            && Mark(() => _file.Mark.WriteNote(new LogNote(LogState.Folding, log, note?.Save ?? held.Stamp()))) is { } failure)
+        if (_file.Notes.BeginFold(held, out var isHeldBack) is not { } folding)
         {
-            throw MarkNotWritten(failure);
+            return isHeldBack;
         }
 
+        WhileFolding?.Invoke();
         _fold.Run(connection);
-        var folded = folding ?? note?.Log;
-        if (Mark(() => _file.Mark.WriteNote(
-                new LogNote(LogState.Folded, folded, held.Stamp()), SaveMark.Fingerprint(held.FirstPage()))) is { } unnoted)
-        {
-            throw MarkNotWritten(unnoted);
-        }
-
-        return true;
+        _file.Notes.EndFold(held, folding);
+        return false;
     }
 
     private void Close()
@@ -323,9 +262,10 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         try
         {
             // Folded here rather than by SQLite as it closes, so that the first page is noted as it is left.
-            if (_connection is { } connection && !_isDamaged)
+            // A log its notes could not vouch for as folded is kept as it is, rather than folded by SQLite as it closes.
+            if (_connection is { } connection && !_isDamaged && Fold(connection))
             {
-                Fold(connection);
+                connection.KeepLogOnClose();
             }
         }
         catch (SaveException failure) when (failure.Problem is not SaveProblem.Damaged)

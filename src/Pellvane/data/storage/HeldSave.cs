@@ -22,6 +22,10 @@ internal sealed class HeldSave : IDisposable
     private readonly string _key;
     private readonly FileStream _save;
     private readonly Lock _gate = new();
+
+    // Reused by every stamp, so that hashing the save after a fold takes no memory of its own.
+    private readonly byte[] _pages = new byte[64 * PageSize];
+    private readonly byte[] _frames = Data.LogPages.Buffer();
     private FileStream? _log;
     private bool _isReleased;
 
@@ -76,20 +80,36 @@ internal sealed class HeldSave : IDisposable
     }
 
     /// <summary>
-    /// What tells this file, as the game last left it, from any other copy of it: its length and a hash of every byte. A copy
+    /// What tells this file, as the game last left it, from any other copy of it: its length and a hash of every page. A copy
     /// of the same career from another turn differs only in the pages that the turns between have changed.
     /// </summary>
+    /// <exception cref="IOException">The save could not be read.</exception>
     public SaveStamp Stamp()
     {
-        var buffer = new byte[1 << 20];
-        var (hash, at) = (new ContentHash(), 0L);
-        while (Fill(buffer, at) is > 0 and var read)
+        lock (_pages)
         {
-            hash.Add(buffer.AsSpan(0, read));
-            at += read;
+            return SaveStamp.Of(Fill, _pages);
         }
+    }
 
-        return new SaveStamp(at, hash.ToString());
+    /// <summary>The stamp after a fold: only the pages the log held are read again, and those the file grew by.</summary>
+    /// <exception cref="IOException">The save could not be read.</exception>
+    public SaveStamp Stamp(SaveStamp before, LogPages folded)
+    {
+        lock (_pages)
+        {
+            return before.After(folded.Pages, RandomAccess.GetLength(_save.SafeFileHandle), Fill, _pages);
+        }
+    }
+
+    /// <summary>The pages in the log, read through the handle held on it; none if there is no log or nothing in it.</summary>
+    /// <exception cref="IOException">The log could not be read.</exception>
+    public LogPages? LogPages()
+    {
+        lock (_gate)
+        {
+            return Log() is { } log ? Data.LogPages.Read(log.SafeFileHandle, _frames) : null;
+        }
     }
 
     /// <summary>
@@ -101,21 +121,7 @@ internal sealed class HeldSave : IDisposable
     {
         lock (_gate)
         {
-            if (_isReleased)
-            {
-                return null;
-            }
-
-            try
-            {
-                _log ??= new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            }
-            catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
-            {
-                return null;
-            }
-
-            return LogId.Read(_log.SafeFileHandle);
+            return Log() is { } log ? LogId.Read(log.SafeFileHandle) : null;
         }
     }
 
@@ -132,11 +138,28 @@ internal sealed class HeldSave : IDisposable
         Release(_key);
     }
 
+    private FileStream? Log()
+    {
+        if (_isReleased)
+        {
+            return null;
+        }
+
+        try
+        {
+            return _log ??= new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <returns>How many bytes were read: all that the buffer holds, unless the file ends first.</returns>
-    private int Fill(byte[] buffer, long at)
+    private int Fill(Span<byte> buffer, long at)
     {
         var read = 0;
-        while (read < buffer.Length && RandomAccess.Read(_save.SafeFileHandle, buffer.AsSpan(read), at + read) is > 0 and var more)
+        while (read < buffer.Length && RandomAccess.Read(_save.SafeFileHandle, buffer[read..], at + read) is > 0 and var more)
         {
             read += more;
         }

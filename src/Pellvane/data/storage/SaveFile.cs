@@ -35,7 +35,10 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
 
     public string SavePath => _path;
 
-    public SaveMark Mark { get; } = new(Path.Combine(location.Folder, DbService.DatabaseName));
+    /// <summary>The notes beside the save of the log on top of it.</summary>
+    public SaveFiles Notes { get; } = new(new SaveMark(Path.Combine(location.Folder, DbService.DatabaseName)), log);
+
+    public SaveMark Mark => Notes.Mark;
 
     /// <summary>How long the last opening took to read the whole save back.</summary>
     public TimeSpan CheckTime { get; private set; }
@@ -114,22 +117,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     /// </summary>
     private void SetAsideALogThatDoesNotBelong(HeldSave held)
     {
-        LogId? header;
-        try
-        {
-            using var log = new FileStream(held.LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            header = LogId.Read(log.SafeFileHandle);
-        }
-        catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
-        }
-
-        if (SaveFiles.LogBelongs(Mark.Note, header, held.Stamp()))
+        if (JudgeLog(held) is not LogVerdict.NotThisSave)
         {
             return;
         }
@@ -138,6 +126,19 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         {
             SetAsideLog = KeptLog.SetAsideBeside(_path);
             log.Error($"The log beside the save was not its own, and is kept aside unread as {SetAsideLog}.");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
+        }
+    }
+
+    /// <summary>What the notes beside the save tell of the log on it. The save and its log are read before SQLite opens them.</summary>
+    private LogVerdict JudgeLog(HeldSave held)
+    {
+        try
+        {
+            return Notes.Judge(held);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -160,17 +161,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
 
         try
         {
-            var stamp = held.Stamp();
-            Mark.WriteNote(new LogNote(LogState.Fresh, null, stamp), SaveMark.Fingerprint(held.FirstPage()));
-            if (held.LogHeader() is null)
-            {
-                connection.Execute($"PRAGMA user_version = {connection.Count("PRAGMA user_version")}");
-            }
-
-            if (held.LogHeader() is { } begun)
-            {
-                Mark.WriteNote(new LogNote(LogState.Written, begun, stamp));
-            }
+            Notes.Fresh(held, () => connection.Execute($"PRAGMA user_version = {connection.Count("PRAGMA user_version")}"));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException
             or SaveException { Problem: SaveProblem.DiskFull or SaveProblem.ReadOnly })

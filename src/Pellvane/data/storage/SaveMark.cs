@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.IO.Hashing;
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Pellvane.Data;
 
@@ -15,18 +18,26 @@ namespace Pellvane.Data;
 /// The mark is kept in memory and written whole, one write at a time, by whoever changes it: the turn after its commit and
 /// the fold on either side of its copying. So no writer undoes another's note.
 /// </para>
+/// <para>
+/// It ends with a check of all that comes before it, so that a mark cut short or written over by something else is told
+/// from one the game wrote, and then says nothing. A mark of the game's older kind has no check and no note of its log;
+/// its date and first page are still read.
+/// </para>
 /// </remarks>
 public sealed class SaveMark(string savePath)
 {
     public const string Suffix = "-mark";
 
     private const int SaltSize = 16;
+    private const string CheckTag = "check ";
+    private const string NoNote = "log -";
 
     private readonly string _path = savePath + Suffix;
     private readonly Lock _gate = new();
     private SaveDate? _date;
     private string? _firstPage;
     private LogNote? _note;
+    private bool _isBehind;
 
     /// <summary>The date of the last turn committed. None for a world with no career in it.</summary>
     public SaveDate? Date
@@ -40,7 +51,19 @@ public sealed class SaveMark(string savePath)
         }
     }
 
-    /// <summary>What was last noted of the log. None in a mark from before the log was noted.</summary>
+    /// <summary>Whether the file lags behind what is held here, as its last write failed.</summary>
+    public bool IsBehind
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _isBehind;
+            }
+        }
+    }
+
+    /// <summary>What was last noted of the log. None in a mark from before the log was noted, or one not whole.</summary>
     public LogNote? Note
     {
         get
@@ -63,10 +86,8 @@ public sealed class SaveMark(string savePath)
         {
             try
             {
-                var lines = File.Exists(_path) ? File.ReadAllLines(_path) : [];
-                _date = lines.ElementAtOrDefault(0) is { } date ? SaveDate.Parse(date) : null;
-                _firstPage = lines.ElementAtOrDefault(1) is { Length: > 0 } page ? page : null;
-                _note = lines.ElementAtOrDefault(2) is { } note ? LogNote.Parse(note) : null;
+                (_date, _firstPage, _note) = Read(File.Exists(_path) ? File.ReadAllText(_path) : "");
+                _isBehind = false;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
@@ -84,11 +105,26 @@ public sealed class SaveMark(string savePath)
     });
 
     /// <summary>Notes the log and the save as they now lie, and the first page if it is given.</summary>
-    public void WriteNote(LogNote note, string? firstPage = null) => Change(() =>
+    /// <param name="isUndoneOnFailure">
+    /// Whether a note that cannot be written is forgotten, for a step that is not taken without it; otherwise it is held
+    /// here and written with the next note.
+    /// </param>
+    public void WriteNote(LogNote note, string? firstPage = null, bool isUndoneOnFailure = false) => Change(
+        () =>
+        {
+            _note = note;
+            _firstPage = firstPage ?? _firstPage;
+        },
+        isUndoneOnFailure);
+
+    /// <summary>Writes again what is held here, if the file lags behind it.</summary>
+    public void CatchUp()
     {
-        _note = note;
-        _firstPage = firstPage ?? _firstPage;
-    });
+        if (IsBehind)
+        {
+            Change(() => { });
+        }
+    }
 
     /// <summary>Starts the mark afresh, if there is one, for a save about to be created.</summary>
     public void Forget()
@@ -123,12 +159,63 @@ public sealed class SaveMark(string savePath)
         }
     }
 
-    private void Change(Action change)
+    /// <summary>
+    /// The date, the first page and the note, each only if the whole mark is well formed. A mark that fails its check says
+    /// nothing at all: what is cut short or written over cannot be told from what the game wrote.
+    /// </summary>
+    private static (SaveDate? Date, string? FirstPage, LogNote? Note) Read(string text)
+    {
+        var lines = text.Split('\n');
+        if (lines is not [var date, var page, var note, .. var rest] || !(LogNote.IsMeantAsOne(note) || rest.Length > 1))
+        {
+            // The older kind, three lines at most, whose note of the log is of a kind no longer read.
+            return (ParseDate(lines.ElementAtOrDefault(0)), ParseFirstPage(lines.ElementAtOrDefault(1)), null);
+        }
+
+        if (rest is not [var check, ""])
+        {
+            return (null, null, null);
+        }
+
+        var parsed = note == NoNote ? null : LogNote.Parse(note);
+        return check == CheckOf(text[..^(check.Length + 1)])
+            && (date == "" || ParseDate(date) is not null) && (page == "" || ParseFirstPage(page) is not null)
+            && (note == NoNote || parsed is not null)
+            ? (ParseDate(date), ParseFirstPage(page), parsed)
+            : (null, null, null);
+    }
+
+    private static SaveDate? ParseDate(string? line) => line is { Length: > 0 } ? SaveDate.Parse(line) : null;
+
+    private static string? ParseFirstPage(string? line) =>
+        line?.Split(':') is [{ Length: SaltSize * 2 } salt, { Length: 64 } hash] && IsHex(salt) && IsHex(hash) ? line : null;
+
+    private static bool IsHex(string text) => text.All(char.IsAsciiHexDigitUpper);
+
+    private static string CheckOf(string body) =>
+        CheckTag + XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(body)).ToString("X16", CultureInfo.InvariantCulture);
+
+    private void Change(Action change, bool isUndoneOnFailure = false)
     {
         lock (_gate)
         {
+            var before = (_date, _firstPage, _note);
             change();
-            Write();
+            try
+            {
+                Write();
+                _isBehind = false;
+            }
+            catch when (isUndoneOnFailure)
+            {
+                (_date, _firstPage, _note) = before;
+                throw;
+            }
+            catch
+            {
+                _isBehind = true;
+                throw;
+            }
         }
     }
 
@@ -139,7 +226,8 @@ public sealed class SaveMark(string savePath)
         using (var file = draft.Create())
         using (var writer = new StreamWriter(file))
         {
-            writer.Write($"{_date}\n{_firstPage}\n{_note}\n");
+            var body = $"{_date}\n{_firstPage}\n{_note?.ToString() ?? NoNote}\n";
+            writer.Write($"{body}{CheckOf(body)}\n");
             writer.Flush();
             file.Flush(flushToDisk: true);
         }

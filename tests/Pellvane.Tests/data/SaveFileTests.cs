@@ -80,19 +80,18 @@ public sealed class SaveFileTests : IDisposable
             service.MarkTurn(new SaveDate(2025, 1));
         }
 
-        var before = File.ReadAllLines(SavePath + SaveMark.Suffix);
+        byte[]? folding = null;
         using (var service = Service())
         {
             // The save grows, so the fold writes a new first page.
             await service.InsertAllAsync(Enumerable.Range(0, 50).Select(_ => new NewsDTO { headline = new string('x', 3000) }));
             service.MarkTurn(new SaveDate(2025, 2));
-            before = File.ReadAllLines(SavePath + SaveMark.Suffix);
+            service.WhileFolding = () => folding = File.ReadAllBytes(SavePath + SaveMark.Suffix);
             await service.FoldLog();
         }
 
         // What a kill leaves once the fold has copied the log, before the mark has noted the new first page.
-        Assert.StartsWith("Written ", before[2], StringComparison.Ordinal);
-        File.WriteAllLines(SavePath + SaveMark.Suffix, [before[0], before[1], "Folding " + before[2]["Written ".Length..]]);
+        File.WriteAllBytes(SavePath + SaveMark.Suffix, folding!);
 
         Assert.Equal(SaveProblem.WrongPassword, await ProblemOf(Service("another")));
         Assert.Equal(51, (await Headlines(Service())).Count);

@@ -15,6 +15,9 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
 
     private readonly ulong[] _pages;
 
+    // The mark writes the stamp with every note, and a turn's note repeats the fold's stamp, so it is spelt out once.
+    private string? _text;
+
     private SaveStamp(long length, ulong[] pages) => (Length, _pages) = (length, pages);
 
     public long Length { get; }
@@ -85,7 +88,9 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
 
     public override int GetHashCode() => HashCode.Combine(Length, _pages.Length > 0 ? _pages[0] : 0);
 
-    public override string ToString()
+    public override string ToString() => _text ??= Spell();
+
+    private string Spell()
     {
         var bytes = new byte[_pages.Length * sizeof(ulong)];
         for (var page = 0; page < _pages.Length; page++)

@@ -261,8 +261,8 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     {
         try
         {
-            // Folded here rather than by SQLite as it closes, so that the first page is noted as it is left.
-            // A log its notes could not vouch for as folded is kept as it is, rather than folded by SQLite as it closes.
+            // Folded here rather than by SQLite as it closes, so that the first page is noted as it is left. A log that could
+            // not be noted as folding is kept as it is, as its notes still vouch for it; SQLite would fold it unnoted.
             if (_connection is { } connection && !_isDamaged && Fold(connection))
             {
                 connection.KeepLogOnClose();

@@ -109,20 +109,27 @@ public sealed class SaveFiles(SaveMark mark, ILog log)
     {
         var save = held.Stamp();
         Save = save;
-        if (!File.Exists(held.LogPath))
+        FileStream found;
+        try
+        {
+            // A descriptor of its own, closed again before SQLite has the log: the held one must stay on the log SQLite
+            // writes, and this one may be set aside.
+            found = new FileStream(held.LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
         {
             return LogVerdict.Belongs;
         }
 
-        // A descriptor of its own, closed again before SQLite has the log: the held one must stay on the log SQLite
-        // writes, and this one may be set aside.
-        using var found = new FileStream(held.LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return Judge(
-            mark.Note,
-            mark.IsOfThisSave(held.FirstPage()),
-            LogId.Read(found.SafeFileHandle),
-            LogPages.Read(found.SafeFileHandle, LogPages.Buffer()),
-            save);
+        using (found)
+        {
+            return Judge(
+                mark.Note,
+                mark.IsOfThisSave(held.FirstPage()),
+                LogId.Read(found.SafeFileHandle),
+                LogPages.Read(found.SafeFileHandle, LogPages.Buffer()),
+                save);
+        }
     }
 
     /// <summary>

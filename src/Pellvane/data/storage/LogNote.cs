@@ -42,8 +42,19 @@ public sealed record LogNote(LogState State, LogId? Log, SaveStamp Save, LogPage
         }
         : null;
 
-    public override string ToString() =>
-        $"{Tag} {State} {Log?.ToString() ?? "-"} {Save}{(Folding is null ? "" : " " + Folding)}";
+    public override string ToString() => MarkText.Of(WriteTo);
+
+    /// <summary>Writes the note as the mark holds it, on one line.</summary>
+    public void WriteTo(System.Buffers.IBufferWriter<byte> into)
+    {
+        MarkText.Ascii(into, $"{Tag} {State} {Log?.ToString() ?? "-"} ");
+        Save.WriteTo(into);
+        if (Folding is not null)
+        {
+            MarkText.Ascii(into, " ");
+            Folding.WriteTo(into);
+        }
+    }
 
     private static LogNote? Note(LogState state, LogId? log, string length, string pages, LogPages? folding) =>
         SaveStamp.Parse($"{length} {pages}") is { } save ? new LogNote(state, log, save, folding) : null;

@@ -101,7 +101,14 @@ public sealed class LogPages : IEquatable<LogPages>
 
     public override int GetHashCode() => HashCode.Combine(Size, _held.Length);
 
-    public override string ToString() => FormattableString.Invariant($"{Size} {Convert.ToBase64String(_held)}");
+    public override string ToString() => MarkText.Of(WriteTo);
+
+    /// <summary>Writes the pages as the mark holds them: the save's length with the log in it, and the pages held in base 64.</summary>
+    public void WriteTo(System.Buffers.IBufferWriter<byte> into)
+    {
+        MarkText.Ascii(into, FormattableString.Invariant($"{Size} "));
+        MarkText.Base64(into, _held);
+    }
 
     private static LogPages? Of(List<int> pages, int size) => pages.Count == 0 ? null : new LogPages(pages.Distinct(), size);
 

@@ -179,7 +179,14 @@ public sealed class SaveFiles(SaveMark mark, ILog log)
             return null;
         }
 
-        if ((Save ?? (TryToRead(held.Stamp, "The log was left unfolded, as the save could not be read", out var read) ? Save = read : null)) is not { } save)
+        // The save is read whole again only after it could not be read back as a fold ended.
+        var save = Save;
+        if (save is null && TryToRead(held.Stamp, "The log was left unfolded, as the save could not be read", out var read))
+        {
+            save = Save = read;
+        }
+
+        if (save is null)
         {
             return null;
         }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.IO.Hashing;
 using System.Security.Cryptography;
@@ -38,6 +39,9 @@ public sealed class SaveMark(string savePath)
     private string? _firstPage;
     private LogNote? _note;
     private bool _isBehind;
+
+    // Kept from one write to the next, as the note of a long career runs to thousands of page hashes.
+    private readonly ArrayBufferWriter<byte> _text = new();
 
     /// <summary>The date of the last turn committed. None for a world with no career in it.</summary>
     public SaveDate? Date
@@ -178,7 +182,7 @@ public sealed class SaveMark(string savePath)
         }
 
         var parsed = note == NoNote ? null : LogNote.Parse(note);
-        return check == CheckOf(text[..^(check.Length + 1)])
+        return check == CheckOf(Encoding.UTF8.GetBytes(text[..^(check.Length + 1)]))
             && (date == "" || ParseDate(date) is not null) && (page == "" || ParseFirstPage(page) is not null)
             && (note == NoNote || parsed is not null)
             ? (ParseDate(date), ParseFirstPage(page), parsed)
@@ -192,8 +196,8 @@ public sealed class SaveMark(string savePath)
 
     private static bool IsHex(string text) => text.All(char.IsAsciiHexDigitUpper);
 
-    private static string CheckOf(string body) =>
-        CheckTag + XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(body)).ToString("X16", CultureInfo.InvariantCulture);
+    private static string CheckOf(ReadOnlySpan<byte> body) =>
+        CheckTag + XxHash64.HashToUInt64(body).ToString("X16", CultureInfo.InvariantCulture);
 
     private void Change(Action change, bool isUndoneOnFailure = false)
     {
@@ -222,13 +226,24 @@ public sealed class SaveMark(string savePath)
     /// <summary>Replaces the file in one step, so that a kill leaves the old one or the new one.</summary>
     private void Write()
     {
+        _text.ResetWrittenCount();
+        MarkText.Ascii(_text, $"{_date}\n{_firstPage}\n");
+        if (_note is { } note)
+        {
+            note.WriteTo(_text);
+        }
+        else
+        {
+            MarkText.Ascii(_text, NoNote);
+        }
+
+        MarkText.Ascii(_text, "\n");
+        MarkText.Ascii(_text, CheckOf(_text.WrittenSpan) + "\n");
+
         var draft = new FileInfo(_path + ".new");
         using (var file = draft.Create())
-        using (var writer = new StreamWriter(file))
         {
-            var body = $"{_date}\n{_firstPage}\n{_note?.ToString() ?? NoNote}\n";
-            writer.Write($"{body}{CheckOf(body)}\n");
-            writer.Flush();
+            file.Write(_text.WrittenSpan);
             file.Flush(flushToDisk: true);
         }
 

@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Hashing;
+using System.Runtime.InteropServices;
 
 namespace Pellvane.Data;
 
@@ -14,9 +16,6 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
     public const int PageSize = 4096;
 
     private readonly ulong[] _pages;
-
-    // The mark writes the stamp with every note, and a turn's note repeats the fold's stamp, so it is spelt out once.
-    private string? _text;
 
     private SaveStamp(long length, ulong[] pages) => (Length, _pages) = (length, pages);
 
@@ -88,17 +87,25 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
 
     public override int GetHashCode() => HashCode.Combine(Length, _pages.Length > 0 ? _pages[0] : 0);
 
-    public override string ToString() => _text ??= Spell();
+    public override string ToString() => MarkText.Of(WriteTo);
 
-    private string Spell()
+    /// <summary>Writes the stamp as the mark holds it: the length, and the pages' hashes in base 64, first byte first.</summary>
+    public void WriteTo(IBufferWriter<byte> into)
     {
+        MarkText.Ascii(into, Length.ToString(CultureInfo.InvariantCulture) + " ");
+        if (BitConverter.IsLittleEndian)
+        {
+            MarkText.Base64(into, MemoryMarshal.AsBytes(_pages.AsSpan()));
+            return;
+        }
+
         var bytes = new byte[_pages.Length * sizeof(ulong)];
         for (var page = 0; page < _pages.Length; page++)
         {
             BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(page * sizeof(ulong)), _pages[page]);
         }
 
-        return string.Create(CultureInfo.InvariantCulture, $"{Length} {Convert.ToBase64String(bytes)}");
+        MarkText.Base64(into, bytes);
     }
 
     private static void Hash(ReadOnlySpan<byte> bytes, List<ulong> pages)

@@ -106,6 +106,39 @@ public sealed class SaveFilesTests : IDisposable
         Assert.Equal(["ok"], check.Select(row => row.integrity_check));
     }
 
+    [Theory]
+    [InlineData("as the game wrote it", true, true)]
+    [InlineData("of the older kind", true, false)]
+    [InlineData("with a byte of its note changed", false, false)]
+    [InlineData("cut short inside its note", false, false)]
+    [InlineData("cut short inside its check", false, false)]
+    public async Task OnlyAMarkWhollyAsTheGameWroteItSpeaksOfTheLog(string mark, bool hasDate, bool hasNote)
+    {
+        using (var service = Service(_folder))
+        {
+            await Turn(service, 1);
+        }
+
+        var path = Path.Combine(_folder, Mark);
+        var text = File.ReadAllText(path);
+        var lines = text.Split('\n');
+
+        // A letter within the page hashes: the note still reads as one, but is no longer what the game wrote.
+        var changed = lines[0].Length + lines[1].Length + 2 + (lines[2].Length * 3 / 4);
+        File.WriteAllText(path, mark switch
+        {
+            "of the older kind" => $"{lines[0]}\n{lines[1]}\nWritten 00000000-00001111-00002222 36864 5EED0000000000010000000000000001\n",
+            "with a byte of its note changed" => text.Remove(changed, 1).Insert(changed, text[changed] == 'A' ? "B" : "A"),
+            "cut short inside its note" => text[..(text.Length - lines[3].Length - 10)],
+            "cut short inside its check" => text[..^4],
+            _ => text,
+        });
+
+        var read = new SaveMark(Path.Combine(_folder, Save));
+        read.Load();
+        Assert.Equal((mark, hasDate, hasNote), (mark, read.Date == new SaveDate(2025, 1), read.Note is not null));
+    }
+
     [Fact]
     public async Task AFoldOfAnEmptyLogLeavesItsHeadWhereItWas()
     {

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Pellvane.Data;
@@ -90,8 +91,8 @@ public sealed class LogPages : IEquatable<LogPages>
 
     public static LogPages? Parse(string text) =>
         text.Split(' ') is [var size, var held]
-            && int.TryParse(size, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var s)
-            && Decode(held) is { } bytes
+            && int.TryParse(size, NumberStyles.None, CultureInfo.InvariantCulture, out var s)
+            && MarkText.FromBase64(held) is { } bytes
             ? new LogPages(bytes, s)
             : null;
 
@@ -111,10 +112,4 @@ public sealed class LogPages : IEquatable<LogPages>
     }
 
     private static LogPages? Of(List<int> pages, int size) => pages.Count == 0 ? null : new LogPages(pages.Distinct(), size);
-
-    private static byte[]? Decode(string text)
-    {
-        var bytes = new byte[text.Length / 4 * 3];
-        return Convert.TryFromBase64String(text, bytes, out var written) ? bytes[..written] : null;
-    }
 }

@@ -19,6 +19,13 @@ internal static class MarkText
         into.Advance(written);
     }
 
+    /// <summary>The bytes that a part of the mark spells in base 64; none if it is not base 64.</summary>
+    public static byte[]? FromBase64(string text)
+    {
+        var bytes = new byte[text.Length / 4 * 3];
+        return Convert.TryFromBase64String(text, bytes, out var written) ? bytes[..written] : null;
+    }
+
     /// <summary>What a note writes, as text, for what reads it back and for a test to show.</summary>
     public static string Of(Action<IBufferWriter<byte>> write)
     {

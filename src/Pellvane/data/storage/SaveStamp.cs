@@ -118,13 +118,12 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
 
     private static ulong[]? Decode(string text)
     {
-        var bytes = new byte[text.Length / 4 * 3];
-        if (!Convert.TryFromBase64String(text, bytes, out var written) || written % sizeof(ulong) != 0)
+        if (MarkText.FromBase64(text) is not { Length: var length } bytes || length % sizeof(ulong) != 0)
         {
             return null;
         }
 
-        var pages = new ulong[written / sizeof(ulong)];
+        var pages = new ulong[length / sizeof(ulong)];
         for (var page = 0; page < pages.Length; page++)
         {
             pages[page] = BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(page * sizeof(ulong)));

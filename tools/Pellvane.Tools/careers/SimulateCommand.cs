@@ -51,6 +51,17 @@ public static class SimulateCommand
             await CareerStarter.From(services).Start(line.Option("country") ?? "England", level);
         }
 
+        // Said once for each time the mark stops being written, as the game says it; the turns are saved all the same.
+        var toldLapses = 0;
+        void TellMarkLapses()
+        {
+            if (services.GetRequiredService<IDbService>().MarkLapses is var lapses && lapses > toldLapses)
+            {
+                Console.Error.WriteLine("The mark beside the save could not be written. The turns are saved all the same.");
+                toldLapses = lapses;
+            }
+        }
+
         var db = services.GetRequiredService<DBHelper>();
         var runner = CareerRunner.From(services);
         runner.AcceptsOffers = line.Has("accept");
@@ -58,6 +69,7 @@ public static class SimulateCommand
         {
             await runner.PlayTo(week);
             Console.WriteLine($"The career stands at week {services.GetRequiredService<Vantor>().VantorData.week}");
+            TellMarkLapses();
             return Report([.. await SaveAudit.FindFaults(db), .. log.Errors]);
         }
 
@@ -70,6 +82,7 @@ public static class SimulateCommand
             faults.AddRange([.. await SaveAudit.FindFaults(db), .. log.Errors]);
 
             Console.WriteLine($"Season {season}: {Describe(runner.Timings)}{DescribeFolds(services)}");
+            TellMarkLapses();
             faults.ForEach(Console.Error.WriteLine);
             if (faults is not [])
             {

@@ -283,7 +283,8 @@ public sealed class SaveFiles(SaveMark mark, ILog log)
                 if (!_isFailing)
                 {
                     (_isFailing, _lapses) = (true, _lapses + 1);
-                    log.Error($"The mark beside the save could not be written: {failure.Message}");
+                    // Told to the player once by the game, and not a fault of the game's: the turns are saved all the same.
+                    log.Info($"The mark beside the save could not be written: {failure.Message}");
                 }
             }
 

@@ -213,13 +213,28 @@ public sealed class SaveMark(string savePath)
             catch when (isUndoneOnFailure)
             {
                 (_date, _firstPage, _note) = before;
+                LeaveNoDraft();
                 throw;
             }
             catch
             {
                 _isBehind = true;
+                LeaveNoDraft();
                 throw;
             }
+        }
+    }
+
+    /// <summary>A draft that could not take the mark's place would only be in the way of the player's files.</summary>
+    private void LeaveNoDraft()
+    {
+        try
+        {
+            File.Delete(_path + ".new");
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // What stands in its place is not the game's to remove.
         }
     }
 

@@ -41,6 +41,8 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 
     public int MarkLapses => _file.Notes.Lapses;
 
+    public bool IsLogHeldBack { get; private set; }
+
     public void MarkTurn(SaveDate? date) => _file.Notes.Committed(date, () => _held?.LogHeader());
 
     public Task FoldLog(Action? whenIdle = null) => _scope.Value is { HasEnded: false }
@@ -49,7 +51,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         {
             if (_connection is { } connection && !_isClosed && !_isDamaged)
             {
-                Watched(Fold)(connection);
+                IsLogHeldBack = Watched(Fold)(connection);
             }
 
             // A turn asked for while the log was folded is waiting, and would wait for this too.

@@ -40,6 +40,9 @@ public interface IDbService
     /// </summary>
     int MarkLapses { get; }
 
+    /// <summary>Whether the last fold left the log's turns where they were, as the note that it was begun could not be written.</summary>
+    bool IsLogHeldBack { get; }
+
     /// <summary>Closes the save once everything already asked for has been done. Await it from outside a transaction.</summary>
     Task DestroyAsync();
 

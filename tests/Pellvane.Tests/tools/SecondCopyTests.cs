@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Data;
@@ -66,9 +65,9 @@ public sealed class SecondCopyTests : IDisposable
                 inUse = second.Say(Text.SaveInUseMessage);
             }
 
-            var (exit, said) = await Tools();
+            var (exit, _, said) = await ToolsProcess.Run(["simulate", "--data", _folder]);
             Assert.Equal((stage, 3), (stage, exit));
-            Assert.Contains(inUse, said, StringComparison.Ordinal);
+            Assert.Contains(OnOneLine(inUse), said, StringComparison.Ordinal);
 
             Assert.Subset(Directory.GetFiles(_folder).ToHashSet(), files.ToHashSet());
             Assert.DoesNotContain(Directory.GetFiles(_folder), file => file.Contains(".open", StringComparison.Ordinal)
@@ -78,6 +77,9 @@ public sealed class SecondCopyTests : IDisposable
         victim.Kill();
         inquest.Hold(victim.Latest);
     }
+
+    private static string OnOneLine(string notice) =>
+        string.Join(' ', notice.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 
     /// <summary>SQLite gives way to a lock at once, with no busy timeout.</summary>
     private bool PlainReadIsRefused()
@@ -102,22 +104,6 @@ public sealed class SecondCopyTests : IDisposable
         {
             return refused.Problem;
         }
-    }
-
-    /// <returns>How the tools ended, and what they said.</returns>
-    private async Task<(int Exit, string Said)> Tools()
-    {
-        var start = new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, "simulate", "--data", _folder])
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            Environment = { [DbOptions.PasswordVariable] = SampleCareer.QuickKey.Password, ["DOTNET_EnableDiagnostics"] = "0" },
-        };
-        using var tools = Process.Start(start)!;
-        var said = tools.StandardError.ReadToEndAsync();
-        await tools.StandardOutput.ReadToEndAsync();
-        await tools.WaitForExitAsync();
-        return (tools.ExitCode, await said);
     }
 
     /// <summary>SQLite is set up by the game's first connection.</summary>

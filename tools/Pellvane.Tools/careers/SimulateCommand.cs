@@ -33,11 +33,14 @@ public static class SimulateCommand
         {
             resumed = await services.GetRequiredService<SavedGame>().Load();
         }
-        catch (SaveException inUse) when (inUse.Problem == SaveProblem.InUse)
+        catch (SaveException refused) when (refused.Problem is SaveProblem.InUse or SaveProblem.LogDoesNotFit)
         {
             // As the game says it: the other copy, and every file of the save, are left as they are.
-            Console.Error.WriteLine(services.GetRequiredService<LocalisationHelper>().Localise(Text.SaveInUseMessage));
-            return 3;
+            var (message, code) = refused.Problem is SaveProblem.InUse
+                ? (Text.SaveInUseMessage, 3)
+                : (Text.SaveLogDoesNotFitMessage, 4);
+            Console.Error.WriteLine(services.GetRequiredService<LocalisationHelper>().Localise(message));
+            return code;
         }
 
         if (resumed is not null)

@@ -50,7 +50,8 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     /// Takes hold of the save and opens it. The hold is the caller's to let go, after the connection has closed.
     /// </summary>
     /// <exception cref="SaveException">
-    /// In use, before any file is touched; damaged, if any page of an existing save does not read back, and nothing written.
+    /// In use, before any file is touched; damaged, if any page of an existing save does not read back, and nothing written;
+    /// not fitting its log, if the two played together are not sound, and every file left as it was found.
     /// </exception>
     public (Connection Connection, HeldSave Held) Open()
     {
@@ -63,26 +64,38 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         try
         {
             Mark.Load();
+            var verdict = LogVerdict.Belongs;
             if (commands is not null)
             {
                 LeaveWhatIsLeftOfAnotherSave();
             }
             else
             {
-                SetAsideALogThatDoesNotBelong(held);
+                verdict = SetAsideALogThatDoesNotBelong(held);
                 keptLog = KeptLog.TakeBeside(_path);
             }
 
             var logBeforeOpening = LogOnDisk(held.LogPath);
-            connection = new Connection(_path, options.Password);
-            Unlock(connection, held);
+            var isUnvouched = verdict is LogVerdict.Unvouched && logBeforeOpening;
+            connection = isUnvouched ? PlayUnvouchedLog(held) : Connect(held);
+            if (isUnvouched && SetAsideLog is not null)
+            {
+                // The log was another save's after all, so the save goes on alone, as from one whose log was set aside.
+                keptLog?.Drop();
+                (keptLog, logBeforeOpening) = (null, false);
+            }
+
             if (connection.Count("SELECT count(*) FROM sqlite_schema WHERE type = 'table'") == 0)
             {
                 CreateTables(connection, commands ?? ReadCommands());
             }
             else
             {
-                RefuseDamage(connection);
+                if (!isUnvouched)
+                {
+                    RefuseDamage(connection);
+                }
+
                 LostTurns = FindLostTurns(connection, keptLog, held, logBeforeOpening);
             }
 
@@ -110,37 +123,150 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
 
     /// <summary>
     /// A log that does not belong would be replayed by SQLite on top of this save, so it is moved aside before SQLite opens.
-    /// The log is read with a descriptor of its own, closed again before SQLite has any.
     /// </summary>
-    private void SetAsideALogThatDoesNotBelong(HeldSave held)
+    /// <returns>What the notes tell of the log; a save with no log, or an empty one, has nothing to be told of.</returns>
+    private LogVerdict SetAsideALogThatDoesNotBelong(HeldSave held)
     {
-        LogId? header;
+        var verdict = LogOnDisk(held.LogPath) ? JudgeLog(held) : LogVerdict.Belongs;
+        if (verdict is LogVerdict.NotThisSave)
+        {
+            log.Error($"The log beside the save was not its own, and is kept aside unread as {SetAside()}.");
+        }
+
+        return verdict;
+    }
+
+    /// <summary>What the notes beside the save tell of the log that lies on it, before SQLite reads either.</summary>
+    /// <remarks>A mark of another save speaks for none of this one's files, so it is as if there were none.</remarks>
+    private LogVerdict JudgeLog(HeldSave held) => Mark.Note is not { } note || !Mark.IsOfThisSave(held.FirstPage())
+        ? LogVerdict.Unvouched
+        : SaveFiles.LogBelongs(note, ReadLogHeader(held), held.Stamp()) ? LogVerdict.Belongs : LogVerdict.NotThisSave;
+
+    /// <summary>The log is read with a descriptor of its own, closed again before SQLite has any.</summary>
+    private static LogId? ReadLogHeader(HeldSave held)
+    {
         try
         {
             using var log = new FileStream(held.LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            header = LogId.Read(log.SafeFileHandle);
+            return LogId.Read(log.SafeFileHandle);
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
         {
-            return;
+            return null;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
         }
+    }
 
-        if (SaveFiles.LogBelongs(Mark.Note, header, held.Stamp()))
-        {
-            return;
-        }
-
+    /// <summary>Moves the log out of SQLite's way, unread.</summary>
+    /// <returns>Where it now lies.</returns>
+    private string? SetAside()
+    {
         try
         {
-            SetAsideLog = KeptLog.SetAsideBeside(_path);
-            log.Error($"The log beside the save was not its own, and is kept aside unread as {SetAsideLog}.");
+            return SetAsideLog = KeptLog.SetAsideBeside(_path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
+            throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
+        }
+    }
+
+    /// <summary>
+    /// A log that the notes cannot vouch for is played as SQLite alone would play it, and the save then checked whole,
+    /// indexes against their tables, before a turn is played on it or anything written: a log of another turn laid on this
+    /// file can leave a fixture in its table and missing from its index, and reading every page does not show that.
+    /// </summary>
+    /// <returns>The save with its log played, or, if the log proved to be another save's, the save alone.</returns>
+    /// <exception cref="SaveException">
+    /// The save and its log, or the save alone, do not make a sound save; every file is left as it was found.
+    /// </exception>
+    private Connection PlayUnvouchedLog(HeldSave held)
+    {
+        var (played, mixture) = CheckedWhole(held);
+        return played ?? WithoutTheLog(held, mixture!);
+    }
+
+    /// <summary>
+    /// Tells by the save alone what did not fit. Reading the log in the lock the game holds wrote nothing into the save, so
+    /// with the log moved aside it lies as it was found.
+    /// </summary>
+    private Connection WithoutTheLog(HeldSave held, SaveException mixture)
+    {
+        var aside = SetAside() ?? throw mixture;
+        Connection? alone;
+        SaveException? failure;
+        try
+        {
+            (alone, failure) = CheckedWhole(held);
+        }
+        catch
+        {
+            PutBack(held, aside);
+            throw;
+        }
+
+        // Pages that do not open with this save's key, in a log that is sound in itself, were written by another save.
+        if (alone is not null && IsTheCiphers(mixture))
+        {
+            log.Error($"The log beside the save did not open with its key ({mixture.Message}), so it was another save's, "
+                + $"and is kept aside unread as {aside}.");
+            return alone;
+        }
+
+        alone?.KeepLogOnClose();
+        alone?.Dispose();
+        PutBack(held, aside);
+        if (failure is not null)
+        {
+            throw failure;
+        }
+
+        log.Error($"The save and the log beside it do not fit together ({mixture.Message}). Every file is left as it was found.");
+        throw new SaveException(
+            SaveProblem.LogDoesNotFit, $"The save and the log beside it do not fit together: {mixture.Message}", mixture);
+    }
+
+    /// <summary>SQLite says that a page does not open with the key in words of its own, whichever page it is.</summary>
+    private static bool IsTheCiphers(SaveException failure) =>
+        (failure.InnerException as SaveException ?? failure).Problem is SaveProblem.WrongPassword;
+
+    /// <returns>The save, open and sound; or, closed as it was found, why it is not.</returns>
+    private (Connection? Sound, SaveException? Failure) CheckedWhole(HeldSave held)
+    {
+        var connection = new Connection(_path, options.Password);
+        try
+        {
+            Unlock(connection, held);
+            RefuseDamage(connection, whole: true);
+            return (connection, null);
+        }
+        catch (Exception failure)
+        {
+            connection.KeepLogOnClose();
+            connection.Dispose();
+            if (failure is SaveException { Problem: SaveProblem.Damaged or SaveProblem.WrongPassword } refusal)
+            {
+                return (null, refusal);
+            }
+
+            throw;
+        }
+    }
+
+    /// <summary>SQLite began an empty log of its own as it read the save alone; the log found goes back over it.</summary>
+    private void PutBack(HeldSave held, string aside)
+    {
+        try
+        {
+            KeptLog.PutBack(aside, held.LogPath);
+            SetAsideLog = null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The log could not be put back beside the save, and lies as {aside}: {failure.Message}");
             throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
         }
     }
@@ -244,6 +370,22 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         }
     }
 
+    private Connection Connect(HeldSave held)
+    {
+        var connection = new Connection(_path, options.Password);
+        try
+        {
+            Unlock(connection, held);
+            return connection;
+        }
+        catch
+        {
+            connection.KeepLogOnClose();
+            connection.Dispose();
+            throw;
+        }
+    }
+
     private void Unlock(Connection connection, HeldSave held)
     {
         try
@@ -263,13 +405,14 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     /// A damaged page would otherwise surface turns later, inside a turn, after others had been written into the file.
     /// The pages carry a check of their own, so damage may surface as a read that fails rather than as a finding.
     /// </summary>
-    private void RefuseDamage(Connection connection)
+    /// <param name="whole">Whether each index is also held against its table, after a log the notes did not vouch for.</param>
+    private void RefuseDamage(Connection connection, bool whole = false)
     {
         List<string> findings;
         var start = Stopwatch.GetTimestamp();
         try
         {
-            findings = connection.FindDamage();
+            findings = connection.FindDamage(whole);
             CheckTime = Stopwatch.GetElapsedTime(start);
         }
         catch (SaveException cause) when (cause.Problem is SaveProblem.Damaged or SaveProblem.WrongPassword)

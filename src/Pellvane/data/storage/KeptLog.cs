@@ -51,9 +51,6 @@ internal sealed class KeptLog
         return aside;
     }
 
-    /// <summary>Puts a log that was set aside back where it was found, over any log begun since.</summary>
-    public static void PutBack(string aside, string log) => File.Move(aside, log, overwrite: true);
-
     /// <returns>Where the copy is kept, beside the save.</returns>
     public string Keep()
     {

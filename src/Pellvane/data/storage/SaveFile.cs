@@ -64,38 +64,26 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         try
         {
             Mark.Load();
-            var verdict = LogVerdict.Belongs;
             if (commands is not null)
             {
                 LeaveWhatIsLeftOfAnotherSave();
             }
             else
             {
-                verdict = SetAsideALogThatDoesNotBelong(held);
+                SetAsideALogThatDoesNotBelong(held);
                 keptLog = KeptLog.TakeBeside(_path);
             }
 
             var logBeforeOpening = LogOnDisk(held.LogPath);
-            var isUnvouched = verdict is LogVerdict.Unvouched && logBeforeOpening;
-            connection = isUnvouched ? PlayUnvouchedLog(held) : Connect(held);
-            if (isUnvouched && SetAsideLog is not null)
-            {
-                // The log was another save's after all, so the save goes on alone, as from one whose log was set aside.
-                keptLog?.Drop();
-                (keptLog, logBeforeOpening) = (null, false);
-            }
-
+            connection = new Connection(_path, options.Password);
+            Unlock(connection, held);
             if (connection.Count("SELECT count(*) FROM sqlite_schema WHERE type = 'table'") == 0)
             {
                 CreateTables(connection, commands ?? ReadCommands());
             }
             else
             {
-                if (!isUnvouched)
-                {
-                    RefuseDamage(connection);
-                }
-
+                RefuseDamage(connection);
                 LostTurns = FindLostTurns(connection, keptLog, held, logBeforeOpening);
             }
 
@@ -123,17 +111,20 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
 
     /// <summary>
     /// A log that does not belong would be replayed by SQLite on top of this save, so it is moved aside before SQLite opens.
+    /// One that the notes cannot vouch for is tried first, and played only if the save it makes is sound.
     /// </summary>
-    /// <returns>What the notes tell of the log; a save with no log, or an empty one, has nothing to be told of.</returns>
-    private LogVerdict SetAsideALogThatDoesNotBelong(HeldSave held)
+    /// <exception cref="SaveException">The save with its log, or the save alone, is unsound; every file is as found.</exception>
+    private void SetAsideALogThatDoesNotBelong(HeldSave held)
     {
         var verdict = LogOnDisk(held.LogPath) ? JudgeLog(held) : LogVerdict.Belongs;
         if (verdict is LogVerdict.NotThisSave)
         {
             log.Error($"The log beside the save was not its own, and is kept aside unread as {SetAside()}.");
         }
-
-        return verdict;
+        else if (verdict is LogVerdict.Unvouched)
+        {
+            TryTheLog(held);
+        }
     }
 
     /// <summary>What the notes beside the save tell of the log that lies on it, before SQLite reads either.</summary>
@@ -175,53 +166,32 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     }
 
     /// <summary>
-    /// A log that the notes cannot vouch for is played as SQLite alone would play it, and the save then checked whole,
-    /// indexes against their tables, before a turn is played on it or anything written: a log of another turn laid on this
-    /// file can leave a fixture in its table and missing from its index, and reading every page does not show that.
+    /// A log that the notes cannot vouch for is played on a copy as SQLite alone would play it, and the copy checked whole,
+    /// indexes against their tables, before the save itself is opened: a log of another turn laid on this file can leave a
+    /// fixture in its table and missing from its index, which reading every page does not show. If that fails, the copy
+    /// of the save alone tells what did not fit. SQLite then plays the very same log on the save, with the same outcome.
     /// </summary>
-    /// <returns>The save with its log played, or, if the log proved to be another save's, the save alone.</returns>
-    /// <exception cref="SaveException">
-    /// The save and its log, or the save alone, do not make a sound save; every file is left as it was found.
-    /// </exception>
-    private Connection PlayUnvouchedLog(HeldSave held)
+    /// <exception cref="SaveException">The save with its log, or the save alone, is unsound; every file is as found.</exception>
+    private void TryTheLog(HeldSave held)
     {
-        var (played, mixture) = CheckedWhole(held);
-        return played ?? WithoutTheLog(held, mixture!);
-    }
-
-    /// <summary>
-    /// Tells by the save alone what did not fit. Reading the log in the lock the game holds wrote nothing into the save, so
-    /// with the log moved aside it lies as it was found.
-    /// </summary>
-    private Connection WithoutTheLog(HeldSave held, SaveException mixture)
-    {
-        var aside = SetAside() ?? throw mixture;
-        Connection? alone;
-        SaveException? failure;
-        try
+        using var trial = TrialCopy.Of(held);
+        if (Refusal(trial, held) is not { } mixture)
         {
-            (alone, failure) = CheckedWhole(held);
+            return;
         }
-        catch
+
+        trial.RemoveLog();
+        if (Refusal(trial, held) is { } alone)
         {
-            PutBack(held, aside);
-            throw;
+            throw alone;
         }
 
         // Pages that do not open with this save's key, in a log that is sound in itself, were written by another save.
-        if (alone is not null && IsTheCiphers(mixture))
+        if (IsTheCiphers(mixture))
         {
             log.Error($"The log beside the save did not open with its key ({mixture.Message}), so it was another save's, "
-                + $"and is kept aside unread as {aside}.");
-            return alone;
-        }
-
-        alone?.KeepLogOnClose();
-        alone?.Dispose();
-        PutBack(held, aside);
-        if (failure is not null)
-        {
-            throw failure;
+                + $"and is kept aside unread as {SetAside()}.");
+            return;
         }
 
         log.Error($"The save and the log beside it do not fit together ({mixture.Message}). Every file is left as it was found.");
@@ -233,41 +203,24 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     private static bool IsTheCiphers(SaveException failure) =>
         (failure.InnerException as SaveException ?? failure).Problem is SaveProblem.WrongPassword;
 
-    /// <returns>The save, open and sound; or, closed as it was found, why it is not.</returns>
-    private (Connection? Sound, SaveException? Failure) CheckedWhole(HeldSave held)
+    /// <returns>Why the copy would be refused as the save is, by the same rules; none if it is sound.</returns>
+    private SaveException? Refusal(TrialCopy trial, HeldSave held)
     {
-        var connection = new Connection(_path, options.Password);
+        using var connection = new Connection(trial.SavePath, options.Password);
         try
         {
             Unlock(connection, held);
             RefuseDamage(connection, whole: true);
-            return (connection, null);
+            return null;
         }
-        catch (Exception failure)
+        catch (SaveException refusal) when (refusal.Problem is SaveProblem.Damaged or SaveProblem.WrongPassword)
         {
+            return refusal;
+        }
+        finally
+        {
+            // What SQLite made of the copy goes with it.
             connection.KeepLogOnClose();
-            connection.Dispose();
-            if (failure is SaveException { Problem: SaveProblem.Damaged or SaveProblem.WrongPassword } refusal)
-            {
-                return (null, refusal);
-            }
-
-            throw;
-        }
-    }
-
-    /// <summary>SQLite began an empty log of its own as it read the save alone; the log found goes back over it.</summary>
-    private void PutBack(HeldSave held, string aside)
-    {
-        try
-        {
-            KeptLog.PutBack(aside, held.LogPath);
-            SetAsideLog = null;
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"The log could not be put back beside the save, and lies as {aside}: {failure.Message}");
-            throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
         }
     }
 
@@ -367,22 +320,6 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
         {
             throw new SaveException(SaveProblem.Other, cause.Message, cause);
-        }
-    }
-
-    private Connection Connect(HeldSave held)
-    {
-        var connection = new Connection(_path, options.Password);
-        try
-        {
-            Unlock(connection, held);
-            return connection;
-        }
-        catch
-        {
-            connection.KeepLogOnClose();
-            connection.Dispose();
-            throw;
         }
     }
 

@@ -174,9 +174,12 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     /// <exception cref="SaveException">The save with its log, or the save alone, is unsound; every file is as found.</exception>
     private void TryTheLog(HeldSave held)
     {
+        var start = Stopwatch.GetTimestamp();
         using var trial = TrialCopy.Of(held);
         if (Refusal(trial, held) is not { } mixture)
         {
+            log.Info($"The log beside the save, which the mark does not vouch for, was played on a copy and the copy checked "
+                + $"whole in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms.");
             return;
         }
 

@@ -20,6 +20,7 @@ public static class RefusedSave
         [SaveProblem.DamagedInPlay] = (6, Text.SaveDamagedInPlayMessage),
         [SaveProblem.DiskFull] = (7, Text.SaveDiskFullMessage),
         [SaveProblem.ReadOnly] = (8, Text.SaveReadOnlyMessage),
+        [SaveProblem.LogDoesNotFit] = (10, Text.SaveLogDoesNotFitMessage),
 
         // The game tells the player only that something went wrong; the save's own words say what.
         [SaveProblem.Other] = (9, null),

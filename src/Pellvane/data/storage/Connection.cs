@@ -148,10 +148,11 @@ internal sealed class Connection : IDisposable
     }
 
     /// <summary>Reads every page. A page that fails its check throws, as a read in play would.</summary>
+    /// <param name="indexesToo">Whether every index is also held against its table, which takes longer.</param>
     /// <returns>What SQLite found wrong; nothing if the file is sound.</returns>
-    public List<string> FindDamage() => Guard(() =>
+    public List<string> FindDamage(bool indexesToo = false) => Guard(() =>
     {
-        var rows = _db.QueryScalars<string>("PRAGMA quick_check");
+        var rows = _db.QueryScalars<string>(indexesToo ? "PRAGMA integrity_check" : "PRAGMA quick_check");
         _db.Check(raw.sqlite3_errcode(_db.Handle));
         return rows.Where(row => row != "ok").ToList();
     });

@@ -75,6 +75,18 @@ internal sealed class HeldSave : IDisposable
         return page[..Fill(page, 0)];
     }
 
+    /// <summary>Copies every byte of the file as it lies now, read through this handle.</summary>
+    public void CopyTo(Stream copy)
+    {
+        var buffer = new byte[1 << 20];
+        var at = 0L;
+        while (Fill(buffer, at) is > 0 and var read)
+        {
+            copy.Write(buffer, 0, read);
+            at += read;
+        }
+    }
+
     /// <summary>
     /// What tells this file, as the game last left it, from any other copy of it: its length and a hash of every byte. A copy
     /// of the same career from another turn differs only in the pages that the turns between have changed.

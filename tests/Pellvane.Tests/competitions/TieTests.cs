@@ -57,7 +57,7 @@ public sealed class TieTests : SmallWorld
         var email = Assert.Single(Emails);
         Assert.Equal("Gold Cup replay", email.title);
         Assert.Contains("Brayton (ENG1) in the Gold Cup Round 1", email.message);
-        Assert.Contains("away from home (Midweek, September 30)", email.message);
+        Assert.Contains("away from home (midweek, September 30)", email.message);
     }
 
     // One character per kick that is left to chance, home first: scored or missed.

@@ -104,7 +104,7 @@ public sealed class TextTests : RulesFixture
     }
 
     [Theory]
-    [InlineData("English", "Weekend, October 17", "Midweek, October 21")]
+    [InlineData("English", "weekend, October 17", "midweek, October 21")]
     [InlineData("Portuguese", "fim de semana, 17 de outubro", "meio da semana, 21 de outubro")]
     [InlineData("Spanish", "fin de semana, 17 de octubre", "entre semana, 21 de octubre")]
     [InlineData("French", "week-end, 17 octobre", "en semaine, 21 octobre")]

@@ -12,14 +12,14 @@ internal static class FocusStops
     public static bool IsArrow(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right;
 
     /// <summary>The next stop round in the order they were laid out, or the one before; the first or the last from none.</summary>
-    public static Widget? Next(IReadOnlyList<Widget> stops, Widget? focused, bool backwards)
+    public static Widget? Next(List<Widget> stops, Widget? focused, bool backwards)
     {
         if (stops.Count == 0)
         {
             return null;
         }
 
-        var at = focused is null ? -1 : stops.ToList().IndexOf(focused);
+        var at = focused is null ? -1 : stops.IndexOf(focused);
         var next = at < 0 ? (backwards ? -1 : 0) : at + (backwards ? -1 : 1);
         return stops[(next + stops.Count) % stops.Count];
     }

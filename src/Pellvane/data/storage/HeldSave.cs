@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.Versioning;
 
 namespace Pellvane.Data;
@@ -21,10 +23,11 @@ internal sealed class HeldSave : IDisposable
     // other handle out of a locked range, so it must be one that SQLite never reads or writes.
     private const long LockedByte = 1L << 52;
 
-    // The bytes at 1 GiB that every SQLite locks to read or write a file: one to ask, one to write, and a range that each
-    // reader holds. A program that finds the first two taken waits or gives up before it reads a page. In one process these
-    // locks are merged with SQLite's own rather than refused, and SQLite, opened to hold its lock to the end, never lets
-    // them go.
+    // The bytes at 1 GiB that every SQLite locks to read or write a file: one to ask and one to write, which a program must
+    // take before it reads a page, and a range that each reader holds. On Linux the first two, like the game's own byte,
+    // are held by this descriptor alone, so they stand until it closes, whatever else in the process closes before. SQLite,
+    // opened to lock the file once and to the end, never touches them. The readers' range it does lock, so that one is held
+    // as a lock of the process, which SQLite's own is merged with rather than refused.
     private const long SqliteAsks = 1L << 30;
     private const int SqliteAsksAndWrites = 2;
     private const long SqliteReads = SqliteAsks + SqliteAsksAndWrites;
@@ -34,6 +37,21 @@ internal sealed class HeldSave : IDisposable
     private static readonly TimeSpan ReaderPatience = TimeSpan.FromSeconds(2);
 
     private static readonly HashSet<string> HeldHere = [];
+
+    static HeldSave()
+    {
+        // Compiled and bound now, so that between opening the save and locking it there are microseconds in which another
+        // program could find it unlocked, not the milliseconds of loading and compiling the locking itself.
+        foreach (var step in new[] { nameof(LockOut), nameof(TryLock) })
+        {
+            RuntimeHelpers.PrepareMethod(typeof(HeldSave).GetMethod(step, BindingFlags.NonPublic | BindingFlags.Static)!.MethodHandle);
+        }
+
+        if (OperatingSystem.IsLinux())
+        {
+            Posix.Prepare();
+        }
+    }
 
     private readonly string[] _keys;
     private readonly FileStream _save;
@@ -58,8 +76,7 @@ internal sealed class HeldSave : IDisposable
         try
         {
             folder = FolderLock.TakeOn(path);
-            save = new FileStream(
-                path, create ? FileMode.OpenOrCreate : FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            save = create && !File.Exists(path) ? Created(path) : Opened(path);
             LockOut(save, path);
 
             // A save just created has a name of its own now, by which a hard link made since would lead to it.
@@ -162,6 +179,45 @@ internal sealed class HeldSave : IDisposable
         return read;
     }
 
+    private static FileStream Opened(string path) =>
+        new(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+
+    /// <summary>
+    /// A new save is locked before it has its name, so that no other program ever finds it empty and unlocked and makes a
+    /// plain database of it. Where the name has been taken meanwhile, the save that now has it is opened instead.
+    /// </summary>
+    private static FileStream Created(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+
+        var draft = $"{path}.{Environment.ProcessId}.new";
+        var save = new FileStream(draft, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        try
+        {
+            LockOut(save, path);
+            if (Posix.Link(draft, path))
+            {
+                return save;
+            }
+        }
+        catch
+        {
+            save.Dispose();
+            throw;
+        }
+        finally
+        {
+            File.Delete(draft);
+        }
+
+        // Another file has the name, so closing the draft drops no lock on it.
+        save.Dispose();
+        return Opened(path);
+    }
+
     /// <summary>
     /// Linux takes the game's own byte, then SQLite's. Windows takes only the game's byte: there a lock keeps out even the
     /// process that holds it through another handle, so SQLite's bytes are left to SQLite. macOS locks no range through
@@ -174,7 +230,7 @@ internal sealed class HeldSave : IDisposable
             return;
         }
 
-        if (!TryLock(save, LockedByte, 1))
+        if (!TryLock(save, LockedByte, 1, alone: true))
         {
             throw new SaveException(SaveProblem.InUse, $"{path} is held by another copy of the game.");
         }
@@ -185,7 +241,7 @@ internal sealed class HeldSave : IDisposable
         }
 
         var clock = Stopwatch.StartNew();
-        while (!(TryLock(save, SqliteAsks, SqliteAsksAndWrites) && TryLock(save, SqliteReads, SqliteReaders)))
+        while (!(TryLock(save, SqliteAsks, SqliteAsksAndWrites, alone: true) && TryLock(save, SqliteReads, SqliteReaders, alone: false)))
         {
             if (clock.Elapsed > ReaderPatience)
             {
@@ -196,9 +252,15 @@ internal sealed class HeldSave : IDisposable
         }
     }
 
+    /// <param name="alone">On Linux, held by this descriptor alone; elsewhere every lock is the process's.</param>
     [UnsupportedOSPlatform("macos")]
-    private static bool TryLock(FileStream save, long at, long length)
+    private static bool TryLock(FileStream save, long at, long length, bool alone)
     {
+        if (OperatingSystem.IsLinux() && Environment.Is64BitProcess)
+        {
+            return Posix.LockRange(save.SafeFileHandle, at, length, alone);
+        }
+
         try
         {
             save.Lock(at, length);

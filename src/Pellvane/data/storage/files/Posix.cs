@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Pellvane.Data;
@@ -12,6 +14,12 @@ internal static class Posix
 
     // macOS: fsync leaves the data in the drive's own cache; this asks the drive to write it out.
     private const int FullFsync = 51;
+
+    // Linux's fcntl: a lock of the process, merged with the process's other locks and dropped as any descriptor of the file
+    // closes; and a lock of one open file, which conflicts even within the process and is dropped only with that descriptor.
+    private const int ProcessLock = 6;
+    private const int OpenFileLock = 37;
+    private const short WriteLock = 1;
 
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
@@ -45,6 +53,41 @@ internal static class Posix
     /// <returns>Whether the lock was taken; false if another holds it.</returns>
     public static bool LockWhole(int descriptor) => flock(descriptor, LockExclusive | LockNonBlocking) == 0;
 
+    /// <summary>
+    /// Write-locks a range of a file on Linux, for the process or for this open file alone (see <see cref="ProcessLock"/>).
+    /// </summary>
+    /// <returns>Whether the lock was taken; false if another holds any of the range.</returns>
+    public static bool LockRange(SafeHandle file, long start, long length, bool forThisFileAlone)
+    {
+        var range = new Range { Type = WriteLock, Start = start, Length = length };
+        var added = false;
+        try
+        {
+            file.DangerousAddRef(ref added);
+            return fcntl(file.DangerousGetHandle().ToInt32(), forThisFileAlone ? OpenFileLock : ProcessLock, ref range) == 0;
+        }
+        finally
+        {
+            if (added)
+            {
+                file.DangerousRelease();
+            }
+        }
+    }
+
+    /// <summary>Compiles and binds the calls that lock on Linux, before the first moment they are needed in.</summary>
+    public static void Prepare()
+    {
+        RuntimeHelpers.PrepareMethod(typeof(Posix).GetMethod(nameof(LockRange))!.MethodHandle);
+        foreach (var call in typeof(Posix).GetMethods(BindingFlags.NonPublic | BindingFlags.Static).Where(call => call.Name == "fcntl"))
+        {
+            Marshal.Prelink(call);
+        }
+    }
+
+    /// <summary>Gives a file a second name, and fails if that name is taken.</summary>
+    public static bool Link(string from, string to) => link(from, to) == 0;
+
     /// <summary>The device and inode that the path leads to, following links. No descriptor is opened.</summary>
     /// <returns>None if there is nothing at the path.</returns>
     public static (ulong Device, ulong Inode)? Identity(string path)
@@ -75,6 +118,12 @@ internal static class Posix
     [DllImport(Library)]
     private static extern int fcntl(int descriptor, int command, int argument);
 
+    [DllImport(Library, EntryPoint = "fcntl")]
+    private static extern int fcntl(int descriptor, int command, ref Range range);
+
+    [DllImport(Library)]
+    private static extern int link(string from, string to);
+
     [DllImport(Library)]
     private static extern int flock(int descriptor, int operation);
 
@@ -86,4 +135,15 @@ internal static class Posix
 
     [DllImport(Library, EntryPoint = "stat")]
     private static extern int stat_arm64(string path, [Out] byte[] buffer);
+
+    /// <summary>Linux's struct flock on a 64-bit processor.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Range
+    {
+        public short Type;
+        public short Whence;
+        public long Start;
+        public long Length;
+        public int Process;
+    }
 }

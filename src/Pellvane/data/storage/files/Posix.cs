@@ -5,8 +5,8 @@ using System.Runtime.InteropServices;
 namespace Pellvane.Data;
 
 /// <summary>
-/// The few calls of the C library on Linux and macOS that .NET does not offer: syncing a folder, a whole-folder lock, and
-/// the identity of a file read without opening it.
+/// The few calls of the C library on Linux and macOS that .NET does not offer: syncing a folder, locking a folder or a range
+/// of a file in the ways the save needs, a second name for a file, and the identity of a file read without opening it.
 /// </summary>
 internal static class Posix
 {
@@ -24,8 +24,8 @@ internal static class Posix
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
 
-    // statx: no automount, and the basic fields. Its layout is the same on every Linux.
-    private const int AtFolder = -100;
+    // statx: relative paths from the working folder, no automount, and the basic fields. Its layout is the same on every Linux.
+    private const int FromWorkingFolder = -100;
     private const int NoAutomount = 0x800;
     private const uint BasicStats = 0x7ff;
     private const int StatxSize = 256;
@@ -53,9 +53,7 @@ internal static class Posix
     /// <returns>Whether the lock was taken; false if another holds it.</returns>
     public static bool LockWhole(int descriptor) => flock(descriptor, LockExclusive | LockNonBlocking) == 0;
 
-    /// <summary>
-    /// Write-locks a range of a file on Linux, for the process or for this open file alone (see <see cref="ProcessLock"/>).
-    /// </summary>
+    /// <summary>Write-locks a range of a file on Linux, for the whole process or for this open file alone.</summary>
     /// <returns>Whether the lock was taken; false if another holds any of the range.</returns>
     public static bool LockRange(SafeHandle file, long start, long length, bool forThisFileAlone)
     {
@@ -95,7 +93,7 @@ internal static class Posix
         if (OperatingSystem.IsLinux())
         {
             var buffer = new byte[StatxSize];
-            return statx(AtFolder, path, NoAutomount, BasicStats, buffer) == 0
+            return statx(FromWorkingFolder, path, NoAutomount, BasicStats, buffer) == 0
                 ? (((ulong)BitConverter.ToUInt32(buffer, StatxDeviceMajor) << 32) | BitConverter.ToUInt32(buffer, StatxDeviceMinor),
                     BitConverter.ToUInt64(buffer, StatxInode))
                 : null;

@@ -21,7 +21,7 @@ public sealed partial class FoldOrderTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [FactWhereStraceIs]
+    [FactWith("strace")]
     public async Task EveryNoteOfAFoldIsOnTheDiskBeforeTheSaveIsWrittenOrPlayedOn()
     {
         await new SampleCareer(Slot.First + 1).CopyTo(_folder);
@@ -136,18 +136,5 @@ public sealed partial class FoldOrderTests : IDisposable
 
         [GeneratedRegex(@"^\(\d+<([^>]*)>")]
         private static partial Regex FirstDescriptor();
-    }
-
-    /// <summary>A test that needs strace, skipped with a word where it is not installed.</summary>
-    private sealed class FactWhereStraceIsAttribute : FactAttribute
-    {
-        public FactWhereStraceIsAttribute()
-        {
-            if (!OperatingSystem.IsLinux() || !Environment.GetEnvironmentVariable("PATH")!.Split(':')
-                    .Any(folder => File.Exists(Path.Combine(folder, "strace"))))
-            {
-                Skip = "strace is not installed, so the order of the fold's system calls cannot be watched.";
-            }
-        }
     }
 }

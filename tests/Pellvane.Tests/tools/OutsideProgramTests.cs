@@ -68,7 +68,7 @@ public sealed class OutsideProgramTests(ITestOutputHelper output) : IDisposable
         File.Delete(_stop);
     }
 
-    [Theory]
+    [TheoryWith("python3")]
     [InlineData("new")]
     [InlineData("old")]
     public async Task NoOtherProgramGetsInWhileTheGameOpensPlaysAndCloses(string career)
@@ -116,7 +116,7 @@ public sealed class OutsideProgramTests(ITestOutputHelper output) : IDisposable
     /// A second opening of the same file in the game's process, by another path, is refused before it opens a descriptor,
     /// whose closing would drop every lock the first one holds; the first still keeps other programs out afterwards.
     /// </summary>
-    [Fact]
+    [FactWith("python3", "ln")]
     public async Task ASecondOpeningInTheProcessByAnotherPathIsRefusedAndTheFirstKeepsItsLocks()
     {
         using var first = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new MemoryLog());

@@ -12,8 +12,8 @@ namespace Pellvane.Tests.Tools;
 
 /// <summary>
 /// Other programs at the save while a game in a process of its own opens it, plays a turn and closes: a plain SQLite that
-/// reads it over and over, and one with the key that waits to write. From the game's first descriptor of the save to its
-/// last, neither gets in.
+/// reads it over and over, and one with the key that waits to write. From the game's first lock on the save, taken as it
+/// opens its first descriptor and before it reads a byte, to its last descriptor's closing, neither gets in.
 /// </summary>
 public sealed class OutsideProgramTests(ITestOutputHelper output) : IDisposable
 {

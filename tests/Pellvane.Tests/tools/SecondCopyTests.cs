@@ -56,6 +56,7 @@ public sealed class SecondCopyTests : IDisposable
             var files = Directory.GetFiles(_folder).Where(file => !file.EndsWith("-wal", StringComparison.Ordinal)
                 && !file.EndsWith(SaveMark.Suffix + ".new", StringComparison.Ordinal)).ToList();
             Assert.True(PlainReadIsRefused(), $"Plain SQLite read the save in {stage}.");
+            Assert.Equal((stage, raw.SQLITE_BUSY), (stage, KeyedWrite()));
             Assert.Equal((stage, SaveProblem.InUse), (stage, await SecondOpening()));
             if (inUse is null)
             {
@@ -89,6 +90,23 @@ public sealed class SecondCopyTests : IDisposable
         {
             var result = raw.sqlite3_exec(db, "SELECT count(*) FROM sqlite_schema", null, null, out _);
             return result == raw.SQLITE_BUSY;
+        }
+    }
+
+    /// <summary>A program with the key that waits a while for the game's lock, and would then add a million to the owner's money.</summary>
+    private int KeyedWrite()
+    {
+        Assert.Equal(raw.SQLITE_OK, raw.sqlite3_open_v2(SavePath, out var db, raw.SQLITE_OPEN_READWRITE, null));
+        using (db)
+        {
+            raw.sqlite3_busy_timeout(db, 300);
+            var key = SampleCareer.QuickKey.Password.Replace("'", "''", StringComparison.Ordinal);
+            foreach (var setting in new[] { "PRAGMA cipher = 'sqlcipher'", "PRAGMA legacy = 4", $"PRAGMA key = '{key}'" })
+            {
+                Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(db, setting));
+            }
+
+            return raw.sqlite3_exec(db, "UPDATE VantorDTO SET money = money + 1000000");
         }
     }
 

@@ -24,6 +24,7 @@ public abstract class Stage : IDisposable
         Menu = default,
         Stripe = default,
         Accent = Color.White,
+        FocusRing = 2,
         Track = Color.Gray,
         ControlHeight = 40,
     };

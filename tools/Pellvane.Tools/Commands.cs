@@ -1,3 +1,4 @@
+using Pellvane.Data;
 using Pellvane.Tools.Art;
 using Pellvane.Tools.Music;
 
@@ -28,7 +29,8 @@ public static class Commands
 
     /// <summary>
     /// Runs the command that the first word names. Asked for help, or called wrongly, it says how it is called and does
-    /// nothing else: some commands write over the game's own content.
+    /// nothing else: some commands write over the game's own content. A save that the game refuses ends it as
+    /// <see cref="RefusedSave"/> says.
     /// </summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -51,20 +53,20 @@ public static class Commands
             return 0;
         }
 
-        // A mistyped option would otherwise be passed over, and the command run as if it had not been given.
-        if (Array.Find(args[1..], word => word.StartsWith("--", StringComparison.Ordinal) && !command.Options.Contains(word))
-            is { } unknown)
-        {
-            return Refuse($"{unknown} is not an option of {args[0]}.");
-        }
-
         try
         {
+            // A mistyped or repeated option, or a count of none, would otherwise be passed over or run as given.
+            line.Check(args[0], command.Options);
             return command.Run(line);
         }
         catch (CommandLineException wrong)
         {
             return Refuse(wrong.Message);
+        }
+        catch (SaveException refused)
+        {
+            errors.WriteLine(RefusedSave.Say(refused));
+            return RefusedSave.ExitCode(refused.Problem);
         }
 
         int Refuse(string why)

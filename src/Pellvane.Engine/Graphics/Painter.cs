@@ -35,6 +35,15 @@ public sealed class Painter : IDisposable
         }
     }
 
+    /// <summary>Draws a line of this width along the inside of a rounded rectangle's edge.</summary>
+    public void Outline(RectangleF area, float radius, Color colour, float width)
+    {
+        var rect = ToSkia(area);
+        rect.Inflate(-width / 2, -width / 2);
+        var inner = Math.Max(0, Math.Min(radius, Math.Min(area.Width, area.Height) / 2) - (width / 2));
+        Canvas.DrawRoundRect(rect, inner, inner, Pen(colour, width));
+    }
+
     public void Circle(PointF centre, float radius, Color colour) => Canvas.DrawCircle(centre.X, centre.Y, radius, Brush(colour));
 
     public void Line(Color colour, float width, params IReadOnlyList<PointF> points)

@@ -92,20 +92,30 @@ internal sealed class InputRouter(Scene scene, Widget top)
     private bool IsTakenByFocus(InputEvent input) => _focused is not null && IsUncovered(_focused) && _focused.OnKeyboard(input);
 
     /// <summary>
-    /// A key that no field took: Tab moves between the fields, the keys that scroll move a scroll view, and the scene has the
+    /// A key that no field took: Tab goes round the stops and the arrow keys move between buttons that take the focus; then
+    /// the control under the pointer may take the key, then the keys that scroll move a scroll view, and the scene has the
     /// others.
     /// </summary>
     private void PressOnWindow(KeyPressed press)
     {
         if (press.Key == Key.Tab)
         {
-            FocusNextField(backwards: press.Shift);
+            Focus(FocusStops.Next(StopsInReach(), _focused, backwards: press.Shift) ?? _focused);
         }
-        else if (ScrolledByKeys()?.OnScrollKey(press.Key) != true)
+        else if (FocusStops.IsArrow(press.Key) && _focused is Button { IsFocusStop: true } button && IsUncovered(button))
+        {
+            // A field keeps the arrow keys for its caret, so they lead only to buttons, which give them back.
+            Focus(FocusStops.Beyond(button, press.Key, StopsInReach().OfType<Button>()) ?? button);
+        }
+        else if (UnderPointer?.SelfAndAncestors().Any(widget => widget.OnPointedKey(press)) != true
+            && ScrolledByKeys()?.OnScrollKey(press.Key) != true)
         {
             scene.KeyCommands?.Invoke(press);
         }
     }
+
+    /// <summary>The fields, and the buttons that take the focus, in reach, in the order they were laid out.</summary>
+    private List<Widget> StopsInReach() => [.. top.Descendants().Where(widget => widget.IsFocusStop && scene.CanReach(widget))];
 
     /// <summary>The scroll view under the pointer, or else the only one in reach that has anywhere to scroll.</summary>
     private ScrollView? ScrolledByKeys()
@@ -122,26 +132,16 @@ internal sealed class InputRouter(Scene scene, Widget top)
         return top.HitTest(bounds.Location + (bounds.Size / 2))?.SelfAndAncestors().Contains(widget) == true;
     }
 
-    /// <summary>Goes round the fields in reach in the order they were laid out, or the other way round.</summary>
-    private void FocusNextField(bool backwards)
-    {
-        var fields = top.Descendants().OfType<TextInput>().Where(scene.CanReach).ToList();
-        if (fields.Count == 0)
-        {
-            return;
-        }
-
-        var at = _focused is TextInput field ? fields.IndexOf(field) : -1;
-        var next = at < 0 ? (backwards ? -1 : 0) : at + (backwards ? -1 : 1);
-        Focus(fields[(next + fields.Count) % fields.Count]);
-    }
-
     private void Press(PointF point)
     {
         EndPress();
         _pressed = UnderPointer;
         _dragFrom = point;
-        Focus(_pressed);
+
+        // A press elsewhere lets go of a field, but a button keeps the focus until a press lands on another stop, so that a
+        // click beside the start menu's buttons, or on a pop-up over them, leaves the ring where it was.
+        var keepsFocus = _focused is Button { IsFocusStop: true, IsShown: true } && _pressed is not { IsFocusStop: true };
+        Focus(keepsFocus ? _focused : _pressed);
         _pressed?.IsPressed = true;
         _pressed?.OnPress(Local(_pressed, point));
     }

@@ -20,7 +20,11 @@ public sealed record Skin
 
     public required Surface Stripe { get; init; }
 
+    /// <summary>The colour of what has the keys' focus, and of the controls' small marks.</summary>
     public required Color Accent { get; init; }
+
+    /// <summary>How wide the ring in the accent colour is around a button that has the keys' focus.</summary>
+    public required float FocusRing { get; init; }
 
     public required Color Track { get; init; }
 

@@ -12,6 +12,9 @@ public partial class Widget
     /// <summary>When true, nothing behind this widget can be pointed at.</summary>
     public bool CatchesPointer { get; set; }
 
+    /// <summary>Whether Tab stops at it, to type into it or to press it by a key.</summary>
+    public virtual bool IsFocusStop => false;
+
     protected internal bool IsHovered { get; internal set => Repaint(ref field, value); }
 
     protected internal bool IsPressed { get; internal set => Repaint(ref field, value); }
@@ -54,6 +57,12 @@ public partial class Widget
 
     /// <summary>Offered what the focused widget is typed or pressed. A key it does not take goes on to the window.</summary>
     protected internal virtual bool OnKeyboard(InputEvent input) => false;
+
+    /// <summary>
+    /// Offered a key that neither the focused widget nor a move of the focus took, while the pointer is on this widget or on
+    /// something inside it, as the wheel is.
+    /// </summary>
+    protected internal virtual bool OnPointedKey(KeyPressed press) => false;
 
     protected internal virtual void OnFocusChanged(bool hasFocus)
     {

@@ -87,6 +87,7 @@ public sealed class FailureHandler(
         SaveProblem.InUse => Text.SaveInUseMessage,
         SaveProblem.WrongPassword => Text.SaveWrongPasswordMessage,
         SaveProblem.Damaged => Text.SaveDamagedMessage,
+        SaveProblem.LogDoesNotFit => Text.SaveLogDoesNotFitMessage,
         _ when IsBetweenCareers => Text.NewGameNotSavedMessage,
         SaveProblem.DiskFull => Text.SaveDiskFullMessage,
         SaveProblem.ReadOnly => Text.SaveReadOnlyMessage,

@@ -40,8 +40,12 @@ public sealed class AuthStateController(
     // The menu comes first, so that a save which cannot be opened still leaves a working menu under its notice.
     private void ShowStartMenu()
     {
-        OpenPanel<MainStartMenuPanel>(panel => panel.Initialize());
-        Run(db.GetVantor);
+        var menu = OpenPanel<MainStartMenuPanel>(panel => panel.Initialize());
+        Run(async () =>
+        {
+            await db.GetVantor();
+            menu.FocusFirst(hasCareer: await db.DoesSavedGameExist());
+        });
     }
 
     private void Visit<T>(Action<T> initialize)

@@ -35,7 +35,7 @@ public sealed class PrizeMoney(Vantor vantor, GeneralHelper general, ResultsHelp
         var position = await results.ReturnCurrentLeaguePositionFor(owners.Club);
         var prize = Pay(LeaguePrizeFor(position, ClubHelper.ReturnTierLevelFor(owners.Nation, owners.League)));
         var place = position.ToString(CultureInfo.InvariantCulture);
-        var suffix = general.NumberSuffixFor(position);
+        var suffix = loc.PlaceSuffix(position, Text.FirstPlaceSuffix);
         await mail.Send(
             mail.Secretary(owners.Club),
             loc.Localise(Text.LeaguePrizeMoneyEmailTitle),

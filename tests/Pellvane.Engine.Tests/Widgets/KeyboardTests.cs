@@ -1,5 +1,6 @@
 using Pellvane.Engine.Input;
 using Pellvane.Engine.Widgets;
+using SkiaSharp;
 
 namespace Pellvane.Engine.Tests.Widgets;
 
@@ -7,6 +8,7 @@ public sealed class KeyboardTests : Stage
 {
     private readonly TextInput[] _fields = [new(Skin, 20), new(Skin, 20), new(Skin, 20)];
     private readonly List<Key> _onWindow = [];
+    private readonly Dictionary<string, int> _pressed = [];
 
     public KeyboardTests()
     {
@@ -68,5 +70,79 @@ public sealed class KeyboardTests : Stage
 
         Assert.Equal([true, false, false, false], pressed);
         Assert.Equal(1, presses);
+    }
+
+    /// <summary>Two wide buttons above three narrow ones, and a field below them all, as Tab goes round them.</summary>
+    [Theory]
+    [InlineData("Tab", "a")]
+    [InlineData("Tab Tab Tab", "c")]
+    [InlineData("Tab Tab Tab Tab Tab Tab", "field")]
+    [InlineData("Tab Tab Tab Tab Tab Tab Tab", "a")]
+    [InlineData("Shift+Tab Shift+Tab", "e")]
+    [InlineData("Tab Down", "c")]
+    [InlineData("Tab Right Down", "e")]
+    [InlineData("Tab Right Down Left Left", "c")]
+    [InlineData("Tab Right Down Up", "b")]
+    [InlineData("Tab Right Right Up", "b")]
+    [InlineData("Tab Down Down Left", "c")]
+    [InlineData("Shift+Tab Up", "field")]
+    [InlineData("Down Up", "")]
+    public void TabGoesRoundTheStopsAndTheArrowKeysToTheNearestButtonTheirWayWithoutGoingRound(string keys, string focused)
+    {
+        var stops = FocusStops();
+
+        foreach (var key in keys.Split(' '))
+        {
+            Host.Press(Enum.Parse<Key>(key.Replace("Shift+", "", StringComparison.Ordinal)), shift: key.StartsWith('S'));
+        }
+
+        Assert.Equal(focused, stops.FirstOrDefault(stop => stop.Value == Scene.Focused).Key ?? "");
+        Assert.DoesNotContain(_onWindow, key => key is Key.Tab or Key.Left or Key.Right);
+    }
+
+    [Fact]
+    public void EnterAndSpacePressTheFocusedButtonOnceAKeyAndOnlyWhereAClickWouldLandAndTheRingShowsWhereTheFocusIs()
+    {
+        var stops = FocusStops();
+        var pressed = _pressed;
+        var edgeOfB = ((int)stops["b"].SceneBounds.Left, (int)stops["b"].SceneBounds.Top + 20);
+        var isRinged = new List<bool> { PixelAt(edgeOfB.Item1, edgeOfB.Item2) == SKColors.White };
+        Host.Press(Key.Tab);
+        Host.Press(Key.Right);
+        isRinged.Add(PixelAt(edgeOfB.Item1, edgeOfB.Item2) == SKColors.White);
+        Host.Press(Key.Enter);
+        Host.Press(Key.Enter, repeat: true);
+        Host.Press(Key.Space, repeat: true);
+        Host.Press(Key.Space);
+        Host.Click(new(390, 290));
+        Host.Press(Key.Enter);
+
+        var cover = new Widget { CatchesPointer = true }.Size(400, 300);
+        Scene.Root.Add(cover);
+        Host.Press(Key.Enter);
+        Host.Press(Key.Down);
+        cover.Dispose();
+        Host.Press(Key.Down);
+        Host.Press(Key.Space);
+        Click(stops["field"]);
+        isRinged.Add(PixelAt(edgeOfB.Item1, edgeOfB.Item2) == SKColors.White);
+
+        Assert.Equal(new Dictionary<string, int> { ["b"] = 3, ["e"] = 1 }, pressed);
+        Assert.Equal([Key.Enter, Key.Down], _onWindow);
+        Assert.Equal([false, true, false], isRinged);
+    }
+
+    private Dictionary<string, Widget> FocusStops()
+    {
+        var stops = new Dictionary<string, Widget>();
+        Widget Stop(string name, Widget widget) => stops[name] = widget;
+        Widget Tile(string name, float width) =>
+            Stop(name, new Button().TakesFocus(Skin).OnPressed(() => _pressed[name] = _pressed.GetValueOrDefault(name) + 1))
+                .Size(width, 40);
+        ShowInCorner(Column(
+            Row(Tile("a", 150), Tile("b", 150)).Gap(10),
+            Row(Tile("c", 100), Tile("d", 100), Tile("e", 100)).Gap(10),
+            Stop("field", new TextInput(Skin, 20).Width(300))).Gap(10));
+        return stops;
     }
 }

@@ -1,5 +1,6 @@
 using Pellvane.Competitions;
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.Tests.Competitions;
 
@@ -57,7 +58,7 @@ public sealed class TieTests : SmallWorld
         var email = Assert.Single(Emails);
         Assert.Equal("Gold Cup replay", email.title);
         Assert.Contains("Brayton (ENG1) in the Gold Cup Round 1", email.message);
-        Assert.Contains("away from home (Midweek, September 30)", email.message);
+        Assert.Contains("away from home (midweek, September 30)", email.message);
     }
 
     // One character per kick that is left to chance, home first: scored or missed.
@@ -81,14 +82,21 @@ public sealed class TieTests : SmallWorld
         Assert.Equal(Enumerable.Range(1, taken), IdList.Parse(Game.Owner.penalties));
     }
 
-    [Fact]
-    public async Task ASideWithoutAnElevenIsGivenTakers()
+    // In Chinese the made-up takers bear the stand-in country's surnames, as every made-up player does, and no initial.
+    [Theory]
+    [InlineData("English", "^[A-W] Smith$")]
+    [InlineData("Chinese", "^王$")]
+    public async Task ASideWithoutAnElevenIsGivenTakersNamedAsEveryMadeUpPlayerIs(string language, string name)
     {
+        Game.Model.Unwrap([.. Game.Model.CountryData, new CountryDTO { id = 2, name = "China", uefaRank = 68 }]);
+        Game.Get<CoreDataInfo>().Unwrap(new Dictionary<string, string[]> { ["England"] = ["Smith"], ["China"] = ["王"] });
+        Game.Get<LocalisationHelper>().SetLanguageTo(language);
+
         await Game.Get<PenaltyShootout>().GoToPenalties(ShootOut([Player("Star", Position.Forward)]), new Random(1));
 
         var visitors = Game.Model.PenaltiesLocalData.Where(kick => kick.club == Rival.id).ToList();
         Assert.NotEmpty(visitors);
-        Assert.All(visitors, kick => Assert.Matches("^[A-W] Smith$", kick.playerNameString));
+        Assert.All(visitors, kick => Assert.Matches(name, kick.playerNameString));
     }
 
     private MatchContext ShootOut(PlayerDTO[] forwards)

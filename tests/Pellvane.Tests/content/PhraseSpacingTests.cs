@@ -7,7 +7,8 @@ namespace Pellvane.Tests.Content;
 
 /// <summary>
 /// What a native reader stumbles on in a language: Chinese writes its words, names and numbers together, and its wide marks
-/// carry their own room; Portuguese and Chinese each have a few marks and forms of their own.
+/// carry their own room; Portuguese and Chinese each have a few marks and forms of their own. The dates and places that the
+/// game joins from several phrases are read as the player meets them, since a slip there lies in no phrase alone.
 /// </summary>
 public sealed partial class PhraseSpacingTests
 {
@@ -18,7 +19,16 @@ public sealed partial class PhraseSpacingTests
         (language => language == "Chinese", "has a single \u2026 where Chinese writes \u2026\u2026", SingleEllipsis),
         (language => language == "Portuguese", "has an ordinal without its full stop, as in 7.\u00ba", OrdinalWithoutStop),
         (language => language == "Portuguese", "gives a contract's length as a form's field", ContractYearsAsAField),
+        (language => language == "English", "gives a date inside a sentence a capital", CapitalDateInSentence),
+        (language => language == "Spanish", "gives a date without its \"de\", as in 17 de octubre", DateWithoutDe),
+        (language => language == "French", "writes the first as 1e, where French writes 1re or 1er", FirstAsOthers),
+        (language => language == "French", "gives a later place the first's ending, as in 21re", LaterAsFirst),
+        (language => language == "French", "has a plain space before a mark that takes a no-break space", PlainSpaceBeforeMark),
     ];
+
+    // Odd slots are weekends, even ones midweek.
+    private static readonly int[] Weeks = [Slot.First, Slot.First + 1];
+    private static readonly int[] Places = [1, 2, 3, 11, 21, 22];
 
     [GeneratedRegex(@" \{TOKEN\d+\}|\{TOKEN\d+\} ")]
     private static partial Regex SpaceBesideToken { get; }
@@ -35,6 +45,21 @@ public sealed partial class PhraseSpacingTests
     [GeneratedRegex(@"anos de contrato:", RegexOptions.IgnoreCase)]
     private static partial Regex ContractYearsAsAField { get; }
 
+    [GeneratedRegex(@".{0,3}\((?:Weekend|Midweek)\b|\p{Ll} (?:Weekend|Midweek)\b")]
+    private static partial Regex CapitalDateInSentence { get; }
+
+    [GeneratedRegex(@"\b\d{1,2} (?:enero|febrero|marzo|abril|mayo|junio|julio|agosto|septiembre|octubre|noviembre|diciembre)\b")]
+    private static partial Regex DateWithoutDe { get; }
+
+    [GeneratedRegex(@".{0,8}(?<!\d)1e\b.{0,8}")]
+    private static partial Regex FirstAsOthers { get; }
+
+    [GeneratedRegex(@".{0,8}\d1(?:re|er)\b.{0,8}")]
+    private static partial Regex LaterAsFirst { get; }
+
+    [GeneratedRegex(@".{0,8} [:;!?]")]
+    private static partial Regex PlainSpaceBeforeMark { get; }
+
     private static IEnumerable<string> WrittenWithoutSpaces => LocalisationHelper.Languages.Where(WritesWithoutSpaces);
 
     [Fact]
@@ -48,10 +73,28 @@ public sealed partial class PhraseSpacingTests
         AssertNone(language,
             from text in Phrases(language).Select(phrase => (Place: $"\"{phrase.Key}\"", phrase.Value))
                 .Append((Place: "the help page", Value: help))
+                .Concat(Joined(Speaking(language)))
             from slip in Slips
             where slip.Writes(language)
             from match in slip.Slip.Matches(text.Value)
             select $"{text.Place} {slip.Fault}: \"{match.Value}\"");
+    }
+
+    // A fixture's date, a date inside the cup draw's mail, a club's place beside its name and the place in the league's mail.
+    private static IEnumerable<(string Place, string Value)> Joined(LocalisationHelper loc)
+    {
+        var calendar = new CalendarHelper(loc);
+        var draw = Weeks.Select(week => loc.Localise(
+            Text.CupDrawEmailMessage, "Venmouth", "Glanbury", "Cup", loc.Localise(Text.VenueHome), calendar.DateInSentence(week)));
+        var prize = Places.Select(place => loc.Localise(
+            Text.LeaguePrizeMoneyEmailMessage, "£", "1", $"{place}", loc.PlaceSuffix(place, Text.FirstPlaceSuffix)));
+        return
+        [
+            .. Weeks.Select(week => ("a fixture's date", calendar.ShortDate(week))),
+            .. draw.Select(mail => ("the cup draw's mail", mail)),
+            .. Places.Select(place => ("a club's place", loc.LeaguePlace(place))),
+            .. prize.Select(mail => ("the league's prize mail", mail)),
+        ];
     }
 
     private static bool WritesWithoutSpaces(string language) => Speaking(language).WordGap.Length == 0;

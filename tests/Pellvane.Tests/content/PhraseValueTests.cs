@@ -26,8 +26,6 @@ public sealed class PhraseValueTests
             Text.WonAfterExtraTime, Text.WonOnPenalties, Text.WonOnAwayGoals,
             Text.LostAfterExtraTime, Text.LostOnPenalties, Text.LostOnAwayGoals,
         ]),
-        ("must end in one mark that can be cut", (text, _) => text is [.., var kept, var cut] && char.IsPunctuation(cut)
-            && !char.IsPunctuation(kept), [Text.PleaseWait]),
         ("must begin with a letter", (text, _) => text is [var initial, ..] && char.IsLetter(initial), [Text.Youth]),
         ("must be one line", (text, _) => !text.AsSpan().ContainsAny('\n', '\r'), [Text.PenaltyScorer, Text.PenaltyMisser]),
         ("must leave its full stop to the sentence around it", (text, _) => text is not [.., '.' or '。'],

@@ -2,6 +2,7 @@ using System.Text;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
+using Pellvane.Tests.Support;
 
 namespace Pellvane.Tests.Data;
 
@@ -175,6 +176,43 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal(SaveProblem.WrongPassword, await ProblemOf(Service("another", crashed)));
         Assert.Equal([Headline], await Headlines(Service(paths: crashed)));
+    }
+
+    [Theory]
+    [InlineData("another password", SaveProblem.WrongPassword)]
+    [InlineData("a damaged page", SaveProblem.Damaged)]
+    public async Task ASaveThatDoesNotOpenAloneIsRefusedAsItIsWithItsUnvouchedLogPutBack(string trouble, SaveProblem problem)
+    {
+        using (var service = Service())
+        {
+            await service.InsertAllAsync(Enumerable.Range(0, 50).Select(_ => new NewsDTO { headline = new string('x', 3000) }));
+        }
+
+        // A kill after a commit, with no mark to vouch for the log: the log is played as SQLite would, on a save that fails.
+        var crashed = Directory.CreateDirectory(Path.Combine(_folder, "crashed")).FullName;
+        using (var service = Service())
+        {
+            await service.InsertAsync(new NewsDTO { headline = Headline });
+            KillImage.Copy(_folder, crashed);
+        }
+
+        File.Delete(Path.Combine(crashed, "DBPV.sqlite" + SaveMark.Suffix));
+        if (trouble == "a damaged page")
+        {
+            var save = Path.Combine(crashed, "DBPV.sqlite");
+            var bytes = File.ReadAllBytes(save);
+            bytes[10 * 4096 + 100] ^= 0xFF;
+            File.WriteAllBytes(save, bytes);
+        }
+
+        var found = Directory.GetFiles(crashed).Order().ToDictionary(file => file, File.ReadAllBytes);
+        Assert.Equal(2, found.Count);
+        Assert.All(found.Values, bytes => Assert.NotEmpty(bytes));
+
+        var password = trouble == "another password" ? "another" : Password;
+        Assert.Equal(problem, await ProblemOf(Service(password, AppPaths.In(crashed))));
+        Assert.Equal(found.Keys, Directory.GetFiles(crashed).Order());
+        Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
     }
 
     private DbService Service(string password = Password, AppPaths? paths = null) =>

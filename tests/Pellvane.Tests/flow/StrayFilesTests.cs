@@ -22,7 +22,7 @@ public sealed class StrayFilesTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pellvane-").FullName;
 
-    public static TheoryData<string, string, string, string?, int, string[]> Cases => new()
+    public static TheoryData<string, string, string?, string?, int, string[]> Cases => new()
     {
         // Case, then the moments that the save, its mark and its log come from, the week it goes on from, and what is said.
         { "the log of an older turn beside a newer save", "quit", "quit", "first turn", MidSeason + 2, [SetAside] },
@@ -35,29 +35,70 @@ public sealed class StrayFilesTests : IDisposable
         { "a kill before the commit was noted", "second turn", "first fold", "second turn", MidSeason + 2, [] },
         { "a kill before the first turn was noted", "first turn", "opened", "first turn", MidSeason + 1, [] },
         { "a mark from before logs were noted", "second turn", "second turn, old", "second turn", MidSeason + 2, [] },
+        { "a save with no mark and its own log", "second turn", null, "second turn", MidSeason + 2, [] },
+        { "another career's mark on a save and its own log", "second turn", "another career", "second turn", MidSeason + 2, [] },
+        { "another career's log beside a save with no mark", "quit", null, "another career", MidSeason + 2, [SetAside] },
+        { "a half-folded log on another career's save", "another career", "folding", "second turn", MidSeason - 1, [SetAside] },
+        { "the log of an older turn beside a newer save, with no mark", "quit", null, "first turn", MidSeason + 2, [DoesNotFit] },
+    };
+
+    /// <summary>Files that the mark alone cannot tell apart from its own, and that must be told by what they hold.</summary>
+    public static TheoryData<string, string, string?, string?, int, string[]> UntoldCases => new()
+    {
+        { "a half-folded log on an older save of this career", "opened", "folding", "second turn", MidSeason, [SetAside, Older] },
     };
 
     private const string SetAside = nameof(Text.SaveLogSetAsideMessage);
     private const string Older = nameof(Text.SaveOlderThanMarkMessage);
+    private const string DoesNotFit = nameof(Text.SaveLogDoesNotFitMessage);
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public async Task WhatLiesBesideTheSaveIsSaidTruthfullyAndOnlyItsOwnLogIsPlayed(
-        string files, string save, string mark, string? log, int week, string[] said)
+    public Task WhatLiesBesideTheSaveIsSaidTruthfullyAndOnlyItsOwnLogIsPlayed(
+        string files, string save, string? mark, string? log, int week, string[] said) =>
+        Open(files, save, mark, log, week, said);
+
+    [Theory]
+    [MemberData(nameof(UntoldCases))]
+    public Task ALogCutOffInItsFoldIsToldFromTheSaveBesideIt(
+        string files, string save, string? mark, string? log, int week, string[] said) =>
+        Open(files, save, mark, log, week, said);
+
+    private async Task Open(string files, string save, string? mark, string? log, int week, string[] said)
     {
         _ = files;
         var moments = await Moments.Value;
-        File.WriteAllBytes(Path.Combine(_folder, Save), moments[save][Save]);
-        File.WriteAllBytes(Path.Combine(_folder, Mark), moments[mark][Mark]);
-        var logBytes = log is null ? null : moments[log][Log];
-        if (logBytes is not null)
+        var found = new Dictionary<string, byte[]> { [Save] = moments[save][Save] };
+        if (mark is not null)
         {
-            File.WriteAllBytes(Path.Combine(_folder, Log), logBytes);
+            found[Mark] = moments[mark][Mark];
+        }
+
+        if (log is not null)
+        {
+            found[Log] = moments[log][Log];
+        }
+
+        foreach (var (name, bytes) in found)
+        {
+            File.WriteAllBytes(Path.Combine(_folder, name), bytes);
         }
 
         using var game = Launch();
+        if (said is [DoesNotFit])
+        {
+            // Refused as the menu opens, and again at every press, with every file left as it was found.
+            game.Dismiss(Text.SaveLogDoesNotFitMessage);
+            game.Press(Text.LoadGameButtonTitle);
+            game.Dismiss(Text.SaveLogDoesNotFitMessage);
+            Assert.Equal(StatesType.Auth, game.State);
+            Assert.Equal(found.Keys.Order(), Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+            Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(Path.Combine(_folder, file.Key))));
+            return;
+        }
+
         game.Press(Text.LoadGameButtonTitle);
         var aside = Directory.GetFiles(_folder, Log + ".unread-*");
         if (said is [])
@@ -73,7 +114,7 @@ public sealed class StrayFilesTests : IDisposable
             Assert.Equal(string.Join("\n\n", expected), notice);
             if (said.Contains(SetAside))
             {
-                Assert.Equal(logBytes, File.ReadAllBytes(aside[0]));
+                Assert.Equal(found[Log], File.ReadAllBytes(aside[0]));
             }
 
             game.Press(Text.OK);
@@ -123,6 +164,15 @@ public sealed class StrayFilesTests : IDisposable
                 moments["opened"] = Take(folder);
                 var service = game.Get<FailingDbService>();
                 service.BeforeFold = () => moments.TryAdd(moments.ContainsKey("first turn") ? "second turn" : "first turn", Take(folder));
+
+                // What a kill inside the second fold leaves: that log, noted as being folded into the save under it.
+                game.Get<DbService>().WhileFolding = () =>
+                {
+                    if (moments.ContainsKey("second turn"))
+                    {
+                        moments.TryAdd("folding", Take(folder));
+                    }
+                };
                 game.Press(run);
                 game.Host.Run(service.GetTableDataAsync<VantorDTO>);
                 moments["first fold"] = Take(folder);
@@ -139,12 +189,9 @@ public sealed class StrayFilesTests : IDisposable
             }
 
             moments["idle"] = Take(folder);
-            var noted = moments["second turn"];
-            moments["second turn, old"] = new()
-            {
-                [Mark] = System.Text.Encoding.UTF8.GetBytes(
-                string.Join('\n', System.Text.Encoding.UTF8.GetString(noted[Mark]).Split('\n').Take(2)) + "\n")
-            };
+            var noted = System.Text.Encoding.UTF8.GetString(moments["second turn"][Mark]).Split('\n');
+            moments["second turn, old"] = new() { [Mark] = Lines(noted.Take(2)) };
+            Assert.StartsWith("log Folding ", System.Text.Encoding.UTF8.GetString(moments["folding"][Mark]).Split('\n')[2], StringComparison.Ordinal);
 
             await new SampleCareer(MidSeason - 1).CopyTo(other);
             using (var game = Launch(other))
@@ -162,6 +209,8 @@ public sealed class StrayFilesTests : IDisposable
             Directory.Delete(other, recursive: true);
         }
     }
+
+    private static byte[] Lines(IEnumerable<string> lines) => System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines) + "\n");
 
     private static Dictionary<string, byte[]> Take(string folder)
     {

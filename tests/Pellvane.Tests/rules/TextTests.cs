@@ -75,14 +75,23 @@ public sealed class TextTests : RulesFixture
             ["ENG", "NED", "NET", "USA"],
             new[] { "England", "Netherlands", "Net", "USA" }.Select(General.AbbreviateAndCapitalise));
         Assert.Equal(
-            "-1th 0th 1st 2nd 3rd 11th 12th 13th 21st 22nd 23rd 24th",
-            string.Join(' ', new[] { -1, 0, 1, 2, 3, 11, 12, 13, 21, 22, 23, 24 }.Select(n => n + General.NumberSuffixFor(n))));
-        Assert.Equal(
             ["3-5-2", "4-4-2", "442", "4231"],
             new[] { (352, true), (442, true), (442, false), (4231, false) }
                 .Select(c => GeneralHelper.FormationStringFor(c.Item1, c.Item2)));
         Assert.Equal(["3,5", ""], new[] { "3,5,", "" }.Select(GeneralHelper.TrimLastChar));
         Assert.Equal(("Wee", "May"), (Loc.LocaliseShortenHeader(Text.Weekend, 3), Loc.LocaliseShortenHeader(Text.May, 5)));
+    }
+
+    [Theory]
+    [InlineData("English", "-1th 0th 1st 2nd 3rd 11th 12th 13th 21st 22nd 23rd 24th 31st 32nd", "1st 21st")]
+    [InlineData("French", "-1e 0e 1er 2e 3e 11e 12e 13e 21e 22e 23e 24e 31e 32e", "1re 21e")]
+    public void APlaceTakesTheEndingOfItsWholeNumber(string language, string clubPlaces, string placesInTheLeaguesMail)
+    {
+        var loc = Content.ShippedText.Speaking(language);
+        Assert.Equal(
+            (clubPlaces, placesInTheLeaguesMail),
+            (string.Join(' ', new[] { -1, 0, 1, 2, 3, 11, 12, 13, 21, 22, 23, 24, 31, 32 }.Select(loc.LeaguePlace)),
+                string.Join(' ', new[] { 1, 21 }.Select(place => place + loc.PlaceSuffix(place, Text.FirstPlaceSuffix)))));
     }
 
     [Theory]
@@ -95,7 +104,7 @@ public sealed class TextTests : RulesFixture
     }
 
     [Theory]
-    [InlineData("English", "Weekend, October 17", "Midweek, October 21")]
+    [InlineData("English", "weekend, October 17", "midweek, October 21")]
     [InlineData("Portuguese", "fim de semana, 17 de outubro", "meio da semana, 21 de outubro")]
     [InlineData("Spanish", "fin de semana, 17 de octubre", "entre semana, 21 de octubre")]
     [InlineData("French", "week-end, 17 octobre", "en semaine, 21 octobre")]

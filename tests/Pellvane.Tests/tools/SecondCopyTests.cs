@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Data;
@@ -57,6 +56,7 @@ public sealed class SecondCopyTests : IDisposable
             var files = Directory.GetFiles(_folder).Where(file => !file.EndsWith("-wal", StringComparison.Ordinal)
                 && !file.EndsWith(SaveMark.Suffix + ".new", StringComparison.Ordinal)).ToList();
             Assert.True(PlainReadIsRefused(), $"Plain SQLite read the save in {stage}.");
+            Assert.Equal((stage, raw.SQLITE_BUSY), (stage, KeyedWrite()));
             Assert.Equal((stage, SaveProblem.InUse), (stage, await SecondOpening()));
             if (inUse is null)
             {
@@ -66,9 +66,9 @@ public sealed class SecondCopyTests : IDisposable
                 inUse = second.Say(Text.SaveInUseMessage);
             }
 
-            var (exit, said) = await Tools();
+            var (exit, _, said) = await ToolsProcess.Run(["simulate", "--data", _folder]);
             Assert.Equal((stage, 3), (stage, exit));
-            Assert.Contains(inUse, said, StringComparison.Ordinal);
+            Assert.Contains(OnOneLine(inUse), said, StringComparison.Ordinal);
 
             Assert.Subset(Directory.GetFiles(_folder).ToHashSet(), files.ToHashSet());
             Assert.DoesNotContain(Directory.GetFiles(_folder), file => file.Contains(".open", StringComparison.Ordinal)
@@ -79,6 +79,9 @@ public sealed class SecondCopyTests : IDisposable
         inquest.Hold(victim.Latest);
     }
 
+    private static string OnOneLine(string notice) =>
+        string.Join(' ', notice.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+
     /// <summary>SQLite gives way to a lock at once, with no busy timeout.</summary>
     private bool PlainReadIsRefused()
     {
@@ -87,6 +90,23 @@ public sealed class SecondCopyTests : IDisposable
         {
             var result = raw.sqlite3_exec(db, "SELECT count(*) FROM sqlite_schema", null, null, out _);
             return result == raw.SQLITE_BUSY;
+        }
+    }
+
+    /// <summary>A program with the key that waits a while for the game's lock, and would then add a million to the owner's money.</summary>
+    private int KeyedWrite()
+    {
+        Assert.Equal(raw.SQLITE_OK, raw.sqlite3_open_v2(SavePath, out var db, raw.SQLITE_OPEN_READWRITE, null));
+        using (db)
+        {
+            raw.sqlite3_busy_timeout(db, 300);
+            var key = SampleCareer.QuickKey.Password.Replace("'", "''", StringComparison.Ordinal);
+            foreach (var setting in new[] { "PRAGMA cipher = 'sqlcipher'", "PRAGMA legacy = 4", $"PRAGMA key = '{key}'" })
+            {
+                Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(db, setting));
+            }
+
+            return raw.sqlite3_exec(db, "UPDATE VantorDTO SET money = money + 1000000");
         }
     }
 
@@ -102,22 +122,6 @@ public sealed class SecondCopyTests : IDisposable
         {
             return refused.Problem;
         }
-    }
-
-    /// <returns>How the tools ended, and what they said.</returns>
-    private async Task<(int Exit, string Said)> Tools()
-    {
-        var start = new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, "simulate", "--data", _folder])
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            Environment = { [DbOptions.PasswordVariable] = SampleCareer.QuickKey.Password, ["DOTNET_EnableDiagnostics"] = "0" },
-        };
-        using var tools = Process.Start(start)!;
-        var said = tools.StandardError.ReadToEndAsync();
-        await tools.StandardOutput.ReadToEndAsync();
-        await tools.WaitForExitAsync();
-        return (tools.ExitCode, await said);
     }
 
     /// <summary>SQLite is set up by the game's first connection.</summary>

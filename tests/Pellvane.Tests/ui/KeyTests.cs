@@ -31,6 +31,9 @@ public sealed class KeyTests : PlayerScreenFixture
 
         /// <summary>The key did nothing: the pop-up is still in front, undecided.</summary>
         Stays,
+
+        /// <summary>The pop-up has gone as its Confirm would have it, and what was typed into it is kept.</summary>
+        Confirmed,
     }
 
     [Fact]
@@ -60,7 +63,6 @@ public sealed class KeyTests : PlayerScreenFixture
         game.Press(Text.Yes);
         game.Expect<MainStartMenuPanel>();
         game.PressKey(Key.Escape);
-        game.PressKey(Key.Enter);
         game.Expect<MainStartMenuPanel>();
     }
 
@@ -90,8 +92,12 @@ public sealed class KeyTests : PlayerScreenFixture
             ("the news", OpenNews, Key.Escape, Outcome.Closed),
             ("a wait notice", () => Popped(ui => ui.WaitNotice()), Key.Escape, Outcome.Stays),
             ("a wait notice", () => Popped(ui => ui.WaitNotice()), Key.Enter, Outcome.Stays),
-            ("the player editor", () => EditPlayer(), Key.Escape, Outcome.Closed),
-            ("the club editor", () => EditClub(), Key.Escape, Outcome.Closed),
+            ("the player editor, typed into as it opens", TypedInto(() => EditPlayer()), Key.Escape, Outcome.Closed),
+            ("the player editor, typed into as it opens", TypedInto(() => EditPlayer()), Key.Enter, Outcome.Confirmed),
+            ("the player editor, typed into as it opens", TypedInto(() => EditPlayer()), Key.Space, Outcome.Stays),
+            ("the club editor, typed into as it opens", TypedInto(() => EditClub()), Key.Escape, Outcome.Closed),
+            ("the club editor, typed into as it opens", TypedInto(() => EditClub()), Key.Enter, Outcome.Confirmed),
+            ("the club editor, typed into as it opens", TypedInto(() => EditClub()), Key.Space, Outcome.Stays),
             ("the competition editor", () => EditComp(), Key.Escape, Outcome.Closed),
         };
 
@@ -100,10 +106,10 @@ public sealed class KeyTests : PlayerScreenFixture
             open();
             var (front, under, saved) = (Game.Top, Viewers.SkipLast(1).Last(), Digest);
             Game.PressKey(key);
-            var expected = outcome == Outcome.Closed ? under : front;
+            var expected = outcome == Outcome.Stays ? front : under;
             var shown = Game.Top.GetType().Name;
             Assert.True(Game.Top == expected, $"{key} on {popUp}: {shown} is in front, not {expected.GetType().Name}");
-            Assert.True(saved == Digest, $"{key} on {popUp} changed the save");
+            Assert.True((saved == Digest) == (outcome != Outcome.Confirmed), $"{key} on {popUp}: the save is not as {outcome}");
             Game.Fire(new OnHomeStateSignal());
         }
     }
@@ -282,16 +288,18 @@ public sealed class KeyTests : PlayerScreenFixture
         {
             ("the introduction", Introduction, Key.Enter, Outcome.Closed),
             ("the introduction", Introduction, Key.Space, Outcome.Closed),
-            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Escape, Outcome.Stays),
+            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Escape, Outcome.Closed),
             ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Enter, Outcome.Stays),
             ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Space, Outcome.Stays),
             ("the thanks for the coins", ThanksForCoins, Key.Escape, Outcome.Stays),
             ("the thanks for the coins", ThanksForCoins, Key.Enter, Outcome.Closed),
+            ("the thanks for the coins", ThanksForCoins, Key.Space, Outcome.Closed),
             ("a business opportunity", () => Offer(AdType.BusinessOpportunity), Key.Escape, Outcome.Stays),
             ("a business opportunity", () => Offer(AdType.BusinessOpportunity), Key.Enter, Outcome.Closed),
             ("a business opportunity", () => Offer(AdType.BusinessOpportunity), Key.Space, Outcome.Closed),
             ("a free agent", () => Offer(AdType.FreeAgent), Key.Escape, Outcome.Stays),
             ("a free agent", () => Offer(AdType.FreeAgent), Key.Enter, Outcome.Closed),
+            ("a free agent", () => Offer(AdType.FreeAgent), Key.Space, Outcome.Closed),
         };
 
         foreach (var (panel, open, key, outcome) in cases)
@@ -314,6 +322,133 @@ public sealed class KeyTests : PlayerScreenFixture
         }
 
         Assert.Equal((StatesType.AllClubs, choice, Slot.ClubChoice), (seasonEnd.State, seasonEnd.Top, seasonEnd.Owner.week));
+    }
+
+    /// <summary>
+    /// The start menu's keys, from a fresh menu: Tab goes round its buttons in their order and the arrow keys to the next one
+    /// their way, from LOAD GAME where there is a career and from NEW GAME where there is none; Enter and Space press only
+    /// the button with the focus, and Escape does nothing. Only the way into a career changes the save.
+    /// </summary>
+    [Fact]
+    public void TheStartMenusKeysMoveItsFocusFromTheWayIntoTheCareerThereIsAndPressOnlyTheFocusedButton()
+    {
+        using var newcomer = GameDriver.InScratchFolder();
+        var menu = typeof(MainStartMenuPanel);
+        var cases = new (GameDriver Game, string Keys, Type Shown, Caption Focused)[]
+        {
+            (Game, "", menu, Text.LoadGameButtonTitle),
+            (newcomer, "", menu, Text.NewGameButtonTitle),
+            (Game, "Escape", menu, Text.LoadGameButtonTitle),
+            (Game, "Tab", menu, Text.NewGameButtonTitle),
+            (Game, "Tab Tab Tab", menu, Text.MusicToggleButtonTitle),
+            (Game, "Tab Tab Tab Tab Tab", menu, Text.LoadGameButtonTitle),
+            (Game, "Shift+Tab", menu, Text.CreditsButtonTitle),
+            (newcomer, "Shift+Tab Shift+Tab", menu, Text.CreditsButtonTitle),
+            (Game, "Down Down", menu, Text.MusicToggleButtonTitle),
+            (Game, "Down Down Left Left", menu, Text.LanguageButtonTitle),
+            (Game, "Down Down Right Right Down", menu, Text.CreditsButtonTitle),
+            (Game, "Down Down Left Up", menu, Text.NewGameButtonTitle),
+            (Game, "Up Left Right", menu, Text.LoadGameButtonTitle),
+            (Game, "Tab Tab Tab Space Space", menu, Text.MusicToggleButtonTitle),
+            (Game, "Enter", typeof(HomePanel), default),
+            (Game, "Space", typeof(HomePanel), default),
+            (newcomer, "Enter", typeof(IntroPanel), default),
+            (Game, "Tab Tab Enter", typeof(LanguageSelectionPanel), default),
+            (Game, "Shift+Tab Space", typeof(CreditsPanel), default),
+            (Game, "Tab Space", typeof(MessagePopUp), default),
+        };
+
+        foreach (var (game, keys, shown, focused) in cases)
+        {
+            game.Fire(new OnAuthStateSignal());
+            var (saved, music) = (game.Digest(), game.Get<MusicSwitch>().IsOn);
+            PressKeys(game, keys);
+            var said = game.Scene.Focused is Button { IsFocusStop: true } button ? game.Say(button.Caption) : "nothing";
+            var at = shown == menu ? $"{game.Top.GetType().Name} with the focus on {said}" : game.Top.GetType().Name;
+            var expected = shown == menu ? $"{menu.Name} with the focus on {game.Say(focused)}" : shown.Name;
+            Assert.True(at == expected, $"\"{keys}\" leads to {at}, not {expected}");
+            var intoACareer = shown == typeof(HomePanel) || shown == typeof(IntroPanel);
+            Assert.True(intoACareer || saved == game.Digest(), $"\"{keys}\" changed the save");
+            Assert.True(music == game.Get<MusicSwitch>().IsOn, $"\"{keys}\" switched the music");
+        }
+    }
+
+    [Fact]
+    public void NoKeyThatWasAlreadyDownAnswersTheQuestionOfANewGameOverACareer()
+    {
+        Game.Fire(new OnAuthStateSignal());
+        var saved = Digest;
+        Game.PressKey(Key.Tab);
+        foreach (var key in new[] { Key.Enter, Key.Space })
+        {
+            // The key repeats while the question comes in, and then while it stands.
+            Game.Host.Press(key);
+            Game.Host.Press(key, repeat: true);
+            Game.Settle();
+            var question = Game.Expect<MessagePopUp>();
+            Assert.Equal(Game.Say(Text.NewGameAlertMessage), question.Message);
+            foreach (var held in new[] { key, Key.Enter, Key.Space, Key.Escape })
+            {
+                Game.Host.Press(held, repeat: true);
+                Game.Settle();
+            }
+
+            Game.PressKey(Key.Enter);
+            Game.PressKey(Key.Space);
+            Assert.Same(question, Game.Top);
+            Game.PressKey(Key.Escape);
+            Assert.Equal((typeof(MainStartMenuPanel), saved), (Game.Top.GetType(), Digest));
+            Assert.Equal(Game.Say(Text.NewGameButtonTitle), Game.Say(((Button)Game.Scene.Focused!).Caption));
+        }
+    }
+
+    /// <summary>
+    /// The same steps, by the arrow keys with the pointer on a figure and then by clicks on its buttons, from the same
+    /// opening offer: each key shows what its click shows, past both ends of the contract's years. No key sends the offer.
+    /// </summary>
+    [Fact]
+    public void TheArrowKeysStepTheFigureUnderThePointerAsItsButtonsDoAndNoKeySendsTheOffer()
+    {
+        var player = Arrange(Squad[0], player => player.contractLength = 0);
+        var steps = new (int Figure, Key Key, bool Repeat)[]
+        {
+            (0, Key.Up, false), (0, Key.Up, true), (0, Key.Right, false), (0, Key.Down, false), (0, Key.Left, true),
+            (1, Key.Up, false), (1, Key.Up, true), (1, Key.Up, true), (1, Key.Right, true), (1, Key.Up, true), (1, Key.Up, true),
+            (1, Key.Down, false), (1, Key.Left, true), (1, Key.Down, true), (1, Key.Down, true), (1, Key.Down, true),
+            (1, Key.Left, true), (0, Key.Down, false),
+        };
+        Open(player);
+        Game.Press(Text.OfferContract);
+        var (talks, saved) = (Game.Expect<OffersPopUp>(), Digest);
+        var figures = Game.All<OfferStepper>();
+        var (byKey, byClick) = (new List<string>(), new List<string>());
+        foreach (var (figure, key, repeat) in steps)
+        {
+            Game.Host.Send(new PointerMoved(MiddleOf(figures[figure])));
+            Game.Host.Press(key, repeat: repeat);
+            Game.Settle();
+            byKey.Add(string.Join(" ", figures.SelectMany(GameDriver.TextsOf)));
+        }
+
+        Game.Host.Send(new PointerMoved(MiddleOf(Game.All<Label>()[0])));
+        Game.PressKey(Key.Up);
+        Game.PressKey(Key.Enter);
+        Game.PressKey(Key.Space);
+        Assert.Equal((talks, byKey[^1]), (Game.Top, string.Join(" ", figures.SelectMany(GameDriver.TextsOf))));
+        Assert.Equal(saved, Digest);
+
+        Game.PressKey(Key.Escape);
+        Game.Press(Text.OfferContract);
+        figures = Game.All<OfferStepper>();
+        foreach (var (figure, key, _) in steps)
+        {
+            Game.Host.Click(MiddleOf(key is Key.Up or Key.Right ? figures[figure].Plus : figures[figure].Minus));
+            Game.Settle();
+            byClick.Add(string.Join(" ", figures.SelectMany(GameDriver.TextsOf)));
+        }
+
+        Assert.Equal(byClick, byKey);
+        Assert.Equal("333334555554321111", string.Concat(byKey.Select(shown => shown[^1])));
     }
 
     /// <summary>A made-up first name is an initial and a space, "E ", and the full name still has one space in it.</summary>
@@ -372,7 +507,28 @@ public sealed class KeyTests : PlayerScreenFixture
         }
     }
 
+    /// <summary>Keys as a player presses them, "Tab Shift+Tab Down", each once the screen has answered the last.</summary>
+    private static void PressKeys(GameDriver game, string keys)
+    {
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var shift = key.StartsWith("Shift+", StringComparison.Ordinal);
+            game.PressKey(Enum.Parse<Key>(shift ? key["Shift+".Length..] : key), shift);
+        }
+    }
+
+    private Vector2 MiddleOf(Widget widget) =>
+        (widget.SceneBounds.Location + (widget.SceneBounds.Size / 2)).ToVector2() * Game.Scene.PixelsPerUnit;
+
     private IEnumerable<UIViewer> Viewers => Game.Get<UIManager>().Viewers.Where(viewer => viewer is not UpNavigationBar);
+
+    /// <summary>Opens an editor and types at once, which only a field that has the focus as the editor opens takes.</summary>
+    private Action TypedInto(Action edit) => () =>
+    {
+        edit();
+        Game.Host.Type(" Keyed");
+        Game.Settle();
+    };
 
     private void AtHome(Caption button)
     {

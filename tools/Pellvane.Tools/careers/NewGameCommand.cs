@@ -22,6 +22,10 @@ public static class NewGameCommand
         await using var services = new ServiceCollection()
             .AddSimulation(AppPaths.In(line.Required("data")), new RandomSource(line.Number("seed", 1)), log)
             .BuildServiceProvider();
+
+        // Held first, as the game's start menu holds it: a new career notes the mark before it writes, and a save in use by
+        // another copy must be turned away before that.
+        await services.GetRequiredService<IDbService>().Open();
         if (line.Has("warm"))
         {
             await WarmUp.CompileAhead();

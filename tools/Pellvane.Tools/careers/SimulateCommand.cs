@@ -28,19 +28,7 @@ public static class SimulateCommand
         await using var services = new ServiceCollection()
             .AddSimulation(AppPaths.In(line.Required("data")), new RandomSource(line.Number("seed", 1)), log)
             .BuildServiceProvider();
-        ResumePoint? resumed;
-        try
-        {
-            resumed = await services.GetRequiredService<SavedGame>().Load();
-        }
-        catch (SaveException inUse) when (inUse.Problem == SaveProblem.InUse)
-        {
-            // As the game says it: the other copy, and every file of the save, are left as they are.
-            Console.Error.WriteLine(services.GetRequiredService<LocalisationHelper>().Localise(Text.SaveInUseMessage));
-            return 3;
-        }
-
-        if (resumed is not null)
+        if (await services.GetRequiredService<SavedGame>().Load() is not null)
         {
             var check = (services.GetRequiredService<IDbService>() as DbService)?.CheckTime;
             Console.WriteLine($"Opened the career, reading the whole save back in {check?.TotalMilliseconds:0} ms");

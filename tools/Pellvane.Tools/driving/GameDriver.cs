@@ -148,6 +148,12 @@ public sealed class GameDriver : IDisposable
         }, timeout);
         if (!ExpectsErrors && Log.Errors.Count > 0)
         {
+            // A save the game refused is no fault of the game's, and the tools say it as the game does.
+            if (Log.Causes.FirstOrDefault() is SaveException refused)
+            {
+                throw refused;
+            }
+
             throw new InvalidOperationException($"The game logged an error: {Log.Errors.First()}");
         }
     }

@@ -39,7 +39,7 @@ public sealed partial class RestlessPlayer
     /// <summary>The keys a desktop player reaches for, now and then held down so that they repeat.</summary>
     private void PressKeys()
     {
-        Key[] reachedFor = [Key.Space, Key.Enter, Key.Escape, Key.PageDown, Key.End, Key.Up];
+        Key[] reachedFor = [Key.Space, Key.Enter, Key.Escape, Key.PageDown, Key.End, Key.Up, Key.Down, Key.Right, Key.Tab];
         var key = reachedFor[_random.Next(reachedFor.Length)];
         Diary.NotePress("keys", key.ToString());
         _game.Host.Press(key);

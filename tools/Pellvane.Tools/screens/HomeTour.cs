@@ -42,6 +42,12 @@ public sealed class HomeTour : IScreenTour
     {
         game.Fire(new OnHomeStateSignal());
         studio.Shoot(game);
+
+        // The notice the owner waits under while a club is bought or sold.
+        MessagePopUp? wait = null;
+        game.Do(() => wait = game.Get<IUIManager>().WaitNotice());
+        studio.Shoot(game, "wait");
+        game.Do(() => game.Get<IUIManager>().DestroyItem(wait!));
         game.Press("icon-circle-question-mark");
         studio.Shoot(game);
         game.Press(Text.OK);

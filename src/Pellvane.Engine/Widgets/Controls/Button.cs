@@ -1,5 +1,6 @@
 using System.Drawing;
 using Pellvane.Engine.Graphics;
+using Pellvane.Engine.Input;
 
 namespace Pellvane.Engine.Widgets;
 
@@ -12,6 +13,7 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
     private static readonly Color HoverVeil = Color.LightSkyBlue.WithAlpha(0.1f);
 
     private Func<Task>? _handler;
+    private Skin? _focusLook;
 
     /// <summary>Names a button that has no caption, for whoever drives the game without seeing it.</summary>
     public string Name { get; set; } = "";
@@ -28,6 +30,10 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
 
     public bool CanBePressed => Enabled && _handler is not null;
 
+    public override bool IsFocusStop => _focusLook is not null;
+
+    private bool HasFocus { get; set => Repaint(ref field, value); }
+
     /// <summary>What the button's first label says.</summary>
     public Caption Caption
     {
@@ -42,6 +48,16 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
     {
         _handler = handler;
         CatchesPointer = true;
+        return this;
+    }
+
+    /// <summary>
+    /// Lets Tab and the arrow keys bring the focus to the button, which then wears the skin's ring, and Enter or Space press
+    /// it.
+    /// </summary>
+    public Button TakesFocus(Skin look)
+    {
+        _focusLook = look;
         return this;
     }
 
@@ -74,6 +90,20 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
         }
     }
 
+    protected internal override void OnFocusChanged(bool hasFocus) => HasFocus = hasFocus && IsFocusStop;
+
+    /// <summary>Enter and Space press a button that has the focus, once however long the key is held down.</summary>
+    protected internal override bool OnKeyboard(InputEvent input)
+    {
+        if (!IsFocusStop || input is not KeyPressed { Key: Key.Enter or Key.Space } press)
+        {
+            return false;
+        }
+
+        _ = !press.Repeat && TryPress();
+        return true;
+    }
+
     // Over the children, so that a card with stripes in it lights up as a whole.
     protected override void PaintOver(Painter painter)
     {
@@ -81,6 +111,11 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
         {
             var veil = IsPressed ? Color.Black.WithAlpha(0.22f) : HoverVeil;
             painter.Fill(Area, new Surface(veil, Background.Radius));
+        }
+
+        if (HasFocus && _focusLook is { } look)
+        {
+            painter.Outline(Area, Background.Radius, look.Accent, look.FocusRing);
         }
     }
 }

@@ -45,6 +45,8 @@ public sealed class TextInput : Widget
         }
     }
 
+    public override bool IsFocusStop => true;
+
     private bool IsCaretLit { get; set => Repaint(ref field, value); }
 
     protected internal override void OnFocusChanged(bool hasFocus)

@@ -53,7 +53,7 @@ public sealed class Goalscorers(Vantor vantor, NamesHelper names)
     }
 
     public string GenerateForeignPlayerName(ClubDTO club, Random r) =>
-        names.GenerateFirstName(r) + names.GenerateLastName(vantor.CountriesByIndex[club.nation].name, r);
+        names.GenerateFirstName(r) + names.GenerateLastName(vantor.CountriesByIndex[club.nation], r);
 
     private void GenerateGoalscorerForForeignOpponent(ClubDTO club, int minute, Random r) =>
         RecordGoal(club, GenerateForeignPlayerName(club, r), minute);

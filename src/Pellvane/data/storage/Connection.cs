@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using SQLite;
 using SQLitePCL;
@@ -11,6 +12,12 @@ internal sealed class Connection : IDisposable
 {
     private const SQLiteOpenFlags OpenFlags = SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create | SQLiteOpenFlags.NoMutex;
     private const string Cipher = "sqlcipher";
+
+    // SQLite's own way on Linux and macOS to lock a file once, at its first read, and keep the lock until it is closed. Its
+    // ordinary way takes and drops single bytes at every step, which in one process would also drop the held save's locks
+    // on them and let another program read between two steps. The cipher wraps it as it wraps the ordinary one.
+    private const string HeldToTheEnd = "unix-excl";
+    private const string CipherPrefix = "multipleciphers-";
 
     private readonly SQLiteConnection _db;
     private readonly BulkTables _bulk;
@@ -27,12 +34,20 @@ internal sealed class Connection : IDisposable
         // SQLite otherwise counts every allocation it makes under one lock, for figures the game never asks for; a new
         // season's rewrite of every player makes hundreds of thousands. Only possible before the first connection opens.
         raw.sqlite3_config(raw.SQLITE_CONFIG_MEMSTATUS, 0);
+
+        if (!OperatingSystem.IsWindows() && sqlite3mc_vfs_create(HeldToTheEnd, 0) != raw.SQLITE_OK)
+        {
+            throw new SaveException(SaveProblem.Other, "This build of SQLite cannot hold the save's lock to the end.");
+        }
     }
+
+    /// <summary>Windows keeps other programs out of a locked file by itself, so SQLite's ordinary way is kept there.</summary>
+    private static string? Vfs => OperatingSystem.IsWindows() ? null : CipherPrefix + HeldToTheEnd;
 
     /// <summary>The password is not tried until the first read.</summary>
     public Connection(string path, string password)
     {
-        var options = new SQLiteConnectionString(path, OpenFlags, true, password, preKeyAction: UseSqlCipher4);
+        var options = new SQLiteConnectionString(path, OpenFlags, true, password, preKeyAction: UseSqlCipher4, vfsName: Vfs);
         _db = Guard(() => new SQLiteConnection(options));
         _bulk = new BulkTables(_db);
         _squads = new KeptRows<PlayerDTO>(_db.GetMapping<PlayerDTO>());
@@ -148,10 +163,11 @@ internal sealed class Connection : IDisposable
     }
 
     /// <summary>Reads every page. A page that fails its check throws, as a read in play would.</summary>
+    /// <param name="indexesToo">Whether every index is also held against its table, which takes longer.</param>
     /// <returns>What SQLite found wrong; nothing if the file is sound.</returns>
-    public List<string> FindDamage() => Guard(() =>
+    public List<string> FindDamage(bool indexesToo = false) => Guard(() =>
     {
-        var rows = _db.QueryScalars<string>("PRAGMA quick_check");
+        var rows = _db.QueryScalars<string>(indexesToo ? "PRAGMA integrity_check" : "PRAGMA quick_check");
         _db.Check(raw.sqlite3_errcode(_db.Handle));
         return rows.Where(row => row != "ok").ToList();
     });
@@ -292,4 +308,7 @@ internal sealed class Connection : IDisposable
         _db.Check(raw.sqlite3_errcode(_db.Handle));
         return rows;
     }
+
+    [DllImport("sqlite3mc")]
+    private static extern int sqlite3mc_vfs_create([MarshalAs(UnmanagedType.LPUTF8Str)] string realVfs, int makeDefault);
 }

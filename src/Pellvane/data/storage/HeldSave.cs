@@ -1,13 +1,19 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.Versioning;
+
 namespace Pellvane.Data;
 
 /// <summary>
-/// The game's own handle on the save, taken before SQLite opens it and let go only after SQLite has closed it. It keeps a
-/// second copy of the game out before that copy touches any file, and it is how the game reads the save itself.
+/// The game's own handle on the save, taken before SQLite opens it and let go only after SQLite has closed it. From its
+/// first moment it keeps out a second copy of the game and any other program that reads or writes the save through SQLite,
+/// and it is how the game reads the save itself.
 /// </summary>
 /// <remarks>
 /// On Linux and macOS closing any descriptor of a file drops every lock that the process holds on it, SQLite's included. So
 /// nothing else of the game may open and close the save while SQLite has it: what needs its bytes reads them here. Two openings
-/// of one save inside one process are told apart before either opens a descriptor, for the same reason.
+/// of one file inside one process, by whatever path, are told apart before either opens a descriptor, for the same reason.
 /// </remarks>
 internal sealed class HeldSave : IDisposable
 {
@@ -17,10 +23,39 @@ internal sealed class HeldSave : IDisposable
     // other handle out of a locked range, so it must be one that SQLite never reads or writes.
     private const long LockedByte = 1L << 52;
 
+    // The bytes at 1 GiB that every SQLite locks to read or write a file: one to ask and one to write, which a program must
+    // take before it reads a page, and a range that each reader holds. On Linux the first two, like the game's own byte,
+    // are held by this descriptor alone, so they stand until it closes, whatever else in the process closes before. SQLite,
+    // opened to lock the file once and to the end, never touches them. The readers' range it does lock, so that one is held
+    // as a lock of the process, which SQLite's own is merged with rather than refused.
+    private const long SqliteAsks = 1L << 30;
+    private const int SqliteAsksAndWrites = 2;
+    private const long SqliteReads = SqliteAsks + SqliteAsksAndWrites;
+    private const int SqliteReaders = 510;
+
+    // A program that reads the save for a moment as the game starts is waited for, as SQLite would wait.
+    private static readonly TimeSpan ReaderPatience = TimeSpan.FromSeconds(2);
+
     private static readonly HashSet<string> HeldHere = [];
 
-    private readonly string _key;
+    static HeldSave()
+    {
+        // Compiled and bound now, so that between opening the save and locking it there are microseconds in which another
+        // program could find it unlocked, not the milliseconds of loading and compiling the locking itself.
+        foreach (var step in new[] { nameof(LockOut), nameof(TryLock) })
+        {
+            RuntimeHelpers.PrepareMethod(typeof(HeldSave).GetMethod(step, BindingFlags.NonPublic | BindingFlags.Static)!.MethodHandle);
+        }
+
+        if (OperatingSystem.IsLinux())
+        {
+            Posix.Prepare();
+        }
+    }
+
+    private readonly string[] _keys;
     private readonly FileStream _save;
+    private readonly FolderLock? _folder;
     private readonly Lock _gate = new();
 
     // Reused by every stamp, so that hashing the save after a fold takes no memory of its own.
@@ -29,30 +64,28 @@ internal sealed class HeldSave : IDisposable
     private FileStream? _log;
     private bool _isReleased;
 
-    private HeldSave(string key, FileStream save) => (_key, _save) = (key, save);
+    private HeldSave(string path, string[] keys, FileStream save, FolderLock? folder) =>
+        (LogPath, _keys, _save, _folder) = (path + KeptLog.LogSuffix, keys, save, folder);
 
-    public string LogPath => _key + KeptLog.LogSuffix;
+    public string LogPath { get; }
 
     /// <exception cref="SaveException">In use, when another copy of the game holds the save; nothing has been touched.</exception>
     public static HeldSave Take(string savePath, bool create)
     {
-        var key = Path.GetFullPath(savePath);
-        lock (HeldHere)
-        {
-            if (!HeldHere.Add(key))
-            {
-                throw InUse(key);
-            }
-        }
-
+        var path = Path.GetFullPath(savePath);
+        var keys = Hold(path, KeysOf(path));
+        FolderLock? folder = null;
         FileStream? save = null;
         HeldSave? held = null;
         try
         {
-            save = new FileStream(
-                key, create ? FileMode.OpenOrCreate : FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-            LockOut(save, key);
-            return held = new HeldSave(key, save);
+            folder = FolderLock.TakeOn(path);
+            save = create && !File.Exists(path) ? Created(path) : Opened(path);
+            LockOut(save, path);
+
+            // A save just created has a name of its own now, by which a hard link made since would lead to it.
+            keys = [.. keys, .. Hold(path, KeysOf(path).Except(keys))];
+            return held = new HeldSave(path, keys, save, folder);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -67,7 +100,8 @@ internal sealed class HeldSave : IDisposable
             {
                 // Nobody in this process holds the save yet, so closing this descriptor drops no lock of SQLite's.
                 save?.Dispose();
-                Release(key);
+                folder?.Dispose();
+                Release(keys);
             }
         }
     }
@@ -77,6 +111,18 @@ internal sealed class HeldSave : IDisposable
     {
         var page = new byte[PageSize];
         return page[..Fill(page, 0)];
+    }
+
+    /// <summary>Copies every byte of the file as it lies now, read through this handle.</summary>
+    public void CopyTo(Stream copy)
+    {
+        var buffer = new byte[1 << 20];
+        var at = 0L;
+        while (Fill(buffer, at) is > 0 and var read)
+        {
+            copy.Write(buffer, 0, read);
+            at += read;
+        }
     }
 
     /// <summary>
@@ -133,9 +179,10 @@ internal sealed class HeldSave : IDisposable
             _isReleased = true;
             _log?.Dispose();
             _save.Dispose();
+            _folder?.Dispose();
         }
 
-        Release(_key);
+        Release(_keys);
     }
 
     private FileStream? Log()
@@ -167,32 +214,141 @@ internal sealed class HeldSave : IDisposable
         return read;
     }
 
-    private static void LockOut(FileStream save, string key)
+    private static FileStream Opened(string path) =>
+        new(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+
+    /// <summary>
+    /// A new save is locked before it has its name, so that no other program ever finds it empty and unlocked and makes a
+    /// plain database of it. Where the name has been taken meanwhile, the save that now has it is opened instead.
+    /// </summary>
+    private static FileStream Created(string path)
     {
-        // .NET locks no range on macOS. There the lock that SQLite takes as it opens, which nothing of the game drops any
-        // longer, turns a second copy away, though only after it has looked at the log.
+        if (OperatingSystem.IsWindows())
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+
+        var draft = $"{path}.{Environment.ProcessId}.new";
+        var save = new FileStream(draft, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        try
+        {
+            LockOut(save, path);
+            if (Posix.Link(draft, path))
+            {
+                return save;
+            }
+        }
+        catch
+        {
+            save.Dispose();
+            throw;
+        }
+        finally
+        {
+            File.Delete(draft);
+        }
+
+        // Another file has the name, so closing the draft drops no lock on it.
+        save.Dispose();
+        return Opened(path);
+    }
+
+    /// <summary>
+    /// Linux takes the game's own byte, then SQLite's. Windows takes only the game's byte: there a lock keeps out even the
+    /// process that holds it through another handle, so SQLite's bytes are left to SQLite. macOS locks no range through
+    /// .NET, and keeps a second copy out by the lock on the folder.
+    /// </summary>
+    private static void LockOut(FileStream save, string path)
+    {
         if (OperatingSystem.IsMacOS())
         {
             return;
         }
 
-        try
+        if (!TryLock(save, LockedByte, 1, alone: true))
         {
-            save.Lock(LockedByte, 1);
+            throw new SaveException(SaveProblem.InUse, $"{path} is held by another copy of the game.");
         }
-        catch (IOException cause)
+
+        if (OperatingSystem.IsWindows())
         {
-            throw new SaveException(SaveProblem.InUse, $"{key} is held by another copy of the game.", cause);
+            return;
+        }
+
+        var clock = Stopwatch.StartNew();
+        while (!(TryLock(save, SqliteAsks, SqliteAsksAndWrites, alone: true) && TryLock(save, SqliteReads, SqliteReaders, alone: false)))
+        {
+            if (clock.Elapsed > ReaderPatience)
+            {
+                throw new SaveException(SaveProblem.InUse, $"{path} is being read or written by another program.");
+            }
+
+            Thread.Sleep(10);
         }
     }
 
-    private static SaveException InUse(string key) => new(SaveProblem.InUse, $"{key} is already open in this process.");
+    /// <param name="alone">On Linux, held by this descriptor alone; elsewhere every lock is the process's.</param>
+    [UnsupportedOSPlatform("macos")]
+    private static bool TryLock(FileStream save, long at, long length, bool alone)
+    {
+        if (OperatingSystem.IsLinux() && Environment.Is64BitProcess)
+        {
+            return Posix.LockRange(save.SafeFileHandle, at, length, alone);
+        }
 
-    private static void Release(string key)
+        try
+        {
+            save.Lock(at, length);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// What the save is known by in this process: the file itself, whatever path leads to it, and its name in its folder,
+    /// for a save not yet created. Windows has no such identity to read without a handle, and has no need of one: there a
+    /// second handle is kept out by the first one's lock and closing it drops no other.
+    /// </summary>
+    private static IEnumerable<string> KeysOf(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return [path];
+        }
+
+        var folder = Posix.Identity(Path.GetDirectoryName(path)!);
+        return new[]
+        {
+            Posix.Identity(path) is { } file ? $"{file.Device}:{file.Inode}" : null,
+            folder is { } found ? $"{found.Device}:{found.Inode}/{Path.GetFileName(path)}" : null,
+        }.OfType<string>();
+    }
+
+    /// <returns>The keys, now held.</returns>
+    private static string[] Hold(string path, IEnumerable<string> keys)
+    {
+        string[] wanted = [.. keys];
+        lock (HeldHere)
+        {
+            if (wanted.Any(HeldHere.Contains))
+            {
+                throw new SaveException(SaveProblem.InUse, $"{path} is already open in this process.");
+            }
+
+            HeldHere.UnionWith(wanted);
+        }
+
+        return wanted;
+    }
+
+    private static void Release(string[] keys)
     {
         lock (HeldHere)
         {
-            HeldHere.Remove(key);
+            HeldHere.ExceptWith(keys);
         }
     }
 }

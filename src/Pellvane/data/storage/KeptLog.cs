@@ -26,7 +26,8 @@ internal sealed class KeptLog
 
         try
         {
-            File.Copy(kept._log, kept._copy, overwrite: true);
+            // Opening may write over the unread part of the log, so the copy must be on the disk before SQLite opens.
+            DurableFile.Copy(kept._log, kept._copy);
             return kept;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
@@ -46,8 +47,9 @@ internal sealed class KeptLog
             return null;
         }
 
+        // A log moved aside and brought back by a power cut would be replayed on top of the save that has moved on.
         var aside = kept.KeptName();
-        File.Move(kept._log, aside, overwrite: true);
+        DurableFile.Move(kept._log, aside);
         return aside;
     }
 
@@ -55,7 +57,7 @@ internal sealed class KeptLog
     public string Keep()
     {
         var kept = KeptName();
-        File.Move(_copy, kept, overwrite: true);
+        DurableFile.Move(_copy, kept);
         return kept;
     }
 

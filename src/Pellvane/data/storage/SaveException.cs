@@ -13,6 +13,12 @@ public enum SaveProblem
     /// <summary>Found as the save was opened, before anything was written to it.</summary>
     Damaged,
 
+    /// <summary>
+    /// The save and the log beside it, played together as SQLite would, do not make a sound save, though each may be sound
+    /// alone. Both are left as they were found.
+    /// </summary>
+    LogDoesNotFit,
+
     /// <summary>Found after turns had been played, so the game has stopped writing to the save.</summary>
     DamagedInPlay,
     DiskFull,

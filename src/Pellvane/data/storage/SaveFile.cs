@@ -53,7 +53,8 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     /// Takes hold of the save and opens it. The hold is the caller's to let go, after the connection has closed.
     /// </summary>
     /// <exception cref="SaveException">
-    /// In use, before any file is touched; damaged, if any page of an existing save does not read back, and nothing written.
+    /// In use, before any file is touched; damaged, if any page of an existing save does not read back, and nothing written;
+    /// not fitting its log, if the two played together are not sound, and every file left as it was found.
     /// </exception>
     public (Connection Connection, HeldSave Held) Open()
     {
@@ -113,19 +114,29 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
 
     /// <summary>
     /// A log that does not belong would be replayed by SQLite on top of this save, so it is moved aside before SQLite opens.
-    /// The log is read with a descriptor of its own, closed again before SQLite has any.
+    /// One that the notes cannot vouch for is tried first, and played only if the save it makes is sound.
     /// </summary>
+    /// <exception cref="SaveException">The save with its log, or the save alone, is unsound; every file is as found.</exception>
     private void SetAsideALogThatDoesNotBelong(HeldSave held)
     {
-        if (JudgeLog(held) is not LogVerdict.NotThisSave)
+        var verdict = LogOnDisk(held.LogPath) ? JudgeLog(held) : LogVerdict.Belongs;
+        if (verdict is LogVerdict.NotThisSave)
         {
-            return;
+            log.Error($"The log beside the save was not its own, and is kept aside unread as {SetAside()}.");
         }
+        else if (verdict is LogVerdict.Unvouched)
+        {
+            TryTheLog(held);
+        }
+    }
 
+    /// <summary>Moves the log out of SQLite's way, unread.</summary>
+    /// <returns>Where it now lies.</returns>
+    private string? SetAside()
+    {
         try
         {
-            SetAsideLog = KeptLog.SetAsideBeside(_path);
-            log.Error($"The log beside the save was not its own, and is kept aside unread as {SetAsideLog}.");
+            return SetAsideLog = KeptLog.SetAsideBeside(_path);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -143,6 +154,68 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
+        }
+    }
+
+    /// <summary>
+    /// A log that the notes cannot vouch for is played on a copy as SQLite alone would play it, and the copy checked whole,
+    /// indexes against their tables, before the save itself is opened: a log of another turn laid on this file can leave a
+    /// fixture in its table and missing from its index, which reading every page does not show. If that fails, the copy
+    /// of the save alone tells what did not fit. SQLite then plays the very same log on the save, with the same outcome.
+    /// </summary>
+    /// <exception cref="SaveException">The save with its log, or the save alone, is unsound; every file is as found.</exception>
+    private void TryTheLog(HeldSave held)
+    {
+        var start = Stopwatch.GetTimestamp();
+        using var trial = TrialCopy.Of(held);
+        if (Refusal(trial, held) is not { } mixture)
+        {
+            log.Info($"The log beside the save, which the mark does not vouch for, was played on a copy and the copy checked "
+                + $"whole in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms.");
+            return;
+        }
+
+        trial.RemoveLog();
+        if (Refusal(trial, held) is { } alone)
+        {
+            throw alone;
+        }
+
+        // Pages that do not open with this save's key, in a log that is sound in itself, were written by another save.
+        if (IsTheCiphers(mixture))
+        {
+            log.Error($"The log beside the save did not open with its key ({mixture.Message}), so it was another save's, "
+                + $"and is kept aside unread as {SetAside()}.");
+            return;
+        }
+
+        log.Error($"The save and the log beside it do not fit together ({mixture.Message}). Every file is left as it was found.");
+        throw new SaveException(
+            SaveProblem.LogDoesNotFit, $"The save and the log beside it do not fit together: {mixture.Message}", mixture);
+    }
+
+    /// <summary>SQLite says that a page does not open with the key in words of its own, whichever page it is.</summary>
+    private static bool IsTheCiphers(SaveException failure) =>
+        (failure.InnerException as SaveException ?? failure).Problem is SaveProblem.WrongPassword;
+
+    /// <returns>Why the copy would be refused as the save is, by the same rules; none if it is sound.</returns>
+    private SaveException? Refusal(TrialCopy trial, HeldSave held)
+    {
+        using var connection = new Connection(trial.SavePath, options.Password);
+        try
+        {
+            Unlock(connection, held);
+            RefuseDamage(connection, whole: true);
+            return null;
+        }
+        catch (SaveException refusal) when (refusal.Problem is SaveProblem.Damaged or SaveProblem.WrongPassword)
+        {
+            return refusal;
+        }
+        finally
+        {
+            // What SQLite made of the copy goes with it.
+            connection.KeepLogOnClose();
         }
     }
 
@@ -254,13 +327,14 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     /// A damaged page would otherwise surface turns later, inside a turn, after others had been written into the file.
     /// The pages carry a check of their own, so damage may surface as a read that fails rather than as a finding.
     /// </summary>
-    private void RefuseDamage(Connection connection)
+    /// <param name="whole">Whether each index is also held against its table, after a log the notes did not vouch for.</param>
+    private void RefuseDamage(Connection connection, bool whole = false)
     {
         List<string> findings;
         var start = Stopwatch.GetTimestamp();
         try
         {
-            findings = connection.FindDamage();
+            findings = connection.FindDamage(whole);
             CheckTime = Stopwatch.GetElapsedTime(start);
         }
         catch (SaveException cause) when (cause.Problem is SaveProblem.Damaged or SaveProblem.WrongPassword)

@@ -238,7 +238,10 @@ public sealed class SaveMark(string savePath)
         }
     }
 
-    /// <summary>Replaces the file in one step, so that a kill leaves the old one or the new one.</summary>
+    /// <summary>
+    /// Replaces the file in one step, so that a kill leaves the old one or the new one, and only returns once the new one
+    /// would survive a power cut: a fold must not write into the save while its note could still be undone.
+    /// </summary>
     private void Write()
     {
         _text.ResetWrittenCount();
@@ -259,9 +262,9 @@ public sealed class SaveMark(string savePath)
         using (var file = draft.Create())
         {
             file.Write(_text.WrittenSpan);
-            file.Flush(flushToDisk: true);
+            DurableFile.Sync(file);
         }
 
-        File.Move(draft.FullName, _path, overwrite: true);
+        DurableFile.Move(draft.FullName, _path);
     }
 }

@@ -13,18 +13,6 @@ public sealed partial class GeneralHelper
     /// </summary>
     public string FixtureCodeOf(CountryDTO country) => Abbreviate(loc.LocaliseTitle(country.name)).ToUpperInvariant();
 
-    public string NumberSuffixFor(int number) => loc.Localise(number switch
-    {
-        1 or 21 => Text.FirstSuffix,
-        2 or 22 => Text.SecondSuffix,
-        3 or 23 => Text.ThirdSuffix,
-        _ => Text.FourthSuffix,
-    });
-
-    /// <summary>A place in a league table, as a club's standing is written beside its name.</summary>
-    public string LeaguePlace(int position) =>
-        loc.Localise(Text.LeaguePlace, position.ToString(CultureInfo.InvariantCulture), NumberSuffixFor(position));
-
     /// <summary>
     /// The length of a contract as a sentence gives it: a bare number in the languages that join it to the word for the
     /// contract ("a 3-year contract"), the number with its word for years in the others.

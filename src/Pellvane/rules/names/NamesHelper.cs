@@ -3,7 +3,7 @@ using Pellvane.Data;
 namespace Pellvane.Rules;
 
 /// <summary>Hands out initials, and surnames that do not come round again until their country's list is used up.</summary>
-public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc)
+public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc, Vantor vantor)
 {
     // Each initial with its blank, made once: every player of a new world draws one.
     private static readonly string[] LatinInitials = WithBlanks("ABCDEFGHIJKLMNOPRSTVW");
@@ -21,6 +21,14 @@ public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc)
         _ => Initial(LatinInitials, r),
     };
 
+    /// <summary>
+    /// The surname of a made-up person of a country: a player, a member of staff, or a scorer of a side that has no eleven.
+    /// In the languages with a stand-in country, every one of them bears its surnames, whatever his own country, as a name
+    /// in another script would stand out among the names of that language.
+    /// </summary>
+    public string GenerateLastName(CountryDTO country, Random r) =>
+        GenerateLastName((SurnameCountry() is { } rank ? vantor.CountryRanked(rank) ?? country : country).name, r);
+
     public string GenerateLastName(string nationality, Random r)
     {
         if (dataInfo.UnusedNames(nationality).Count == 0)
@@ -34,8 +42,8 @@ public sealed class NamesHelper(CoreDataInfo dataInfo, LocalisationHelper loc)
         return surname;
     }
 
-    /// <summary>The rank of the stand-in country whose surnames everybody bears in this language, if it has one.</summary>
-    public int? SurnameCountryRank() => loc.Localise(Text.Language) switch
+    // The rank of the stand-in country whose surnames everybody bears in this language, if it has one.
+    private int? SurnameCountry() => loc.Localise(Text.Language) switch
     {
         LanguageName.China => 68,
         LanguageName.Korea => 69,

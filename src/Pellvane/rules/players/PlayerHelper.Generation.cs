@@ -110,9 +110,8 @@ public sealed partial class PlayerHelper
 
     public void GiveNationalityAndName(PlayerDTO player, CountryDTO country, Random random)
     {
-        var surnamesFrom = CountryRanked(names.SurnameCountryRank()) ?? country;
         player.nationality = country.id;
-        player.lastName = names.GenerateLastName(surnamesFrom.name, random);
+        player.lastName = names.GenerateLastName(country, random);
         player.firstName = names.GenerateFirstName(random);
         player.fullName = player.firstName + player.lastName;
     }

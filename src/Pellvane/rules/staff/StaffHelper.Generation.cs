@@ -17,10 +17,7 @@ public sealed partial class StaffHelper
         var country = await GetCountryByUefaRank(rank, useDB) ?? vantorClubNation;
         var staff = new StaffDTO { type = type, nationality = country.id, willListenToPersonalTerms = true };
         Face.SetStaffPic(staff, country, r);
-        var surnamesFrom = names.SurnameCountryRank() is { } surnameRank
-            ? await GetCountryByUefaRank(surnameRank, useDB)
-            : await GetCountryByID(staff.nationality, useDB);
-        staff.lastName = names.GenerateLastName((surnamesFrom ?? country).name, r);
+        staff.lastName = names.GenerateLastName(country, r);
         staff.firstName = names.GenerateFirstName(r);
         staff.fullName = staff.firstName + staff.lastName;
         staff.contractLength = r.Next(1, 3);
@@ -67,9 +64,6 @@ public sealed partial class StaffHelper
 
     public async Task<CountryDTO?> GetCountryByUefaRank(int rank, bool useDB) =>
         useDB ? await db.FetchCountryByUefaRank(rank) : vantor.CountryRanked(rank);
-
-    public async Task<CountryDTO?> GetCountryByID(int id, bool useDB) =>
-        useDB ? await db.FetchCountryByID(id) : vantor.CountriesByIndex.GetValueOrDefault(id);
 
     /// <summary>The standard a staff member could reach, as a league of the owner's nation where one is good enough.</summary>
     public async Task<string> GenerateReputationFor(StaffDTO staff, CountryDTO vantorClubNation, bool useDB)

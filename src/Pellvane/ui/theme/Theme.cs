@@ -86,6 +86,7 @@ public static class Theme
         Menu = new(ChipFill, 8, SelectedFill),
         Stripe = new(ChipFill, 6),
         Accent = IconTint,
+        FocusRing = 2,
         Track = Border,
         ControlHeight = ButtonHeight,
     };

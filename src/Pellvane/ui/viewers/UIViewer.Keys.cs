@@ -33,12 +33,13 @@ public abstract partial class UIViewer
     protected void SpacePresses(params Button[] controls) => _moveOnControls = controls;
 
     /// <summary>
-    /// The one button of a screen that offers no choice, which Enter and Space both press; none where there is a choice, so
-    /// that a key makes none of them.
+    /// The answers of a screen, the one that declines first. Enter and Space both press the only one of a screen that offers
+    /// no choice, and none where there is a choice, so that a key makes none; there Escape presses the one that declines.
     /// </summary>
-    protected void KeysPressTheOnly(IReadOnlyList<Button> buttons)
+    protected void KeysAnswer(IReadOnlyList<Button> answers)
     {
-        ConfirmControl = buttons is [var only] ? only : null;
+        ConfirmControl = answers is [var only] ? only : null;
         _moveOnControls = ConfirmControl is { } one ? [one] : [];
+        LeaveControl = answers is [var declines, _, ..] ? declines : null;
     }
 }

@@ -124,9 +124,10 @@ public sealed class CompetitionBrowsingTests
             Assert.Equal(matches.Select(match => game.Get<Vantor>().ClubsByIndex[match.homeClub].badge), hosts);
 
             var isDrawn = matches.Count > 0;
-            var slot = isDrawn ? round.playedInWeek : round.drawWeek;
-            var (dayKind, month, day) = game.Get<CalendarHelper>().ConvertWeekToCalendar(slot);
-            Assert.Contains($"{(isDrawn ? "" : "Draw to be made: ")}{dayKind}, {month} {day}", game.Texts);
+            var calendar = game.Get<CalendarHelper>();
+            Assert.Contains(
+                isDrawn ? calendar.LongDate(round.playedInWeek) : $"Draw to be made: {calendar.DateInSentence(round.drawWeek)}",
+                game.Texts);
             game.AssertNothingIsCutShort();
             undrawn += isDrawn ? 0 : 1;
         }

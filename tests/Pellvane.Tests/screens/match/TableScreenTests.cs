@@ -117,7 +117,7 @@ public sealed class TableScreenTests
 
         game.Press(Text.Knockout);
         Assert.Empty(game.All<CupsTableRowController>());
-        Assert.Contains($"{game.Say(Text.DrawMade)} Weekend, December 12", game.Texts);
+        Assert.Contains($"{game.Say(Text.DrawMade)} weekend, December 12", game.Texts);
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public sealed class HomePanel(
     {
         if (!_negotiationPending)
         {
-            _continueButton.On(Theme.MainSurface with { Fill = Theme.Working }).Caption = loc.Localise(Text.PleaseWait)[..^1];
+            _continueButton.On(Theme.MainSurface with { Fill = Theme.Working }).Caption = loc.Localise(Text.TurnUnderWay);
         }
 
         Fire(new OnHomeActionSignal(HomeButtonsAction.Continue));

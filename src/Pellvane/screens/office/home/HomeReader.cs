@@ -81,7 +81,7 @@ public sealed class HomeReader(
         }
 
         var position = await results.ReturnCurrentLeaguePositionFor(opponent);
-        return general.LeaguePlace(position);
+        return loc.LeaguePlace(position);
     }
 
     private string VenueOf(ClubFixture fixture, CountryDTO nation)

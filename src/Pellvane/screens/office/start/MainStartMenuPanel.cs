@@ -10,6 +10,8 @@ namespace Pellvane.Screens.Office;
 public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music) : FullScreenPanel
 {
     private readonly UIAtlasSprite _soundIcon = Icon("", 24);
+    private Button _loadGame = null!;
+    private Button _newGame = null!;
     private bool _menuLocked;
 
     public void Initialize()
@@ -19,25 +21,30 @@ public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music
         ShowSoundState();
         Subscribe<OnMainMenuActionSignal>(signal => _menuLocked &= signal.MenuAction != StartMenuAction.Reset);
 
+        _loadGame = Choice(MainButton(Text.LoadGameButtonTitle), StartMenuAction.LoadGame);
+        _newGame = Choice(new Button(Lead(Text.NewGameButtonTitle).In(FontFace.Bold).Upper().Centre()), StartMenuAction.NewGame)
+            .On(Theme.ButtonSurface).Height(Theme.MainButtonHeight);
         Content = Column(
             Row(
                 Picture("logo").Size(104),
                 Column(new Label(Game.Title, Theme.ScoreText), Prose(Text.Tagline).Coloured(Theme.MutedInk))
                     .Gap(0).Middle().Grow())
                 .Gap(Theme.Edge).Pad(0, Theme.Edge),
-            Choice(MainButton(Text.LoadGameButtonTitle), StartMenuAction.LoadGame),
-            Choice(new Button(Lead(Text.NewGameButtonTitle).In(FontFace.Bold).Upper().Centre()), StartMenuAction.NewGame)
-                .On(Theme.ButtonSurface).Height(Theme.MainButtonHeight),
+            _loadGame,
+            _newGame,
             Tiles(
                 3,
                 Choice(TileButton(Text.LanguageButtonTitle, Flag(loc.Localise(Text.Language), 26)), StartMenuAction.Language),
-                TileButton(Text.MusicToggleButtonTitle, _soundIcon).OnPressed(ToggleMusic),
+                TileButton(Text.MusicToggleButtonTitle, _soundIcon).OnPressed(ToggleMusic).KeyStop(),
                 Choice(TileButton(Text.CreditsButtonTitle, "icon-info"), StartMenuAction.Credits)).Height(76))
             .Width(540).Pad(64, 0).Align(Alignment.Start, Alignment.Centre);
     }
 
+    /// <summary>The keys start on the way into the career there is, and on a new one where there is none.</summary>
+    public void FocusFirst(bool hasCareer) => RequiredScene.Focus(hasCareer ? _loadGame : _newGame);
+
     // One press leads somewhere; a second, before the controller has answered, is lost.
-    private Button Choice(Button button, StartMenuAction action) => button.OnPressed(() =>
+    private Button Choice(Button button, StartMenuAction action) => button.KeyStop().OnPressed(() =>
     {
         if (!_menuLocked)
         {

@@ -1,3 +1,4 @@
+using Pellvane.Engine.Input;
 using Pellvane.Engine.Widgets;
 using Pellvane.UI;
 using Pellvane.Weekly;
@@ -5,7 +6,7 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.Screens.People;
 
-/// <summary>One figure of an offer, between its minus and plus buttons.</summary>
+/// <summary>One figure of an offer, between its minus and plus buttons, which the arrow keys press too.</summary>
 public sealed class OfferStepper : Widget
 {
     private readonly Label _caption = Heading().Centre();
@@ -16,6 +17,9 @@ public sealed class OfferStepper : Widget
         Minus = IconButton("icon-minus").OnPressed(minus);
         Plus = IconButton("icon-plus").OnPressed(plus);
         Add(Column(_caption, Row(Minus, _value.Grow(), Plus)).Gap(4).On(Theme.InsetSurface).Pad(Theme.Gap));
+
+        // The whole of it is under the pointer, figure and caption too, for the arrow keys to find.
+        CatchesPointer = true;
     }
 
     public Button Minus { get; }
@@ -27,5 +31,21 @@ public sealed class OfferStepper : Widget
         Visible = row is not null;
         (_caption.Caption, _value.Caption) = (row?.Caption, row?.Value);
         Minus.Visible = Plus.Visible = row is { CanStep: true };
+    }
+
+    /// <summary>
+    /// Up and Right raise the figure under the pointer and Down and Left lower it, by pressing its buttons as a click would,
+    /// so that a key meets the same limits; held down, a key steps on as it repeats.
+    /// </summary>
+    protected override bool OnPointedKey(KeyPressed press)
+    {
+        var step = press.Key switch
+        {
+            Key.Up or Key.Right => Plus,
+            Key.Down or Key.Left => Minus,
+            _ => null,
+        };
+        _ = step?.TryPress();
+        return step is not null;
     }
 }

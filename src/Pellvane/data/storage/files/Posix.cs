@@ -1,0 +1,147 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Pellvane.Data;
+
+/// <summary>
+/// The few calls of the C library on Linux and macOS that .NET does not offer: syncing a folder, locking a folder or a range
+/// of a file in the ways the save needs, a second name for a file, and the identity of a file read without opening it.
+/// </summary>
+internal static class Posix
+{
+    private const string Library = "libc";
+
+    // macOS: fsync leaves the data in the drive's own cache; this asks the drive to write it out.
+    private const int FullFsync = 51;
+
+    // Linux's fcntl: a lock of the process, merged with the process's other locks and dropped as any descriptor of the file
+    // closes; and a lock of one open file, which conflicts even within the process and is dropped only with that descriptor.
+    private const int ProcessLock = 6;
+    private const int OpenFileLock = 37;
+    private const short WriteLock = 1;
+
+    private const int LockExclusive = 2;
+    private const int LockNonBlocking = 4;
+
+    // statx: relative paths from the working folder, no automount, and the basic fields. Its layout is the same on every Linux.
+    private const int FromWorkingFolder = -100;
+    private const int NoAutomount = 0x800;
+    private const uint BasicStats = 0x7ff;
+    private const int StatxSize = 256;
+    private const int StatxInode = 32;
+    private const int StatxDeviceMajor = 136;
+    private const int StatxDeviceMinor = 140;
+
+    // macOS keeps a 32-bit device and, since 10.6, a 64-bit inode at these places on both of its processors.
+    private const int MacStatSize = 144;
+    private const int MacStatDevice = 0;
+    private const int MacStatInode = 8;
+
+    private static int ReadOnly => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000; // O_RDONLY | O_CLOEXEC
+
+    /// <summary>Opens a file or folder for reading only, for a sync or a lock.</summary>
+    /// <returns>The descriptor, or -1.</returns>
+    public static int OpenToRead(string path) => open(path, ReadOnly);
+
+    public static void Close(int descriptor) => _ = close(descriptor);
+
+    /// <returns>Whether everything written to the file or folder behind the descriptor has reached the disk.</returns>
+    public static bool Sync(int descriptor) =>
+        (OperatingSystem.IsMacOS() && fcntl(descriptor, FullFsync, 0) == 0) || fsync(descriptor) == 0;
+
+    /// <returns>Whether the lock was taken; false if another holds it.</returns>
+    public static bool LockWhole(int descriptor) => flock(descriptor, LockExclusive | LockNonBlocking) == 0;
+
+    /// <summary>Write-locks a range of a file on Linux, for the whole process or for this open file alone.</summary>
+    /// <returns>Whether the lock was taken; false if another holds any of the range.</returns>
+    public static bool LockRange(SafeHandle file, long start, long length, bool forThisFileAlone)
+    {
+        var range = new Range { Type = WriteLock, Start = start, Length = length };
+        var added = false;
+        try
+        {
+            file.DangerousAddRef(ref added);
+            return fcntl(file.DangerousGetHandle().ToInt32(), forThisFileAlone ? OpenFileLock : ProcessLock, ref range) == 0;
+        }
+        finally
+        {
+            if (added)
+            {
+                file.DangerousRelease();
+            }
+        }
+    }
+
+    /// <summary>Compiles and binds the calls that lock on Linux, before the first moment they are needed in.</summary>
+    public static void Prepare()
+    {
+        RuntimeHelpers.PrepareMethod(typeof(Posix).GetMethod(nameof(LockRange))!.MethodHandle);
+        foreach (var call in typeof(Posix).GetMethods(BindingFlags.NonPublic | BindingFlags.Static).Where(call => call.Name == "fcntl"))
+        {
+            Marshal.Prelink(call);
+        }
+    }
+
+    /// <summary>Gives a file a second name, and fails if that name is taken.</summary>
+    public static bool Link(string from, string to) => link(from, to) == 0;
+
+    /// <summary>The device and inode that the path leads to, following links. No descriptor is opened.</summary>
+    /// <returns>None if there is nothing at the path.</returns>
+    public static (ulong Device, ulong Inode)? Identity(string path)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var buffer = new byte[StatxSize];
+            return statx(FromWorkingFolder, path, NoAutomount, BasicStats, buffer) == 0
+                ? (((ulong)BitConverter.ToUInt32(buffer, StatxDeviceMajor) << 32) | BitConverter.ToUInt32(buffer, StatxDeviceMinor),
+                    BitConverter.ToUInt64(buffer, StatxInode))
+                : null;
+        }
+
+        var stat = new byte[MacStatSize];
+        var found = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? stat_x64(path, stat) : stat_arm64(path, stat);
+        return found == 0 ? (BitConverter.ToUInt32(stat, MacStatDevice), BitConverter.ToUInt64(stat, MacStatInode)) : null;
+    }
+
+    [DllImport(Library, EntryPoint = "open")]
+    private static extern int open(string path, int flags);
+
+    [DllImport(Library)]
+    private static extern int close(int descriptor);
+
+    [DllImport(Library)]
+    private static extern int fsync(int descriptor);
+
+    [DllImport(Library)]
+    private static extern int fcntl(int descriptor, int command, int argument);
+
+    [DllImport(Library, EntryPoint = "fcntl")]
+    private static extern int fcntl(int descriptor, int command, ref Range range);
+
+    [DllImport(Library)]
+    private static extern int link(string from, string to);
+
+    [DllImport(Library)]
+    private static extern int flock(int descriptor, int operation);
+
+    [DllImport(Library)]
+    private static extern int statx(int folder, string path, int flags, uint mask, [Out] byte[] buffer);
+
+    [DllImport(Library, EntryPoint = "stat$INODE64")]
+    private static extern int stat_x64(string path, [Out] byte[] buffer);
+
+    [DllImport(Library, EntryPoint = "stat")]
+    private static extern int stat_arm64(string path, [Out] byte[] buffer);
+
+    /// <summary>Linux's struct flock on a 64-bit processor.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Range
+    {
+        public short Type;
+        public short Whence;
+        public long Start;
+        public long Length;
+        public int Process;
+    }
+}

@@ -196,7 +196,9 @@ internal sealed class HeldSave : IDisposable
 
     /// <summary>
     /// A new save is locked before it has its name, so that no other program ever finds it empty and unlocked and makes a
-    /// plain database of it. Where the name has been taken meanwhile, the save that now has it is opened instead.
+    /// plain database of it. It is given its name by a link, or on FAT and exFAT, which make none, by a rename that takes
+    /// only a free name; the folder is written out then, so that a power cut cannot take the name from a save played on.
+    /// Where the name has been taken meanwhile, the save that now has it is opened instead.
     /// </summary>
     private static FileStream Created(string path)
     {
@@ -205,13 +207,16 @@ internal sealed class HeldSave : IDisposable
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
         }
 
-        var draft = $"{path}.{Environment.ProcessId}.new";
+        var draft = DraftOf(path, Environment.ProcessId);
         var save = new FileStream(draft, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        var named = Naming.Refused;
         try
         {
             LockOut(save, path);
-            if (Posix.Link(draft, path))
+            named = Posix.Link(draft, path) is var linked and not Naming.Refused ? linked : Posix.RenameIfFree(draft, path);
+            if (named is Naming.Done)
             {
+                DurableFile.SyncFolderOf(path);
                 return save;
             }
         }
@@ -225,10 +230,30 @@ internal sealed class HeldSave : IDisposable
             File.Delete(draft);
         }
 
-        // Another file has the name, so closing the draft drops no lock on it.
+        // The name is another file's, or this system names a file in neither way; closing the draft drops no lock on either.
         save.Dispose();
-        return Opened(path);
+        return named is Naming.Taken ? Opened(path) : CreatedInPlace(path);
     }
+
+    /// <summary>
+    /// Where a file can be given its name by neither a link nor a rename, the new save is made under its name and locked at
+    /// once: another program could open it in the moment between, as it could before the game made its saves this way.
+    /// </summary>
+    private static FileStream CreatedInPlace(string path)
+    {
+        try
+        {
+            var save = new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            DurableFile.SyncFolderOf(path);
+            return save;
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return Opened(path);
+        }
+    }
+
+    private static string DraftOf(string path, int process) => $"{path}.{process}.new";
 
     /// <summary>
     /// Linux takes the game's own byte, then SQLite's. Windows takes only the game's byte: there a lock keeps out even the

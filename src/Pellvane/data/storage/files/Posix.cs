@@ -44,6 +44,12 @@ internal static class Posix
     private const int StatxDeviceMajor = 136;
     private const int StatxDeviceMinor = 140;
 
+    // The older stat of 64-bit Linux, on x64 and Arm alike, and the answers that mean statx itself is missing.
+    private const int StatDevice = 0;
+    private const int StatInode = 8;
+    private const int NoSuchCall = 38;
+    private const int NotPermitted = 1;
+
     // macOS keeps a 32-bit device and, since 10.6, a 64-bit inode at these places on both of its processors.
     private const int MacStatSize = 144;
     private const int MacStatDevice = 0;
@@ -138,11 +144,7 @@ internal static class Posix
     {
         if (OperatingSystem.IsLinux())
         {
-            var buffer = new byte[StatxSize];
-            return statx(FromWorkingFolder, path, NoAutomount, BasicStats, buffer) == 0
-                ? (((ulong)BitConverter.ToUInt32(buffer, StatxDeviceMajor) << 32) | BitConverter.ToUInt32(buffer, StatxDeviceMinor),
-                    BitConverter.ToUInt64(buffer, StatxInode))
-                : null;
+            return LinuxIdentity(path);
         }
 
         var stat = new byte[MacStatSize];
@@ -160,6 +162,50 @@ internal static class Posix
     private static Naming Named(int result) => result == 0 ? Naming.Done
         : Marshal.GetLastPInvokeError() == AlreadyExists ? Naming.Taken
         : Naming.Refused;
+
+    private static (ulong Device, ulong Inode)? LinuxIdentity(string path)
+    {
+        var buffer = new byte[StatxSize];
+        try
+        {
+            if (statx(FromWorkingFolder, path, NoAutomount, BasicStats, buffer) == 0)
+            {
+                return (((ulong)BitConverter.ToUInt32(buffer, StatxDeviceMajor) << 32) | BitConverter.ToUInt32(buffer, StatxDeviceMinor),
+                    BitConverter.ToUInt64(buffer, StatxInode));
+            }
+
+            if (Marshal.GetLastPInvokeError() is not (NoSuchCall or NotPermitted))
+            {
+                return null;
+            }
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+
+        return OlderIdentity(path);
+    }
+
+    /// <summary>
+    /// Where the kernel (before 4.11), a sandbox or the C library (before 2.28) knows no statx. Without an identity a second
+    /// opening of the save by a symlinked folder would pass, and its closing drop the first one's locks.
+    /// </summary>
+    private static (ulong Device, ulong Inode)? OlderIdentity(string path)
+    {
+        var stat = new byte[StatxSize];
+        int found;
+        try
+        {
+            found = stat64(path, stat);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library before 2.33 has only the versioned call.
+            found = __xstat64(RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 1 : 0, path, stat);
+        }
+
+        return found == 0 ? (BitConverter.ToUInt64(stat, StatDevice), BitConverter.ToUInt64(stat, StatInode)) : null;
+    }
 
     [DllImport(Library, EntryPoint = "open")]
     private static extern int open(string path, int flags);
@@ -188,8 +234,14 @@ internal static class Posix
     [DllImport(Library)]
     private static extern int flock(int descriptor, int operation);
 
-    [DllImport(Library)]
+    [DllImport(Library, SetLastError = true)]
     private static extern int statx(int folder, string path, int flags, uint mask, [Out] byte[] buffer);
+
+    [DllImport(Library)]
+    private static extern int stat64(string path, [Out] byte[] buffer);
+
+    [DllImport(Library)]
+    private static extern int __xstat64(int version, string path, [Out] byte[] buffer);
 
     [DllImport(Library, EntryPoint = "stat$INODE64")]
     private static extern int stat_x64(string path, [Out] byte[] buffer);

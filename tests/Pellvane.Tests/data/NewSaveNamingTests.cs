@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using Pellvane.App;
 using Pellvane.Data;
+using Pellvane.Engine.Diagnostics;
+using Pellvane.Rules;
 using Pellvane.Tools;
 
 namespace Pellvane.Tests.Data;
@@ -40,5 +43,34 @@ public sealed class NewSaveNamingTests : IDisposable
         var save = Path.Combine(_folder, DbService.DatabaseName);
         Assert.True(new FileInfo(save).Length > 0, "The career has no save.");
         Assert.Empty(Directory.GetFiles(_folder, "*.new"));
+    }
+
+    /// <summary>
+    /// A game ended while it named a new save leaves the draft, empty or as a second name of the save; the next opening
+    /// takes both away, and opens the save, leaving alone a file that only looks like a draft.
+    /// </summary>
+    [FactWith("ln")]
+    public async Task DraftsLeftByAnEndedGameAreTakenAwayAndTheSaveOpens()
+    {
+        await new SampleCareer(Slot.First + 1).CopyTo(_folder);
+        var save = Path.Combine(_folder, DbService.DatabaseName);
+        var empty = $"{save}.{int.MaxValue - 1}.new";
+        var linked = $"{save}.{int.MaxValue - 2}.new";
+        var notADraft = $"{save}.mine.new";
+        await File.WriteAllBytesAsync(empty, []);
+        await File.WriteAllBytesAsync(notADraft, [1]);
+        using (var link = Process.Start("ln", [save, linked]))
+        {
+            await link.WaitForExitAsync();
+            Assert.Equal(0, link.ExitCode);
+        }
+
+        using (var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new MemoryLog()))
+        {
+            await service.Open();
+        }
+
+        Assert.Equal([notADraft], Directory.GetFiles(_folder, "*.new"));
+        Assert.True(new FileInfo(save).Length > 0);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Versioning;
@@ -78,6 +79,7 @@ internal sealed class HeldSave : IDisposable
             folder = FolderLock.TakeOn(path);
             save = create && !File.Exists(path) ? Created(path) : Opened(path);
             LockOut(save, path);
+            LeaveNoDraftsOfOthers(path);
 
             // A save just created has a name of its own now, by which a hard link made since would lead to it.
             keys = [.. keys, .. Hold(path, KeysOf(path).Except(keys))];
@@ -254,6 +256,37 @@ internal sealed class HeldSave : IDisposable
     }
 
     private static string DraftOf(string path, int process) => $"{path}.{process}.new";
+
+    /// <summary>
+    /// A game ended in the moment a new save was being named leaves its draft behind: empty, or a second name of the save
+    /// itself. Neither is ever read. Another copy of the game still naming its draft finds it gone, and then the save that
+    /// this one holds, and is told the save is in use, as it would be anyway.
+    /// </summary>
+    private static void LeaveNoDraftsOfOthers(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        try
+        {
+            var folder = Path.GetDirectoryName(path)!;
+            var name = Path.GetFileName(path);
+            foreach (var draft in Directory.EnumerateFiles(folder, $"{name}.*.new"))
+            {
+                var process = Path.GetFileName(draft)[(name.Length + 1)..^".new".Length];
+                if (int.TryParse(process, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id != Environment.ProcessId)
+                {
+                    File.Delete(draft);
+                }
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // A folder that keeps its drafts keeps them unread.
+        }
+    }
 
     /// <summary>
     /// Linux takes the game's own byte, then SQLite's. Windows takes only the game's byte: there a lock keeps out even the

@@ -27,7 +27,7 @@ internal static class DurableFile
         }
 
         File.Move(from, to, overwrite: true);
-        SyncFolder(to);
+        SyncFolderOf(to);
     }
 
     /// <summary>Copies a file, and syncs the copy before it is named in the folder.</summary>
@@ -40,7 +40,7 @@ internal static class DurableFile
             Sync(copy);
         }
 
-        SyncFolder(to);
+        SyncFolderOf(to);
     }
 
     /// <summary>Where the system lets a file's data be held back in the drive, asks for it to be written out.</summary>
@@ -54,8 +54,13 @@ internal static class DurableFile
     }
 
     /// <summary>Writes out the folder that holds <paramref name="file"/>: the names in it, as they stand.</summary>
-    private static void SyncFolder(string file)
+    public static void SyncFolderOf(string file)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
         var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
         var descriptor = Posix.OpenToRead(folder);
         if (descriptor < 0)

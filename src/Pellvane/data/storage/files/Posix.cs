@@ -21,6 +21,17 @@ internal static class Posix
     private const int OpenFileLock = 37;
     private const short WriteLock = 1;
 
+    // What the system answers: the name is taken; another holds the lock (Linux gives either); a file system or kernel
+    // that knows no lock of one open file.
+    private const int AlreadyExists = 17;
+    private const int HeldByAnother = 11;
+    private const int HeldByAnotherToo = 13;
+    private const int UnknownCommand = 22;
+
+    // renameat2 on Linux and renamex_np on macOS: refuse to rename over a name that is taken.
+    private const uint NoReplace = 0x1;
+    private const uint MacNoReplace = 0x4;
+
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
 
@@ -32,6 +43,12 @@ internal static class Posix
     private const int StatxInode = 32;
     private const int StatxDeviceMajor = 136;
     private const int StatxDeviceMinor = 140;
+
+    // The older stat of 64-bit Linux, on x64 and Arm alike, and the answers that mean statx itself is missing.
+    private const int StatDevice = 0;
+    private const int StatInode = 8;
+    private const int NoSuchCall = 38;
+    private const int NotPermitted = 1;
 
     // macOS keeps a 32-bit device and, since 10.6, a 64-bit inode at these places on both of its processors.
     private const int MacStatSize = 144;
@@ -53,16 +70,32 @@ internal static class Posix
     /// <returns>Whether the lock was taken; false if another holds it.</returns>
     public static bool LockWhole(int descriptor) => flock(descriptor, LockExclusive | LockNonBlocking) == 0;
 
-    /// <summary>Write-locks a range of a file on Linux, for the whole process or for this open file alone.</summary>
+    /// <summary>
+    /// Write-locks a range of a file on Linux, for the whole process or for this open file alone. A kernel older than 3.15
+    /// knows no lock of one open file, and there the lock is the process's, as SQLite's own are.
+    /// </summary>
     /// <returns>Whether the lock was taken; false if another holds any of the range.</returns>
+    /// <exception cref="SaveException">The folder's file system locks no file, so SQLite could not lock it either.</exception>
     public static bool LockRange(SafeHandle file, long start, long length, bool forThisFileAlone)
     {
-        var range = new Range { Type = WriteLock, Start = start, Length = length };
         var added = false;
         try
         {
             file.DangerousAddRef(ref added);
-            return fcntl(file.DangerousGetHandle().ToInt32(), forThisFileAlone ? OpenFileLock : ProcessLock, ref range) == 0;
+            var descriptor = file.DangerousGetHandle().ToInt32();
+            var error = TryLockRange(descriptor, start, length, forThisFileAlone ? OpenFileLock : ProcessLock);
+            if (error == UnknownCommand && forThisFileAlone)
+            {
+                error = TryLockRange(descriptor, start, length, ProcessLock);
+            }
+
+            return error switch
+            {
+                0 => true,
+                HeldByAnother or HeldByAnotherToo => false,
+                _ => throw new SaveException(
+                    SaveProblem.Other, $"The system refuses to lock the save (error {error}), so it cannot be kept from other programs."),
+            };
         }
         finally
         {
@@ -77,14 +110,33 @@ internal static class Posix
     public static void Prepare()
     {
         RuntimeHelpers.PrepareMethod(typeof(Posix).GetMethod(nameof(LockRange))!.MethodHandle);
+        RuntimeHelpers.PrepareMethod(typeof(Posix).GetMethod(nameof(TryLockRange), BindingFlags.NonPublic | BindingFlags.Static)!.MethodHandle);
         foreach (var call in typeof(Posix).GetMethods(BindingFlags.NonPublic | BindingFlags.Static).Where(call => call.Name == "fcntl"))
         {
             Marshal.Prelink(call);
         }
     }
 
-    /// <summary>Gives a file a second name, and fails if that name is taken.</summary>
-    public static bool Link(string from, string to) => link(from, to) == 0;
+    /// <summary>Gives a file a second name, where that name is free and the file system makes links.</summary>
+    public static Naming Link(string from, string to) => Named(link(from, to));
+
+    /// <summary>
+    /// Renames a file where the new name is free, never over a file that has it. FAT and exFAT make no links, but do this.
+    /// </summary>
+    public static Naming RenameIfFree(string from, string to)
+    {
+        try
+        {
+            return Named(OperatingSystem.IsMacOS()
+                ? renamex_np(from, to, MacNoReplace)
+                : renameat2(FromWorkingFolder, from, FromWorkingFolder, to, NoReplace));
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library older than the call.
+            return Naming.Refused;
+        }
+    }
 
     /// <summary>The device and inode that the path leads to, following links. No descriptor is opened.</summary>
     /// <returns>None if there is nothing at the path.</returns>
@@ -92,16 +144,67 @@ internal static class Posix
     {
         if (OperatingSystem.IsLinux())
         {
-            var buffer = new byte[StatxSize];
-            return statx(FromWorkingFolder, path, NoAutomount, BasicStats, buffer) == 0
-                ? (((ulong)BitConverter.ToUInt32(buffer, StatxDeviceMajor) << 32) | BitConverter.ToUInt32(buffer, StatxDeviceMinor),
-                    BitConverter.ToUInt64(buffer, StatxInode))
-                : null;
+            return LinuxIdentity(path);
         }
 
         var stat = new byte[MacStatSize];
         var found = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? stat_x64(path, stat) : stat_arm64(path, stat);
         return found == 0 ? (BitConverter.ToUInt32(stat, MacStatDevice), BitConverter.ToUInt64(stat, MacStatInode)) : null;
+    }
+
+    /// <returns>0 or the system's error.</returns>
+    private static int TryLockRange(int descriptor, long start, long length, int command)
+    {
+        var range = new Range { Type = WriteLock, Start = start, Length = length };
+        return fcntl(descriptor, command, ref range) == 0 ? 0 : Marshal.GetLastPInvokeError();
+    }
+
+    private static Naming Named(int result) => result == 0 ? Naming.Done
+        : Marshal.GetLastPInvokeError() == AlreadyExists ? Naming.Taken
+        : Naming.Refused;
+
+    private static (ulong Device, ulong Inode)? LinuxIdentity(string path)
+    {
+        var buffer = new byte[StatxSize];
+        try
+        {
+            if (statx(FromWorkingFolder, path, NoAutomount, BasicStats, buffer) == 0)
+            {
+                return (((ulong)BitConverter.ToUInt32(buffer, StatxDeviceMajor) << 32) | BitConverter.ToUInt32(buffer, StatxDeviceMinor),
+                    BitConverter.ToUInt64(buffer, StatxInode));
+            }
+
+            if (Marshal.GetLastPInvokeError() is not (NoSuchCall or NotPermitted))
+            {
+                return null;
+            }
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+
+        return OlderIdentity(path);
+    }
+
+    /// <summary>
+    /// Where the kernel (before 4.11), a sandbox or the C library (before 2.28) knows no statx. Without an identity a second
+    /// opening of the save by a symlinked folder would pass, and its closing drop the first one's locks.
+    /// </summary>
+    private static (ulong Device, ulong Inode)? OlderIdentity(string path)
+    {
+        var stat = new byte[StatxSize];
+        int found;
+        try
+        {
+            found = stat64(path, stat);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library before 2.33 has only the versioned call.
+            found = __xstat64(RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 1 : 0, path, stat);
+        }
+
+        return found == 0 ? (BitConverter.ToUInt64(stat, StatDevice), BitConverter.ToUInt64(stat, StatInode)) : null;
     }
 
     [DllImport(Library, EntryPoint = "open")]
@@ -116,17 +219,29 @@ internal static class Posix
     [DllImport(Library)]
     private static extern int fcntl(int descriptor, int command, int argument);
 
-    [DllImport(Library, EntryPoint = "fcntl")]
+    [DllImport(Library, EntryPoint = "fcntl", SetLastError = true)]
     private static extern int fcntl(int descriptor, int command, ref Range range);
 
-    [DllImport(Library)]
+    [DllImport(Library, SetLastError = true)]
     private static extern int link(string from, string to);
+
+    [DllImport(Library, SetLastError = true)]
+    private static extern int renameat2(int fromFolder, string from, int toFolder, string to, uint flags);
+
+    [DllImport(Library, SetLastError = true)]
+    private static extern int renamex_np(string from, string to, uint flags);
 
     [DllImport(Library)]
     private static extern int flock(int descriptor, int operation);
 
-    [DllImport(Library)]
+    [DllImport(Library, SetLastError = true)]
     private static extern int statx(int folder, string path, int flags, uint mask, [Out] byte[] buffer);
+
+    [DllImport(Library)]
+    private static extern int stat64(string path, [Out] byte[] buffer);
+
+    [DllImport(Library)]
+    private static extern int __xstat64(int version, string path, [Out] byte[] buffer);
 
     [DllImport(Library, EntryPoint = "stat$INODE64")]
     private static extern int stat_x64(string path, [Out] byte[] buffer);

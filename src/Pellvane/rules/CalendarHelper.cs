@@ -46,6 +46,12 @@ public sealed class CalendarHelper(LocalisationHelper loc)
         WorkOutMonth(week),
         $"{WorkOutDate(week)}");
 
+    /// <summary>
+    /// When a round not yet drawn is to be drawn, "Draw to be made: weekend, October 17"; Chinese leaves no gap after its wide
+    /// colon.
+    /// </summary>
+    public string DrawDate(int week) => $"{loc.Localise(Text.DrawMade)}{loc.WordGap}{DateInSentence(week)}";
+
     public string WorkOutMonth(int week) =>
         week is >= Slot.First and <= Slot.SeasonSummary ? loc.Localise(DateOf(week).Month) : "";
 

@@ -80,7 +80,8 @@ public sealed partial class PhraseSpacingTests
             select $"{text.Place} {slip.Fault}: \"{match.Value}\"");
     }
 
-    // A fixture's date, a date inside the cup draw's mail, a club's place beside its name and the place in the league's mail.
+    // A fixture's date, a date inside the cup draw's mail and under a round not yet drawn, a club's place beside its name and
+    // the place in the league's mail.
     private static IEnumerable<(string Place, string Value)> Joined(LocalisationHelper loc)
     {
         var calendar = new CalendarHelper(loc);
@@ -92,6 +93,7 @@ public sealed partial class PhraseSpacingTests
         [
             .. Weeks.Select(week => ("a fixture's date", calendar.ShortDate(week))),
             .. draw.Select(mail => ("the cup draw's mail", mail)),
+            .. Weeks.Select(week => ("an undrawn round's date", calendar.DrawDate(week))),
             .. Places.Select(place => ("a club's place", loc.LeaguePlace(place))),
             .. prize.Select(mail => ("the league's prize mail", mail)),
         ];

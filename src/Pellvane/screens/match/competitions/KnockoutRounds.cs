@@ -41,5 +41,5 @@ public sealed class KnockoutRounds(
     private string DateOrDrawMade(RoundFixtures round) =>
         round.IsDrawn
             ? calendar.LongDate(round.Round.playedInWeek)
-            : $"{loc.Localise(Text.DrawMade)} {calendar.DateInSentence(round.Round.drawWeek)}";
+            : calendar.DrawDate(round.Round.drawWeek);
 }

@@ -107,7 +107,8 @@ public sealed class OutsideProgramTests(ITestOutputHelper output) : IDisposable
 
         Assert.Equal("free", tally.first);
         Assert.Equal(0, tally.counts.GetValueOrDefault("held read"));
-        Assert.True(tally.counts.GetValueOrDefault("held locked") > 100, "The reader hardly tried while the game held the save.");
+        // Only enough tries to show the reader was at work while the game held the save: how many it makes depends on the machine.
+        Assert.True(tally.counts.GetValueOrDefault("held locked") >= 10, "The reader hardly tried while the game held the save.");
         Assert.Equal((raw.SQLITE_OK, false), (written.Result, written.WhileHeld));
         Assert.Equal(Slot.First + 2, await WeekOf(_folder));
     }

@@ -57,6 +57,7 @@ public sealed class SaveFilesTests : IDisposable
         { "two folds in a row, then a turn killed before its note", 2, false },
         { "the fold's second note not written, then turns and a kill", 3, false },
         { "a mark that cannot be written, a fold, then a kill", 3, false },
+        { "a mark that cannot be written as the save reopens, then a turn and a kill", 2, false },
         { "a kill before the fold copied anything", 2, false },
         { "a kill inside the fold", 2, false },
         { "a kill inside the fold, beside an older save", 1, true },
@@ -186,6 +187,16 @@ public sealed class SaveFilesTests : IDisposable
                 await Turn(service, 3);
                 Assert.Equal(1, service.MarkLapses);
                 return Files(folder);
+
+            case "a mark that cannot be written as the save reopens, then a turn and a kill":
+                {
+                    // Closed as the player quits: the log is folded and gone, and the mark names the last one.
+                    service.Dispose();
+                    Directory.CreateDirectory(Path.Combine(folder, Mark + ".new"));
+                    using var reopened = Service(folder);
+                    await Turn(reopened, 2);
+                    return Files(folder);
+                }
 
             case "a kill before the fold copied anything":
                 return await KillInFold(service, folder, 2);

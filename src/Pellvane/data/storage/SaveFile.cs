@@ -145,6 +145,9 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     }
 
     /// <summary>What the notes beside the save tell of the log on it. The save and its log are read before SQLite opens them.</summary>
+    /// <exception cref="SaveException">
+    /// The save or its log could not be read, which says nothing of whether the folder may be written, and nothing was.
+    /// </exception>
     private LogVerdict JudgeLog(HeldSave held)
     {
         try
@@ -153,7 +156,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
+            throw new SaveException(SaveProblem.Other, $"The save and its log could not be read: {failure.Message}", failure);
         }
     }
 

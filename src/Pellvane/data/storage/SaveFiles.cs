@@ -142,7 +142,18 @@ public sealed class SaveFiles(SaveMark mark, ILog log)
     {
         // Setting the save to keep a log may have written its first page.
         var save = Save = Save is { } opened ? held.Stamp(opened, new LogPages([0], 1)) : held.Stamp();
-        mark.WriteNote(new LogNote(LogState.Fresh, null, save), SaveMark.Fingerprint(held.FirstPage()));
+        try
+        {
+            mark.WriteNote(new LogNote(LogState.Fresh, null, save), SaveMark.Fingerprint(held.FirstPage()));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The mark still names the log of an earlier sitting, which the new log does not follow: after a kill it would
+            // set aside every turn of this sitting. With no mark, the log is played as SQLite alone would play it.
+            mark.Drop();
+            throw;
+        }
+
         if (held.LogHeader() is null)
         {
             beginLog();

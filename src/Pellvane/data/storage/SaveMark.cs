@@ -140,6 +140,24 @@ public sealed class SaveMark(string savePath)
     }
 
     /// <summary>
+    /// Removes the file, and holds what it said here, to be written whole with the next note that can be: for a mark that
+    /// could not be written and would otherwise speak of the log as it no longer lies. Only once the folder has written out
+    /// that it is gone does a turn go into a log that the mark does not name.
+    /// </summary>
+    /// <exception cref="IOException">The mark could not be removed, or its removal written out.</exception>
+    public void Drop()
+    {
+        lock (_gate)
+        {
+            _isBehind = true;
+            if (File.Exists(_path))
+            {
+                DurableFile.Delete(_path);
+            }
+        }
+    }
+
+    /// <summary>
     /// Whether the mark may speak for the save: it has not yet noted a first page, or the one it noted has the same salt.
     /// A mark left beside another save, one the player brought in or started afresh, says nothing about this one.
     /// </summary>

@@ -7,6 +7,9 @@ namespace Pellvane.Data;
 /// </summary>
 internal sealed class TrialCopy : IDisposable
 {
+    /// <summary>Ends the name of the folder beside the save that holds a copy when the temporary folder has no room.</summary>
+    public const string Suffix = "-trial";
+
     private readonly DirectoryInfo _folder;
 
     private TrialCopy(DirectoryInfo folder) => _folder = folder;
@@ -15,27 +18,31 @@ internal sealed class TrialCopy : IDisposable
 
     private string LogPath => SavePath + KeptLog.LogSuffix;
 
-    /// <summary>Copies the save through the game's own handle on it, and the log beside it.</summary>
-    /// <exception cref="SaveException">The copy could not be made, and nothing was read.</exception>
+    /// <summary>
+    /// Copies the save through the game's own handle on it, and the log beside it: into the temporary folder, which the
+    /// system clears of a copy that a kill left behind, or, where that has no room, beside the save, on the disk the save
+    /// already fills.
+    /// </summary>
+    /// <exception cref="SaveException">The copy could not be made in either place, and nothing was read.</exception>
     public static TrialCopy Of(HeldSave held)
     {
-        TrialCopy? trial = null;
         try
         {
-            trial = new TrialCopy(Directory.CreateTempSubdirectory("pellvane-trial-"));
-            using (var save = File.Create(trial.SavePath))
-            {
-                held.CopyTo(save);
-            }
-
-            File.Copy(held.LogPath, trial.LogPath);
-            return trial;
+            return Into(held, () => Directory.CreateTempSubdirectory("pellvane-trial-"));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            trial?.Dispose();
-            throw new SaveException(
-                SaveProblem.Other, $"The save could not be copied to be tried with its log: {failure.Message}", failure);
+            try
+            {
+                return Into(held, () => Beside(held));
+            }
+            catch (Exception besideTheSave) when (besideTheSave is IOException or UnauthorizedAccessException)
+            {
+                throw new SaveException(
+                    IsDiskFull(failure) && IsDiskFull(besideTheSave) ? SaveProblem.DiskFull : SaveProblem.Other,
+                    $"The save could not be copied to be tried with its log: {failure.Message} {besideTheSave.Message}",
+                    besideTheSave);
+            }
         }
     }
 
@@ -50,7 +57,44 @@ internal sealed class TrialCopy : IDisposable
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            // A copy left in the temporary folder harms nothing of the career.
+            // A copy left in the temporary folder harms nothing of the career; one beside the save goes at the next trial.
         }
     }
+
+    private static TrialCopy Into(HeldSave held, Func<DirectoryInfo> folder)
+    {
+        TrialCopy? trial = null;
+        try
+        {
+            trial = new TrialCopy(folder());
+            using (var save = File.Create(trial.SavePath))
+            {
+                held.CopyTo(save);
+            }
+
+            File.Copy(held.LogPath, trial.LogPath);
+            return trial;
+        }
+        catch
+        {
+            trial?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A folder of the game's own beside the save; the save is held, so no other copy of the game is using it.</summary>
+    private static DirectoryInfo Beside(HeldSave held)
+    {
+        var folder = new DirectoryInfo(held.LogPath[..^KeptLog.LogSuffix.Length] + Suffix);
+        if (folder.Exists)
+        {
+            folder.Delete(recursive: true);
+        }
+
+        folder.Create();
+        return folder;
+    }
+
+    /// <summary>No room left on the disk, or in the player's share of it.</summary>
+    private static bool IsDiskFull(Exception failure) => (failure.HResult & 0xFFFF) is 28 or 122 or 0x27 or 0x70;
 }

@@ -30,6 +30,16 @@ internal static class DurableFile
         SyncFolderOf(to);
     }
 
+    /// <summary>Removes a file, and returns once the folder no longer names it.</summary>
+    public static void Delete(string file)
+    {
+        File.Delete(file);
+        if (!OperatingSystem.IsWindows())
+        {
+            SyncFolder(file);
+        }
+    }
+
     /// <summary>Copies a file, and syncs the copy before it is named in the folder.</summary>
     public static void Copy(string from, string to)
     {

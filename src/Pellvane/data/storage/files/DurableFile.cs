@@ -34,10 +34,7 @@ internal static class DurableFile
     public static void Delete(string file)
     {
         File.Delete(file);
-        if (!OperatingSystem.IsWindows())
-        {
-            SyncFolder(file);
-        }
+        SyncFolderOf(file);
     }
 
     /// <summary>Copies a file, and syncs the copy before it is named in the folder.</summary>

@@ -69,6 +69,9 @@ internal sealed class Connection : IDisposable
 
     public int Count(string sql) => Guard(() => _db.ExecuteScalar<int>(sql));
 
+    /// <summary>The first column of the first row; the type's default if there is none.</summary>
+    public T Scalar<T>(string sql, params object?[] args) => Guard(() => _db.ExecuteScalar<T>(sql, args));
+
     public List<T> Query<T>(string sql, params object?[] args)
         where T : new()
     {

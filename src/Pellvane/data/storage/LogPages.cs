@@ -28,6 +28,12 @@ public sealed class LogPages : IEquatable<LogPages>
     /// <summary>How many pages the save has after the log's last commit, as that commit's frame says.</summary>
     public int SavePageCountAfterCommit { get; }
 
+    /// <summary>
+    /// Where in the log the first page lies as the last commit left it, which a fold writes into the save; none if the log
+    /// does not hold it.
+    /// </summary>
+    public long? FirstPageAt { get; private init; }
+
     /// <summary>The pages held, counted from 0, in ascending order.</summary>
     public IEnumerable<int> Pages => Enumerable.Range(0, _held.Length * 8).Where(Holds);
 
@@ -46,6 +52,7 @@ public sealed class LogPages : IEquatable<LogPages>
         }
 
         var (pages, size, committed) = (new List<int>(), 0, 0);
+        var (firstPage, committedFirstPage) = ((long?)null, (long?)null);
         for (var at = (long)WalFormat.HeaderSize; RandomAccess.Read(log, buffer, at) is var read && read >= WalFormat.FrameHeaderSize; at += read)
         {
             var frames = buffer.AsSpan(0, read);
@@ -54,13 +61,18 @@ public sealed class LogPages : IEquatable<LogPages>
                 var frame = WalFormat.Frame.Parse(frames[start..]);
                 if (!frame.IsOf(header))
                 {
-                    return Of(pages[..committed], size);
+                    return Of(pages[..committed], size, committedFirstPage);
                 }
 
                 pages.Add((int)frame.PageNumber - 1);
+                if (frame.PageNumber == 1)
+                {
+                    firstPage = at + start + WalFormat.FrameHeaderSize;
+                }
+
                 if (frame.IsCommit)
                 {
-                    (size, committed) = ((int)frame.CommitSize, pages.Count);
+                    (size, committed, committedFirstPage) = ((int)frame.CommitSize, pages.Count, firstPage);
                 }
             }
 
@@ -71,18 +83,11 @@ public sealed class LogPages : IEquatable<LogPages>
             }
         }
 
-        return Of(pages[..committed], size);
+        return Of(pages[..committed], size, committedFirstPage);
     }
 
     /// <summary>A buffer of the length that <see cref="Read"/> reads the log in.</summary>
     public static byte[] Buffer() => new byte[FramesARead * WalFormat.FrameSize];
-
-    public static LogPages? Parse(string text) =>
-        text.Split(' ') is [var size, var held]
-            && int.TryParse(size, NumberStyles.None, CultureInfo.InvariantCulture, out var s)
-            && MarkText.FromBase64(held) is { } bytes
-            ? new LogPages(bytes, s)
-            : null;
 
     public bool Equals(LogPages? other) => other is not null && SavePageCountAfterCommit == other.SavePageCountAfterCommit && _held.AsSpan().SequenceEqual(other._held);
 
@@ -90,14 +95,9 @@ public sealed class LogPages : IEquatable<LogPages>
 
     public override int GetHashCode() => HashCode.Combine(SavePageCountAfterCommit, _held.Length);
 
-    public override string ToString() => MarkText.Of(WriteTo);
+    public override string ToString() =>
+        FormattableString.Invariant($"pages {string.Join(',', Pages)} of {SavePageCountAfterCommit}");
 
-    /// <summary>Writes the pages as the mark holds them: the save's length with the log in it, and the pages held in base 64.</summary>
-    public void WriteTo(System.Buffers.IBufferWriter<byte> into)
-    {
-        MarkText.Ascii(into, FormattableString.Invariant($"{SavePageCountAfterCommit} "));
-        MarkText.Base64(into, _held);
-    }
-
-    private static LogPages? Of(List<int> pages, int size) => pages.Count == 0 ? null : new LogPages(pages.Distinct(), size);
+    private static LogPages? Of(List<int> pages, int size, long? firstPage) =>
+        pages.Count == 0 ? null : new LogPages(pages.Distinct(), size) { FirstPageAt = firstPage };
 }

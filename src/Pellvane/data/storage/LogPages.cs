@@ -40,13 +40,16 @@ public sealed class LogPages : IEquatable<LogPages>
     public bool Holds(int page) => page / 8 < _held.Length && (_held[page / 8] & (1 << (page % 8))) != 0;
 
     /// <summary>
-    /// The pages of every frame up to the last that ends a turn, of the log named in its head: SQLite plays no frame after
-    /// that, and a frame that carries other salts was left from an older log that it has since written over from the start.
+    /// The pages of every frame up to the last that ends a turn, of the log named in its head, as SQLite plays them: none
+    /// after that, none from a frame that carries other salts, left from an older log that it has since written over from
+    /// the start, and none from the first whose checksum fails on, which SQLite takes for the unwritten end of the log.
     /// </summary>
     /// <returns>None if there is no log, or not one frame in it.</returns>
     public static LogPages? Read(SafeFileHandle log, byte[] buffer)
     {
-        if (WalFormat.Header.Read(log) is not { } header)
+        var head = new byte[WalFormat.HeaderSize];
+        if (RandomAccess.Read(log, head, 0) != head.Length || WalFormat.Header.Parse(head) is not { } header
+            || LogDamage.OfHeader(header, head) is not { } sums)
         {
             return null;
         }
@@ -59,7 +62,8 @@ public sealed class LogPages : IEquatable<LogPages>
             for (var start = 0; start + WalFormat.FrameHeaderSize <= frames.Length; start += WalFormat.FrameSize)
             {
                 var frame = WalFormat.Frame.Parse(frames[start..]);
-                if (!frame.IsOf(header))
+                if (!frame.IsOf(header) || start + WalFormat.FrameSize > frames.Length
+                    || !LogDamage.Holds(header, frames.Slice(start, WalFormat.FrameSize), ref sums))
                 {
                     return Of(pages[..committed], size, committedFirstPage);
                 }

@@ -88,19 +88,17 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
                 keptLog = KeptLog.TakeBeside(_path);
             }
 
-            var logBeforeOpening = LogOnDisk(held.LogPath);
-            if (connection.Count("SELECT count(*) FROM sqlite_schema WHERE type = 'table'") == 0)
+            if (connection.Count($"SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name <> '{WrittenOver.Table}'") == 0)
             {
                 // What the save holds as the first log begins: at most the first page, which keeping a log has written.
                 save = Read(held.Stamp);
-                var isBegun = BeginLog(connection, save);
-                CreateTables(connection, commands ?? ReadCommands());
+                CreateTables(connection, commands ?? ReadCommands(), save);
                 Mark.Opened(held.FirstPage(), stands);
-                return (connection, held, save, !isBegun);
+                return (connection, held, save, false);
             }
 
             RefuseDamage(connection);
-            (stands, LostTurns) = FindLostTurns(connection, keptLog, held, logBeforeOpening);
+            (stands, LostTurns) = FindLostTurns(connection, keptLog, held);
             if (LostTurns is not { KeptLog: not null })
             {
                 keptLog?.Drop();
@@ -146,6 +144,12 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
     /// </summary>
     private static LogPages? PagesOf(string path)
     {
+        // What lies in the log's place and is no file is SQLite's to refuse.
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
         try
         {
             using var found = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
@@ -156,9 +160,6 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
             return null;
         }
     }
-
-    /// <summary>Whether a log with something in it lies beside the save.</summary>
-    private static bool LogOnDisk(string log) => new FileInfo(log) is { Exists: true, Length: > 0 };
 
     /// <summary>Reads the save or its log through the game's own handles, before SQLite has them.</summary>
     /// <exception cref="SaveException">
@@ -458,7 +459,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
     }
 
     /// <returns>The date the save stands at, and the turns it has lost, if the mark of this career says a later one.</returns>
-    private (SaveDate? Stands, LostTurns? Lost) FindLostTurns(Connection connection, KeptLog? keptLog, HeldSave held, bool hadLog)
+    private (SaveDate? Stands, LostTurns? Lost) FindLostTurns(Connection connection, KeptLog? keptLog, HeldSave held)
     {
         // An owner with no club has lost his first purchase, if the mark says that it was committed.
         var owner = connection.Query<VantorDTO>("SELECT * FROM VantorDTO").FirstOrDefault();
@@ -468,9 +469,27 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
             return (saved, null);
         }
 
-        var kept = keptLog?.Keep();
-        log.Error($"The save stands at {saved}, but a turn of {marked} was committed. The log is kept in {kept}.");
-        return (saved, new LostTurns(saved, marked, kept, hadLog));
+        // A log that SQLite read to its end lost nothing: the save and log are from before the turn the mark names.
+        var isLogDamaged = IsDamaged(held.LogPath);
+        var kept = isLogDamaged ? keptLog?.Keep() : null;
+        log.Error(kept is null
+            ? $"The save stands at {saved}, but a turn of {marked} was committed."
+            : $"The save stands at {saved}, but a turn of {marked} was committed. The log is kept in {kept}.");
+        return (saved, new LostTurns(saved, marked, kept, isLogDamaged));
+    }
+
+    /// <summary>Whether the log beside the save was damaged, read before SQLite writes into it.</summary>
+    private static bool IsDamaged(string path)
+    {
+        try
+        {
+            using var found = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return LogDamage.IsIn(found.SafeFileHandle);
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            return false;
+        }
     }
 
     /// <summary>
@@ -480,9 +499,11 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
     private bool MayBeAWrongPassword(HeldSave held, LogPages? log) =>
         new FileInfo(_path).Length % WalFormat.PageSize == 0 && (log?.Holds(0) == true || !Mark.IsFirstPageDamaged(held.FirstPage()));
 
-    private void CreateTables(Connection connection, string[] commands)
+    /// <summary>Makes the tables in the log's first commit, with the stamp of the save under it.</summary>
+    private void CreateTables(Connection connection, string[] commands, SaveStamp save)
     {
         connection.Begin();
+        WrittenOver.Write(connection, save);
         foreach (var command in commands.Where(line => !string.IsNullOrWhiteSpace(line)))
         {
             connection.Execute(command);

@@ -23,8 +23,7 @@ public static class WrittenOver
         connection.Begin();
         try
         {
-            connection.Execute($"CREATE TABLE IF NOT EXISTS {Table} (id INTEGER PRIMARY KEY, stamp BLOB NOT NULL)");
-            connection.Execute($"INSERT OR REPLACE INTO {Table} (id, stamp) VALUES (1, ?)", save.ToBytes());
+            Write(connection, save);
             connection.Commit();
         }
         catch
@@ -32,6 +31,13 @@ public static class WrittenOver
             connection.Rollback();
             throw;
         }
+    }
+
+    /// <summary>Writes the stamp inside a transaction already begun, that of a new save's tables.</summary>
+    internal static void Write(Connection connection, SaveStamp save)
+    {
+        connection.Execute($"CREATE TABLE IF NOT EXISTS {Table} (id INTEGER PRIMARY KEY, stamp BLOB NOT NULL)");
+        connection.Execute($"INSERT OR REPLACE INTO {Table} (id, stamp) VALUES (1, ?)", save.ToBytes());
     }
 
     /// <summary>The stamp that the log's first commit wrote, read through the log; none if the log did not write one.</summary>

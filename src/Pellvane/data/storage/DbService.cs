@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pellvane.Engine.Diagnostics;
 
 namespace Pellvane.Data;
@@ -277,22 +278,24 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     private void Fold(Connection connection, bool isLast = false)
     {
         var held = _held!;
+        var start = Stopwatch.GetTimestamp();
+        if (_fold.Run(connection, held, WhileFolding) is not { } pages)
+        {
+            return;
+        }
+
         try
         {
-            if (!_fold.Run(connection, held, WhileFolding))
-            {
-                return;
-            }
-
             _file.Mark.FirstPageIs(held.FirstPage());
         }
         catch (Exception failure) when (FileTrouble.Is(failure))
         {
-            log.Info($"The log was folded, but the save could not be read back after it: {failure.Message}");
+            log.Info($"The log was folded, but the save's first page could not be read back after it: {failure.Message}");
         }
 
         _isLogToBegin = !isLast;
         BeginLogIfDue(connection);
+        _fold.Took(pages, Stopwatch.GetElapsedTime(start));
     }
 
     /// <summary>

@@ -49,7 +49,7 @@ internal sealed class HeldSave : IDisposable
             here.Named();
             return held = new HeldSave(path, here, save, folder);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (FileTrouble.Is(failure))
         {
             throw new SaveException(
                 failure is FileNotFoundException or DirectoryNotFoundException ? SaveProblem.Other : SaveProblem.ReadOnly,

@@ -118,9 +118,9 @@ public sealed class SaveMark(string savePath, ILog log)
 
     /// <summary>
     /// Notes the first page as the save file holds it as it opens. A mark of another save, or one that noted no first page,
-    /// speaks of no turn of this career, so it takes the date the save stands at.
+    /// speaks of no turn of this career, so its date is forgotten, until the next turn's.
     /// </summary>
-    public void Opened(byte[] firstPage, SaveDate? stands)
+    public void Opened(byte[] firstPage)
     {
         var fingerprint = Fingerprint(firstPage);
         bool isOfThisSave;
@@ -135,7 +135,7 @@ public sealed class SaveMark(string savePath, ILog log)
         }
         else
         {
-            TryChange(() => (_date, _firstPage, _firstPageInLog) = (stands, fingerprint, null));
+            TryChange(() => (_date, _firstPage, _firstPageInLog) = (null, fingerprint, null));
         }
     }
 

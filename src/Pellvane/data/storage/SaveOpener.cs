@@ -73,7 +73,6 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
             LostTurns = null;
             SetAsideLog = null;
             SaveStamp? save = null;
-            SaveDate? stands = null;
             if (commands is not null)
             {
                 LeaveWhatIsLeftOfAnotherSave();
@@ -84,6 +83,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
                 (save, var pages) = Read(() => (held.Stamp(), PagesOf(held.LogPath)));
                 var start = Stopwatch.GetTimestamp();
                 connection = pages is null ? Unlocked(held, log: null) : WithItsLog(held, save, pages);
+                connection.FoldLogOnClose();
                 JudgeTime = Stopwatch.GetElapsedTime(start);
                 keptLog = KeptLog.TakeBeside(_path);
             }
@@ -93,19 +93,19 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
                 // What the save holds as the first log begins: at most the first page, which keeping a log has written.
                 save = Read(held.Stamp);
                 CreateTables(connection, commands ?? ReadCommands(), save);
-                Mark.Opened(held.FirstPage(), stands);
+                Mark.Opened(held.FirstPage());
                 return (connection, held, save, false);
             }
 
             RefuseDamage(connection);
-            (stands, LostTurns) = FindLostTurns(connection, keptLog, held);
+            LostTurns = FindLostTurns(connection, keptLog, held);
             if (LostTurns is not { KeptLog: not null })
             {
                 keptLog?.Drop();
             }
 
             var isLogToBegin = Read(held.LogPages) is null && !BeginLog(connection, save!);
-            Mark.Opened(held.FirstPage(), stands);
+            Mark.Opened(held.FirstPage());
             return (connection, held, save, isLogToBegin);
         }
         catch
@@ -458,15 +458,15 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
         }
     }
 
-    /// <returns>The date the save stands at, and the turns it has lost, if the mark of this career says a later one.</returns>
-    private (SaveDate? Stands, LostTurns? Lost) FindLostTurns(Connection connection, KeptLog? keptLog, HeldSave held)
+    /// <returns>The turns the save has lost, if the mark of this career says a later one than it stands at.</returns>
+    private LostTurns? FindLostTurns(Connection connection, KeptLog? keptLog, HeldSave held)
     {
         // An owner with no club has lost his first purchase, if the mark says that it was committed.
         var owner = connection.Query<VantorDTO>("SELECT * FROM VantorDTO").FirstOrDefault();
         var saved = SaveDate.Of(owner);
         if (owner is null || Mark.Date is not { } marked || saved >= marked || !Mark.IsOfThisSave(held.FirstPage()))
         {
-            return (saved, null);
+            return null;
         }
 
         // A log that SQLite read to its end lost nothing: the save and log are from before the turn the mark names.
@@ -475,7 +475,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
         log.Error(kept is null
             ? $"The save stands at {saved}, but a turn of {marked} was committed."
             : $"The save stands at {saved}, but a turn of {marked} was committed. The log is kept in {kept}.");
-        return (saved, new LostTurns(saved, marked, kept, isLogDamaged));
+        return new LostTurns(saved, marked, kept, isLogDamaged);
     }
 
     /// <summary>Whether the log beside the save was damaged, read before SQLite writes into it.</summary>

@@ -28,6 +28,11 @@ public sealed class PhraseValueTests
         ]),
         ("must begin with a letter", (text, _) => text is [var initial, ..] && char.IsLetter(initial), [Text.Youth]),
         ("must be one line", (text, _) => !text.AsSpan().ContainsAny('\n', '\r'), [Text.PenaltyScorer, Text.PenaltyMisser]),
+        ("must be the month written whole, as the other months are", (text, _) => !text.Contains('.', StringComparison.Ordinal),
+        [
+            Text.January, Text.February, Text.March, Text.April, Text.May, Text.June, Text.July, Text.August, Text.September,
+            Text.October, Text.November, Text.December,
+        ]),
         ("must leave its full stop to the sentence around it", (text, _) => text is not [.., '.' or '。'],
         [
             Text.ScoutReportCompetent, Text.ScoutReportStandard, Text.ScoutReportBrilliant, Text.ScoutReportEuropean,

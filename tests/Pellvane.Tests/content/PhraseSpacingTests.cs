@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using Pellvane.Engine.Phrases;
 using Pellvane.Rules;
 using static Pellvane.Tests.Content.ShippedText;
 
@@ -19,6 +20,7 @@ public sealed partial class PhraseSpacingTests
         (language => language == "Chinese", "has a single \u2026 where Chinese writes \u2026\u2026", SingleEllipsis),
         (language => language == "Portuguese", "has an ordinal without its full stop, as in 7.\u00ba", OrdinalWithoutStop),
         (language => language == "Portuguese", "gives a contract's length as a form's field", ContractYearsAsAField),
+        (language => language == "Portuguese", "names a club bare or guesses its gender: write \"o clube\"", ClubWithoutClube),
         (language => language == "English", "gives a date inside a sentence a capital", CapitalDateInSentence),
         (language => language == "Spanish", "gives a date without its \"de\", as in 17 de octubre", DateWithoutDe),
         (language => language == "French", "writes the first as 1e, where French writes 1re or 1er", FirstAsOthers),
@@ -29,6 +31,20 @@ public sealed partial class PhraseSpacingTests
     // Odd slots are weekends, even ones midweek.
     private static readonly int[] Weeks = [Slot.First, Slot.First + 1];
     private static readonly int[] Places = [1, 2, 3, 11, 21, 22];
+
+    private const string Club = "Kemsford";
+
+    // The messages that name a club inside a sentence, and the tokens that do.
+    private static readonly (Phrase Message, int[] Clubs)[] ClubMessages =
+    [
+        (Text.BuyClubConfirmMessage, [0]),
+        (Text.BuySellClubConfirmMessage, [0, 3]),
+        (Text.BuyNewClubExplanation, [0]),
+        (Text.CupDrawEmailMessage, [0]),
+        (Text.CupReplayEmailMessage, [0]),
+        (Text.CapacityAttendanceMessage, [0]),
+        (Text.TransferOffNoMoneyMessage, [3]),
+    ];
 
     [GeneratedRegex(@" \{TOKEN\d+\}|\{TOKEN\d+\} ")]
     private static partial Regex SpaceBesideToken { get; }
@@ -44,6 +60,9 @@ public sealed partial class PhraseSpacingTests
 
     [GeneratedRegex(@"anos de contrato:", RegexOptions.IgnoreCase)]
     private static partial Regex ContractYearsAsAField { get; }
+
+    [GeneratedRegex(@"\p{L}+ (?<!\bclube )" + Club + @"\b")]
+    private static partial Regex ClubWithoutClube { get; }
 
     [GeneratedRegex(@".{0,3}\((?:Weekend|Midweek)\b|\p{Ll} (?:Weekend|Midweek)\b")]
     private static partial Regex CapitalDateInSentence { get; }
@@ -80,8 +99,8 @@ public sealed partial class PhraseSpacingTests
             select $"{text.Place} {slip.Fault}: \"{match.Value}\"");
     }
 
-    // A fixture's date, a date inside the cup draw's mail and under a round not yet drawn, a club's place beside its name and
-    // the place in the league's mail.
+    // A fixture's date, a date inside the cup draw's mail and under a round not yet drawn, a club's place beside its name, the
+    // place in the league's mail and a club named inside a message.
     private static IEnumerable<(string Place, string Value)> Joined(LocalisationHelper loc)
     {
         var calendar = new CalendarHelper(loc);
@@ -96,6 +115,8 @@ public sealed partial class PhraseSpacingTests
             .. Weeks.Select(week => ("an undrawn round's date", calendar.DrawDate(week))),
             .. Places.Select(place => ("a club's place", loc.LeaguePlace(place))),
             .. prize.Select(mail => ("the league's prize mail", mail)),
+            .. ClubMessages.Select(named => ($"\"{named.Message.Key}\"", loc.Localise(
+                named.Message, [.. Enumerable.Range(0, 8).Select(token => named.Clubs.Contains(token) ? Club : "1")]))),
         ];
     }
 

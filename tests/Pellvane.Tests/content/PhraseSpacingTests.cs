@@ -26,6 +26,8 @@ public sealed partial class PhraseSpacingTests
         (language => language == "French", "writes the first as 1e, where French writes 1re or 1er", FirstAsOthers),
         (language => language == "French", "gives a later place the first's ending, as in 21re", LaterAsFirst),
         (language => language == "French", "has a plain space before a mark that takes a no-break space", PlainSpaceBeforeMark),
+        (language => language == "French", "has a colon with no space before it", ColonWithoutSpace),
+        (language => language == "Chinese", "has a narrow colon, where Chinese writes \uFF1A", NarrowColon),
     ];
 
     // Odd slots are weekends, even ones midweek.
@@ -79,10 +81,31 @@ public sealed partial class PhraseSpacingTests
     [GeneratedRegex(@".{0,8} [:;!?]")]
     private static partial Regex PlainSpaceBeforeMark { get; }
 
+    [GeneratedRegex(@".{0,8}[^ \u00A0\u202F]:")]
+    private static partial Regex ColonWithoutSpace { get; }
+
+    [GeneratedRegex(@".{0,3}:.{0,3}")]
+    private static partial Regex NarrowColon { get; }
+
+    // A colon written straight after a value or a note in brackets, "{title}: " and "({level}): ", or added as title + ":".
+    [GeneratedRegex(@"[})]:[ ""]|\+ "":""")]
+    private static partial Regex ColonAfterATitle { get; }
+
     private static IEnumerable<string> WrittenWithoutSpaces => LocalisationHelper.Languages.Where(WritesWithoutSpaces);
 
     [Fact]
     public void ChineseIsWrittenWithoutSpaces() => Assert.Equal(["Chinese"], WrittenWithoutSpaces);
+
+    /// <summary>
+    /// The colon after a title is the language's own, which only <see cref="LocalisationHelper.WithColon(string)"/> knows.
+    /// </summary>
+    [Fact]
+    public void NoTextShownWritesTheColonAfterATitleItself() => AssertNone(
+        "The code",
+        from file in SourceCode.Files
+        where file.Key.Split('/')[0] is "rules" or "competitions" or "weekly" or "season" or "ui" or "screens" or "flow"
+        from match in ColonAfterATitle.Matches(file.Value)
+        select $"{file.Key} writes a colon after a title as \"{match.Value}\", in place of the language's own");
 
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(ShippedText))]
@@ -100,7 +123,7 @@ public sealed partial class PhraseSpacingTests
     }
 
     // A fixture's date, a date inside the cup draw's mail and under a round not yet drawn, a club's place beside its name, the
-    // place in the league's mail and a club named inside a message.
+    // place in the league's mail, a club named inside a message and a title with its colon.
     private static IEnumerable<(string Place, string Value)> Joined(LocalisationHelper loc)
     {
         var calendar = new CalendarHelper(loc);
@@ -117,6 +140,7 @@ public sealed partial class PhraseSpacingTests
             .. prize.Select(mail => ("the league's prize mail", mail)),
             .. ClubMessages.Select(named => ($"\"{named.Message.Key}\"", loc.Localise(
                 named.Message, [.. Enumerable.Range(0, 8).Select(token => named.Clubs.Contains(token) ? Club : "1")]))),
+            ("a title with its colon", loc.WithColon(Text.Capacity, "7")),
         ];
     }
 

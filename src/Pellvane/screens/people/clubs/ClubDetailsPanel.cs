@@ -41,7 +41,7 @@ public sealed class ClubDetailsPanel(
     private Widget IdentityCard(ClubProfile profile)
     {
         var (club, league, nation, _) = profile;
-        var capacity = $"{loc.Localise(Text.Capacity)}: {general.FormatThisNumber(club.capacity, abbreviateMillion: false)}";
+        var capacity = loc.WithColon(Text.Capacity, general.FormatThisNumber(club.capacity, abbreviateMillion: false));
         var division = $"{loc.Localise(nation.name)} ({loc.Localise(Text.Level)} {Digits(league.pyramidLevel)})";
         return Card(Column(
             Row(_badge, Column(_clubName, Muted(capacity)).Gap(4).Middle().Grow()).Gap(Theme.Edge).Pad(4),

@@ -40,6 +40,14 @@ public sealed class PhraseValueTests
         ]),
     ];
 
+    // The home screen's short names of the manager, the staff and the buildings, read side by side.
+    private static readonly Phrase[] HomeAbbreviations =
+    [
+        Text.ManagerAbb, Text.HeadCoachAbb, Text.AcademyCoachAbb, Text.PhysioAbb, Text.HeadScoutAbb, Text.YouthScoutAbb,
+        Text.CommercialManagerAbb, Text.TrainingGroundAbb, Text.StadiumAbb, Text.YouthAcademyAbb, Text.ClubShopAbb,
+        Text.MedicalCentreAbb,
+    ];
+
     private static readonly string[] HelpElements = ["html", "body", "h1", "h2", "p", "ul", "ol", "li", "b"];
 
     [Theory]
@@ -59,6 +67,7 @@ public sealed class PhraseValueTests
                     role.Title())),
             .. Shapes.SelectMany(shape => Broken(shape.Rule, text => shape.Holds(text, loc), shape.Phrases)),
             .. Alike(LanguageList.Select(entry => (entry.Name.Key, loc.Localise(entry.Name)))),
+            .. Alike(HomeAbbreviations.Select(phrase => (phrase.Key, loc.Localise(phrase)))),
             .. Alike(StandingsRow.Header(Speaking(LocalisationHelper.DefaultLanguage)).Zip(StandingsRow.Header(loc),
                 (english, column) => (english.Header.Phrase?.Key ?? $"{english.Header.Literal} as cut", Shown(column.Header)))),
         ]);

@@ -4,8 +4,11 @@ public enum SaveProblem
 {
     Other,
 
-    /// <summary>Another running copy of the game has the save open.</summary>
+    /// <summary>Another running copy of the game has the save open, or this process has already.</summary>
     InUse,
+
+    /// <summary>A program that is not the game holds a lock on the save: a plain file lock, or SQLite's as it reads or writes.</summary>
+    InUseByAnotherProgram,
 
     /// <summary>The first page does not decrypt. Damage to that very page looks the same.</summary>
     WrongPassword,
@@ -25,6 +28,12 @@ public enum SaveProblem
 
     /// <summary>The file or its folder may not be written.</summary>
     ReadOnly,
+
+    /// <summary>The save's path is longer than SQLite takes. Found before any file is touched.</summary>
+    PathTooLong,
+
+    /// <summary>The log beside the save is a symbolic link, which the game does not follow. Found before any file is touched.</summary>
+    LogIsALink,
 }
 
 /// <summary>The save could not be opened, read or written. The file is as the last finished transaction left it.</summary>

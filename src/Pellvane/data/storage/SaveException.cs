@@ -40,4 +40,13 @@ public enum SaveProblem
 public sealed class SaveException(SaveProblem problem, string message, Exception? cause = null) : Exception(message, cause)
 {
     public SaveProblem Problem { get; } = problem;
+
+    /// <summary>A file beside the save that could not be written, moved or made: the disk is full, or the folder may not be written.</summary>
+    public static SaveException OfWrite(Exception failure) =>
+        new(IsDiskFull(failure) ? SaveProblem.DiskFull : SaveProblem.ReadOnly, failure.Message, failure);
+
+    /// <summary>No room left on the disk, or in the player's share of it, as Linux, macOS or Windows says it.</summary>
+    public static bool IsDiskFull(Exception failure) => OperatingSystem.IsWindows()
+        ? (failure.HResult & 0xFFFF) is 0x27 or 0x70
+        : failure.HResult == 28 || failure.HResult == (OperatingSystem.IsMacOS() ? 69 : 122);
 }

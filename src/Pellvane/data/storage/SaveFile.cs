@@ -205,7 +205,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
+            throw SaveException.OfWrite(failure);
         }
     }
 
@@ -338,7 +338,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
         {
-            throw new SaveException(SaveProblem.ReadOnly, cause.Message, cause);
+            throw SaveException.OfWrite(cause);
         }
     }
 
@@ -361,7 +361,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
         {
-            throw new SaveException(SaveProblem.ReadOnly, cause.Message, cause);
+            throw SaveException.OfWrite(cause);
         }
     }
 

@@ -82,12 +82,10 @@ internal static class SaveLock
     /// <summary>
     /// Whether what keeps the game's byte is the lock another copy of the game takes, of that one byte alone, rather than a
     /// lock some other program holds on the whole file or a range around it. Windows does not say, so there it is taken
-    /// to be the game.
+    /// to be the game; on Linux a lock let go in the meantime says nothing of whose it was.
     /// </summary>
     private static bool IsHeldByAnotherCopy(FileStream save) =>
-        !OperatingSystem.IsLinux() || !Environment.Is64BitProcess
-        || Posix.LockOver(save.SafeFileHandle, GamesByte, 1) is not { } held
-        || held == (GamesByte, 1);
+        !OperatingSystem.IsLinux() || !Environment.Is64BitProcess || Posix.LockOver(save.SafeFileHandle, GamesByte, 1) == (GamesByte, 1);
 
     /// <param name="alone">On Linux, held by this descriptor alone; elsewhere every lock is the process's.</param>
     [UnsupportedOSPlatform("macos")]

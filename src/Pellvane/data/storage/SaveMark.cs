@@ -146,9 +146,19 @@ public sealed class SaveMark(string savePath, ILog log)
         lock (_gate)
         {
             (_date, _firstPage, _firstPageInLog) = (null, null, null);
-            if (File.Exists(_path))
+            if (!File.Exists(_path))
+            {
+                return;
+            }
+
+            try
             {
                 Write();
+            }
+            catch (Exception failure) when (FileTrouble.Is(failure))
+            {
+                LeaveNoDraft();
+                throw;
             }
         }
     }

@@ -50,8 +50,8 @@ public sealed class PowerCutsTests
         Assert.DoesNotContain(cuts, cut => cut.At.Id < 4 && cut.Files.ContainsValue("commits 1 and 2"));
         Assert.DoesNotContain(cuts, cut => cut.Files.GetValueOrDefault(Mark) == "mark 2" && cut.At.Id < 7);
 
-        // Until the log is synced, a cut leaves no log or an empty one.
-        Assert.All(cuts.Where(cut => cut.At.Id < 2), cut => Assert.True(cut.Files.GetValueOrDefault(Log, "") == ""));
+        // As last synced, a cut before the log's first sync leaves no log at all.
+        Assert.False(cuts.First(cut => cut.At.Id == 1).Files.ContainsKey(Log));
     }
 
     private static bool Is(Dictionary<string, string> files, params (string Name, string Content)[] expected) =>

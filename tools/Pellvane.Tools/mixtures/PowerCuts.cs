@@ -93,7 +93,7 @@ public static partial class PowerCuts
             var files = new Dictionary<string, string>();
             var how = new List<string> { nameStep < 0 ? "names as last synced" : $"names after {nameStep + 1} of {since.Count} changes" };
             var unsynced = names.Values.Where(file => versions[file].Count - 1 > durable.GetValueOrDefault(file, -1)).ToList();
-            var taken = attempt == 0 || unsynced is [] ? null : unsynced[random.Next(unsynced.Count)];
+            var taken = attempt == 0 || unsynced is [] || random.Next(2) == 0 ? null : unsynced[random.Next(unsynced.Count)];
             foreach (var (name, file) in names)
             {
                 var last = durable.GetValueOrDefault(file, -1);

@@ -70,16 +70,20 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
         Each("copy of the log left behind", budget / 2, () => Left(Pick(chosen), MixtureFiles.Opening, Pick(withLog)));
         Each("trial copy left behind", budget / 2, () => Left(Pick(chosen), "DBPV.sqlite-trial/" + MixtureFiles.Save, Pick(all)));
 
-        var cuts = timeline.Moments.GroupBy(moment => (moment.Career, moment.Part))
+        // Most of the cuts fall just after a sync, a truncation or a change of names, where what is on the disk and what the
+        // game has written part ways; the rest anywhere, most of which is inside a turn's writes to its log.
+        var states = timeline.Moments.GroupBy(moment => (moment.Career, moment.Part))
             .SelectMany(run => PowerCuts.Of([.. run], Path.Combine(folder, run.Key.Career), _random, perInstant: 3))
             .Where(cut => cut.Files.ContainsKey(MixtureFiles.Save))
             .OrderBy(_ => _random.Next())
-            .Take(Math.Max(cases / 4, cases - _made.Count))
-            .OrderBy(cut => cut.At.Id);
+            .ToList();
+        var share = Math.Max(cases / 4, cases - _made.Count);
+        var pointed = states.Where(cut => !cut.At.Call.StartsWith("pwrite64(", StringComparison.Ordinal)).Take(share * 3 / 5).ToList();
+        var cuts = pointed.Concat(states.Except(pointed).Take(share - pointed.Count)).OrderBy(cut => cut.At.Id);
         foreach (var cut in cuts)
         {
             Add(new Mixture(0, "power cut", Rule.PowerCut, cut.Files, cut.At.Career, cut.At.Returned, cut.At.Returned + 1, null, 0, 0,
-                $"{Describe(cut.At)} after {cut.At.Call}: {cut.How}"));
+                $"{Describe(cut.At)} after {Shortly(cut.At.Call)}: {cut.How}"));
         }
 
         // Each save is also opened alone, to know what it holds by itself.
@@ -231,6 +235,9 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
         _random.NextBytes(bytes);
         return bytes;
     }
+
+    /// <summary>A system call by its name and what it was made on, without the bytes it wrote.</summary>
+    private static string Shortly(string call) => call.IndexOf(", \"", StringComparison.Ordinal) is > 0 and var bytes ? $"{call[..bytes]}, ...)" : call;
 
     private static string Describe(Moment moment) => $"moment {moment.Id} ({moment.Career} {moment.Part}, commit {moment.Returned})";
 }

@@ -47,7 +47,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
     /// <summary>How long the last opening took to read the whole save back.</summary>
     public TimeSpan CheckTime { get; private set; }
 
-    /// <summary>How long the last opening took to tell whether the log beside the save was its own.</summary>
+    /// <summary>How long the last opening took to open the save with the log beside it and tell whether it was its own.</summary>
     public TimeSpan JudgeTime { get; private set; }
 
     /// <summary>Set by <see cref="Open"/> when the log has lost the latest turns.</summary>
@@ -102,7 +102,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
                 var start = Stopwatch.GetTimestamp();
                 connection = pages is null ? Unlocked(held, log: null) : WithItsLog(held, save, pages);
                 connection.FoldLogOnClose();
-                JudgeTime = Stopwatch.GetElapsedTime(start);
+                JudgeTime = pages is null ? TimeSpan.Zero : Stopwatch.GetElapsedTime(start);
                 keptLog = KeptLog.TakeBeside(_path);
             }
 

@@ -16,6 +16,7 @@ public sealed class Turn(
     ResultsHelper results,
     WeeklyChecksHelper weeklyChecks,
     SeasonUpdate seasonUpdate,
+    UnseenMatch unseenMatch,
     IRandomSource chance)
 {
     /// <summary>Whether the next turn runs on into the end-of-season update, which takes long enough to show progress.</summary>
@@ -64,10 +65,12 @@ public sealed class Turn(
         if (EndsWithUpdate)
         {
             await seasonUpdate.Run(updatePercent ?? new Progress<int>());
+            await unseenMatch.Note(null);
             return null;
         }
 
         await FinishWeek(r);
+        await unseenMatch.Note(vantorFixture);
         return vantorFixture;
     });
 

@@ -5,7 +5,7 @@ using Pellvane.Screens.Match;
 namespace Pellvane.Flow;
 
 /// <summary>The owner's match, after which come the other results.</summary>
-public sealed class MatchStateController(DBHelper db) : BaseStateController
+public sealed class MatchStateController(DBHelper db, UnseenMatch unseenMatch) : BaseStateController
 {
     public override void Initialization()
     {
@@ -17,6 +17,8 @@ public sealed class MatchStateController(DBHelper db) : BaseStateController
     {
         var home = await db.FetchClubFromID(fixture.homeClub).Required();
         var away = await db.FetchClubFromID(fixture.awayClub).Required();
-        AddPanel<MatchPanel>(panel => panel.Initialize(fixture, home, away), then: () => Fire(new OnResultsStateSignal()));
+        AddPanel<MatchPanel>(
+            panel => panel.Initialize(fixture, home, away, whenOver: () => Run(unseenMatch.Seen)),
+            then: () => Fire(new OnResultsStateSignal()));
     }
 }

@@ -18,7 +18,10 @@ public sealed class UnseenMatch(DBHelper db, ILog log)
         _isNoted = match is not null;
     }
 
-    /// <summary>The owner has seen the match end, or been told how it did.</summary>
+    /// <summary>
+    /// The owner has seen the match end, or been told how it did. Nobody need wait for it: the next turn's commit queues
+    /// behind it, and a note that could not be let go is written afresh by that turn.
+    /// </summary>
     public async Task Seen()
     {
         if (!_isNoted)
@@ -26,14 +29,14 @@ public sealed class UnseenMatch(DBHelper db, ILog log)
             return;
         }
 
+        // Before the write, so that a turn noted meanwhile is not taken for this one.
+        _isNoted = false;
         try
         {
             await db.NoteUnseenMatch(0);
-            _isNoted = false;
         }
         catch (SaveException failure)
         {
-            // Only a word at the next opening rests on it, and the next turn writes the note afresh.
             log.Info($"The match could not be noted as seen: {failure.Message}");
         }
     }

@@ -18,7 +18,8 @@ public sealed class MatchStateController(DBHelper db, UnseenMatch unseenMatch) :
         var home = await db.FetchClubFromID(fixture.homeClub).Required();
         var away = await db.FetchClubFromID(fixture.awayClub).Required();
         AddPanel<MatchPanel>(
-            panel => panel.Initialize(fixture, home, away, whenOver: () => Run(unseenMatch.Seen)),
+            // Written while the owner reads the score, so that it holds up no press.
+            panel => panel.Initialize(fixture, home, away, whenOver: () => _ = unseenMatch.Seen()),
             then: () => Fire(new OnResultsStateSignal()));
     }
 }

@@ -65,13 +65,22 @@ public sealed class Turn(
         if (EndsWithUpdate)
         {
             await seasonUpdate.Run(updatePercent ?? new Progress<int>());
-            await unseenMatch.Note(null);
             return null;
         }
 
         await FinishWeek(r);
-        await unseenMatch.Note(vantorFixture);
         return vantorFixture;
+    });
+
+    /// <summary>
+    /// Plays the slot as <see cref="Play"/> does, for an owner who watches his match next: the match is noted with the
+    /// turn's own commit, so that a game closed before it ends can tell him, as it opens again, how it did.
+    /// </summary>
+    public Task<FixtureDTO?> PlayToWatch() => transaction.Run(async () =>
+    {
+        var match = await Play();
+        await unseenMatch.Note(match);
+        return match;
     });
 
     private async Task FinishWeek(Random r)

@@ -17,16 +17,19 @@ public sealed class UnseenMatchTests : IDisposable
 
     public UnseenMatchTests()
     {
-        _game.Press(Text.LoadGameButtonTitle);
-        FixtureDTO? match = null;
-        while (match is not { ofRound: 0 })
+        var db = _game.Get<DBHelper>();
+        while (_game.Host.Run(db.FetchNextFixture) is not { ofRound: 0 })
         {
-            match = _game.Host.Run(() => _game.Get<Turn>().Play());
+            _game.Host.Run(() => _game.Get<Turn>().Play());
         }
 
-        _match = match;
+        // Played from the home screen, as the owner plays every turn.
+        var next = _game.Host.Run(db.FetchNextFixture)!.id;
         Owner.newsStory = 0;
-        _game.Fire(new OnMatchStateSignal(_match));
+        _game.Fire(new OnHomeStateSignal());
+        _game.Press(Text.PlayMatch);
+        _game.Expect<MatchPanel>();
+        _match = _game.Host.Run(() => db.FetchFixturesForClub(Owner.club)).Single(fixture => fixture.id == next);
     }
 
     public enum Leaving

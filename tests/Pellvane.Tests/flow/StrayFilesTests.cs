@@ -32,11 +32,11 @@ public sealed class StrayFilesTests : IDisposable
         { "a newer log beside older files", "opened", "opened", "second turn", MidSeason, [SetAside] },
         { "a save restored alone", "opened", "second turn", "second turn", MidSeason, [SetAside, Older] },
         { "an older save with no log", "opened", "quit", null, MidSeason, [Older] },
-        { "a kill after a commit", "second turn", "second turn", "second turn", MidSeason + 2, [] },
-        { "a kill before the commit was noted", "second turn", "first fold", "second turn", MidSeason + 2, [] },
+        { "a kill after a commit", "second turn", "second turn", "second turn", MidSeason + 2, [Unseen] },
+        { "a kill before the commit was noted", "second turn", "first fold", "second turn", MidSeason + 2, [Unseen] },
         { "a kill before the first turn was noted", "first turn", "opened", "first turn", MidSeason + 1, [] },
-        { "a mark from before logs were noted", "second turn", "second turn, old", "second turn", MidSeason + 2, [] },
-        { "a save with no mark and its own log", "second turn", null, "second turn", MidSeason + 2, [] },
+        { "a mark from before logs were noted", "second turn", "second turn, old", "second turn", MidSeason + 2, [Unseen] },
+        { "a save with no mark and its own log", "second turn", null, "second turn", MidSeason + 2, [Unseen] },
         { "another career's log beside a save with no mark", "quit", null, "another career", MidSeason + 3, [SetAside] },
         { "a half-folded log on another career's save", "another career", "folding", "second turn", MidSeason - 1, [SetAside] },
         { "a half-folded log on an older save of this career", "opened", "folding", "second turn", MidSeason, [SetAside, Older] },
@@ -49,11 +49,11 @@ public sealed class StrayFilesTests : IDisposable
         { "a save and mark copied while the game ran, beside a log two folds on", "opened", "opened", "third turn", MidSeason, [SetAside] },
 
         // 2. Another career's mark beside the save and its own log: played, and the mark is this career's from then on.
-        { "another career's mark beside the save and its own log", "second turn", "another career", "second turn", MidSeason + 2, [] },
+        { "another career's mark beside the save and its own log", "second turn", "another career", "second turn", MidSeason + 2, [Unseen] },
 
         // 3. An older or a newer mark of this career, beside a save and log from one moment.
-        { "an older mark of this career beside a save and its log", "second turn", "opened", "second turn", MidSeason + 2, [] },
-        { "a newer mark of this career beside a save and its log", "second turn", "third turn", "second turn", MidSeason + 2, [Older] },
+        { "an older mark of this career beside a save and its log", "second turn", "opened", "second turn", MidSeason + 2, [Unseen] },
+        { "a newer mark of this career beside a save and its log", "second turn", "third turn", "second turn", MidSeason + 2, [Older, Unseen] },
 
         // 4. No mark, and the log of a later turn beside the save.
         { "no mark, and a log of a later turn beside the save", "first turn", null, "second turn", MidSeason, [SetAside] },
@@ -65,6 +65,9 @@ public sealed class StrayFilesTests : IDisposable
 
     private const string SetAside = nameof(Text.SaveLogSetAsideMessage);
     private const string Older = nameof(Text.SaveOlderThanMarkMessage);
+
+    // The turn of the slot before the last was left at its match screen, and so its match was never seen to end.
+    private const string Unseen = nameof(Text.MatchPlayedWhileClosedMessage);
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -102,16 +105,20 @@ public sealed class StrayFilesTests : IDisposable
         using var game = Launch();
         game.Press(Text.LoadGameButtonTitle);
         var aside = Directory.GetFiles(_folder, Log + ".unread-*");
-        if (said is [])
+        if (!said.Contains(SetAside))
         {
             Assert.Empty(aside);
         }
-        else
+
+        if (said is not [])
         {
             var notice = game.Expect<MessagePopUp>().Message;
-            var expected = said.Select(key => key == SetAside
-                ? game.Get<LocalisationHelper>().Localise(Text.SaveLogSetAsideMessage, Assert.Single(aside))
-                : game.Say(Text.SaveOlderThanMarkMessage));
+            var expected = said.Select(key => key switch
+            {
+                SetAside => game.Get<LocalisationHelper>().Localise(Text.SaveLogSetAsideMessage, Assert.Single(aside)),
+                Older => game.Say(Text.SaveOlderThanMarkMessage),
+                _ => game.UnseenMatchNotice(),
+            });
             Assert.Equal(string.Join("\n\n", expected), notice);
             if (said.Contains(SetAside))
             {

@@ -21,7 +21,8 @@ public sealed class PowerCutsTests
         ("start", [(Save, 1, "save"), (Mark, 2, "mark 1")]),
         ($"pwrite64(5<{Folder}/{Log}>, ...) = 4096", [(Save, 1, "save"), (Mark, 2, "mark 1"), (Log, 3, "commit 1")]),
         ($"fdatasync(5<{Folder}/{Log}>) = 0", [(Save, 1, "save"), (Mark, 2, "mark 1"), (Log, 3, "commit 1")]),
-        ($"fsync(7<{Folder}>) = 0", [(Save, 1, "save"), (Mark, 2, "mark 1"), (Log, 3, "commit 1")]),
+        // As strace tells a call that another thread's call interrupted, put back together.
+        ($"fsync(7<{Folder}> )      = 0", [(Save, 1, "save"), (Mark, 2, "mark 1"), (Log, 3, "commit 1")]),
         ($"pwrite64(5<{Folder}/{Log}>, ...) = 4096", [(Save, 1, "save"), (Mark, 2, "mark 1"), (Log, 3, "commits 1 and 2")]),
         ($"write(6<{Folder}/{Draft}>, ...) = 90", [(Save, 1, "save"), (Mark, 2, "mark 1"), (Log, 3, "commits 1 and 2"), (Draft, 4, "mark 2")]),
         ($"fsync(6<{Folder}/{Draft}>) = 0", [(Save, 1, "save"), (Mark, 2, "mark 1"), (Log, 3, "commits 1 and 2"), (Draft, 4, "mark 2")]),
@@ -39,7 +40,7 @@ public sealed class PowerCutsTests
         var last = cuts.Where(cut => cut.At.Id == moments.Count - 1).Select(cut => cut.Files).ToList();
 
         // As last synced, the folder still names the old mark and the log, and the log holds only the synced commit.
-        Assert.Contains(last, files => Is(files, (Save, "save"), (Mark, "mark 1"), (Log, "commit 1")));
+        Assert.True(Is(last[0], (Save, "save"), (Mark, "mark 1"), (Log, "commit 1")));
 
         // Every unsynced write may have reached its file, and every change of name its folder, each one by itself.
         Assert.Contains(last, files => Is(files, (Save, "save"), (Mark, "mark 1"), (Log, "commits 1 and 2")));

@@ -6,10 +6,11 @@ using Pellvane.Rules;
 namespace Pellvane.Tools;
 
 /// <summary>
-/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR]: records a career's moments with the real game,
+/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded]: records a career's moments with the real game,
 /// mixes its files, and another career's, as restores, sync tools, kills and power cuts can, opens each mixture with the
 /// game's own code in processes of their own, and judges what opened by the timeline. Prints a table of mixtures by kind and
-/// outcome, and each breach with the moments it came from and a command that replays it alone.
+/// outcome, and each breach with the moments it came from and a command that replays it alone. With --recorded, the moments
+/// already recorded in the store are mixed and opened again, as after a change to the openings alone.
 /// </summary>
 public static class MixturesCommand
 {
@@ -38,10 +39,10 @@ public static class MixturesCommand
         var timelinePath = Path.Combine(store, "timeline.json");
         var clock = Stopwatch.StartNew();
         Timeline timeline;
-        if (replay is not null)
+        if (replay is not null || line.Has("recorded"))
         {
             timeline = Timeline.Load(timelinePath)
-                ?? throw new CommandLineException($"--replay needs the recording of the run it names, which is not in {store}.");
+                ?? throw new CommandLineException($"There is no recording to mix again in {store}.");
         }
         else
         {
@@ -71,7 +72,7 @@ public static class MixturesCommand
         var judged = mixtures.Select(mixture => (mixture, opened: opened.GetValueOrDefault(mixture.Id),
             breaches: oracle.Breaches(mixture, opened.GetValueOrDefault(mixture.Id)))).ToList();
 
-        Console.WriteLine($"Recorded {timeline.Moments.Count} moments and {timeline.Commits.Count} commits of two careers in "
+        Console.WriteLine($"{(line.Has("recorded") ? "Read" : "Recorded")} {timeline.Moments.Count} moments and {timeline.Commits.Count} commits of two careers in "
             + $"{recorded.TotalSeconds:0} s ({new FileInfo(Path.Combine(store, "chunks", "chunks.pack")).Length >> 20} MB of chunks); opened {mixtures.Count} mixtures in "
             + $"{(clock.Elapsed - recorded).TotalSeconds:0} s.");
         PrintTable(judged);

@@ -139,6 +139,6 @@ public static partial class PowerCuts
     private static bool SameNames(Dictionary<string, string> one, Dictionary<string, string> other) =>
         one.Count == other.Count && one.All(name => other.GetValueOrDefault(name.Key) == name.Value);
 
-    [GeneratedRegex(@"^f(?:data)?sync\(\d+<([^>]*)>\)")]
+    [GeneratedRegex(@"^f(?:data)?sync\(\d+<([^>]*)>\s*\)")]
     private static partial Regex Synced();
 }

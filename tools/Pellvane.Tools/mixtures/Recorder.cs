@@ -72,7 +72,7 @@ public sealed partial class Recorder(ChunkStore store, Timeline timeline, string
             var (thread, text) = (found.Groups[1].Value, found.Groups[2].Value);
             if (text.EndsWith("<unfinished ...>", StringComparison.Ordinal))
             {
-                unfinished[thread] = text[..^"<unfinished ...>".Length];
+                unfinished[thread] = text[..^"<unfinished ...>".Length].TrimEnd();
             }
             else if (Resumed().Match(text) is { Success: true } resumed)
             {

@@ -37,14 +37,22 @@ public sealed class AuthStateController(
         }
     }
 
-    // The menu comes first, so that a save which cannot be opened still leaves a working menu under its notice.
+    // The menu shows once it knows where its focus starts, so that its ring comes with it; and it shows whatever the
+    // save says, so that a save which cannot be opened still leaves a working menu under its notice.
     private void ShowStartMenu()
     {
-        var menu = OpenPanel<MainStartMenuPanel>(panel => panel.Initialize());
+        var menu = AddPanel<MainStartMenuPanel>(panel => panel.Initialize());
         Run(async () =>
         {
-            await db.GetVantor();
-            menu.FocusFirst(hasCareer: await db.DoesSavedGameExist());
+            try
+            {
+                await db.GetVantor();
+                menu.FocusFirst(hasCareer: await db.DoesSavedGameExist());
+            }
+            finally
+            {
+                menu.Show();
+            }
         });
     }
 

@@ -32,7 +32,30 @@ public sealed class KeyCommands(UIManager ui)
             Key.Space => MoveOnControlOf(front),
             _ => null,
         };
-        _ = control?.TryPress();
+        if (control?.TryPress() == true && control.IsShown)
+        {
+            // The ring goes to what the key pressed, as it would under a click.
+            ui.Scene.Focus(control);
+        }
+    }
+
+    /// <summary>
+    /// Where the keys' focus starts on a viewer: where it says, or else on its first field, or else on its main action (what
+    /// Space presses on a screen, what Enter presses on a pop-up), or else on its first control.
+    /// </summary>
+    public Widget? StartOf(UIViewer viewer)
+    {
+        static bool IsReady(Widget? widget) => widget is { IsDisposed: false, IsShown: true, IsFocusStop: true };
+        return new[]
+            {
+                viewer.FocusStart,
+                viewer.Descendants().OfType<TextInput>().FirstOrDefault(IsReady),
+                viewer is FullScreenPanel ? MoveOnControlOf(viewer) : null,
+                viewer.ConfirmControl,
+                viewer.Descendants().FirstOrDefault(IsReady),
+                viewer.LeaveControl,
+            }
+            .FirstOrDefault(IsReady);
     }
 
     private static ScreenMenu? OpenMenuOn(UIViewer? front) =>

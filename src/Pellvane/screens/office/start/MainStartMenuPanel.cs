@@ -35,16 +35,16 @@ public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music
             Tiles(
                 3,
                 Choice(TileButton(Text.LanguageButtonTitle, Flag(loc.Localise(Text.Language), 26)), StartMenuAction.Language),
-                TileButton(Text.MusicToggleButtonTitle, _soundIcon).OnPressed(ToggleMusic).KeyStop(),
+                TileButton(Text.MusicToggleButtonTitle, _soundIcon).OnPressed(ToggleMusic),
                 Choice(TileButton(Text.CreditsButtonTitle, "icon-info"), StartMenuAction.Credits)).Height(76))
             .Width(540).Pad(64, 0).Align(Alignment.Start, Alignment.Centre);
     }
 
     /// <summary>The keys start on the way into the career there is, and on a new one where there is none.</summary>
-    public void FocusFirst(bool hasCareer) => RequiredScene.Focus(hasCareer ? _loadGame : _newGame);
+    public void FocusFirst(bool hasCareer) => FocusStart = hasCareer ? _loadGame : _newGame;
 
     // One press leads somewhere; a second, before the controller has answered, is lost.
-    private Button Choice(Button button, StartMenuAction action) => button.KeyStop().OnPressed(() =>
+    private Button Choice(Button button, StartMenuAction action) => button.OnPressed(() =>
     {
         if (!_menuLocked)
         {

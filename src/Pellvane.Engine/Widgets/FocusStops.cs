@@ -25,7 +25,9 @@ internal static class FocusStops
         var list = ListOf(from) is { } view ? stops.Where(stop => stop.SelfAndAncestors().Contains(view)).ToList() : [];
         return press.Key switch
         {
-            _ when IsArrow(press.Key) => Beyond(from, press.Key, list) ?? Beyond(from, press.Key, stops),
+            // A field keeps the arrow keys for its caret, so they never lead into one.
+            _ when IsArrow(press.Key) => Beyond(from, press.Key, list.Where(IsLeftByArrows))
+                ?? Beyond(from, press.Key, stops.Where(IsLeftByArrows)),
             Key.Home or Key.End or Key.PageUp or Key.PageDown when list.Count > 1 => Along(from, press.Key, list),
             _ when press.Letter.Length > 0 && list.Count > 1 => Starting(from, typed.Add(press.Letter), list),
             _ => null,
@@ -72,6 +74,11 @@ internal static class FocusStops
         };
         return gap >= -Touching ? Math.Max(0, gap) + (2 * Math.Abs(across)) : null;
     }
+
+    private static bool IsLeftByArrows(Widget stop) => stop is not TextInput and not Slider;
+
+    /// <summary>Whether the stop is an entry of a list, which keeps the arrow keys for its entries before it scrolls.</summary>
+    public static bool IsInList(Widget stop) => ListOf(stop) is not null;
 
     /// <summary>The list a stop is an entry of: the scroll view nearest round it.</summary>
     private static ScrollView? ListOf(Widget stop) => stop.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault();

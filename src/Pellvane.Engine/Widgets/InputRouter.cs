@@ -102,25 +102,34 @@ internal sealed class InputRouter(Scene scene, Widget top)
     private bool IsTakenByFocus(InputEvent input) => _focused is not null && IsUncovered(_focused) && _focused.OnKeyboard(input);
 
     /// <summary>
-    /// A key that no field took: Tab goes round the stops, the arrow keys move to the next stop their way, Home, End and the
-    /// page keys along a list, and a letter to the next entry of a list that starts with the letters typed; then the control
-    /// under the pointer may take the key, then the keys that scroll move a scroll view, and the scene has the others.
+    /// A key that no field took: Tab goes round the stops. In a list the arrow keys move to the next entry their way, Home,
+    /// End and the page keys along it, and a letter to the next entry that starts with the letters typed. Then the control
+    /// under the pointer may take the key, then the keys that scroll move a scroll view; an arrow that scrolls nothing moves
+    /// the focus to the next stop its way, and the scene has the other keys.
     /// </summary>
     private void PressOnWindow(KeyPressed press)
     {
         var from = _focused is { IsFocusStop: true } focused && IsUncovered(focused) ? focused : null;
+        Widget? Moved() => from is null || press.Command ? null : FocusStops.Moved(from, press, StopsInReach(), _typed);
         if (press.Key == Key.Tab)
         {
             Focus(FocusStops.Next(StopsInReach(), from, backwards: press.Shift) ?? _focused);
         }
-        else if (from is not null && !press.Command && FocusStops.Moved(from, press, StopsInReach(), _typed) is { } to)
+        else if ((from is not null && FocusStops.IsInList(from) ? Moved() : null) is { } inList)
         {
-            Focus(to);
+            Focus(inList);
         }
         else if (UnderPointer?.SelfAndAncestors().Any(widget => widget.OnPointedKey(press)) != true
             && ScrolledByKeys()?.OnScrollKey(press.Key) != true)
         {
-            scene.KeyCommands?.Invoke(press);
+            if (Moved() is { } to)
+            {
+                Focus(to);
+            }
+            else
+            {
+                scene.KeyCommands?.Invoke(press);
+            }
         }
     }
 

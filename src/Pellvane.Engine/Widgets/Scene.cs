@@ -162,7 +162,10 @@ public sealed class Scene : IScene, IDisposable
         return new Cleanup(() => _holds--);
     }
 
-    public void Focus(Widget? widget) => _input.Focus(widget);
+    public void Focus(Widget? widget)
+    {
+        _input.Focus(widget);
+    }
 
     /// <summary>What Tab goes round, in its order: the stops in reach, and the rows a list would scroll to.</summary>
     public IReadOnlyList<Widget> FocusStops() => _input.StopsInReach();

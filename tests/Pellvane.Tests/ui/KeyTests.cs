@@ -67,25 +67,25 @@ public sealed class KeyTests : PlayerScreenFixture
     }
 
     [Fact]
-    public void EscapeClosesEveryKindOfPopUpAsItsNonDecidingControlDoesAndEnterDecidesNoDeal()
+    public void EscapeClosesEveryKindOfPopUpAsItsNonDecidingControlDoesAndEnterPressesTheSafeChoiceItsFocusStartsOn()
     {
         var cases = new (string PopUp, Action Open, Key Key, Outcome Outcome)[]
         {
             ("home's question", HomeBack, Key.Escape, Outcome.Closed),
-            ("home's question", HomeBack, Key.Enter, Outcome.Stays),
+            ("home's question", HomeBack, Key.Enter, Outcome.Closed),
             ("help", () => AtHome("icon-circle-question-mark"), Key.Escape, Outcome.Closed),
             ("help", () => AtHome("icon-circle-question-mark"), Key.Enter, Outcome.Closed),
             ("clearing the shortlist", ClearShortlist, Key.Escape, Outcome.Closed),
-            ("clearing the shortlist", ClearShortlist, Key.Enter, Outcome.Stays),
+            ("clearing the shortlist", ClearShortlist, Key.Enter, Outcome.Closed),
             ("buying money with coins", BuyMoney, Key.Escape, Outcome.Closed),
-            ("buying money with coins", BuyMoney, Key.Enter, Outcome.Stays),
+            ("buying money with coins", BuyMoney, Key.Enter, Outcome.Closed),
             ("a bid's talks", () => AskFor(Text.MakeOffer), Key.Escape, Outcome.Closed),
-            ("a bid's talks", () => AskFor(Text.MakeOffer), Key.Enter, Outcome.Stays),
+            ("a bid's talks", () => AskFor(Text.MakeOffer), Key.Enter, Outcome.Closed),
             ("borrowing a player", () => AskFor(Text.MakeLoan), Key.Escape, Outcome.Closed),
-            ("borrowing a player", () => AskFor(Text.MakeLoan), Key.Enter, Outcome.Stays),
+            ("borrowing a player", () => AskFor(Text.MakeLoan), Key.Enter, Outcome.Closed),
             ("the filter", OpenFilter, Key.Escape, Outcome.Closed),
             ("a building", UpgradeShop, Key.Escape, Outcome.Closed),
-            ("a building", UpgradeShop, Key.Enter, Outcome.Stays),
+            ("a building", UpgradeShop, Key.Enter, Outcome.Closed),
             ("a notice", () => Popped(ui => ui.Notice(Text.CannotWatchAdMessage)), Key.Enter, Outcome.Closed),
             ("a notice", () => Popped(ui => ui.Notice(Text.CannotWatchAdMessage)), Key.Escape, Outcome.Closed),
             ("the news", OpenNews, Key.Enter, Outcome.Closed),
@@ -171,21 +171,24 @@ public sealed class KeyTests : PlayerScreenFixture
         game.Expect<LeaguePanel>();
     }
 
-    [Fact]
-    public void ARedContinueOpensTheTalksByKeyAsByClickAndNoKeyDecidesThem()
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void ARedContinueOpensTheTalksByKeyAsByClickAndTheirFocusStartsOnTheCloseThatDecidesNothing(Key key)
     {
         Game.Do(() => Owner.staffNeedsResponseQueue = IdList.AddToCommaSeparatedString("", Owner.physio));
         Game.Fire(new OnHomeStateSignal());
         var saved = Digest;
         Game.PressKey(Key.Space);
         var talks = Game.Expect<OffersPopUp>();
-        foreach (var key in new[] { Key.Space, Key.Enter, Key.Space })
-        {
-            Game.PressKey(key);
-            Assert.Same(talks, Game.Top);
-        }
+        Assert.Equal("icon-x", (Game.Scene.Focused as Button)?.Name);
+        Game.Host.Press(key, repeat: true);
+        Game.Settle();
+        Assert.Same(talks, Game.Top);
 
-        Assert.Equal((Slot.First, saved), (Owner.week, Digest));
+        Game.PressKey(key);
+        Assert.Equal((typeof(HomePanel), Slot.First, saved), (Game.Top.GetType(), Owner.week, Digest));
     }
 
     [Fact]
@@ -282,15 +285,15 @@ public sealed class KeyTests : PlayerScreenFixture
     }
 
     [Fact]
-    public void EnterAndSpacePressTheOnlyButtonOfAScreenAndNoKeyChoosesOnAScreenWithAChoiceOrLeavesItByBack()
+    public void EnterAndSpacePressTheButtonAScreenOpensOnWhichDeclinesWhereThereIsAChoiceAndNoKeyLeavesItByBack()
     {
         var cases = new (string Panel, Action Open, Key Key, Outcome Outcome)[]
         {
             ("the introduction", Introduction, Key.Enter, Outcome.Closed),
             ("the introduction", Introduction, Key.Space, Outcome.Closed),
             ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Escape, Outcome.Closed),
-            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Enter, Outcome.Stays),
-            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Space, Outcome.Stays),
+            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Enter, Outcome.Closed),
+            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Space, Outcome.Closed),
             ("the thanks for the coins", ThanksForCoins, Key.Escape, Outcome.Stays),
             ("the thanks for the coins", ThanksForCoins, Key.Enter, Outcome.Closed),
             ("the thanks for the coins", ThanksForCoins, Key.Space, Outcome.Closed),
@@ -393,10 +396,10 @@ public sealed class KeyTests : PlayerScreenFixture
                 Game.Settle();
             }
 
-            Game.PressKey(Key.Enter);
-            Game.PressKey(Key.Space);
+            // The question's focus starts on No, so the next press of either key answers it no.
             Assert.Same(question, Game.Top);
-            Game.PressKey(Key.Escape);
+            Assert.Equal(Game.Say(Text.No), Game.Say(((Button)Game.Scene.Focused!).Caption));
+            Game.PressKey(key);
             Assert.Equal((typeof(MainStartMenuPanel), saved), (Game.Top.GetType(), Digest));
             Assert.Equal(Game.Say(Text.NewGameButtonTitle), Game.Say(((Button)Game.Scene.Focused!).Caption));
         }
@@ -407,7 +410,7 @@ public sealed class KeyTests : PlayerScreenFixture
     /// opening offer: each key shows what its click shows, past both ends of the contract's years. No key sends the offer.
     /// </summary>
     [Fact]
-    public void TheArrowKeysStepTheFigureUnderThePointerAsItsButtonsDoAndNoKeySendsTheOffer()
+    public void TheArrowKeysStepTheFigureUnderThePointerAsItsButtonsDoAndNoneSendsTheOffer()
     {
         var player = Arrange(Squad[0], player => player.contractLength = 0);
         var steps = new (int Figure, Key Key, bool Repeat)[]
@@ -432,8 +435,6 @@ public sealed class KeyTests : PlayerScreenFixture
 
         Game.Host.Send(new PointerMoved(MiddleOf(Game.All<Label>()[0])));
         Game.PressKey(Key.Up);
-        Game.PressKey(Key.Enter);
-        Game.PressKey(Key.Space);
         Assert.Equal((talks, byKey[^1]), (Game.Top, string.Join(" ", figures.SelectMany(GameDriver.TextsOf))));
         Assert.Equal(saved, Digest);
 

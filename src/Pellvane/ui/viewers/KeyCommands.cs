@@ -41,7 +41,8 @@ public sealed class KeyCommands(UIManager ui)
 
     /// <summary>
     /// Where the keys' focus starts on a viewer: where it says, or else on its first field, or else on its main action (what
-    /// Space presses on a screen, what Enter presses on a pop-up), or else on its first control.
+    /// Space presses on a screen, what Enter presses on a pop-up), or else on a pop-up's close, which decides nothing, or
+    /// else on its first control.
     /// </summary>
     public Widget? StartOf(UIViewer viewer)
     {
@@ -52,6 +53,7 @@ public sealed class KeyCommands(UIManager ui)
                 viewer.Descendants().OfType<TextInput>().FirstOrDefault(IsReady),
                 viewer is FullScreenPanel ? MoveOnControlOf(viewer) : null,
                 viewer.ConfirmControl,
+                viewer is BasePopUp ? viewer.LeaveControl : null,
                 viewer.Descendants().FirstOrDefault(IsReady),
                 viewer.LeaveControl,
             }

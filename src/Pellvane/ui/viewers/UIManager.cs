@@ -99,7 +99,7 @@ public sealed class UIManager : IUIManager, IDisposable
             return;
         }
 
-        var front = Viewers.LastOrDefault(viewer => viewer is not BaseElement && !viewer.IsClosing);
+        var front = Viewers.LastOrDefault(viewer => viewer is not BaseElement && !viewer.IsClosing && viewer != leaving);
         var before = leaving.FocusBefore;
         var isBack = before is { IsDisposed: false, IsShown: true } && front is not null && before.SelfAndAncestors().Contains(front);
         _scene.Focus(isBack ? before : front is null ? null : _keys.StartOf(front));

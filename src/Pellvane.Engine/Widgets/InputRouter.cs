@@ -82,8 +82,12 @@ internal sealed class InputRouter(Scene scene, Widget top)
             _focused = widget;
             _focused?.OnFocusChanged(true);
         }
+    }
 
-        // A row that takes the focus from a key comes into sight, as the page keys would bring it.
+    /// <summary>A row that a key brings the focus to comes into sight, as the page keys would bring it.</summary>
+    private void FocusByKey(Widget? widget)
+    {
+        Focus(widget);
         if (widget?.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault() is { } view)
         {
             view.Reveal(widget);
@@ -113,18 +117,18 @@ internal sealed class InputRouter(Scene scene, Widget top)
         Widget? Moved() => from is null || press.Command ? null : FocusStops.Moved(from, press, StopsInReach(), _typed);
         if (press.Key == Key.Tab)
         {
-            Focus(FocusStops.Next(StopsInReach(), from, backwards: press.Shift) ?? _focused);
+            FocusByKey(FocusStops.Next(StopsInReach(), from, backwards: press.Shift) ?? _focused);
         }
         else if ((from is not null && FocusStops.IsInList(from) ? Moved() : null) is { } inList)
         {
-            Focus(inList);
+            FocusByKey(inList);
         }
         else if (UnderPointer?.SelfAndAncestors().Any(widget => widget.OnPointedKey(press)) != true
             && ScrolledByKeys()?.OnScrollKey(press.Key) != true)
         {
             if (Moved() is { } to)
             {
-                Focus(to);
+                FocusByKey(to);
             }
             else
             {

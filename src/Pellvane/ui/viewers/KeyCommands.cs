@@ -41,8 +41,11 @@ public sealed class KeyCommands(UIManager ui)
 
     /// <summary>
     /// Where the keys' focus starts on a viewer: where it says, or else on its first field, or else on its main action (what
-    /// Space presses on a screen, what Enter presses on a pop-up), or else on a pop-up's close, which decides nothing, or
-    /// else on its first control.
+    /// Space presses on a screen, what Enter presses on a pop-up), or else on a pop-up's close, which decides nothing. A
+    /// screen without a main action starts on the first row of its lists, which only opens or chooses, and otherwise on
+    /// nothing, so that Space and Enter move time on there as before and never press a button that spends; a pop-up
+    /// without a close starts on its first control. A screen whose NEXT waits for a click starts on nothing, so that no key
+    /// does anything there until Tab has brought the focus in.
     /// </summary>
     public Widget? StartOf(UIViewer viewer)
     {
@@ -54,8 +57,9 @@ public sealed class KeyCommands(UIManager ui)
                 viewer is FullScreenPanel ? MoveOnControlOf(viewer) : null,
                 viewer.ConfirmControl,
                 viewer is BasePopUp ? viewer.LeaveControl : null,
-                viewer.Descendants().FirstOrDefault(IsReady),
-                viewer.LeaveControl,
+                viewer is FullScreenPanel { NextWaitsForAClick: true } ? null
+                : viewer is FullScreenPanel ? viewer.Descendants().OfType<TableRow>().FirstOrDefault(IsReady)
+                    : viewer.Descendants().FirstOrDefault(IsReady),
             }
             .FirstOrDefault(IsReady);
     }

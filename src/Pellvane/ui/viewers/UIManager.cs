@@ -75,6 +75,9 @@ public sealed class UIManager : IUIManager, IDisposable
         }
     }
 
+    /// <summary>Where the keys' focus starts on a viewer as it shows.</summary>
+    public Widget? FocusStartOf(UIViewer viewer) => _keys.StartOf(viewer);
+
     public void FocusOn(UIViewer viewer)
     {
         if (viewer is BaseElement)

@@ -93,11 +93,12 @@ public sealed class FontLibrary(Func<FontFace, string> pathOf, string fallbackPa
 
     private IEnumerable<(string Run, Typeface Typeface)> SplitByTypeface(string text, FontFace face)
     {
+        var runes = text.EnumerateRunes().ToArray();
         var (start, end) = (0, 0);
         Typeface? current = null;
-        foreach (var rune in text.EnumerateRunes())
+        for (var i = 0; i < runes.Length; i++)
         {
-            var typeface = TypefaceFor(rune, face);
+            var typeface = IsSharedMark(runes[i]) && IsBesideHan(runes, i) ? _fallback.Value : TypefaceFor(runes[i], face);
             if (current is not null && typeface != current)
             {
                 yield return (text[start..end], current);
@@ -105,7 +106,7 @@ public sealed class FontLibrary(Func<FontFace, string> pathOf, string fallbackPa
             }
 
             current = typeface;
-            end += rune.Utf16SequenceLength;
+            end += runes[i].Utf16SequenceLength;
         }
 
         if (current is not null)
@@ -113,6 +114,25 @@ public sealed class FontLibrary(Func<FontFace, string> pathOf, string fallbackPa
             yield return (text[start..], current);
         }
     }
+
+    /// <summary>
+    /// Marks that Latin and Chinese share a code for but not a shape: Chinese sets its ellipsis as dots across the middle of
+    /// two squares, and its dashes, quotes and name dot as wide as a character, where the Latin font sets them narrow and
+    /// its ellipsis on the baseline.
+    /// </summary>
+    private static bool IsSharedMark(Rune rune) => rune.Value is 0x00B7 or 0x2014 or 0x2018 or 0x2019 or 0x201C or 0x201D
+        or 0x2026;
+
+    /// <summary>Whether the nearest character before or after a run of shared marks is Chinese.</summary>
+    private static bool IsBesideHan(Rune[] runes, int at)
+    {
+        var before = runes.Take(at).Reverse().SkipWhile(IsSharedMark).Take(1);
+        var after = runes.Skip(at + 1).SkipWhile(IsSharedMark).Take(1);
+        return before.Concat(after).Any(IsHan);
+    }
+
+    private static bool IsHan(Rune rune) => rune.Value is (>= 0x2E80 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF)
+        or (>= 0xF900 and <= 0xFAFF) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x3FFFF);
 
     private Typeface TypefaceFor(Rune rune, FontFace face)
     {

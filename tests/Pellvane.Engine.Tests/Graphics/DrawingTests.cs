@@ -154,6 +154,39 @@ public sealed class DrawingTests : Stage
         Assert.False(Scene.Fonts.CanDraw(new Rune('ก')));
     }
 
+    // Chinese sets its ellipsis, quotes and dashes a square each and its ellipsis across the middle of the line, where the
+    // Latin font sets them narrow and the ellipsis on the baseline.
+    [Theory]
+    [InlineData("请稍候", "……", true)]
+    [InlineData("Wait", "……", false)]
+    [InlineData("球员", "”——", true)]
+    [InlineData("Hi", "”—", false)]
+    [InlineData("", "“球员", true)]
+    public void AMarkThatLatinAndChineseShareIsSetInTheScriptBesideIt(string words, string marks, bool isChinese)
+    {
+        var style = new TextStyle(40, Color.White);
+        var (alone, marked) = (Scene.Fonts.Shape(words, style).Width, Scene.Fonts.Shape(words + marks, style).Width);
+        Assert.Equal(isChinese, MathF.Abs(marked - alone - (style.Size * marks.Length)) < 1);
+
+        if (marks == "……")
+        {
+            ShowInCorner(new Label(words + marks, style));
+            var (text, dots) = (InkBetween(0, (int)alone), InkBetween((int)alone + 1, 400));
+            Assert.Equal(isChinese, MathF.Abs(((dots.Top + dots.Bottom) / 2f) - ((text.Top + text.Bottom) / 2f)) < 3);
+            Assert.Equal(!isChinese, Math.Abs(dots.Bottom - text.Bottom) <= 1);
+        }
+    }
+
+    private Rectangle InkBetween(int left, int right)
+    {
+        using var picture = Host.Render();
+        var lit = from y in Enumerable.Range(0, picture.Height)
+                  from x in Enumerable.Range(left, Math.Min(right, picture.Width) - left)
+                  where picture.GetPixel(x, y) != SKColors.Black
+                  select new Rectangle(x, y, 1, 1);
+        return lit.Aggregate(Rectangle.Union);
+    }
+
     private sealed class CountedBox : Widget
     {
         public int Paints { get; private set; }

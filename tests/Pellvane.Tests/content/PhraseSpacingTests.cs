@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using Pellvane.Engine.Phrases;
 using Pellvane.Rules;
 using static Pellvane.Tests.Content.ShippedText;
 
@@ -19,16 +20,33 @@ public sealed partial class PhraseSpacingTests
         (language => language == "Chinese", "has a single \u2026 where Chinese writes \u2026\u2026", SingleEllipsis),
         (language => language == "Portuguese", "has an ordinal without its full stop, as in 7.\u00ba", OrdinalWithoutStop),
         (language => language == "Portuguese", "gives a contract's length as a form's field", ContractYearsAsAField),
+        (language => language == "Portuguese", "names a club bare or guesses its gender: write \"o clube\"", ClubWithoutClube),
         (language => language == "English", "gives a date inside a sentence a capital", CapitalDateInSentence),
         (language => language == "Spanish", "gives a date without its \"de\", as in 17 de octubre", DateWithoutDe),
         (language => language == "French", "writes the first as 1e, where French writes 1re or 1er", FirstAsOthers),
         (language => language == "French", "gives a later place the first's ending, as in 21re", LaterAsFirst),
         (language => language == "French", "has a plain space before a mark that takes a no-break space", PlainSpaceBeforeMark),
+        (language => language == "French", "has a colon with no space before it", ColonWithoutSpace),
+        (language => language == "Chinese", "has a narrow colon, where Chinese writes \uFF1A", NarrowColon),
     ];
 
     // Odd slots are weekends, even ones midweek.
     private static readonly int[] Weeks = [Slot.First, Slot.First + 1];
     private static readonly int[] Places = [1, 2, 3, 11, 21, 22];
+
+    private const string Club = "Kemsford";
+
+    // The messages that name a club inside a sentence, and the tokens that do.
+    private static readonly (Phrase Message, int[] Clubs)[] ClubMessages =
+    [
+        (Text.BuyClubConfirmMessage, [0]),
+        (Text.BuySellClubConfirmMessage, [0, 3]),
+        (Text.BuyNewClubExplanation, [0]),
+        (Text.CupDrawEmailMessage, [0]),
+        (Text.CupReplayEmailMessage, [0]),
+        (Text.CapacityAttendanceMessage, [0]),
+        (Text.TransferOffNoMoneyMessage, [3]),
+    ];
 
     [GeneratedRegex(@" \{TOKEN\d+\}|\{TOKEN\d+\} ")]
     private static partial Regex SpaceBesideToken { get; }
@@ -45,6 +63,9 @@ public sealed partial class PhraseSpacingTests
     [GeneratedRegex(@"anos de contrato:", RegexOptions.IgnoreCase)]
     private static partial Regex ContractYearsAsAField { get; }
 
+    [GeneratedRegex(@"\p{L}+ (?<!\bclube )" + Club + @"\b")]
+    private static partial Regex ClubWithoutClube { get; }
+
     [GeneratedRegex(@".{0,3}\((?:Weekend|Midweek)\b|\p{Ll} (?:Weekend|Midweek)\b")]
     private static partial Regex CapitalDateInSentence { get; }
 
@@ -60,10 +81,31 @@ public sealed partial class PhraseSpacingTests
     [GeneratedRegex(@".{0,8} [:;!?]")]
     private static partial Regex PlainSpaceBeforeMark { get; }
 
+    [GeneratedRegex(@".{0,8}[^ \u00A0\u202F]:")]
+    private static partial Regex ColonWithoutSpace { get; }
+
+    [GeneratedRegex(@".{0,3}:.{0,3}")]
+    private static partial Regex NarrowColon { get; }
+
+    // A colon written straight after a value or a note in brackets, "{title}: " and "({level}): ", or added as title + ":".
+    [GeneratedRegex(@"[})]:[ ""]|\+ "":""")]
+    private static partial Regex ColonAfterATitle { get; }
+
     private static IEnumerable<string> WrittenWithoutSpaces => LocalisationHelper.Languages.Where(WritesWithoutSpaces);
 
     [Fact]
     public void ChineseIsWrittenWithoutSpaces() => Assert.Equal(["Chinese"], WrittenWithoutSpaces);
+
+    /// <summary>
+    /// The colon after a title is the language's own, which only <see cref="LocalisationHelper.WithColon(string)"/> knows.
+    /// </summary>
+    [Fact]
+    public void NoTextShownWritesTheColonAfterATitleItself() => AssertNone(
+        "The code",
+        from file in SourceCode.Files
+        where file.Key.Split('/')[0] is "rules" or "competitions" or "weekly" or "season" or "ui" or "screens" or "flow"
+        from match in ColonAfterATitle.Matches(file.Value)
+        select $"{file.Key} writes a colon after a title as \"{match.Value}\", in place of the language's own");
 
     [Theory]
     [MemberData(nameof(Languages), MemberType = typeof(ShippedText))]
@@ -80,8 +122,8 @@ public sealed partial class PhraseSpacingTests
             select $"{text.Place} {slip.Fault}: \"{match.Value}\"");
     }
 
-    // A fixture's date, a date inside the cup draw's mail and under a round not yet drawn, a club's place beside its name and
-    // the place in the league's mail.
+    // A fixture's date, a date inside the cup draw's mail and under a round not yet drawn, a club's place beside its name, the
+    // place in the league's mail, a club named inside a message and a title with its colon.
     private static IEnumerable<(string Place, string Value)> Joined(LocalisationHelper loc)
     {
         var calendar = new CalendarHelper(loc);
@@ -96,6 +138,9 @@ public sealed partial class PhraseSpacingTests
             .. Weeks.Select(week => ("an undrawn round's date", calendar.DrawDate(week))),
             .. Places.Select(place => ("a club's place", loc.LeaguePlace(place))),
             .. prize.Select(mail => ("the league's prize mail", mail)),
+            .. ClubMessages.Select(named => ($"\"{named.Message.Key}\"", loc.Localise(
+                named.Message, [.. Enumerable.Range(0, 8).Select(token => named.Clubs.Contains(token) ? Club : "1")]))),
+            ("a title with its colon", loc.WithColon(Text.Capacity, "7")),
         ];
     }
 

@@ -28,11 +28,24 @@ public sealed class PhraseValueTests
         ]),
         ("must begin with a letter", (text, _) => text is [var initial, ..] && char.IsLetter(initial), [Text.Youth]),
         ("must be one line", (text, _) => !text.AsSpan().ContainsAny('\n', '\r'), [Text.PenaltyScorer, Text.PenaltyMisser]),
+        ("must be the month written whole, as the other months are", (text, _) => !text.Contains('.', StringComparison.Ordinal),
+        [
+            Text.January, Text.February, Text.March, Text.April, Text.May, Text.June, Text.July, Text.August, Text.September,
+            Text.October, Text.November, Text.December,
+        ]),
         ("must leave its full stop to the sentence around it", (text, _) => text is not [.., '.' or '。'],
         [
             Text.ScoutReportCompetent, Text.ScoutReportStandard, Text.ScoutReportBrilliant, Text.ScoutReportEuropean,
             Text.ScoutReportWorldClass, Text.ScoutReportUnlikelyToImprove,
         ]),
+    ];
+
+    // The home screen's short names of the manager, the staff and the buildings, read side by side.
+    private static readonly Phrase[] HomeAbbreviations =
+    [
+        Text.ManagerAbb, Text.HeadCoachAbb, Text.AcademyCoachAbb, Text.PhysioAbb, Text.HeadScoutAbb, Text.YouthScoutAbb,
+        Text.CommercialManagerAbb, Text.TrainingGroundAbb, Text.StadiumAbb, Text.YouthAcademyAbb, Text.ClubShopAbb,
+        Text.MedicalCentreAbb,
     ];
 
     private static readonly string[] HelpElements = ["html", "body", "h1", "h2", "p", "ul", "ol", "li", "b"];
@@ -54,6 +67,7 @@ public sealed class PhraseValueTests
                     role.Title())),
             .. Shapes.SelectMany(shape => Broken(shape.Rule, text => shape.Holds(text, loc), shape.Phrases)),
             .. Alike(LanguageList.Select(entry => (entry.Name.Key, loc.Localise(entry.Name)))),
+            .. Alike(HomeAbbreviations.Select(phrase => (phrase.Key, loc.Localise(phrase)))),
             .. Alike(StandingsRow.Header(Speaking(LocalisationHelper.DefaultLanguage)).Zip(StandingsRow.Header(loc),
                 (english, column) => (english.Header.Phrase?.Key ?? $"{english.Header.Literal} as cut", Shown(column.Header)))),
         ]);

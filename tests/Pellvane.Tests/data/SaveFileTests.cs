@@ -60,7 +60,7 @@ public sealed class SaveFileTests : IDisposable
         byte[] damaged = damage switch
         {
             "cut short" => sound[..10_000],
-            "overwritten" => [.. sound[..4096], .. sound[4096..].Reverse()],
+            "overwritten" => [.. sound[..WalFormat.PageSize], .. sound[WalFormat.PageSize..].Reverse()],
             _ => Encoding.UTF8.GetBytes(new string('x', 5000)),
         };
         File.WriteAllBytes(SavePath, damaged);
@@ -201,7 +201,7 @@ public sealed class SaveFileTests : IDisposable
         {
             var save = Path.Combine(crashed, "DBPV.sqlite");
             var bytes = File.ReadAllBytes(save);
-            bytes[10 * 4096 + 100] ^= 0xFF;
+            bytes[10 * WalFormat.PageSize + 100] ^= 0xFF;
             File.WriteAllBytes(save, bytes);
         }
 

@@ -8,7 +8,7 @@ namespace Pellvane.Tests.Data;
 /// <summary>Which log the game lets SQLite play on top of the save, at every moment a kill or a copy can leave them.</summary>
 public sealed class SaveFilesTests : IDisposable
 {
-    private const int Page = SaveStamp.PageSize;
+    private const int Page = WalFormat.PageSize;
 
     private static readonly SaveStamp Left = Stamp(1, 2, 3, 4);
     private static readonly SaveStamp Other = Stamp(1, 2, 9, 4);

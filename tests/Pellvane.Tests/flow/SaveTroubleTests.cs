@@ -307,7 +307,7 @@ public sealed class SaveTroubleTests : IDisposable
             await game.Get<IDbService>().ExecuteAsync("PRAGMA shrink_memory");
         });
         var damaged = File.ReadAllBytes(SavePath);
-        for (var at = 2 * 4096; at < damaged.Length; at += 4096)
+        for (var at = 2 * WalFormat.PageSize; at < damaged.Length; at += WalFormat.PageSize)
         {
             damaged[at + 100] ^= 0xFF;
         }
@@ -352,7 +352,7 @@ public sealed class SaveTroubleTests : IDisposable
             if (isDamaged)
             {
                 // Inside the first page of the turn's pages, so that SQLite takes the log to end before the turn.
-                logBytes[32 + 24 + 100] ^= 0xFF;
+                logBytes[WalFormat.HeaderSize + WalFormat.FrameHeaderSize + 100] ^= 0xFF;
                 File.WriteAllBytes(log, logBytes);
             }
 
@@ -406,7 +406,7 @@ public sealed class SaveTroubleTests : IDisposable
     [Fact]
     public void ALogAndAMarkLeftBehindByASaveMovedOutAreSetAsideForTheNewOne()
     {
-        var stray = Enumerable.Range(0, 3 * 4096).Select(i => (byte)(i * 7)).ToArray();
+        var stray = Enumerable.Range(0, 3 * WalFormat.PageSize).Select(i => (byte)(i * 7)).ToArray();
         File.WriteAllBytes(SavePath + "-wal", stray);
         File.WriteAllText(SavePath + SaveMark.Suffix, "9999 1\n\n");
         using var game = Launch();
@@ -421,7 +421,7 @@ public sealed class SaveTroubleTests : IDisposable
 
     private static byte[] Damage(byte[] sound, string damage)
     {
-        const int page = 4096;
+        const int page = WalFormat.PageSize;
         var damaged = damage switch
         {
             "cut short by whole pages" => sound[..^(8 * page)],

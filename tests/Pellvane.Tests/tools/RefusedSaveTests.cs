@@ -16,7 +16,7 @@ public sealed class RefusedSaveTests : IDisposable
     private const string InUse = "in use";
     private const string WrongPassword = "with another password";
     private const string Data = "DATA";
-    private const int PageSize = 4096;
+    private const int PageSize = WalFormat.PageSize;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pellvane-").FullName;
 

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Pellvane.Data;
 
 namespace Pellvane.Tools;
@@ -8,9 +7,6 @@ namespace Pellvane.Tools;
 /// <param name="LargestCommit">The pages of the largest of those commits: one turn's worth.</param>
 public sealed record LogOnDisk(int Pages, long Bytes, int Commits, int LargestCommit)
 {
-    private const int HeaderSize = 32;
-    private const int FrameHeaderSize = 24;
-
     /// <summary>Fewer pages than the smallest turn writes: a few paid actions between turns are not a second turn.</summary>
     private const int SmallestTurn = 16;
 
@@ -23,24 +19,24 @@ public sealed record LogOnDisk(int Pages, long Bytes, int Commits, int LargestCo
     {
         var path = Path.Combine(folder, DbService.DatabaseName + "-wal");
         var bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
-        if (bytes.Length < HeaderSize)
+        if (WalFormat.Header.Parse(bytes) is not { } header)
         {
             return None with { Bytes = bytes.Length };
         }
 
-        var pageSize = (int)BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(8));
-        var salts = bytes.AsSpan(16, 8);
+        var frameSize = WalFormat.FrameHeaderSize + (int)header.PageSize;
         var (pages, commits, largest, inCommit) = (0, 0, 0, 0);
-        for (var frame = HeaderSize; frame + FrameHeaderSize + pageSize <= bytes.Length; frame += FrameHeaderSize + pageSize)
+        for (var at = WalFormat.HeaderSize; at + frameSize <= bytes.Length; at += frameSize)
         {
             // A frame of an earlier round of the log, or one that was never finished, ends what SQLite would read.
-            if (!bytes.AsSpan(frame + 8, 8).SequenceEqual(salts))
+            var frame = WalFormat.Frame.Parse(bytes.AsSpan(at));
+            if (!frame.IsOf(header))
             {
                 break;
             }
 
             inCommit++;
-            if (BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(frame + 4)) != 0)
+            if (frame.IsCommit)
             {
                 (pages, commits, largest, inCommit) = (pages + inCommit, commits + 1, Math.Max(largest, inCommit), 0);
             }

@@ -8,9 +8,6 @@ namespace Pellvane.Data;
 /// </summary>
 internal sealed class LogFold(string savePath)
 {
-    private const int WalHeaderSize = 32;
-    private const int FrameSize = 24 + 4096;
-
     private readonly string _log = savePath + KeptLog.LogSuffix;
 
     /// <summary>How many pages the largest fold so far copied, and how long the longest one took.</summary>
@@ -24,7 +21,7 @@ internal sealed class LogFold(string savePath)
         var start = Stopwatch.GetTimestamp();
 
         // SQLite counts nothing once it has emptied the log, so the pages are counted from its length.
-        var pages = (int)(Math.Max(0, new FileInfo(_log) is { Exists: true } log ? log.Length - WalHeaderSize : 0) / FrameSize);
+        var pages = new FileInfo(_log) is { Exists: true } log ? WalFormat.FramesIn(log.Length) : 0;
         connection.FoldLog();
         var time = Stopwatch.GetElapsedTime(start);
         Largest = (Math.Max(pages, Largest.Pages), time > Largest.Time ? time : Largest.Time);

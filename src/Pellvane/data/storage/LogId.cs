@@ -1,29 +1,14 @@
-using System.Buffers.Binary;
 using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Pellvane.Data;
 
-/// <summary>What a log is known by: the count of folds and the two salts that SQLite writes at the head of it.</summary>
-/// <remarks>The head of the log is not encrypted, only the pages in it.</remarks>
+/// <summary>What a log is known by: its header's checkpoint sequence, the count of folds, and its two salts.</summary>
 public readonly record struct LogId(uint Folds, uint Salt1, uint Salt2)
 {
-    private const int HeaderSize = 32;
-    private const uint Magic = 0x377f0682;
+    public static LogId? Read(SafeFileHandle log) => WalFormat.Header.Read(log)?.Id;
 
-    public static LogId? Read(SafeFileHandle log)
-    {
-        var header = new byte[HeaderSize];
-        return RandomAccess.Read(log, header, 0) == HeaderSize ? Of(header) : null;
-    }
-
-    public static LogId? Of(ReadOnlySpan<byte> header) =>
-        header.Length >= HeaderSize && (BinaryPrimitives.ReadUInt32BigEndian(header) & ~1u) == Magic
-            ? new LogId(
-                BinaryPrimitives.ReadUInt32BigEndian(header[12..]),
-                BinaryPrimitives.ReadUInt32BigEndian(header[16..]),
-                BinaryPrimitives.ReadUInt32BigEndian(header[20..]))
-            : null;
+    public static LogId? Of(ReadOnlySpan<byte> header) => WalFormat.Header.Parse(header)?.Id;
 
     public static LogId? Parse(string text) =>
         text.Split('-') is [var folds, var salt1, var salt2]
@@ -34,9 +19,10 @@ public readonly record struct LogId(uint Folds, uint Salt1, uint Salt2)
             : null;
 
     /// <summary>
-    /// How many folds this log is on from <paramref name="folded"/>, if it can be one that SQLite began after folding it: each
-    /// fold counts one more and adds one to the first salt, and draws the second afresh. None if the two do not move on
-    /// together, as the logs of two careers do not.
+    /// How many folds this log is on from <paramref name="folded"/>: the count of folds and the first salt have both moved on
+    /// by that many, as each fold moves them; 0 for that very log. None if they have moved on by different amounts, as the logs
+    /// of two careers almost never have, or if this log is the older. The second salt, drawn afresh at each fold, says
+    /// nothing of the order and is not compared.
     /// </summary>
     /// <remarks>SQLite moves both on even for a fold of a log with nothing in it, so a log can be more than one fold on.</remarks>
     public uint? FoldsOn(LogId folded) => unchecked(Folds - folded.Folds) is var folds && folds == unchecked(Salt1 - folded.Salt1)

@@ -1,19 +1,11 @@
-using System.Buffers.Binary;
 using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Pellvane.Data;
 
-/// <summary>
-/// Which pages of the save a log holds, and how many pages the save has once the log's last turn is in it. Only the pages
-/// are encrypted; the head of each frame, which says whose page it is, is not.
-/// </summary>
+/// <summary>Which pages of the save a log holds, and how many pages the save has after the log's last commit.</summary>
 public sealed class LogPages : IEquatable<LogPages>
 {
-    public const int HeaderSize = 32;
-    public const int FrameHeaderSize = 24;
-    public const int FrameSize = FrameHeaderSize + SaveStamp.PageSize;
-
     // A run of frames read in one go, so that the heads of a long log cost a few reads rather than one a frame.
     private const int FramesARead = 32;
 
@@ -28,13 +20,13 @@ public sealed class LogPages : IEquatable<LogPages>
             _held[page / 8] |= (byte)(1 << (page % 8));
         }
 
-        Size = size;
+        SavePageCountAfterCommit = size;
     }
 
-    private LogPages(byte[] held, int size) => (_held, Size) = (held, size);
+    private LogPages(byte[] held, int size) => (_held, SavePageCountAfterCommit) = (held, size);
 
-    /// <summary>How many pages the save has once the log's last turn is in it.</summary>
-    public int Size { get; }
+    /// <summary>How many pages the save has after the log's last commit, as that commit's frame says.</summary>
+    public int SavePageCountAfterCommit { get; }
 
     /// <summary>The pages held, counted from 0, in ascending order.</summary>
     public IEnumerable<int> Pages => Enumerable.Range(0, _held.Length * 8).Where(Holds);
@@ -48,35 +40,31 @@ public sealed class LogPages : IEquatable<LogPages>
     /// <returns>None if there is no log, or not one frame in it.</returns>
     public static LogPages? Read(SafeFileHandle log, byte[] buffer)
     {
-        var head = new byte[HeaderSize];
-        if (RandomAccess.Read(log, head, 0) != HeaderSize || LogId.Of(head) is not { } id)
+        if (WalFormat.Header.Read(log) is not { } header)
         {
             return null;
         }
 
         var (pages, size, committed) = (new List<int>(), 0, 0);
-        for (var at = (long)HeaderSize; RandomAccess.Read(log, buffer, at) is var read && read >= FrameHeaderSize; at += read)
+        for (var at = (long)WalFormat.HeaderSize; RandomAccess.Read(log, buffer, at) is var read && read >= WalFormat.FrameHeaderSize; at += read)
         {
             var frames = buffer.AsSpan(0, read);
-            for (var frame = 0; frame + FrameHeaderSize <= frames.Length; frame += FrameSize)
+            for (var start = 0; start + WalFormat.FrameHeaderSize <= frames.Length; start += WalFormat.FrameSize)
             {
-                var header = frames.Slice(frame, FrameHeaderSize);
-                if (BinaryPrimitives.ReadUInt32BigEndian(header[8..]) != id.Salt1
-                    || BinaryPrimitives.ReadUInt32BigEndian(header[12..]) != id.Salt2)
+                var frame = WalFormat.Frame.Parse(frames[start..]);
+                if (!frame.IsOf(header))
                 {
                     return Of(pages[..committed], size);
                 }
 
-                pages.Add((int)BinaryPrimitives.ReadUInt32BigEndian(header) - 1);
-
-                // A frame that ends a turn says how long the save is with it.
-                if (BinaryPrimitives.ReadUInt32BigEndian(header[4..]) is > 0 and var pagesAfter)
+                pages.Add((int)frame.PageNumber - 1);
+                if (frame.IsCommit)
                 {
-                    (size, committed) = ((int)pagesAfter, pages.Count);
+                    (size, committed) = ((int)frame.CommitSize, pages.Count);
                 }
             }
 
-            read -= read % FrameSize;
+            read -= read % WalFormat.FrameSize;
             if (read == 0)
             {
                 break;
@@ -87,7 +75,7 @@ public sealed class LogPages : IEquatable<LogPages>
     }
 
     /// <summary>A buffer of the length that <see cref="Read"/> reads the log in.</summary>
-    public static byte[] Buffer() => new byte[FramesARead * FrameSize];
+    public static byte[] Buffer() => new byte[FramesARead * WalFormat.FrameSize];
 
     public static LogPages? Parse(string text) =>
         text.Split(' ') is [var size, var held]
@@ -96,18 +84,18 @@ public sealed class LogPages : IEquatable<LogPages>
             ? new LogPages(bytes, s)
             : null;
 
-    public bool Equals(LogPages? other) => other is not null && Size == other.Size && _held.AsSpan().SequenceEqual(other._held);
+    public bool Equals(LogPages? other) => other is not null && SavePageCountAfterCommit == other.SavePageCountAfterCommit && _held.AsSpan().SequenceEqual(other._held);
 
     public override bool Equals(object? obj) => Equals(obj as LogPages);
 
-    public override int GetHashCode() => HashCode.Combine(Size, _held.Length);
+    public override int GetHashCode() => HashCode.Combine(SavePageCountAfterCommit, _held.Length);
 
     public override string ToString() => MarkText.Of(WriteTo);
 
     /// <summary>Writes the pages as the mark holds them: the save's length with the log in it, and the pages held in base 64.</summary>
     public void WriteTo(System.Buffers.IBufferWriter<byte> into)
     {
-        MarkText.Ascii(into, FormattableString.Invariant($"{Size} "));
+        MarkText.Ascii(into, FormattableString.Invariant($"{SavePageCountAfterCommit} "));
         MarkText.Base64(into, _held);
     }
 

@@ -8,8 +8,6 @@ namespace Pellvane.Data;
 /// </summary>
 internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog log)
 {
-    private const int PageSize = 4096;
-
     private static readonly string[] Settings =
     [
         // The lock is held until the game quits, which is what keeps a second copy out.
@@ -368,7 +366,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
 
     /// <summary>A file that is not made of whole pages, or whose first page the game left otherwise, is damaged.</summary>
     private bool MayBeAWrongPassword(HeldSave held) =>
-        new FileInfo(_path).Length % PageSize == 0 && !Mark.IsFirstPageDamaged(held.FirstPage());
+        new FileInfo(_path).Length % WalFormat.PageSize == 0 && !Mark.IsFirstPageDamaged(held.FirstPage());
 
     private void CreateTables(Connection connection, string[] commands)
     {

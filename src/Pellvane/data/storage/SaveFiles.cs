@@ -96,8 +96,8 @@ public sealed class SaveFiles(SaveMark mark, ILog log)
             // The fold ran to its end, but its note could not be written, and turns went on into the next log: the save
             // is what that fold leaves. Every page it wrote was encrypted afresh, so none of them still reads as before.
             ({ State: LogState.Folding, Log: { } folding, Folding: { } folded }, { } log, _) when log.FoldsOn(folding) is >= 1 =>
-                Vouched(IsLeftBy(note.Save, save, folded) && save.Length == (long)folded.Size * SaveStamp.PageSize
-                    && folded.Pages.Where(page => page < Math.Min(note.Save.PageCount, folded.Size))
+                Vouched(IsLeftBy(note.Save, save, folded) && save.Length == (long)folded.SavePageCountAfterCommit * WalFormat.PageSize
+                    && folded.Pages.Where(page => page < Math.Min(note.Save.PageCount, folded.SavePageCountAfterCommit))
                         .All(page => note.Save[page] != save[page])),
 
             _ => LogVerdict.NotThisSave,
@@ -317,7 +317,7 @@ public sealed class SaveFiles(SaveMark mark, ILog log)
     /// only once the fold has cut it to the length the log's last turn gave it.
     /// </summary>
     private static bool IsLeftBy(SaveStamp before, SaveStamp now, LogPages log) =>
-        (now.PageCount >= before.PageCount || now.Length == (long)log.Size * SaveStamp.PageSize)
+        (now.PageCount >= before.PageCount || now.Length == (long)log.SavePageCountAfterCommit * WalFormat.PageSize)
         && Enumerable.Range(0, now.PageCount)
             .All(page => log.Holds(page) || (page < before.PageCount && before[page] == now[page]));
 

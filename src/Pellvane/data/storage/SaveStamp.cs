@@ -13,8 +13,6 @@ namespace Pellvane.Data;
 /// </summary>
 public sealed class SaveStamp : IEquatable<SaveStamp>
 {
-    public const int PageSize = 4096;
-
     private readonly ulong[] _pages;
 
     private SaveStamp(long length, ulong[] pages) => (Length, _pages) = (length, pages);
@@ -54,18 +52,18 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
     /// <param name="pages">The pages that may have changed, each once and in ascending order.</param>
     public SaveStamp After(IEnumerable<int> pages, long length, Reader read, byte[] buffer)
     {
-        var count = (int)((length + PageSize - 1) / PageSize);
+        var count = (int)((length + WalFormat.PageSize - 1) / WalFormat.PageSize);
         var hashes = new ulong[count];
         Array.Copy(_pages, hashes, Math.Min(count, _pages.Length));
         var changed = pages.Where(page => page < Math.Min(count, _pages.Length))
             .Concat(Enumerable.Range(_pages.Length, Math.Max(0, count - _pages.Length)));
-        foreach (var (first, run) in Runs(changed, buffer.Length / PageSize))
+        foreach (var (first, run) in Runs(changed, buffer.Length / WalFormat.PageSize))
         {
-            var bytes = read(buffer.AsSpan(0, run * PageSize), (long)first * PageSize);
+            var bytes = read(buffer.AsSpan(0, run * WalFormat.PageSize), (long)first * WalFormat.PageSize);
             for (var page = 0; page < run; page++)
             {
-                var start = page * PageSize;
-                hashes[first + page] = XxHash3.HashToUInt64(buffer.AsSpan(start, Math.Clamp(bytes - start, 0, PageSize)));
+                var start = page * WalFormat.PageSize;
+                hashes[first + page] = XxHash3.HashToUInt64(buffer.AsSpan(start, Math.Clamp(bytes - start, 0, WalFormat.PageSize)));
             }
         }
 
@@ -76,7 +74,7 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
         text.Split(' ') is [var length, var pages]
             && long.TryParse(length, NumberStyles.None, CultureInfo.InvariantCulture, out var l)
             && Decode(pages) is { } hashes
-            && hashes.Length == (l + PageSize - 1) / PageSize
+            && hashes.Length == (l + WalFormat.PageSize - 1) / WalFormat.PageSize
             ? new SaveStamp(l, hashes)
             : null;
 
@@ -110,9 +108,9 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
 
     private static void Hash(ReadOnlySpan<byte> bytes, List<ulong> pages)
     {
-        for (var start = 0; start < bytes.Length; start += PageSize)
+        for (var start = 0; start < bytes.Length; start += WalFormat.PageSize)
         {
-            pages.Add(XxHash3.HashToUInt64(bytes[start..Math.Min(bytes.Length, start + PageSize)]));
+            pages.Add(XxHash3.HashToUInt64(bytes[start..Math.Min(bytes.Length, start + WalFormat.PageSize)]));
         }
     }
 

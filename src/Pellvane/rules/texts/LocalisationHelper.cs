@@ -58,6 +58,26 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     /// <summary>A note in the brackets of the current language, which in Chinese are wide and need no space beside them.</summary>
     public string InBrackets(string note) => WritesWithoutSpaces ? $"（{note}）" : $"({note})";
 
+    /// <summary>
+    /// A title with the colon of the current language after it, as it stands before what it names: French sets a no-break
+    /// space before its colon, and Chinese writes a wide one.
+    /// </summary>
+    public string WithColon(string title) => title + (Language, WritesWithoutSpaces) switch
+    {
+        (_, true) => "\uFF1A",
+        ("French", _) => "\u00A0:",
+        _ => ":",
+    };
+
+    public string WithColon(Phrase title) => WithColon(Localise(title));
+
+    /// <summary>
+    /// A title and what it names: "Capacity: 7,000", "Capacité : 7 000", and in Chinese with nothing after the wide colon.
+    /// </summary>
+    public string WithColon(string title, string value) => WithColon(title) + WordGap + value;
+
+    public string WithColon(Phrase title, string value) => WithColon(Localise(title), value);
+
     public string Upper(string text) => text.ToUpper(Culture);
 
     /// <summary>A job title as it is written inside a sentence, where German alone keeps a noun's capital.</summary>

@@ -18,7 +18,8 @@ public sealed class TrophyPanel(DBHelper db, LocalisationHelper loc) : FullScree
         var cabinet = await TrophyCabinet.Read(db);
         var club = await db.FetchVantorClub();
         var won = cabinet.CalculateNumberOfUniqueTrophiesWon();
-        var title = $"{loc.Localise(Text.TrophiesWon)}: {Digits(won)} ({Digits(cabinet.PercentWon)}%)";
+        var share = loc.InBrackets($"{Digits(cabinet.PercentWon)}%");
+        var title = loc.WithColon(Text.TrophiesWon, $"{Digits(won)}{loc.WordGap}{share}");
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Normal, title, Badge.Of(club), back);
 

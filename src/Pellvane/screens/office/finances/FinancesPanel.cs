@@ -24,7 +24,7 @@ public sealed class FinancesPanel(Vantor vantor, DBHelper db, GeneralHelper gene
         Content = new AccountsView(
             Accounts.OfSeasonSoFar(vantor.VantorData),
             general,
-            title => $"{loc.Localise(title)}:",
+            title => loc.WithColon(title),
             period: Text.CurrentSeason,
             expensesHeading: loc.Language == "Russian" ? RussianExpenses : Text.Expenses,
             action: investment);

@@ -35,7 +35,8 @@ public sealed class StadiumPanel(DBHelper db, LocalisationHelper loc, GeneralHel
     private Button Building(ClubDTO club, StadiumButtonsAction action)
     {
         var facility = Facility.Of(club, action.ToString());
-        var name = $"{loc.Localise(facility.Name)} ({loc.Localise(Text.Level)} {Digits(facility.Level)})";
+        var level = $"{loc.Localise(Text.Level)}{loc.WordGap}{Digits(facility.Level)}";
+        var name = $"{loc.Localise(facility.Name)}{loc.WordGap}{loc.InBrackets(level)}";
         var weeksLeft = Chip(Icon("icon-hammer", 16, Theme.Working), Muted(Text.WeeksLeft), Strong(facility.WeeksLeft));
         var colour = facility.IsBeingUpgraded ? Theme.Working : Theme.Good;
         var title = facility.IsStadium ? Title(name) : Lead(name);

@@ -25,7 +25,7 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
     public void Initialize(Facility facility, int capacity)
     {
         _facility = facility;
-        var header = $"{BuildingName}: {LevelText(facility.Level)}/{Digits(ClubDTO.HighestFacilityLevel)}";
+        var header = loc.WithColon(BuildingName, $"{LevelText(facility.Level)}/{Digits(ClubDTO.HighestFacilityLevel)}");
         var arrow = Stack(Icon("icon-chevron-right", 24, Theme.Good)).On(Theme.Skin.Field with { Radius = 22 }).Size(44);
         Content = Dialog(
             WideDialog,
@@ -56,13 +56,14 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
             return loc.Localise(Text.UnableToUpgradeWorkInProgress, Digits(_facility.WeeksLeft));
         }
 
-        var cost = $"{loc.Localise(Text.WeeklyCost)}: {WeeklyCostAt(_facility.Level)}";
-        return _facility.IsStadium ? $"{cost}, {loc.Localise(Text.Capacity)}: {Whole(capacity)}" : cost;
+        var cost = loc.WithColon(Text.WeeklyCost, WeeklyCostAt(_facility.Level));
+        return _facility.IsStadium ? $"{cost}\n{loc.WithColon(Text.Capacity, Whole(capacity))}" : cost;
     }
 
     private string DescribeNext(int capacity)
     {
-        var cost = $"{loc.Localise(Text.WeeklyCost)} ({LevelText(NextLevel)}): {WeeklyCostAt(NextLevel)}";
+        var title = $"{loc.Localise(Text.WeeklyCost)}{loc.WordGap}{loc.InBrackets(LevelText(NextLevel))}";
+        var cost = loc.WithColon(title, WeeklyCostAt(NextLevel));
         return _facility.IsStadium
             ? $"{cost}\n{loc.Localise(Text.NewCapacity, Whole(capacity + ClubDTO.SeatsPerStadiumLevel))}"
             : cost;
@@ -138,7 +139,7 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
         Close();
     }
 
-    private string LevelText(int level) => $"{loc.Localise(Text.Level)} {Digits(level)}";
+    private string LevelText(int level) => $"{loc.Localise(Text.Level)}{loc.WordGap}{Digits(level)}";
 
     private string WeeklyCostAt(int level) =>
         general.MoneyText(clubs.WorkOutWeeklyCostFor(_facility.Type, level));

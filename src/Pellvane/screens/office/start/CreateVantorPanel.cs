@@ -53,7 +53,7 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
         RequiredScene.Focus(_nameInput);
     }
 
-    private Flex Question(Phrase title, Widget control) => Field(loc.Localise(title) + ":", control);
+    private Flex Question(Phrase title, Widget control) => Field(loc.WithColon(title), control);
 
     // The first two lists end in a blank entry, which stands for the one above it.
     private void FillLists()

@@ -24,7 +24,7 @@ public sealed class WeeklySummaryPanel(
         var club = await db.FetchVantorClub();
         ShowTopBar(UpPanelNavigationState.MinusOneWeek, Text.WeeklySummary, Badge.Of(club), next: next);
         UseBackground(BackgroundType.Default);
-        Content = new AccountsView(accounts, general, title => $"{loc.Localise(title)}:");
+        Content = new AccountsView(accounts, general, title => loc.WithColon(title));
         Show();
     });
 }

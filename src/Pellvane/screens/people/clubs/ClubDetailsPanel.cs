@@ -41,8 +41,9 @@ public sealed class ClubDetailsPanel(
     private Widget IdentityCard(ClubProfile profile)
     {
         var (club, league, nation, _) = profile;
-        var capacity = $"{loc.Localise(Text.Capacity)}: {general.FormatThisNumber(club.capacity, abbreviateMillion: false)}";
-        var division = $"{loc.Localise(nation.name)} ({loc.Localise(Text.Level)} {Digits(league.pyramidLevel)})";
+        var capacity = loc.WithColon(Text.Capacity, general.FormatThisNumber(club.capacity, abbreviateMillion: false));
+        var level = $"{loc.Localise(Text.Level)}{loc.WordGap}{Digits(league.pyramidLevel)}";
+        var division = $"{loc.Localise(nation.name)}{loc.WordGap}{loc.InBrackets(level)}";
         return Card(Column(
             Row(_badge, Column(_clubName, Muted(capacity)).Gap(4).Middle().Grow()).Gap(Theme.Edge).Pad(4),
             Row(

@@ -38,7 +38,7 @@ public sealed class EditClubPopup(DBHelper db, ClubEditing editing, Localisation
         _club = await db.FetchClubFromID(clubID).Required();
         var name = NameInput(_club.badge.Length > 0 ? _club.badge : _club.name);
         var isComposed = ClubColours.Parse(_club.colour) is not null;
-        var nameField = Field(loc.Localise(Text.EditName) + ":", name);
+        var nameField = Field(loc.WithColon(Text.EditName), name);
         Content = Dialog(
             isComposed ? WideDialog : NarrowDialog,
             TitleLine(Title(Text.EditClubTitle), Close),

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Pellvane.Data;
+
+/// <summary>Opens the save for the game to hold, or makes a new one in a way that no other program ever finds it half made.</summary>
+internal static class NewSave
+{
+    /// <summary>Opens the save for the game to hold, first making it where there is none and it may be made.</summary>
+    public static FileStream Open(string path, bool create) => create && !File.Exists(path) ? Created(path) : Opened(path);
+
+    private static FileStream Opened(string path) =>
+        new(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+
+    /// <summary>
+    /// A new save is locked before it has its name, so that no other program ever finds it empty and unlocked and makes a
+    /// plain database of it. It is given its name by a link, or on FAT and exFAT, which make none, by a rename that takes
+    /// only a free name; the folder is written out then, so that a power cut cannot take the name from a save played on.
+    /// Where the name has been taken meanwhile, the save that now has it is opened instead.
+    /// </summary>
+    private static FileStream Created(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        }
+
+        var draft = DraftOf(path, Environment.ProcessId);
+        var save = new FileStream(draft, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        var named = Naming.Refused;
+        try
+        {
+            SaveLock.LockOut(save, path);
+            named = Posix.Link(draft, path) is var linked and not Naming.Refused ? linked : Posix.RenameIfFree(draft, path);
+            if (named is Naming.Done)
+            {
+                DurableFile.SyncFolderOf(path);
+                return save;
+            }
+        }
+        catch
+        {
+            save.Dispose();
+            throw;
+        }
+        finally
+        {
+            File.Delete(draft);
+        }
+
+        // The name is another file's, or this system names a file in neither way; closing the draft drops no lock on either.
+        save.Dispose();
+        return named is Naming.Taken ? Opened(path) : CreatedInPlace(path);
+    }
+
+    /// <summary>
+    /// Where a file can be given its name by neither a link nor a rename, the new save is made under its name and locked at
+    /// once: another program could open it in the moment between, as it could before the game made its saves this way.
+    /// </summary>
+    private static FileStream CreatedInPlace(string path)
+    {
+        try
+        {
+            var save = new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            DurableFile.SyncFolderOf(path);
+            return save;
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            return Opened(path);
+        }
+    }
+
+    private static string DraftOf(string path, int process) => $"{path}.{process}.new";
+
+    /// <summary>
+    /// A game ended in the moment a new save was being named leaves its draft behind: empty, or a second name of the save
+    /// itself. Neither is ever read. Another copy of the game still naming its draft finds it gone, and then the save that
+    /// this one holds, and is told the save is in use, as it would be anyway.
+    /// </summary>
+    public static void LeaveNoDraftsOfOthers(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        try
+        {
+            var folder = Path.GetDirectoryName(path)!;
+            var name = Path.GetFileName(path);
+            foreach (var draft in Directory.EnumerateFiles(folder, $"{name}.*.new"))
+            {
+                var process = Path.GetFileName(draft)[(name.Length + 1)..^".new".Length];
+                if (int.TryParse(process, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id != Environment.ProcessId)
+                {
+                    File.Delete(draft);
+                }
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // A folder that keeps its drafts keeps them unread.
+        }
+    }
+}

@@ -376,6 +376,50 @@ public sealed class KeyTests : PlayerScreenFixture
         }
     }
 
+    /// <summary>
+    /// From a first start with no career to a club bought and an offer sent, by keys alone: the lists by a letter, the arrow
+    /// keys and End, the club's page by its BUY CLUB, the question by Tab to Yes, and the talks by Shift+Tab round to their
+    /// offer.
+    /// </summary>
+    [Fact]
+    public void ACareerStartsByKeysAloneFromTheMenuToABoughtClubAndAnOfferSent()
+    {
+        using var game = GameDriver.InScratchFolder();
+        var steps = new (string Keys, string Shown, string Focused)[]
+        {
+            ("Enter", nameof(IntroPanel), "Create your Vantor"),
+            ("Enter", nameof(CreateVantorPanel), nameof(TextInput)),
+            ("Tab e", nameof(AllClubsPanel), "England"),
+            ("Enter Right End Enter Right End", nameof(AllClubsPanel), "Venmouth Victoria"),
+            ("Enter", nameof(ClubDetailsPanel), "Buy club"),
+            ("Enter", nameof(MessagePopUp), "No"),
+            ("Tab Enter", nameof(HomePanel), "Continue"),
+            ("Down Left Left Left Left Left Left Left Left Left Right Right", nameof(HomePanel), "Players"),
+            ("Enter Enter Tab", nameof(PlayerPanel), "Make an offer"),
+            ("Enter Shift+Tab", nameof(OffersPopUp), "MAKE OFFER"),
+        };
+
+        foreach (var (keys, shown, focused) in steps)
+        {
+            if (shown == nameof(AllClubsPanel) && keys.StartsWith("Tab", StringComparison.Ordinal))
+            {
+                game.Host.Type("Alex Marlowe");
+                game.Settle();
+                game.PressKey(Key.Enter);
+                game.WaitUntil(() => game.Top is AllClubsPanel && game.IsSettled);
+            }
+
+            PressKeys(game, keys);
+            var said = game.Scene.Focused is { } widget ? GameDriver.TextsOf(widget).FirstOrDefault() ?? widget.GetType().Name : "";
+            Assert.Equal((shown, focused), (game.Top.GetType().Name, said));
+        }
+
+        var saved = game.Digest();
+        game.PressKey(Key.Enter);
+        game.Expect<PlayerPanel>();
+        Assert.NotEqual(saved, game.Digest());
+    }
+
     [Fact]
     public void NoKeyThatWasAlreadyDownAnswersTheQuestionOfANewGameOverACareer()
     {
@@ -474,6 +518,22 @@ public sealed class KeyTests : PlayerScreenFixture
     }
 
     [Fact]
+    public void GoingBackFromAPlayerReturnsTheFocusAndTheScrollToHisRowOfTheSquad()
+    {
+        Game.Visit(HomeButtonsAction.Squad);
+        var last = Game.All<SquadTableRowController>()[^1];
+        Assert.False(Game.Scene.CanReach(last));
+        var name = string.Join(" ", GameDriver.TextsOf(last));
+        Game.Press(last);
+        Game.Expect<PlayerPanel>();
+
+        Game.PressKey(Key.Escape);
+        Game.Expect<SquadPanel>();
+        var focused = Assert.IsType<SquadTableRowController>(Game.Scene.Focused);
+        Assert.Equal((name, true), (string.Join(" ", GameDriver.TextsOf(focused)), Game.Scene.CanReach(focused)));
+    }
+
+    [Fact]
     public void AKeyWhileAPopUpComesIsLostAsAClickWouldBe()
     {
         Game.Fire(new OnHomeStateSignal());
@@ -508,11 +568,21 @@ public sealed class KeyTests : PlayerScreenFixture
         }
     }
 
-    /// <summary>Keys as a player presses them, "Tab Shift+Tab Down", each once the screen has answered the last.</summary>
+    /// <summary>
+    /// Keys as a player presses them, "Tab Shift+Tab Down e", each once the screen has answered the last; a lower-case
+    /// letter is a letter's key.
+    /// </summary>
     private static void PressKeys(GameDriver game, string keys)
     {
         foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
+            if (key is [var letter] && char.IsLower(letter))
+            {
+                game.Host.Send(new KeyPressed(Key.Letter, Letter: key));
+                game.Settle();
+                continue;
+            }
+
             var shift = key.StartsWith("Shift+", StringComparison.Ordinal);
             game.PressKey(Enum.Parse<Key>(shift ? key["Shift+".Length..] : key), shift);
         }

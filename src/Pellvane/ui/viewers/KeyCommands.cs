@@ -32,9 +32,10 @@ public sealed class KeyCommands(UIManager ui)
             Key.Space => MoveOnControlOf(front),
             _ => null,
         };
-        if (control?.TryPress() == true && control.IsShown)
+        if (control?.TryPress() == true && control.IsShown && ui.Scene.Focused == focused)
         {
-            // The ring goes to what the key pressed, as it would under a click.
+            // The ring goes to what the key pressed, as it would under a click, unless the press has put it elsewhere, as on
+            // the pop-up it opened.
             ui.Scene.Focus(control);
         }
     }

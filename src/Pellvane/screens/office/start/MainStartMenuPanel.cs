@@ -10,6 +10,7 @@ namespace Pellvane.Screens.Office;
 public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music) : FullScreenPanel
 {
     private readonly UIAtlasSprite _soundIcon = Icon("", 24);
+    private readonly Dictionary<StartMenuAction, Button> _choices = [];
     private Button _loadGame = null!;
     private Button _newGame = null!;
     private bool _menuLocked;
@@ -40,11 +41,16 @@ public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music
             .Width(540).Pad(64, 0).Align(Alignment.Start, Alignment.Centre);
     }
 
-    /// <summary>The keys start on the way into the career there is, and on a new one where there is none.</summary>
-    public void FocusFirst(bool hasCareer) => FocusStart = hasCareer ? _loadGame : _newGame;
+    /// <summary>
+    /// The keys start on the button of the screen the menu is the way back from, or else on the way into the career there
+    /// is, and on a new one where there is none.
+    /// </summary>
+    public void FocusFirst(bool hasCareer, StartMenuAction? backFrom = null) =>
+        FocusStart = backFrom is { } action && _choices.TryGetValue(action, out var choice) ? choice
+            : hasCareer ? _loadGame : _newGame;
 
     // One press leads somewhere; a second, before the controller has answered, is lost.
-    private Button Choice(Button button, StartMenuAction action) => button.OnPressed(() =>
+    private Button Choice(Button button, StartMenuAction action) => _choices[action] = button.OnPressed(() =>
     {
         if (!_menuLocked)
         {

@@ -496,6 +496,27 @@ public sealed class KeyTests : PlayerScreenFixture
         Assert.Equal("333334555554321111", string.Concat(byKey.Select(shown => shown[^1])));
     }
 
+    [Fact]
+    public void UpAndDownStepTheFigureWhoseButtonHasTheFocusAndLeftAndRightMoveTheFocus()
+    {
+        var player = Arrange(Squad[0], player => player.contractLength = 0);
+        Open(player);
+        Game.Press(Text.OfferContract);
+        var (wage, years) = (Game.All<OfferStepper>()[0], Game.All<OfferStepper>()[1]);
+        string Shown() => string.Join(" ", GameDriver.TextsOf(wage));
+        var before = Shown();
+
+        Game.PressKey(Key.Tab);
+        Assert.Same(wage.Minus, Game.Scene.Focused);
+        Game.PressKey(Key.Up);
+        var raised = Shown();
+        Game.PressKey(Key.Down);
+        Assert.Equal((true, before), (raised != before, Shown()));
+        Game.PressKey(Key.Right);
+        Game.PressKey(Key.Right);
+        Assert.Same(years.Minus, Game.Scene.Focused);
+    }
+
     /// <summary>A made-up first name is an initial and a space, "E ", and the full name still has one space in it.</summary>
     [Theory]
     [InlineData("\u200B", "  Keyes ", "", " Keyes ")]

@@ -21,6 +21,9 @@ public static class RefusedSave
         [SaveProblem.DiskFull] = (7, Text.SaveDiskFullMessage),
         [SaveProblem.ReadOnly] = (8, Text.SaveReadOnlyMessage),
         [SaveProblem.LogDoesNotFit] = (10, Text.SaveLogDoesNotFitMessage),
+        [SaveProblem.InUseByAnotherProgram] = (11, Text.SaveOpenElsewhereMessage),
+        [SaveProblem.PathTooLong] = (12, Text.SavePathTooLongMessage),
+        [SaveProblem.LogIsALink] = (13, Text.SaveLogIsALinkMessage),
 
         // The game tells the player only that something went wrong; the save's own words say what.
         [SaveProblem.Other] = (9, null),

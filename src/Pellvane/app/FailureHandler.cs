@@ -85,6 +85,9 @@ public sealed class FailureHandler(
     private Phrase MessageFor(SaveProblem? problem) => problem switch
     {
         SaveProblem.InUse => Text.SaveInUseMessage,
+        SaveProblem.InUseByAnotherProgram => Text.SaveOpenElsewhereMessage,
+        SaveProblem.PathTooLong => Text.SavePathTooLongMessage,
+        SaveProblem.LogIsALink => Text.SaveLogIsALinkMessage,
         SaveProblem.WrongPassword => Text.SaveWrongPasswordMessage,
         SaveProblem.Damaged => Text.SaveDamagedMessage,
         SaveProblem.LogDoesNotFit => Text.SaveLogDoesNotFitMessage,

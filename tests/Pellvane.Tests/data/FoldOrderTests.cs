@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Pellvane.Data;
 using Pellvane.Rules;
@@ -66,22 +65,10 @@ public sealed partial class FoldOrderTests : IDisposable
         var trace = Path.Combine(Path.GetTempPath(), $"pellvane-trace-{Guid.NewGuid():N}.txt");
         try
         {
-            string[] arguments =
-            [
-                "-f", "-y", "-s", "400", "-o", trace, "-e", "trace=openat,fsync,fdatasync,rename,renameat,renameat2,pwrite64,write",
-                "dotnet", typeof(Victim).Assembly.Location, .. command,
-            ];
-            var start = new ProcessStartInfo("strace", arguments)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                Environment = { [DbOptions.PasswordVariable] = SampleCareer.QuickKey.Password, ["DOTNET_EnableDiagnostics"] = "0" },
-            };
-            using var game = Process.Start(start)!;
-            var said = game.StandardError.ReadToEndAsync();
-            await game.StandardOutput.ReadToEndAsync();
-            await game.WaitForExitAsync();
-            Assert.True(game.ExitCode == 0, await said);
+            var (exit, _, said) = await ToolsProcess.Run(
+                command,
+                strace: ["-f", "-y", "-s", "400", "-o", trace, "-e", "trace=openat,fsync,fdatasync,rename,renameat,renameat2,pwrite64,write"]);
+            Assert.True(exit == 0, said);
             return SystemCall.Read(await File.ReadAllLinesAsync(trace));
         }
         finally

@@ -23,23 +23,11 @@ public sealed class NewSaveNamingTests : IDisposable
     [InlineData("link,renameat2")]
     public async Task AFirstCareerBeginsWhereTheFolderRefusesToName(string refused)
     {
-        string[] arguments =
-        [
-            "-f", "-o", "/dev/null", "-e", "trace=link,renameat2", "-e", $"inject={refused}:error=EPERM",
-            "dotnet", typeof(Victim).Assembly.Location, "simulate", "--data", _folder, "--to", "2",
-        ];
-        var start = new ProcessStartInfo("strace", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { [DbOptions.PasswordVariable] = SampleCareer.QuickKey.Password, ["DOTNET_EnableDiagnostics"] = "0" },
-        };
-        using var game = Process.Start(start)!;
-        var said = game.StandardError.ReadToEndAsync();
-        await game.StandardOutput.ReadToEndAsync();
-        await game.WaitForExitAsync();
+        var (exit, _, said) = await ToolsProcess.Run(
+            ["simulate", "--data", _folder, "--to", "2"],
+            strace: ["-f", "-o", "/dev/null", "-e", "trace=link,renameat2", "-e", $"inject={refused}:error=EPERM"]);
 
-        Assert.True(game.ExitCode == 0, await said);
+        Assert.True(exit == 0, said);
         var save = Path.Combine(_folder, DbService.DatabaseName);
         Assert.True(new FileInfo(save).Length > 0, "The career has no save.");
         Assert.Empty(Directory.GetFiles(_folder, "*.new"));

@@ -78,20 +78,14 @@ public sealed class OutsideProgramTests(ITestOutputHelper output) : IDisposable
             await new SampleCareer(Slot.First + 1).CopyTo(_folder);
         }
 
-        await LoadSqlite();
+        await OutsideSqlite.Load();
         using var reader = Process.Start(new ProcessStartInfo("python3", ["-c", Reader, SavePath, _stop])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
         })!;
         Assert.Equal("ready", await reader.StandardOutput.ReadLineAsync());
-        using var game = Process.Start(new ProcessStartInfo(
-            "dotnet", [typeof(Victim).Assembly.Location, "simulate", "--data", _folder, "--to", $"{Slot.First + 2}"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { [DbOptions.PasswordVariable] = SampleCareer.QuickKey.Password, ["DOTNET_EnableDiagnostics"] = "0" },
-        })!;
+        using var game = Process.Start(ToolsProcess.StartInfo(["simulate", "--data", _folder, "--to", $"{Slot.First + 2}"]))!;
         await reader.StandardInput.WriteLineAsync($"{game.Id}");
         await reader.StandardInput.FlushAsync();
         var writer = Task.Run(() => WriteWhenLetIn(game));
@@ -200,17 +194,9 @@ public sealed class OutsideProgramTests(ITestOutputHelper output) : IDisposable
             Thread.Yield();
         }
 
-        Assert.Equal(raw.SQLITE_OK, raw.sqlite3_open_v2(SavePath, out var db, raw.SQLITE_OPEN_READWRITE, null));
-        using (db)
+        using (var db = OutsideSqlite.WithKey(SavePath, raw.SQLITE_OPEN_READWRITE, TimeSpan.FromMinutes(2)))
         {
-            raw.sqlite3_busy_timeout(db, (int)TimeSpan.FromMinutes(2).TotalMilliseconds);
-            var key = SampleCareer.QuickKey.Password.Replace("'", "''", StringComparison.Ordinal);
-            foreach (var setting in new[] { "PRAGMA cipher = 'sqlcipher'", "PRAGMA legacy = 4", $"PRAGMA key = '{key}'" })
-            {
-                Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(db, setting));
-            }
-
-            var result = raw.sqlite3_exec(db, "UPDATE VantorDTO SET money = money + 1000000");
+            var result = raw.sqlite3_exec(db, OutsideSqlite.AddAMillion);
             var whileHeld = Locks(game) || Holds(game);
             Assert.Equal(raw.SQLITE_OK, raw.sqlite3_prepare_v2(db, "SELECT money FROM VantorDTO", out var read));
             using (read)
@@ -254,18 +240,6 @@ public sealed class OutsideProgramTests(ITestOutputHelper output) : IDisposable
     {
         using var service = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, new MemoryLog());
         return (await new DBHelper(service, new Vantor()).GetAll<VantorDTO>()).Single().week;
-    }
-
-    /// <summary>SQLite is set up by the game's first connection.</summary>
-    private static async Task LoadSqlite()
-    {
-        var scratch = Directory.CreateTempSubdirectory("pellvane-").FullName;
-        using (var service = new DbService(AppPaths.In(scratch).Save, SampleCareer.QuickKey, new MemoryLog()))
-        {
-            await service.Open();
-        }
-
-        Directory.Delete(scratch, recursive: true);
     }
 
     private sealed record Tally(string first, Dictionary<string, int> counts);

@@ -12,23 +12,20 @@ namespace Pellvane.Tests.Tools;
 /// <summary>The tools, run as a developer runs them, on a save that the game will not open.</summary>
 public sealed class RefusedSaveTests : IDisposable
 {
-    private const string Damaged = "damaged";
-    private const string InUse = "in use";
-    private const string WrongPassword = "with another password";
     private const string Data = "DATA";
     private const int PageSize = WalFormat.PageSize;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("pellvane-").FullName;
 
-    /// <summary>Each save with a call of the tools, the code they end with and the key of the game's words.</summary>
-    public static TheoryData<string, string[], int, string> Refusals => new()
+    /// <summary>What keeps each save from opening, with a call of the tools, the code they end with and the key of the game's words.</summary>
+    public static TheoryData<SaveProblem, string[], int, string> Refusals => new()
     {
-        { Damaged, ["simulate", "--data", Data, "--seasons", "0"], 4, nameof(Text.SaveDamagedMessage) },
-        { Damaged, ["autoplay", "--data", Data, "--seasons", "0"], 4, nameof(Text.SaveDamagedMessage) },
-        { InUse, ["simulate", "--data", Data, "--seasons", "0"], 3, nameof(Text.SaveInUseMessage) },
-        { InUse, ["autoplay", "--data", Data, "--seasons", "0"], 3, nameof(Text.SaveInUseMessage) },
-        { InUse, ["newgame", "--data", Data, "--countries", "England"], 3, nameof(Text.SaveInUseMessage) },
-        { WrongPassword, ["simulate", "--data", Data, "--seasons", "0"], 5, nameof(Text.SaveWrongPasswordMessage) },
+        { SaveProblem.Damaged, ["simulate", "--data", Data, "--seasons", "0"], 4, nameof(Text.SaveDamagedMessage) },
+        { SaveProblem.Damaged, ["autoplay", "--data", Data, "--seasons", "0"], 4, nameof(Text.SaveDamagedMessage) },
+        { SaveProblem.InUse, ["simulate", "--data", Data, "--seasons", "0"], 3, nameof(Text.SaveInUseMessage) },
+        { SaveProblem.InUse, ["autoplay", "--data", Data, "--seasons", "0"], 3, nameof(Text.SaveInUseMessage) },
+        { SaveProblem.InUse, ["newgame", "--data", Data, "--countries", "England"], 3, nameof(Text.SaveInUseMessage) },
+        { SaveProblem.WrongPassword, ["simulate", "--data", Data, "--seasons", "0"], 5, nameof(Text.SaveWrongPasswordMessage) },
     };
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -36,23 +33,23 @@ public sealed class RefusedSaveTests : IDisposable
     [Theory]
     [MemberData(nameof(Refusals))]
     public async Task ARefusedSaveEndsTheToolsWithTheGamesWordsOnOneLineAndACodeOfItsOwn(
-        string save, string[] args, int exit, string words)
+        SaveProblem problem, string[] args, int exit, string words)
     {
         await new SampleCareer(Week: 3).CopyTo(_folder);
-        if (save == Damaged)
+        if (problem is SaveProblem.Damaged)
         {
             DamageTheMiddle();
         }
 
         // Another copy of the game, which holds the save until the tools have ended.
         using var holder = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new MemoryLog());
-        if (save == InUse)
+        if (problem is SaveProblem.InUse)
         {
             await holder.Open();
         }
 
         var files = Snapshot();
-        var otherKey = save == WrongPassword ? $"x'{new string('8', 64)}'" : null;
+        var otherKey = problem is SaveProblem.WrongPassword ? $"x'{new string('8', 64)}'" : null;
         var (code, output, errors) = await ToolsProcess.Run([.. args.Select(word => word == Data ? _folder : word)], otherKey);
 
         Assert.Equal((exit, ""), (code, output));
@@ -70,7 +67,7 @@ public sealed class RefusedSaveTests : IDisposable
     }
 
     /// <summary>The notice as the player reads it, its paragraphs run together.</summary>
-    private static string GamesWords(string key)
+    internal static string GamesWords(string key)
     {
         var notice = new PhraseBook(AppPaths.In("").TextFolder, "English").Translate(key);
         return string.Join(' ', notice.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));

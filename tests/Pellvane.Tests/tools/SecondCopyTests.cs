@@ -38,7 +38,7 @@ public sealed class SecondCopyTests : IDisposable
             await new SampleCareer(Slot.SeasonUpdate, Level: 1).CopyTo(_folder);
         }
 
-        await LoadSqlite();
+        await OutsideSqlite.Load();
         var inquest = new Inquest(_folder, seed: 5);
         using var victim = new Victim(_folder, seed: 5);
         string? inUse = null;
@@ -96,18 +96,8 @@ public sealed class SecondCopyTests : IDisposable
     /// <summary>A program with the key that waits a while for the game's lock, and would then add a million to the owner's money.</summary>
     private int KeyedWrite()
     {
-        Assert.Equal(raw.SQLITE_OK, raw.sqlite3_open_v2(SavePath, out var db, raw.SQLITE_OPEN_READWRITE, null));
-        using (db)
-        {
-            raw.sqlite3_busy_timeout(db, 300);
-            var key = SampleCareer.QuickKey.Password.Replace("'", "''", StringComparison.Ordinal);
-            foreach (var setting in new[] { "PRAGMA cipher = 'sqlcipher'", "PRAGMA legacy = 4", $"PRAGMA key = '{key}'" })
-            {
-                Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(db, setting));
-            }
-
-            return raw.sqlite3_exec(db, "UPDATE VantorDTO SET money = money + 1000000");
-        }
+        using var db = OutsideSqlite.WithKey(SavePath, raw.SQLITE_OPEN_READWRITE, TimeSpan.FromMilliseconds(300));
+        return raw.sqlite3_exec(db, OutsideSqlite.AddAMillion);
     }
 
     private async Task<SaveProblem?> SecondOpening()
@@ -122,17 +112,5 @@ public sealed class SecondCopyTests : IDisposable
         {
             return refused.Problem;
         }
-    }
-
-    /// <summary>SQLite is set up by the game's first connection.</summary>
-    private static async Task LoadSqlite()
-    {
-        var scratch = Directory.CreateTempSubdirectory("pellvane-").FullName;
-        using (var service = new DbService(AppPaths.In(scratch).Save, SampleCareer.QuickKey, new MemoryLog()))
-        {
-            await service.Open();
-        }
-
-        Directory.Delete(scratch, recursive: true);
     }
 }

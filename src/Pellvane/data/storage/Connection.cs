@@ -292,7 +292,8 @@ internal sealed class Connection : IDisposable
 
     private static SaveProblem ProblemOf(SQLite3.Result result) => result switch
     {
-        SQLite3.Result.Busy => SaveProblem.InUse,
+        // The game holds the save's lock before SQLite opens it, so only another program can keep SQLite waiting.
+        SQLite3.Result.Busy => SaveProblem.InUseByAnotherProgram,
         SQLite3.Result.NonDBFile => SaveProblem.WrongPassword,
         SQLite3.Result.Corrupt => SaveProblem.Damaged,
         SQLite3.Result.Full => SaveProblem.DiskFull,

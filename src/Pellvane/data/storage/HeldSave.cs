@@ -14,6 +14,11 @@ namespace Pellvane.Data;
 /// </remarks>
 internal sealed class HeldSave : IDisposable
 {
+    // What .NET says where another program's lock on the whole file keeps it out.
+    private const int WouldBlock = 11;
+    private const int MacWouldBlock = 35;
+    private const int SharingViolation = unchecked((int)0x80070020);
+
     static HeldSave() => SaveLock.Prepare();
 
     private readonly HeldHere _here;
@@ -27,12 +32,18 @@ internal sealed class HeldSave : IDisposable
     private FileStream? _log;
     private bool _isReleased;
 
-    private HeldSave(string path, HeldHere here, FileStream save, FolderLock? folder) =>
-        (LogPath, _here, _save, _folder) = (path + KeptLog.LogSuffix, here, save, folder);
+    private HeldSave(string path, HeldHere here, FileStream save, FolderLock? folder, bool isNew) =>
+        (LogPath, _here, _save, _folder, IsNew) = (path + KeptLog.LogSuffix, here, save, folder, isNew);
 
     public string LogPath { get; }
 
-    /// <exception cref="SaveException">In use, when another copy of the game holds the save; nothing has been touched.</exception>
+    /// <summary>Whether the file was made as it was taken, where there was none.</summary>
+    public bool IsNew { get; }
+
+    /// <exception cref="SaveException">
+    /// In use, by another copy of the game or by another program, and nothing has been touched; or a new save could not be
+    /// made, as the disk is full or the folder may not be written.
+    /// </exception>
     public static HeldSave Take(string savePath, bool create)
     {
         var path = Path.GetFullPath(savePath);
@@ -43,16 +54,22 @@ internal sealed class HeldSave : IDisposable
         try
         {
             folder = FolderLock.TakeOn(path);
-            save = NewSave.Open(path, create);
+            save = NewSave.Open(path, create, out var isNew);
             SaveLock.LockOut(save, path);
             NewSave.LeaveNoDraftsOfOthers(path);
             here.Named();
-            return held = new HeldSave(path, here, save, folder);
+            return held = new HeldSave(path, here, save, folder, isNew);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new SaveException(
-                failure is FileNotFoundException or DirectoryNotFoundException ? SaveProblem.Other : SaveProblem.ReadOnly,
+                failure switch
+                {
+                    FileNotFoundException or DirectoryNotFoundException => SaveProblem.Other,
+                    _ when IsLockedWhole(failure) => SaveProblem.InUseByAnotherProgram,
+                    _ when SaveException.IsDiskFull(failure) => SaveProblem.DiskFull,
+                    _ => SaveProblem.ReadOnly,
+                },
                 failure.Message,
                 failure);
         }
@@ -67,6 +84,14 @@ internal sealed class HeldSave : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// .NET takes a shared lock on the whole of every file it opens on Linux and macOS, and is refused where another program
+    /// holds the whole file locked; Windows refuses a file that another program opened to share with none.
+    /// </summary>
+    private static bool IsLockedWhole(Exception failure) => failure.HResult == (OperatingSystem.IsWindows() ? SharingViolation
+        : OperatingSystem.IsMacOS() ? MacWouldBlock
+        : WouldBlock);
 
     /// <summary>As many bytes of the first page as the file has.</summary>
     public byte[] FirstPage()

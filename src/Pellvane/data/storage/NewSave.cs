@@ -6,7 +6,19 @@ namespace Pellvane.Data;
 internal static class NewSave
 {
     /// <summary>Opens the save for the game to hold, first making it where there is none and it may be made.</summary>
-    public static FileStream Open(string path, bool create) => create && !File.Exists(path) ? Created(path) : Opened(path);
+    /// <param name="created">Whether this call made the file.</param>
+    public static FileStream Open(string path, bool create, out bool created)
+    {
+        created = false;
+        if (!create || File.Exists(path))
+        {
+            return Opened(path);
+        }
+
+        var save = Created(path, out var isOurs);
+        created = isOurs;
+        return save;
+    }
 
     private static FileStream Opened(string path) =>
         new(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
@@ -17,10 +29,12 @@ internal static class NewSave
     /// only a free name; the folder is written out then, so that a power cut cannot take the name from a save played on.
     /// Where the name has been taken meanwhile, the save that now has it is opened instead.
     /// </summary>
-    private static FileStream Created(string path)
+    private static FileStream Created(string path, out bool isOurs)
     {
+        isOurs = true;
         if (OperatingSystem.IsWindows())
         {
+            isOurs = !File.Exists(path);
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
         }
 
@@ -49,18 +63,26 @@ internal static class NewSave
 
         // The name is another file's, or this system names a file in neither way; closing the draft drops no lock on either.
         save.Dispose();
-        return named is Naming.Taken ? Opened(path) : CreatedInPlace(path);
+        if (named is Naming.Taken)
+        {
+            isOurs = false;
+            return Opened(path);
+        }
+
+        return CreatedInPlace(path, out isOurs);
     }
 
     /// <summary>
     /// Where a file can be given its name by neither a link nor a rename, the new save is made under its name and locked at
     /// once: another program could open it in the moment between, as it could before the game made its saves this way.
     /// </summary>
-    private static FileStream CreatedInPlace(string path)
+    private static FileStream CreatedInPlace(string path, out bool isOurs)
     {
+        isOurs = false;
         try
         {
             var save = new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            isOurs = true;
             DurableFile.SyncFolderOf(path);
             return save;
         }

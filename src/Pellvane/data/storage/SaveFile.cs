@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using Pellvane.Engine.Diagnostics;
 
 namespace Pellvane.Data;
@@ -8,6 +9,10 @@ namespace Pellvane.Data;
 /// </summary>
 internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog log)
 {
+    // SQLite opens no save whose full path passes this many bytes: its limit is 512, less room for the names it gives the
+    // files it keeps beside the save.
+    private const int LongestPath = 504;
+
     private static readonly string[] Settings =
     [
         // The lock is held until the game quits, which is what keeps a second copy out.
@@ -28,6 +33,9 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     ];
 
     private readonly string _path = Path.Combine(location.Folder, DbService.DatabaseName);
+
+    // What this opening has changed in the folder, to be undone if it refuses the save after all.
+    private FolderAsFound _changes = new();
 
     private string DbCreationCommandsPath => location.CreationCommands;
 
@@ -51,19 +59,29 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     /// Takes hold of the save and opens it. The hold is the caller's to let go, after the connection has closed.
     /// </summary>
     /// <exception cref="SaveException">
-    /// In use, before any file is touched; damaged, if any page of an existing save does not read back, and nothing written;
-    /// not fitting its log, if the two played together are not sound, and every file left as it was found.
+    /// In use, a path too long or a log that is a link, before any file is touched; damaged, if any page of an existing save
+    /// does not read back; not fitting its log, if the two played together are not sound. Whatever the refusal, every file
+    /// is left as it was found: what the opening had set aside, begun or written is put back.
     /// </exception>
     public (Connection Connection, HeldSave Held) Open()
     {
+        RefuseWhatSqliteWouldNotOpen();
+
         // Read first, so that a broken installation leaves no empty save behind.
         var commands = File.Exists(_path) ? null : PrepareFirstStart();
         var held = HeldSave.Take(_path, create: commands is not null);
         var hadLog = File.Exists(held.LogPath);
         Connection? connection = null;
         KeptLog? keptLog = null;
+        _changes = new FolderAsFound();
         try
         {
+            if (held.IsNew)
+            {
+                _changes.Created(_path);
+            }
+
+            KeepTheMark();
             Mark.Load();
             if (commands is not null)
             {
@@ -101,9 +119,52 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
             connection?.KeepLogOnClose();
             connection?.Dispose();
             keptLog?.Drop();
+            PutBackWhatWasChanged();
             LeaveNoLogOfOurOwn(held, hadLog);
             held.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// SQLite would refuse a path too long in words that say the folder may not be written, after the game had begun a new
+    /// save; and a log that is a link it would not open, though the game would have read, copied or set aside what it leads to.
+    /// </summary>
+    /// <exception cref="SaveException">Before any file is touched.</exception>
+    private void RefuseWhatSqliteWouldNotOpen()
+    {
+        var path = Path.GetFullPath(_path);
+        if (Encoding.UTF8.GetByteCount(path) > LongestPath)
+        {
+            throw new SaveException(
+                SaveProblem.PathTooLong, $"The save's path is {Encoding.UTF8.GetByteCount(path)} bytes long; SQLite takes {LongestPath}.");
+        }
+
+        if (new FileInfo(path + KeptLog.LogSuffix).LinkTarget is { } target)
+        {
+            throw new SaveException(SaveProblem.LogIsALink, $"The log beside the save is a link to {target}.");
+        }
+    }
+
+    /// <summary>The mark as it was found, to be put back if the save is refused; one that cannot be read is left to the mark.</summary>
+    private void KeepTheMark()
+    {
+        try
+        {
+            _changes.Keep(_path + SaveMark.Suffix);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"The mark could not be read as the save opened: {failure.Message}");
+        }
+    }
+
+    private void PutBackWhatWasChanged()
+    {
+        SetAsideLog = null;
+        foreach (var left in _changes.PutBack())
+        {
+            log.Error($"The save was refused, and a file could not be put back as it was found: {left}");
         }
     }
 
@@ -134,11 +195,17 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
     {
         try
         {
-            return SetAsideLog = KeptLog.SetAsideBeside(_path);
+            SetAsideLog = KeptLog.SetAsideBeside(_path);
+            if (SetAsideLog is not null)
+            {
+                _changes.Moved(_path + KeptLog.LogSuffix, SetAsideLog);
+            }
+
+            return SetAsideLog;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            throw new SaveException(SaveProblem.ReadOnly, failure.Message, failure);
+            throw SaveException.OfWrite(failure);
         }
     }
 
@@ -271,7 +338,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
         {
-            throw new SaveException(SaveProblem.ReadOnly, cause.Message, cause);
+            throw SaveException.OfWrite(cause);
         }
     }
 
@@ -286,6 +353,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         {
             if (KeptLog.SetAsideBeside(_path) is { } kept)
             {
+                _changes.Moved(_path + KeptLog.LogSuffix, kept);
                 log.Info($"A log without its save was set aside as {kept}.");
             }
 
@@ -293,7 +361,7 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         }
         catch (Exception cause) when (cause is IOException or UnauthorizedAccessException)
         {
-            throw new SaveException(SaveProblem.ReadOnly, cause.Message, cause);
+            throw SaveException.OfWrite(cause);
         }
     }
 
@@ -360,7 +428,9 @@ internal sealed class SaveFile(SaveLocation location, DbOptions options, ILog lo
         }
 
         var kept = keptLog?.Keep();
-        log.Error($"The save stands at {saved}, but a turn of {marked} was committed. The log is kept in {kept}.");
+        log.Error($"The save stands at {saved}, but a turn of {marked} was committed. " + (kept is not null ? $"The log is kept in {kept}."
+            : hadLog ? "No copy of the log could be kept."
+            : "There was no log beside it."));
         return new LostTurns(saved, marked, kept, hadLog);
     }
 

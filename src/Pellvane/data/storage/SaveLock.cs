@@ -56,7 +56,9 @@ internal static class SaveLock
 
         if (!TryLock(save, GamesByte, 1, alone: true))
         {
-            throw new SaveException(SaveProblem.InUse, $"{path} is held by another copy of the game.");
+            throw IsHeldByAnotherCopy(save)
+                ? new SaveException(SaveProblem.InUse, $"{path} is held by another copy of the game.")
+                : new SaveException(SaveProblem.InUseByAnotherProgram, $"{path} is locked by another program.");
         }
 
         if (OperatingSystem.IsWindows())
@@ -70,12 +72,20 @@ internal static class SaveLock
         {
             if (clock.Elapsed > ReaderPatience)
             {
-                throw new SaveException(SaveProblem.InUse, $"{path} is being read or written by another program.");
+                throw new SaveException(SaveProblem.InUseByAnotherProgram, $"{path} is being read or written by another program.");
             }
 
             Thread.Sleep(10);
         }
     }
+
+    /// <summary>
+    /// Whether what keeps the game's byte is the lock another copy of the game takes, of that one byte alone, rather than a
+    /// lock some other program holds on the whole file or a range around it. Windows does not say, so there it is taken
+    /// to be the game; on Linux a lock let go in the meantime says nothing of whose it was.
+    /// </summary>
+    private static bool IsHeldByAnotherCopy(FileStream save) =>
+        !OperatingSystem.IsLinux() || !Environment.Is64BitProcess || Posix.LockOver(save.SafeFileHandle, GamesByte, 1) == (GamesByte, 1);
 
     /// <param name="alone">On Linux, held by this descriptor alone; elsewhere every lock is the process's.</param>
     [UnsupportedOSPlatform("macos")]

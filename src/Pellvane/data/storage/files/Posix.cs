@@ -21,6 +21,11 @@ internal static class Posix
     private const int OpenFileLock = 37;
     private const short WriteLock = 1;
 
+    // And the questions that ask who would keep such a lock out, each of its own kind, and the answer that nobody would.
+    private const int ProcessLockHolder = 5;
+    private const int OpenFileLockHolder = 36;
+    private const short NoLock = 2;
+
     // What the system answers: the name is taken; another holds the lock (Linux gives either); a file system or kernel
     // that knows no lock of one open file.
     private const int AlreadyExists = 17;
@@ -96,6 +101,39 @@ internal static class Posix
                 _ => throw new SaveException(
                     SaveProblem.Other, $"The system refuses to lock the save (error {error}), so it cannot be kept from other programs."),
             };
+        }
+        finally
+        {
+            if (added)
+            {
+                file.DangerousRelease();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The range of a lock that another holds over some of the given range, on Linux: the one the system names first, where
+    /// there are several.
+    /// </summary>
+    /// <returns>None if nobody else holds a lock over any of it.</returns>
+    public static (long Start, long Length)? LockOver(SafeHandle file, long start, long length)
+    {
+        var added = false;
+        try
+        {
+            file.DangerousAddRef(ref added);
+            var descriptor = file.DangerousGetHandle().ToInt32();
+            var range = new Range { Type = WriteLock, Start = start, Length = length };
+            if (fcntl(descriptor, OpenFileLockHolder, ref range) != 0)
+            {
+                range = new Range { Type = WriteLock, Start = start, Length = length };
+                if (fcntl(descriptor, ProcessLockHolder, ref range) != 0)
+                {
+                    return null;
+                }
+            }
+
+            return range.Type == NoLock ? null : (range.Start, range.Length);
         }
         finally
         {

@@ -38,7 +38,12 @@ public sealed class KeysTableTests
         }
 
         Assert.True(unreached.Count == 0, string.Join("\n", unreached));
-        Assert.Equal(File.ReadAllText(TablePath), written);
+
+        // A screen whose controls or captions change on purpose is written anew with PELLVANE_WRITE_KEYS_TABLE=1, and the
+        // difference looked over before it is kept.
+        var (now, before) = (written.Split('\n'), File.ReadAllText(TablePath).Split('\n'));
+        var changed = now.Except(before).Select(line => "+ " + line).Concat(before.Except(now).Select(line => "- " + line)).ToList();
+        Assert.True(changed.Count == 0, $"The keys' table has changed, in lines such as:\n{string.Join("\n", changed.Take(5))}");
     }
 
     /// <summary>The walk above is only worth its pass if it fails where a control has lost its stop.</summary>

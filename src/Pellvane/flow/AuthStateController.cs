@@ -113,7 +113,7 @@ public sealed class AuthStateController(
     private IEnumerable<string> LostTurnsMessage(LostTurns? lost) => lost switch
     {
         null => [],
-        { HadLog: false } => [loc.Localise(Text.SaveOlderThanMarkMessage)],
+        { IsLogDamaged: false } => [loc.Localise(Text.SaveOlderThanMarkMessage)],
         { KeptLog: { } kept } => [loc.Localise(Text.SaveTurnsLostMessage), loc.Localise(Text.SaveLogKeptMessage, kept)],
         _ => [loc.Localise(Text.SaveTurnsLostMessage)],
     };

@@ -2,6 +2,8 @@ using System.Text;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
+using Pellvane.Tests.Support;
+using Pellvane.Tools;
 using SQLitePCL;
 
 namespace Pellvane.Tests.Data;
@@ -384,14 +386,9 @@ public sealed class LogBelongingTests : IDisposable
     /// <summary>Writes to the save as a plain SQLite program with the key would, and returns the log it leaves.</summary>
     private static byte[] Keyed(string save, Action<sqlite3> write)
     {
-        Assert.Equal(raw.SQLITE_OK, raw.sqlite3_open_v2(save, out var db, raw.SQLITE_OPEN_READWRITE, null));
+        var db = OutsideSqlite.WithKey(save, raw.SQLITE_OPEN_READWRITE, TimeSpan.Zero);
         try
         {
-            foreach (var setting in new[] { "PRAGMA cipher = 'sqlcipher'", "PRAGMA legacy = 4", "PRAGMA key = 'a key'" })
-            {
-                Exec(db, setting);
-            }
-
             Exec(db, "PRAGMA locking_mode = EXCLUSIVE; PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0");
             write(db);
             Assert.Equal(raw.SQLITE_OK, raw.sqlite3_db_config(db, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _));
@@ -405,7 +402,7 @@ public sealed class LogBelongingTests : IDisposable
 
     private static void Exec(sqlite3 db, string sql) => Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(db, sql));
 
-    private DbService Service(string folder) => new(AppPaths.In(folder).Save, new DbOptions("a key"), _log);
+    private DbService Service(string folder) => new(AppPaths.In(folder).Save, SampleCareer.QuickKey, _log);
 
     /// <summary>The stamp of a save whose pages are filled with the given bytes.</summary>
     private static SaveStamp Stamp(params byte[] pages)

@@ -279,20 +279,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     {
         var held = _held!;
         var start = Stopwatch.GetTimestamp();
-        int? folded;
-        try
-        {
-            folded = _fold.Run(connection, held, WhileFolding);
-        }
-        catch (SaveException) when (!isLast)
-        {
-            // SQLite may have copied every page and begun the log afresh before failing to empty it, so that its next
-            // commit would be the first of a new log; the stamp then goes first, as after any fold.
-            _isLogToBegin = true;
-            throw;
-        }
-
-        if (folded is not { } pages)
+        if (_fold.Run(connection, held, WhileFolding) is not { } pages)
         {
             return;
         }

@@ -8,8 +8,8 @@ namespace Pellvane.Data;
 /// </summary>
 /// <remarks>
 /// A log begins when the save is made or opened with no log beside it (one set aside counts as none), and again after each
-/// fold, and after a fold that failed, as SQLite may have begun the log afresh before failing to empty it. The row is
-/// written at those moments, before any other work, so that it is the log's first commit. The row of an earlier log is folded into
+/// fold empties it; the row is written at those moments, before any other work, so that it is the log's first commit. A
+/// fold that fails leaves the log's head as it was, and with it the row. The row of an earlier log is folded into
 /// the save with it, so a log speaks for itself only if it holds the table's page: a log left by a game from before the
 /// row was kept holds none.
 /// </remarks>

@@ -156,7 +156,7 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
         }
 
         var them = Pick(candidates);
-        return Own(moment, them.Mark) with { From = $"{Describe(moment)}, mark of {Describe(them)}" };
+        return Own(moment, them.Mark) with { From = $"{Describe(moment)}, mark of {Describe(them)}", IsMarkLater = later };
     }
 
     /// <summary>The save of one moment with the log of another; read as one moment where the two files are that moment's.</summary>
@@ -167,13 +167,14 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
             return null;
         }
 
-        var mark = markOf switch
+        var marked = markOf switch
         {
-            MarkOf.Save => saved.Mark,
-            MarkOf.Log => logged.Mark,
-            MarkOf.Third => third?.Mark,
+            MarkOf.Save => saved,
+            MarkOf.Log => logged,
+            MarkOf.Third => third,
             _ => null,
         };
+        var mark = marked?.Mark;
         var files = new Dictionary<string, string> { [MixtureFiles.Save] = save, [MixtureFiles.Log] = log };
         if (mark is not null)
         {
@@ -184,8 +185,12 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
             + (markOf switch { MarkOf.None => "none", MarkOf.Third => $"of {(third is null ? "?" : Describe(third))}", _ => $"of the {markOf}".ToLowerInvariant() });
         if (logged.Career == saved.Career && logged.Save == save)
         {
-            // The save was the same file then: these are that moment's own save and log.
-            return new Mixture(0, "", Rule.OneMoment, files, logged.Career, logged.Returned, logged.Returned + 1, null, 0, 0, from);
+            // The save was the same file then: these are that moment's own save and log, and a mark of a later moment of
+            // the career tells truly of turns committed after them.
+            return new Mixture(0, "", Rule.OneMoment, files, logged.Career, logged.Returned, logged.Returned + 1, null, 0, 0, from)
+            {
+                IsMarkLater = marked is { } them && them.Career == logged.Career && them.Returned > logged.Returned,
+            };
         }
 
         var sameCareer = logged.Career == saved.Career;

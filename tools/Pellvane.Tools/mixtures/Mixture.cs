@@ -35,6 +35,11 @@ public sealed record Mixture(
     int LogHigh,
     string From)
 {
+    /// <summary>
+    /// The mark is of a later moment of the career than the save and log: it tells truly of turns the files have lost.
+    /// </summary>
+    public bool IsMarkLater { get; init; }
+
     public string? Save => Files.GetValueOrDefault(MixtureFiles.Save);
 
     public string? Log => Files.GetValueOrDefault(MixtureFiles.Log);

@@ -67,7 +67,7 @@ public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string,
                     breaches.Add("6: the save's own log was set aside as not its own");
                 }
 
-                if (opened.LostTurns is not null && mixture.Kind != "mark newer" && indexes.Any(index => index >= mixture.Low))
+                if (opened.LostTurns is not null && !mixture.IsMarkLater && indexes.Any(index => index >= mixture.Low))
                 {
                     breaches.Add($"6: told that turns were lost ({opened.LostTurns}), where none was");
                 }

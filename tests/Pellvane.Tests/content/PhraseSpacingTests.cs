@@ -46,6 +46,13 @@ public sealed partial class PhraseSpacingTests
         (Text.CupReplayEmailMessage, [0]),
         (Text.CapacityAttendanceMessage, [0]),
         (Text.TransferOffNoMoneyMessage, [3]),
+        (Text.GroupDrawEmailMessage, [1]),
+        (Text.SellingOfferInfo, [0]),
+        (Text.RejectAllOffersMessage, [3]),
+        (Text.ClubWillNotListenMessage, [0]),
+        (Text.LoanOfferIncomingApprovedMessage, [0]),
+        (Text.LoanOfferNoFromClubMessage, [0]),
+        (Text.LoanOfferNoFromPlayerMessage, [0]),
     ];
 
     [GeneratedRegex(@" \{TOKEN\d+\}|\{TOKEN\d+\} ")]
@@ -63,7 +70,8 @@ public sealed partial class PhraseSpacingTests
     [GeneratedRegex(@"anos de contrato:", RegexOptions.IgnoreCase)]
     private static partial Regex ContractYearsAsAField { get; }
 
-    [GeneratedRegex(@"\p{L}+ (?<!\bclube )" + Club + @"\b")]
+    // A club at the head of a sentence is named bare as much as one after a verb, and a list of clubs follows "os clubes".
+    [GeneratedRegex(@"(?:\S+ |^)(?<!\bclubes? )" + Club + @"\b")]
     private static partial Regex ClubWithoutClube { get; }
 
     [GeneratedRegex(@".{0,3}\((?:Weekend|Midweek)\b|\p{Ll} (?:Weekend|Midweek)\b")]
@@ -87,8 +95,9 @@ public sealed partial class PhraseSpacingTests
     [GeneratedRegex(@".{0,3}:.{0,3}")]
     private static partial Regex NarrowColon { get; }
 
-    // A colon written straight after a value or a note in brackets, "{title}: " and "({level}): ", or added as title + ":".
-    [GeneratedRegex(@"[})]:[ ""]|\+ "":""")]
+    // A colon written straight after a value or a note in brackets, "{title}: " and "({level}): ", added as title + ":", or
+    // begun on its own as ": {formation}".
+    [GeneratedRegex(@"[})]:[ ""]|\+ "":""|"": ")]
     private static partial Regex ColonAfterATitle { get; }
 
     private static IEnumerable<string> WrittenWithoutSpaces => LocalisationHelper.Languages.Where(WritesWithoutSpaces);

@@ -79,13 +79,13 @@ public sealed class CommandLine(string[] words)
             case (_, "FILE"):
                 UsableName(name, value, Kind.File);
                 break;
-            case ("kills" or "jobs" or "rounds" or "seeds" or "presses", _):
+            case ("kills" or "jobs" or "rounds" or "seeds" or "presses" or "moments" or "cases", _):
                 AtLeast(1, name, value);
                 break;
             case ("seasons", _):
                 AtLeast(0, name, value);
                 break;
-            case ("seed" or "level" or "to", _):
+            case ("seed" or "level" or "to" or "replay", _):
                 Whole(name, value);
                 break;
             case ("size", _):

@@ -17,6 +17,12 @@ public static class Commands
                 + "       autoplay --restless [--seed 1] [--seeds 1] [--presses 5000] [--jobs 1] [--shots DIR]",
             AutoplayCommand.Run),
         ["kills"] = new("kills [--kills 200] [--seed 1] [--jobs 1]", KillsCommand.Run),
+        ["mixtures"] = new(
+            "mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded]\n"
+                + "       mixtures --replay N [--seed 1] [--moments 200] [--cases 400] [--store DIR]\n"
+                + "       mixtures --play DIR --to WEEK --progress FILE [--seed 1]\n"
+                + "       mixtures --open FILE --store DIR",
+            MixturesCommand.Run),
         ["music"] = new("music [--out FILE]", MusicCommand.Run),
         ["newgame"] = new("newgame --data DIR [--countries Spain,England] [--seed 1] [--warm]", NewGameCommand.Run),
         ["save-speed"] = new("save-speed [--rounds 5] [--save DIR]", SaveSpeedCommand.Run),

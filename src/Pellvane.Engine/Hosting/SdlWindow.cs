@@ -13,11 +13,13 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     private readonly SDL_Window* _window;
 
-    public SdlWindow(string title)
+    /// <param name="place">Where the window was left, if it is known; otherwise it opens at the usual size where the desktop puts it.</param>
+    public SdlWindow(string title, WindowPlace? place)
     {
         StartVideo(title);
-        var size = OnThisDisplay(UsualSize);
         var smallest = OnThisDisplay(SmallestSize);
+        var opening = place?.FitOn(Screens(), smallest);
+        var size = opening?.Bounds.Size ?? OnThisDisplay(UsualSize);
         _window = SDL_CreateWindow(title, size.Width, size.Height,
             SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
             | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
@@ -28,6 +30,27 @@ internal sealed unsafe class SdlWindow : IDisposable
 
         SDL_SetWindowMinimumSize(_window, smallest.Width, smallest.Height);
         SDL_DisableScreenSaver();
+        if (opening is { } fitted)
+        {
+            SDL_SetWindowPosition(_window, fitted.Bounds.X, fitted.Bounds.Y);
+            if (fitted.IsMaximised)
+            {
+                SDL_MaximizeWindow(_window);
+            }
+        }
+    }
+
+    /// <summary>Where the window stands now, and how large it is.</summary>
+    public WindowPlace Place
+    {
+        get
+        {
+            int x, y, width, height;
+            SDL_GetWindowPosition(_window, &x, &y);
+            SDL_GetWindowSize(_window, &width, &height);
+            var isMaximised = (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0;
+            return new WindowPlace(new Rectangle(x, y, width, height), isMaximised);
+        }
     }
 
     public Size PixelSize
@@ -138,6 +161,26 @@ internal sealed unsafe class SdlWindow : IDisposable
                 SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
                 break;
         }
+    }
+
+    /// <summary>The room each screen leaves for windows, the main screen's first.</summary>
+    private static List<Rectangle> Screens()
+    {
+        var main = SDL_GetPrimaryDisplay();
+        int count;
+        var displays = SDL_GetDisplays(&count);
+        List<Rectangle> rooms = [];
+        for (var i = 0; i < count; i++)
+        {
+            SDL_Rect room;
+            if (SDL_GetDisplayUsableBounds(displays[i], &room))
+            {
+                rooms.Insert(displays[i] == main ? 0 : rooms.Count, new Rectangle(room.x, room.y, room.w, room.h));
+            }
+        }
+
+        SDL_free(displays);
+        return rooms;
     }
 
     /// <summary>A size scaled as the player has scaled the desktop, shrunk in proportion if it would not fit.</summary>

@@ -12,12 +12,13 @@ namespace Pellvane.Engine.Hosting;
 /// <summary>
 /// The host that players see: a native window, drawn at most 60 times a second and asleep while nothing changes.
 /// </summary>
+/// <param name="place">Where the window was when the game last quit, to open there again; none for the desktop to choose.</param>
 /// <exception cref="NoDisplayException">Thrown by the constructor when there is no screen.</exception>
-public sealed unsafe class WindowHost(string title) : Host
+public sealed unsafe class WindowHost(string title, WindowPlace? place = null) : Host
 {
     private const int IconSize = 128;
 
-    private readonly SdlWindow _window = new(title);
+    private readonly SdlWindow _window = new(title, place);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Lock _wakeLock = new();
     private bool _wakePending;
@@ -29,6 +30,9 @@ public sealed unsafe class WindowHost(string title) : Host
     public override TimeSpan Now => _clock.Elapsed;
 
     public override Size PixelSize => _window.PixelSize;
+
+    /// <summary>Where the window stands now and how large it is, until the host is disposed of.</summary>
+    public WindowPlace Place => _window.Place;
 
     public override string ClipboardText
     {

@@ -17,9 +17,7 @@ public static class AppServices
     {
         services.TryAddSingleton<SignalBus>();
         return services
-            .AddSingleton(provider => new KeyValueStore(
-                Path.Combine(provider.GetRequiredService<AppPaths>().SettingsFolder, "settings.json"),
-                provider.GetRequiredService<ILog>()))
+            .AddSingleton(provider => Settings(provider.GetRequiredService<AppPaths>(), provider.GetRequiredService<ILog>()))
             .AddSingleton<AppManager>()
             .AddSingleton<Profiler>()
             .AddSingleton<ProfilerManager>()
@@ -32,4 +30,11 @@ public static class AppServices
             .AddSingleton<IReviewPrompt, NoReviewPrompt>()
             .AddSingleton<AppStartup>();
     }
+
+    /// <summary>
+    /// The player's settings. Only one store may have the file, as each writes it whole: one made before the game, to
+    /// place the window, is the game's to use.
+    /// </summary>
+    public static KeyValueStore Settings(AppPaths paths, ILog log) =>
+        new(Path.Combine(paths.SettingsFolder, "settings.json"), log);
 }

@@ -14,6 +14,7 @@ public static class DataServices
         .AddSingleton<LocalDataHelper>()
         .AddSingleton<MemoryHandBack>()
         .AddSingleton<TurnFolds>()
+        .AddSingleton<UnseenMatch>()
         .AddSingleton<GameTransaction>()
         .AddSingleton<TurnCommit>();
 }

@@ -2,6 +2,7 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.NewGame;
 using Pellvane.Rules;
+using Pellvane.Screens.Match;
 using Pellvane.Screens.Office;
 using Pellvane.UI;
 
@@ -9,7 +10,12 @@ namespace Pellvane.Flow;
 
 /// <summary>The start menu and the two ways into a career: loading it, or starting anew up to the choice of club.</summary>
 public sealed class AuthStateController(
-    DBHelper db, SavedGame savedGame, DefaultDataHelper processes, LocalisationHelper loc) : BaseStateController
+    DBHelper db,
+    SavedGame savedGame,
+    UnseenMatch unseenMatch,
+    FixtureWording wording,
+    DefaultDataHelper processes,
+    LocalisationHelper loc) : BaseStateController
 {
     public override void Initialization()
     {
@@ -64,9 +70,14 @@ public sealed class AuthStateController(
             return;
         }
 
+        notices = [.. notices, .. await UnseenMatchMessage()];
         if (notices is not [])
         {
-            UI.Notice(string.Join("\n\n", notices), () => Resume(resumePoint));
+            UI.Notice(string.Join("\n\n", notices), () => Run(async () =>
+            {
+                await unseenMatch.Seen();
+                Resume(resumePoint);
+            }));
         }
         else
         {
@@ -76,6 +87,18 @@ public sealed class AuthStateController(
 
     private IEnumerable<string> SetAsideMessage(string? aside) =>
         aside is null ? [] : [loc.Localise(Text.SaveLogSetAsideMessage, aside)];
+
+    /// <summary>The owner's match of the last turn, if the game was closed before he saw it end.</summary>
+    private async Task<IEnumerable<string>> UnseenMatchMessage()
+    {
+        if (await unseenMatch.Find() is not { } match)
+        {
+            return [];
+        }
+
+        var seen = (await ClubFixture.SeenBy(db, await db.FetchVantorClub(), [match])).Single();
+        return [loc.Localise(Text.MatchPlayedWhileClosedMessage, loc.LocaliseTitle(seen.Opponent), wording.Outcome(seen))];
+    }
 
     private IEnumerable<string> LostTurnsMessage(LostTurns? lost) => lost switch
     {

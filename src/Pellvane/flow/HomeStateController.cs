@@ -92,7 +92,7 @@ public sealed class HomeStateController(
     }
 
     private async Task ContinueAsNormal() =>
-        LeaveFor(await turn.Play() is { } fixture ? new OnMatchStateSignal(fixture) : new OnResultsStateSignal());
+        LeaveFor(await turn.PlayToWatch() is { } fixture ? new OnMatchStateSignal(fixture) : new OnResultsStateSignal());
 
     private void ShowResults() => Fire(new OnResultsStateSignal());
 

@@ -16,6 +16,7 @@ public sealed class Turn(
     ResultsHelper results,
     WeeklyChecksHelper weeklyChecks,
     SeasonUpdate seasonUpdate,
+    UnseenMatch unseenMatch,
     IRandomSource chance)
 {
     /// <summary>Whether the next turn runs on into the end-of-season update, which takes long enough to show progress.</summary>
@@ -69,6 +70,17 @@ public sealed class Turn(
 
         await FinishWeek(r);
         return vantorFixture;
+    });
+
+    /// <summary>
+    /// Plays the slot as <see cref="Play"/> does, for an owner who watches his match next: the match is noted with the
+    /// turn's own commit, so that a game closed before it ends can tell him, as it opens again, how it did.
+    /// </summary>
+    public Task<FixtureDTO?> PlayToWatch() => transaction.Run(async () =>
+    {
+        var match = await Play();
+        await unseenMatch.Note(match);
+        return match;
     });
 
     private async Task FinishWeek(Random r)

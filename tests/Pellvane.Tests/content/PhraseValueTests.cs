@@ -87,7 +87,12 @@ public sealed class PhraseValueTests
 
         AssertNone(language, page.Descendants().Select(element => element.Name.LocalName).Except(HelpElements)
             .Select(name => $"the help page cannot show <{name}>"));
-        Assert.Equal(english.Descendants("h2").Count(), page.Descendants("h2").Count());
+        Assert.Equal(Outline(english), Outline(page));
+
+        // The headings, and the points listed under each, so that no section nor line is left untranslated.
+        static IEnumerable<int> Outline(XDocument help) =>
+            help.Descendants("h2").Select(heading => heading.ElementsAfterSelf().TakeWhile(next => next.Name != "h2")
+                .Sum(block => block.Descendants("li").Count()));
     }
 
     [Theory]

@@ -121,13 +121,13 @@ public sealed class SaveTroubleTests : IDisposable
         else
         {
             game.Relaunch();
-            ExpectToLoad(game, MidSeason);
+            ExpectToLoad(game, MidSeason, isMatchUnseen: true);
         }
 
         Assert.True(game.Owner.seasonRunningCosts > costs);
         var settled = game.Digest();
         game.Relaunch();
-        ExpectToLoad(game, MidSeason);
+        ExpectToLoad(game, MidSeason, isMatchUnseen: diskWasFull);
         Assert.Equal(settled, game.Digest());
     }
 
@@ -370,6 +370,11 @@ public sealed class SaveTroubleTests : IDisposable
                 Assert.Equal(logBytes, File.ReadAllBytes(kept));
                 reopened.Press(Text.OK);
             }
+            else
+            {
+                // Killed at the match screen, with the turn committed.
+                reopened.DismissUnseenMatch();
+            }
 
             Assert.Equal((StatesType.Home, MidSeason + (isDamaged ? 1 : 2)), (reopened.State, reopened.Owner.week));
             reopened.Audit();
@@ -457,9 +462,15 @@ public sealed class SaveTroubleTests : IDisposable
         game.Dismiss(message);
     }
 
-    private static void ExpectToLoad(GameDriver game, int week)
+    /// <param name="isMatchUnseen">Whether the game was left before the last turn's match ended.</param>
+    private static void ExpectToLoad(GameDriver game, int week, bool isMatchUnseen = false)
     {
         game.Press(Text.LoadGameButtonTitle);
+        if (isMatchUnseen)
+        {
+            game.DismissUnseenMatch();
+        }
+
         Assert.Equal((StatesType.Home, week), (game.State, game.Owner.week));
         game.Audit();
     }

@@ -25,19 +25,19 @@ public sealed class StrayFilesTests : IDisposable
     public static TheoryData<string, string, string?, string?, int, string[]> Cases => new()
     {
         // Case, then the moments that the save, its mark and its log come from, the week it goes on from, and what is said.
-        { "the log of an older turn beside a newer save", "quit", "quit", "first turn", MidSeason + 2, [SetAside] },
-        { "the log of another career", "quit", "quit", "another career", MidSeason + 2, [SetAside] },
-        { "another career's first log, beside a save opened and closed", "idle", "idle", "another career", MidSeason + 2, [SetAside] },
+        { "the log of an older turn beside a newer save", "quit", "quit", "first turn", MidSeason + 2, [SetAside, Unseen] },
+        { "the log of another career", "quit", "quit", "another career", MidSeason + 2, [SetAside, Unseen] },
+        { "another career's first log, beside a save opened and closed", "idle", "idle", "another career", MidSeason + 2, [SetAside, Unseen] },
         { "a newer log beside older files", "opened", "opened", "second turn", MidSeason, [SetAside] },
         { "a save restored alone", "opened", "second turn", "second turn", MidSeason, [SetAside, Older] },
         { "an older save with no log", "opened", "quit", null, MidSeason, [Older] },
-        { "a kill after a commit", "second turn", "second turn", "second turn", MidSeason + 2, [] },
-        { "a kill before the commit was noted", "second turn", "first fold", "second turn", MidSeason + 2, [] },
+        { "a kill after a commit", "second turn", "second turn", "second turn", MidSeason + 2, [Unseen] },
+        { "a kill before the commit was noted", "second turn", "first fold", "second turn", MidSeason + 2, [Unseen] },
         { "a kill before the first turn was noted", "first turn", "opened", "first turn", MidSeason + 1, [] },
-        { "a mark from before logs were noted", "second turn", "second turn, old", "second turn", MidSeason + 2, [] },
-        { "a save with no mark and its own log", "second turn", null, "second turn", MidSeason + 2, [] },
-        { "another career's mark on a save and its own log", "second turn", "another career", "second turn", MidSeason + 2, [] },
-        { "another career's log beside a save with no mark", "quit", null, "another career", MidSeason + 2, [SetAside] },
+        { "a mark from before logs were noted", "second turn", "second turn, old", "second turn", MidSeason + 2, [Unseen] },
+        { "a save with no mark and its own log", "second turn", null, "second turn", MidSeason + 2, [Unseen] },
+        { "another career's mark on a save and its own log", "second turn", "another career", "second turn", MidSeason + 2, [Unseen] },
+        { "another career's log beside a save with no mark", "quit", null, "another career", MidSeason + 2, [SetAside, Unseen] },
         { "a half-folded log on another career's save", "another career", "folding", "second turn", MidSeason - 1, [SetAside] },
         { "the log of an older turn beside a newer save, with no mark", "quit", null, "first turn", MidSeason + 2, [DoesNotFit] },
     };
@@ -51,6 +51,9 @@ public sealed class StrayFilesTests : IDisposable
     private const string SetAside = nameof(Text.SaveLogSetAsideMessage);
     private const string Older = nameof(Text.SaveOlderThanMarkMessage);
     private const string DoesNotFit = nameof(Text.SaveLogDoesNotFitMessage);
+
+    // The turn of the slot before the last was left at its match screen, and so its match was never seen to end.
+    private const string Unseen = nameof(Text.MatchPlayedWhileClosedMessage);
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
@@ -101,16 +104,20 @@ public sealed class StrayFilesTests : IDisposable
 
         game.Press(Text.LoadGameButtonTitle);
         var aside = Directory.GetFiles(_folder, Log + ".unread-*");
-        if (said is [])
+        if (!said.Contains(SetAside))
         {
             Assert.Empty(aside);
         }
-        else
+
+        if (said is not [])
         {
             var notice = game.Expect<MessagePopUp>().Message;
-            var expected = said.Select(key => key == SetAside
-                ? game.Get<LocalisationHelper>().Localise(Text.SaveLogSetAsideMessage, Assert.Single(aside))
-                : game.Say(Text.SaveOlderThanMarkMessage));
+            var expected = said.Select(key => key switch
+            {
+                SetAside => game.Get<LocalisationHelper>().Localise(Text.SaveLogSetAsideMessage, Assert.Single(aside)),
+                Older => game.Say(Text.SaveOlderThanMarkMessage),
+                _ => game.UnseenMatchNotice(),
+            });
             Assert.Equal(string.Join("\n\n", expected), notice);
             if (said.Contains(SetAside))
             {

@@ -2,6 +2,8 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Phrases;
 using Pellvane.Engine.Widgets;
+using Pellvane.Rules;
+using Pellvane.Screens.Match;
 using Pellvane.Screens.People;
 using Pellvane.Tools;
 using Pellvane.UI;
@@ -25,6 +27,26 @@ public static class DriverChecks
         public void Dismiss(params Phrase[] paragraphs)
         {
             Assert.Equal(string.Join("\n\n", paragraphs.Select(phrase => game.Say(phrase))), game.Expect<MessagePopUp>().Message);
+            game.Press(Text.OK);
+        }
+
+        /// <summary>What the game says as it opens on a turn whose match the owner never saw end.</summary>
+        public string UnseenMatchNotice()
+        {
+            var (db, owner, loc) = (game.Get<DBHelper>(), game.Owner, game.Get<LocalisationHelper>());
+            var seen = game.Host.Run(async () =>
+            {
+                var match = (await db.FetchFixturesForClub(owner.club)).Single(fixture => fixture.weekOfFixture == owner.week - 1);
+                return (await ClubFixture.SeenBy(db, await db.FetchVantorClub(), [match])).Single();
+            });
+            return loc.Localise(
+                Text.MatchPlayedWhileClosedMessage, loc.LocaliseTitle(seen.Opponent), game.Get<FixtureWording>().Outcome(seen));
+        }
+
+        /// <summary>Checks that the game says the last turn's match was played while it was closed, and presses OK.</summary>
+        public void DismissUnseenMatch()
+        {
+            Assert.Equal(game.UnseenMatchNotice(), game.Expect<MessagePopUp>().Message);
             game.Press(Text.OK);
         }
 

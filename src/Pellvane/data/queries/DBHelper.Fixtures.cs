@@ -38,6 +38,14 @@ public sealed partial class DBHelper
         "SELECT * FROM FixtureDTO WHERE year = ? AND weekOfFixture = ? AND ? IN (awayClub, homeClub) ORDER BY id LIMIT 1",
         Owner.year, Owner.week, Owner.club);
 
+    /// <summary>This match, if it is the owner's club's in the slot just played, and was played.</summary>
+    public Task<FixtureDTO?> FetchOwnersMatchJustPlayed(int id) => First<FixtureDTO>(
+        """
+        SELECT * FROM FixtureDTO WHERE id = ? AND year = ? AND weekOfFixture = ? AND ? IN (awayClub, homeClub)
+        AND attendance > 0
+        """,
+        id, Owner.year, Owner.week - 1, Owner.club);
+
     public Task InsertFixtures(IEnumerable<FixtureDTO> fixtures) => db.InsertManyAsync(fixtures);
 
     public Task UpdateAllFixtures(IEnumerable<FixtureDTO> fixtures) => db.UpdateAllAsync(fixtures);

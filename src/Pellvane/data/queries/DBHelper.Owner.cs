@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pellvane.Data;
 
 // The owner's career, inbox, news and match records.
@@ -6,6 +8,16 @@ public sealed partial class DBHelper
     private const int InboxSize = 50;
 
     private IEnumerable<EmailDTO> UnsentEmails => vantor.EmailLocalData.Concat(vantor.EmailPendingLocalData);
+
+    /// <summary>
+    /// The match that <see cref="NoteUnseenMatch"/> last noted, or 0. The note lies in the file's header, which no table
+    /// holds, because it is the owner's place in the story and no part of the career.
+    /// </summary>
+    public async Task<int> FetchUnseenMatch() => await db.QueryIdsAsync("PRAGMA user_version") is [var id] ? id : 0;
+
+    /// <summary>Notes a match the owner has yet to see end, or with 0 that there is none.</summary>
+    public Task NoteUnseenMatch(int fixture) =>
+        db.ExecuteAsync(string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version = {fixture}"));
 
     public Task<List<VantorSeasonDTO>> FetchVantorSeasons() =>
         db.QueryAsync<VantorSeasonDTO>("SELECT * FROM VantorSeasonDTO ORDER BY id DESC");

@@ -41,7 +41,8 @@ internal sealed class HeldSave : IDisposable
     public bool IsNew { get; }
 
     /// <exception cref="SaveException">
-    /// In use, by another copy of the game or by another program, and nothing has been touched; or the folder may not be written.
+    /// In use, by another copy of the game or by another program, and nothing has been touched; or a new save could not be
+    /// made, as the disk is full or the folder may not be written.
     /// </exception>
     public static HeldSave Take(string savePath, bool create)
     {
@@ -66,6 +67,7 @@ internal sealed class HeldSave : IDisposable
                 {
                     FileNotFoundException or DirectoryNotFoundException => SaveProblem.Other,
                     _ when IsLockedWhole(failure) => SaveProblem.InUseByAnotherProgram,
+                    _ when SaveException.IsDiskFull(failure) => SaveProblem.DiskFull,
                     _ => SaveProblem.ReadOnly,
                 },
                 failure.Message,

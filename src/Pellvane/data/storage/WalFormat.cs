@@ -36,7 +36,10 @@ public static class WalFormat
     /// <summary>SQLite's RESERVED_BYTE: held by the one program that means to write.</summary>
     public const long ReservedByte = PendingByte + 1;
 
-    /// <summary>SQLite's SHARED_FIRST and SHARED_SIZE: the range each reader holds a shared lock on part of.</summary>
+    /// <summary>
+    /// SQLite's SHARED_FIRST and SHARED_SIZE: the range that a reader holds a shared lock on, the whole of it on Linux and
+    /// macOS, one byte of it on Windows.
+    /// </summary>
     public const long SharedFirst = PendingByte + 2;
 
     public const int SharedSize = 510;

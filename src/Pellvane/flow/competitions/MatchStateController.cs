@@ -5,7 +5,7 @@ using Pellvane.Screens.Match;
 namespace Pellvane.Flow;
 
 /// <summary>The owner's match, after which come the other results.</summary>
-public sealed class MatchStateController(DBHelper db) : BaseStateController
+public sealed class MatchStateController(DBHelper db, UnseenMatch unseenMatch) : BaseStateController
 {
     public override void Initialization()
     {
@@ -17,6 +17,9 @@ public sealed class MatchStateController(DBHelper db) : BaseStateController
     {
         var home = await db.FetchClubFromID(fixture.homeClub).Required();
         var away = await db.FetchClubFromID(fixture.awayClub).Required();
-        AddPanel<MatchPanel>(panel => panel.Initialize(fixture, home, away), then: () => Fire(new OnResultsStateSignal()));
+        AddPanel<MatchPanel>(
+            // Written while the owner reads the score, so that it holds up no press.
+            panel => panel.Initialize(fixture, home, away, whenOver: () => _ = unseenMatch.Seen()),
+            then: () => Fire(new OnResultsStateSignal()));
     }
 }

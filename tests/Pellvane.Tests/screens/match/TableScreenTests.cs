@@ -133,6 +133,23 @@ public sealed class TableScreenTests
         game.Expect<LeaguePanel>();
     }
 
+    [Fact]
+    public void OnAGroupNightTheFirstGroupOfEachTournamentBearsItsName()
+    {
+        using var game = Careers.Open(week: 30, level: 1);
+        game.PlayUntilMatch(match => match is { ofRound: 0, competition: >= CompetitionId.ChampionsLeagueFirstGroup });
+        game.DropNews();
+
+        game.Fire(new OnResultsStateSignal());
+        var tabs = GameDriver.Shown<Button>(game.All<TabStrip>().Single()).Select(tab => GameDriver.TextsOf(tab).Single());
+        Assert.Equal(
+            [
+                "Champs Cup A", .. "BCDEFGH".Select(letter => $"{letter}"),
+                "Euro Cup A", .. "BCDEFGHIJKL".Select(letter => $"{letter}"),
+            ],
+            tabs);
+    }
+
     private static List<string> Chosen(GameDriver game) =>
         [.. game.All<OptionGroup>().Select(options => GameDriver.TextsOf(options.Children[options.SelectedIndex]).Single())];
 

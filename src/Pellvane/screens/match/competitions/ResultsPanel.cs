@@ -45,7 +45,8 @@ public sealed class ResultsPanel(Vantor vantor, DBHelper db, LocalisationHelper 
         }
 
         var first = Math.Max(0, fixtures.FindLastIndex(list => list.Exists(InvolvesOwner)));
-        _tabs.SetTabs(competitions.Select(TabOf), first, ButtonPressed);
+        var tabs = competitions.Select((competition, i) => TabOf(competition, before: i > 0 ? competitions[i - 1] : null));
+        _tabs.SetTabs(tabs, first, ButtonPressed);
         await ButtonPressed(first);
 
         Task ButtonPressed(int index) => ShowResultsTable(competitions[index], fixtures[index]);
@@ -53,10 +54,31 @@ public sealed class ResultsPanel(Vantor vantor, DBHelper db, LocalisationHelper 
 
     private bool InvolvesOwner(FixtureDTO match) => match.homeClub == OwnersClub || match.awayClub == OwnersClub;
 
-    private Widget TabOf(CompetitionDTO competition) => Row(
+    private Widget TabOf(CompetitionDTO competition, CompetitionDTO? before) => Row(
         new BadgeView(Theme.RowBadgeSize, Badge.Of(competition)),
-        Strong(competition.type == CompetitionType.Group ? competition.nameID[^1..] : loc.LocaliseTitle(competition)))
+        Strong(CaptionOf(competition, before)))
         .Gap(Theme.SmallGap);
+
+    /// <summary>
+    /// A group goes by its letter. Both tournaments letter their groups from A, so the first of each tournament's groups
+    /// also bears the tournament's name.
+    /// </summary>
+    private string CaptionOf(CompetitionDTO competition, CompetitionDTO? before)
+    {
+        if (competition.type != CompetitionType.Group)
+        {
+            return loc.LocaliseTitle(competition);
+        }
+
+        var letter = competition.nameID[^1..];
+        var tournament = TournamentOf(competition);
+        return before is { type: CompetitionType.Group } && TournamentOf(before) == tournament
+            ? letter
+            : $"{loc.LocaliseTitle(vantor.CompetitionData.Single(comp => comp.id == tournament))}{loc.WordGap}{letter}";
+    }
+
+    private static int TournamentOf(CompetitionDTO group) =>
+        group.id <= CompetitionId.ChampionsLeagueLastGroup ? CompetitionId.ChampionsLeague : CompetitionId.EuropaLeague;
 
     private Task ShowResultsTable(CompetitionDTO competition, List<FixtureDTO> fixtures)
     {

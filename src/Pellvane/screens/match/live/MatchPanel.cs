@@ -29,11 +29,14 @@ public sealed class MatchPanel(
     private MatchFacts _facts = null!;
     private List<PlayerDTO> _eleven = [];
     private Tween? _pause;
+    private Action? _whenOver;
 
     public MatchReplay Replay { get; private set; } = null!;
 
-    public void Initialize(FixtureDTO fixture, ClubDTO homeClub, ClubDTO awayClub) => Load(async () =>
+    /// <param name="whenOver">Hears once that the final score is showing, whether the match ran to its end or was skipped.</param>
+    public void Initialize(FixtureDTO fixture, ClubDTO homeClub, ClubDTO awayClub, Action? whenOver = null) => Load(async () =>
     {
+        _whenOver = whenOver;
         var competition = await db.FetchCompFromID(fixture.competition).Required();
         var round = fixture.ofRound > 0 ? await db.FetchRoundFromID(fixture.ofRound) : null;
         var match = await preparation.Prepare(fixture, homeClub, awayClub, round);
@@ -111,6 +114,9 @@ public sealed class MatchPanel(
         if (isFinal)
         {
             ShowPlayerTable(showRating: true);
+            var whenOver = _whenOver;
+            _whenOver = null;
+            whenOver?.Invoke();
         }
     }
 

@@ -1,0 +1,41 @@
+namespace Pellvane.Tools;
+
+/// <summary>What the oracle holds a mixture to.</summary>
+public enum Rule
+{
+    /// <summary>The save and the log come from one moment: no commit that had returned by then may be lost.</summary>
+    OneMoment,
+
+    /// <summary>The state a power cut left: no commit that had returned before the cut may be lost.</summary>
+    PowerCut,
+
+    /// <summary>The log is from another moment or another career than the save, and must not be played into it.</summary>
+    Foreign,
+
+    /// <summary>The save alone, opened to know what it holds by itself; not judged.</summary>
+    Alone,
+}
+
+/// <summary>One set of files to be opened, and what the timeline says may come of it.</summary>
+/// <param name="Career">The career whose save it is.</param>
+/// <param name="Low">For one moment or a power cut: the latest commit that had returned, which must not be lost.</param>
+/// <param name="High">The latest commit that may already be in the files.</param>
+/// <param name="LogCareer">For a foreign log of the same career: whose moment's state the log alone may give.</param>
+/// <param name="From">The moments it was made from.</param>
+public sealed record Mixture(
+    int Id,
+    string Kind,
+    Rule Rule,
+    Dictionary<string, string> Files,
+    string Career,
+    int Low,
+    int High,
+    string? LogCareer,
+    int LogLow,
+    int LogHigh,
+    string From)
+{
+    public string? Save => Files.GetValueOrDefault(MixtureFiles.Save);
+
+    public string? Log => Files.GetValueOrDefault(MixtureFiles.Log);
+}

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Pellvane.Data;
+using Pellvane.Rules;
+
+namespace Pellvane.Tools;
+
+/// <summary>
+/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded]: records a career's moments with the real game,
+/// mixes its files, and another career's, as restores, sync tools, kills and power cuts can, opens each mixture with the
+/// game's own code in processes of their own, and judges what opened by the timeline. Prints a table of mixtures by kind and
+/// outcome, and each breach with the moments it came from and a command that replays it alone. With --recorded, the moments
+/// already recorded in the store are mixed and opened again, as after a change to the openings alone.
+/// </summary>
+public static class MixturesCommand
+{
+    private const string Main = "main";
+    private const string Other = "other";
+
+    // A season's end and the first weeks of the next, from a club at the top of the first division.
+    private static readonly SampleCareer MainCareer = new(Week: 100, Level: 1);
+    private static readonly SampleCareer OtherCareer = new(Week: 3, Country: "Spain", Level: 1);
+
+    public static int Run(CommandLine line)
+    {
+        if (line.Option("play") is { } play)
+        {
+            return MixturePlay.Run(play, line.Number("to", Slot.First), line.Required("progress"), line.Number("seed", 1));
+        }
+
+        if (line.Option("open") is { } open)
+        {
+            return MixtureOpening.Run(open, line.Required("store"));
+        }
+
+        var seed = line.Number("seed", 1);
+        var store = Path.GetFullPath(line.Option("store") ?? Path.Combine(Path.GetTempPath(), $"pellvane-mixtures-{seed}"));
+        var replay = line.Has("replay") ? line.Number("replay", 0) : (int?)null;
+        var timelinePath = Path.Combine(store, "timeline.json");
+        var clock = Stopwatch.StartNew();
+        Timeline timeline;
+        if (replay is not null || line.Has("recorded"))
+        {
+            timeline = Timeline.Load(timelinePath)
+                ?? throw new CommandLineException($"There is no recording to mix again in {store}.");
+        }
+        else
+        {
+            if (Directory.Exists(store))
+            {
+                Directory.Delete(store, recursive: true);
+            }
+
+            timeline = Record(store, seed);
+        }
+
+        var recorded = clock.Elapsed;
+        var chunks = ChunkStore.Open(Path.Combine(store, "chunks"));
+        var (moments, cases) = (line.Number("moments", 200), line.Number("cases", 400));
+        var mixtures = new Mixer(timeline, Main, Other, seed, moments, cases, Path.Combine(store, "play"))
+            .Mix(chunks);
+        chunks.Dispose();
+        timeline.Write(timelinePath);
+        if (replay is { } one)
+        {
+            return Replay(mixtures, one, timeline, store);
+        }
+
+        var opened = OpenAll(mixtures, timeline, store, line.Number("jobs", 4));
+        File.WriteAllLines(Path.Combine(store, "opened.json"), opened.Values.OrderBy(each => each.Id).Select(each => JsonSerializer.Serialize(each)));
+        var oracle = new MixtureOracle(timeline, Alone(mixtures, opened));
+        var judged = mixtures.Select(mixture => (mixture, opened: opened.GetValueOrDefault(mixture.Id),
+            breaches: oracle.Breaches(mixture, opened.GetValueOrDefault(mixture.Id)))).ToList();
+
+        Console.WriteLine($"{(line.Has("recorded") ? "Read" : "Recorded")} {timeline.Moments.Count} moments and {timeline.Commits.Count} commits of two careers in "
+            + $"{recorded.TotalSeconds:0} s ({new FileInfo(Path.Combine(store, "chunks", "chunks.pack")).Length >> 20} MB of chunks); opened {mixtures.Count} mixtures in "
+            + $"{(clock.Elapsed - recorded).TotalSeconds:0} s.");
+        PrintTable(judged);
+        foreach (var finding in timeline.Findings)
+        {
+            Console.WriteLine($"BREACH in the recording: {finding}");
+        }
+
+        var breached = judged.Where(each => each.breaches is not []).ToList();
+        foreach (var (mixture, result, breaches) in breached)
+        {
+            Console.WriteLine($"BREACH case {mixture.Id} ({mixture.Kind}): {string.Join("; ", breaches)}");
+            Console.WriteLine($"  from {mixture.From}");
+            if (result is { Errors: [_, ..] errors })
+            {
+                Console.WriteLine($"  the game said: {string.Join(" | ", errors.Select(error => error.Split('\n')[0]))}");
+            }
+
+            Console.WriteLine($"  replay: mixtures --seed {seed} --moments {moments} --cases {cases} --store {store} --replay {mixture.Id}");
+        }
+
+        Console.WriteLine($"{breached.Count + timeline.Findings.Count} breaches in {mixtures.Count} mixtures.");
+        return breached.Count + timeline.Findings.Count == 0 ? 0 : 1;
+    }
+
+    private static Timeline Record(string store, int seed)
+    {
+        var timeline = new Timeline();
+        using var chunks = ChunkStore.Open(Path.Combine(store, "chunks"));
+        var recorder = new Recorder(chunks, timeline, store, seed);
+        var (main, other) = (Folder(store, Main), Folder(store, Other));
+        Task.WaitAll(MainCareer.CopyTo(main), OtherCareer.CopyTo(other));
+
+        recorder.Record(Other, other, new Part("played and killed", To: 5, KillAt: 5));
+        var otherMark = File.ReadAllBytes(Path.Combine(other, MixtureFiles.Mark));
+
+        Part[] parts =
+        [
+            new("opened with no log, the mark lapsing, killed", To: 106, KillAt: 104, Lapse: (101, 103)),
+            new("opened with its log, killed at the season's end", To: 107, KillAt: 106),
+            new("opened with its log and another career's mark, killed", To: 2, KillAt: Slot.First,
+                Before: folder => File.WriteAllBytes(Path.Combine(folder, MixtureFiles.Mark), otherMark)),
+            new("opened with its log, quit", To: 6),
+            new("opened with no log, quit", To: 9),
+        ];
+        foreach (var part in parts)
+        {
+            recorder.Record(Main, main, part);
+        }
+
+        return timeline;
+    }
+
+    private static string Folder(string store, string career) => Directory.CreateDirectory(Path.Combine(store, "play", career)).FullName;
+
+    /// <summary>Opens the mixtures in a few processes at once, each opening its share one after another.</summary>
+    private static Dictionary<int, Opened> OpenAll(List<Mixture> mixtures, Timeline timeline, string store, int jobs)
+    {
+        var results = new System.Collections.Concurrent.ConcurrentDictionary<int, Opened>();
+        var shares = mixtures.Select((mixture, at) => (mixture, at)).GroupBy(each => each.at % jobs, each => each.mixture).ToList();
+        Parallel.ForEach(shares, new ParallelOptions { MaxDegreeOfParallelism = jobs }, share =>
+        {
+            var cases = Path.Combine(store, $"cases-{share.Key}.json");
+            File.WriteAllLines(cases, share.Select(mixture => Case(mixture, timeline)));
+            foreach (var result in OpenIn(cases, store))
+            {
+                results[result.Id] = result;
+            }
+        });
+        return new(results);
+    }
+
+    /// <summary>A mixture with the chunks of each of its files, on one line, for the process that opens it.</summary>
+    private static string Case(Mixture mixture, Timeline timeline) => JsonSerializer.Serialize(
+        new MixtureCase(mixture, mixture.Files.Values.Distinct().ToDictionary(content => content, content => timeline.Blobs[content])));
+
+    private static List<Opened> OpenIn(string cases, string store)
+    {
+        using var child = Process.Start(new ProcessStartInfo(
+            "dotnet", [typeof(MixturesCommand).Assembly.Location, "mixtures", "--open", cases, "--store", store])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["DOTNET_EnableDiagnostics"] = "0" },
+        })!;
+        var errors = child.StandardError.ReadToEndAsync();
+        var results = new List<Opened>();
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.StartsWith('{'))
+            {
+                results.Add(JsonSerializer.Deserialize<Opened>(line)!);
+            }
+        }
+
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            Console.Error.WriteLine($"An opening process ended with {child.ExitCode}: {errors.GetAwaiter().GetResult()}");
+        }
+
+        return results;
+    }
+
+    private static Dictionary<string, Opened> Alone(List<Mixture> mixtures, Dictionary<int, Opened> opened) => mixtures
+        .Where(mixture => mixture.Rule == Rule.Alone && opened.ContainsKey(mixture.Id))
+        .ToDictionary(mixture => mixture.Save!, mixture => opened[mixture.Id]);
+
+    private static int Replay(List<Mixture> mixtures, int id, Timeline timeline, string store)
+    {
+        if (mixtures.FirstOrDefault(mixture => mixture.Id == id) is not { } mixture)
+        {
+            throw new CommandLineException($"--replay takes a case from 0 to {mixtures.Count - 1}, not {id}.");
+        }
+
+        var alone = mixtures.Where(each => each.Rule == Rule.Alone && each.Save == mixture.Save && each.Id != id).ToList();
+        var kept = Path.Combine(store, $"replay-{id}");
+        if (Directory.Exists(kept))
+        {
+            Directory.Delete(kept, recursive: true);
+        }
+
+        using (var chunks = ChunkStore.Open(Path.Combine(store, "chunks")))
+        {
+            MixtureOpening.Lay(mixture, Directory.CreateDirectory(kept).FullName, chunks, timeline.Blobs);
+        }
+
+        var cases = Path.Combine(store, $"replay-{id}.json");
+        File.WriteAllLines(cases, alone.Append(mixture).Select(each => Case(each, timeline)));
+        var opened = OpenIn(cases, store).ToDictionary(result => result.Id);
+        var result = opened.GetValueOrDefault(id);
+        var breaches = new MixtureOracle(timeline, Alone(mixtures, opened)).Breaches(mixture, result);
+        Console.WriteLine($"Case {id} ({mixture.Kind}), from {mixture.From}");
+        Console.WriteLine($"The files as found are in {kept}");
+        Console.WriteLine(JsonSerializer.Serialize(result, new JsonSerializerOptions { WriteIndented = true }));
+        breaches.ForEach(breach => Console.WriteLine($"BREACH {breach}"));
+        return breaches is [] ? 0 : 1;
+    }
+
+    private static void PrintTable(List<(Mixture Mixture, Opened? Opened, List<string> Breaches)> judged)
+    {
+        var outcomes = judged.Select(each => each.Opened is { } opened ? MixtureOracle.Outcome(opened) : "no answer").Distinct().Order().ToList();
+        var width = judged.Max(each => each.Mixture.Kind.Length) + 2;
+        Console.WriteLine($"{"kind".PadRight(width)}{string.Join("", outcomes.Select(outcome => outcome.PadLeft(outcome.Length + 2)))}  breaches");
+        foreach (var kind in judged.GroupBy(each => each.Mixture.Kind).OrderBy(kind => kind.Key, StringComparer.Ordinal))
+        {
+            var counts = outcomes.Select(outcome =>
+                $"{kind.Count(each => (each.Opened is { } opened ? MixtureOracle.Outcome(opened) : "no answer") == outcome)}".PadLeft(outcome.Length + 2));
+            Console.WriteLine($"{kind.Key.PadRight(width)}{string.Join("", counts)}  {kind.Count(each => each.Breaches is not []),8}");
+        }
+
+        var byRule = judged.SelectMany(each => each.Breaches.Select(breach => breach.Split(':')[0]).Distinct())
+            .GroupBy(rule => rule).OrderBy(rule => rule.Key, StringComparer.Ordinal);
+        Console.WriteLine($"Breaches by rule: {string.Join(", ", byRule.Select(rule => $"{rule.Key}: {rule.Count()}"))}");
+    }
+}

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Pellvane.Engine.Phrases;
 using Pellvane.Rules;
+using Pellvane.Screens.Match;
 using static Pellvane.Tests.Content.ShippedText;
 
 namespace Pellvane.Tests.Content;
@@ -132,7 +133,7 @@ public sealed partial class PhraseSpacingTests
     }
 
     // A fixture's date, a date inside the cup draw's mail and under a round not yet drawn, a club's place beside its name, the
-    // place in the league's mail, a club named inside a message and a title with its colon.
+    // place in the league's mail, a club named inside a message, a title with its colon and the crowd at a match.
     private static IEnumerable<(string Place, string Value)> Joined(LocalisationHelper loc)
     {
         var calendar = new CalendarHelper(loc);
@@ -150,6 +151,7 @@ public sealed partial class PhraseSpacingTests
             .. ClubMessages.Select(named => ($"\"{named.Message.Key}\"", loc.Localise(
                 named.Message, [.. Enumerable.Range(0, 8).Select(token => named.Clubs.Contains(token) ? Club : "1")]))),
             ("a title with its colon", loc.WithColon(Text.Capacity, "7")),
+            ("the crowd at a match", MatchFacts.Crowd(loc, "7")),
         ];
     }
 

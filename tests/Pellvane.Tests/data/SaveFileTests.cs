@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using Pellvane.App;
 using Pellvane.Data;
@@ -47,6 +49,30 @@ public sealed class SaveFileTests : IDisposable
 
         first.Dispose();
         Assert.Equal([Headline], await Headlines(second));
+    }
+
+    /// <summary>
+    /// A program that the game's process starts holds a copy of every descriptor from the moment the process is copied for it
+    /// until the program runs, which a loaded machine draws out. Quitting in that moment must still leave the save free, for
+    /// the same process to open it again and for another copy of the game.
+    /// </summary>
+    [FactWith]
+    public async Task AProgramBeingStartedAsTheGameQuitsLeavesTheSaveFree()
+    {
+        await CreateSave();
+        var first = Service();
+        await first.Open();
+        var copies = CopyDescriptorsIn(_folder);
+        try
+        {
+            Assert.NotEmpty(copies);
+            first.Dispose();
+            Assert.Equal([Headline], await Headlines(Service()));
+        }
+        finally
+        {
+            copies.ForEach(copy => close(copy));
+        }
     }
 
     [Theory]
@@ -234,4 +260,17 @@ public sealed class SaveFileTests : IDisposable
 
     private static async Task<SaveProblem> ProblemOf(DbService service) =>
         (await Assert.ThrowsAsync<SaveException>(() => Headlines(service))).Problem;
+
+    /// <summary>A second descriptor of each open file of this process in the folder, as a program being started has.</summary>
+    private static List<int> CopyDescriptorsIn(string folder) =>
+        [.. Directory.GetFiles("/proc/self/fd")
+            .Where(entry => new FileInfo(entry).LinkTarget?.StartsWith(folder + "/", StringComparison.Ordinal) == true)
+            .Select(entry => dup(int.Parse(Path.GetFileName(entry), CultureInfo.InvariantCulture)))
+            .Where(copy => copy >= 0)];
+
+    [DllImport("libc")]
+    private static extern int dup(int descriptor);
+
+    [DllImport("libc")]
+    private static extern int close(int descriptor);
 }

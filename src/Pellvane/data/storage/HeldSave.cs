@@ -78,7 +78,11 @@ internal sealed class HeldSave : IDisposable
             if (held is null)
             {
                 // Nobody in this process holds the save yet, so closing this descriptor drops no lock of SQLite's.
-                save?.Dispose();
+                if (save is not null)
+                {
+                    SaveLock.Close(save);
+                }
+
                 folder?.Dispose();
                 here.Dispose();
             }
@@ -165,7 +169,7 @@ internal sealed class HeldSave : IDisposable
         {
             _isReleased = true;
             _log?.Dispose();
-            _save.Dispose();
+            SaveLock.Close(_save);
             _folder?.Dispose();
         }
 

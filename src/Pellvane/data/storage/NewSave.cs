@@ -53,7 +53,7 @@ internal static class NewSave
         }
         catch
         {
-            save.Dispose();
+            SaveLock.Close(save);
             throw;
         }
         finally
@@ -62,7 +62,7 @@ internal static class NewSave
         }
 
         // The name is another file's, or this system names a file in neither way; closing the draft drops no lock on either.
-        save.Dispose();
+        SaveLock.Close(save);
         if (named is Naming.Taken)
         {
             isOurs = false;

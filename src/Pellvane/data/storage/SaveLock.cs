@@ -80,6 +80,27 @@ internal static class SaveLock
     }
 
     /// <summary>
+    /// Lets go of the game's byte and SQLite's pending and reserved bytes, then closes the save. A program that this process
+    /// starts holds a copy of every descriptor from the moment the process is copied for it until the program itself runs,
+    /// and a lock of one open file stands while any copy of its descriptor is open. Closed alone, the save would stay
+    /// locked for that moment, which a loaded machine draws out to milliseconds, and the game's next opening of it, or another
+    /// copy's, would be told it is held. Let go first, the locks end here for every copy.
+    /// </summary>
+    /// <remarks>
+    /// The readers' range, a lock of the process, is never copied to another program, and ends as the save closes. Windows
+    /// gives a program it starts no handle the game opened, and macOS locks no range.
+    /// </remarks>
+    public static void Close(FileStream save)
+    {
+        if (OperatingSystem.IsLinux() && Environment.Is64BitProcess && !save.SafeFileHandle.IsClosed)
+        {
+            Posix.UnlockThisFile(save.SafeFileHandle);
+        }
+
+        save.Dispose();
+    }
+
+    /// <summary>
     /// Whether what keeps the game's byte is the lock another copy of the game takes, of that one byte alone, rather than a
     /// lock some other program holds on the whole file or a range around it. Windows does not say, so there it is taken
     /// to be the game; on Linux a lock let go in the meantime says nothing of whose it was.

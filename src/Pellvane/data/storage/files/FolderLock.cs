@@ -37,5 +37,13 @@ internal sealed class FolderLock : IDisposable
         return new FolderLock(descriptor);
     }
 
-    public void Dispose() => Posix.Close(_descriptor);
+    /// <summary>
+    /// Lets go of the folder before closing it: a program this process is starting holds a copy of the descriptor until it
+    /// runs, and the lock would stand with that copy.
+    /// </summary>
+    public void Dispose()
+    {
+        Posix.UnlockWhole(_descriptor);
+        Posix.Close(_descriptor);
+    }
 }

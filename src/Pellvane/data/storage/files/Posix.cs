@@ -21,7 +21,8 @@ internal static class Posix
     private const int OpenFileLock = 37;
     private const short WriteLock = 1;
 
-    // And the questions that ask who would keep such a lock out, each of its own kind, and the answer that nobody would.
+    // And the questions that ask who would keep such a lock out, each of its own kind, and the answer that nobody would,
+    // which is also the kind of lock that lets go of one.
     private const int ProcessLockHolder = 5;
     private const int OpenFileLockHolder = 36;
     private const short NoLock = 2;
@@ -39,6 +40,7 @@ internal static class Posix
 
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
+    private const int LockRelease = 8;
 
     // statx: relative paths from the working folder, no automount, and the basic fields. Its layout is the same on every Linux.
     private const int FromWorkingFolder = -100;
@@ -74,6 +76,9 @@ internal static class Posix
 
     /// <returns>Whether the lock was taken; false if another holds it.</returns>
     public static bool LockWhole(int descriptor) => flock(descriptor, LockExclusive | LockNonBlocking) == 0;
+
+    /// <summary>Lets go of the lock on the whole file or folder, for every copy of the descriptor.</summary>
+    public static void UnlockWhole(int descriptor) => _ = flock(descriptor, LockRelease);
 
     /// <summary>
     /// Write-locks a range of a file on Linux, for the whole process or for this open file alone. A kernel older than 3.15
@@ -134,6 +139,29 @@ internal static class Posix
             }
 
             return range.Type == NoLock ? null : (range.Start, range.Length);
+        }
+        finally
+        {
+            if (added)
+            {
+                file.DangerousRelease();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lets go of every lock that this open file alone holds on Linux, over the whole file: for every copy of its descriptor,
+    /// where closing this one would leave them standing while any other copy stays open. The process's own locks are not
+    /// touched, and a kernel that knows no lock of one open file has none to let go of.
+    /// </summary>
+    public static void UnlockThisFile(SafeHandle file)
+    {
+        var added = false;
+        try
+        {
+            file.DangerousAddRef(ref added);
+            var range = new Range { Type = NoLock, Start = 0, Length = 0 };
+            _ = fcntl(file.DangerousGetHandle().ToInt32(), OpenFileLock, ref range);
         }
         finally
         {

@@ -28,6 +28,7 @@ public sealed partial class PhraseSpacingTests
         (language => language == "French", "gives a later place the first's ending, as in 21re", LaterAsFirst),
         (language => language == "French", "has a plain space before a mark that takes a no-break space", PlainSpaceBeforeMark),
         (language => language == "French", "has a colon with no space before it", ColonWithoutSpace),
+        (language => language == "French", "has a percent sign with no no-break space before it", PercentWithoutSpace),
         (language => language == "Chinese", "has a narrow colon, where Chinese writes \uFF1A", NarrowColon),
     ];
 
@@ -92,6 +93,9 @@ public sealed partial class PhraseSpacingTests
 
     [GeneratedRegex(@".{0,8}[^ \u00A0\u202F]:")]
     private static partial Regex ColonWithoutSpace { get; }
+
+    [GeneratedRegex(@".{0,8}[^\u00A0\u202F]%")]
+    private static partial Regex PercentWithoutSpace { get; }
 
     [GeneratedRegex(@".{0,3}:.{0,3}")]
     private static partial Regex NarrowColon { get; }

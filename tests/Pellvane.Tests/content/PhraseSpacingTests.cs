@@ -55,6 +55,7 @@ public sealed partial class PhraseSpacingTests
         (Text.LoanOfferIncomingApprovedMessage, [0]),
         (Text.LoanOfferNoFromClubMessage, [0]),
         (Text.LoanOfferNoFromPlayerMessage, [0]),
+        (Text.MatchPlayedWhileClosedMessage, [0]),
     ];
 
     [GeneratedRegex(@" \{TOKEN\d+\}|\{TOKEN\d+\} ")]

@@ -21,7 +21,7 @@ public sealed class TableTests : IDisposable
         var created = await Service.QueryAsync<Column>(
             """
             SELECT t.name || '.' || c.name || ' ' || c.type AS Text FROM sqlite_schema AS t, pragma_table_info(t.name) AS c
-            WHERE t.type = 'table'
+            WHERE t.type = 'table' AND t.name <> 'WrittenOver'
             """);
 
         var expected =

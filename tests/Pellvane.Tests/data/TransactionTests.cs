@@ -1,5 +1,6 @@
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.Data;
+using Pellvane.Tools;
 
 namespace Pellvane.Tests.Data;
 
@@ -106,12 +107,12 @@ public sealed class TransactionTests : IDisposable
         service.BeforeFold = () => throw new SaveException(SaveProblem.DiskFull, "The disk is full.");
         await Assert.ThrowsAsync<SaveException>(Folds.FoldLog);
         Assert.True(Folds.HasUnfoldedTurn);
-        Assert.NotEqual(0, LogLength());
+        Assert.True(CommitsInLog() > 1);
 
         service.BeforeFold = null;
         await Folds.FoldLog();
         Assert.False(Folds.HasUnfoldedTurn);
-        Assert.Equal(0, LogLength());
+        Assert.Equal(1, CommitsInLog());
     }
 
     [Fact]
@@ -128,7 +129,7 @@ public sealed class TransactionTests : IDisposable
 
         Assert.Equal((true, true), (Folds.HasUnfoldedTurn, Memory.IsDue));
         await Folds.FoldLog();
-        Assert.Equal((0, 1), (LogLength(), _memory.HandedBack));
+        Assert.Equal((1, 1), (CommitsInLog(), _memory.HandedBack));
     }
 
     [Fact]
@@ -238,7 +239,8 @@ public sealed class TransactionTests : IDisposable
         }
     });
 
-    private long LogLength() => new FileInfo(_game.SavePath + "-wal").Length;
+    /// <summary>The commits in the log; once it is folded, only the next log's first, the stamp of the save under it.</summary>
+    private int CommitsInLog() => LogOnDisk.Beside(Path.GetDirectoryName(_game.SavePath)!).Commits;
 
     private Task Report(string headline) => _game.Db.InsertNews(new NewsDTO { headline = headline });
 

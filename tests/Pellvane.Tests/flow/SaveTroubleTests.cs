@@ -251,14 +251,14 @@ public sealed class SaveTroubleTests : IDisposable
         service.BeforeFold = () =>
         {
             folds++;
-            Assert.NotEqual(0, new FileInfo(SavePath + "-wal").Length);
+            Assert.True(CommitsInLog() > 1);
         };
 
         game.Press(run);
 
         // Whatever is asked for next waits for the fold.
         game.Host.Run(service.GetTableDataAsync<VantorDTO>);
-        Assert.Equal((1, 0L), (folds, new FileInfo(SavePath + "-wal").Length));
+        Assert.Equal((1, 1), (folds, CommitsInLog()));
         Assert.Equal($"{game.Owner.year} {MidSeason + 1}", File.ReadLines(SavePath + SaveMark.Suffix).First());
         service.BeforeFold = null;
         await Assert.ThrowsAsync<InvalidOperationException>(() => service.InTransaction(() => service.FoldLog()));
@@ -280,7 +280,7 @@ public sealed class SaveTroubleTests : IDisposable
 
         game.Press(run);
         Assert.NotEqual(0, tries);
-        Assert.NotEqual(0, new FileInfo(SavePath + "-wal").Length);
+        Assert.True(CommitsInLog() > 1);
 
         // The disk has room again by the time the player moves on from the results.
         service.BeforeFold = null;
@@ -289,7 +289,7 @@ public sealed class SaveTroubleTests : IDisposable
         game.Expect<ResultsPanel>();
         game.Next();
         game.Host.Run(service.GetTableDataAsync<VantorDTO>);
-        Assert.Equal(0, new FileInfo(SavePath + "-wal").Length);
+        Assert.Equal(1, CommitsInLog());
         Assert.Single(game.Log.Messages, message => message.Contains("disk is full", StringComparison.Ordinal));
     }
 
@@ -489,6 +489,9 @@ public sealed class SaveTroubleTests : IDisposable
 
         bool IsAnswerDue() => game.Owner.needsResponseQueue != "" || game.Owner.staffNeedsResponseQueue != "";
     }
+
+    /// <summary>The commits in the log; once it is folded, only the next log's first, the stamp of the save under it.</summary>
+    private int CommitsInLog() => LogOnDisk.Beside(_folder).Commits;
 
     private GameDriver Launch() => new(
         _folder,

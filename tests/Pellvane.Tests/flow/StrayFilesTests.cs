@@ -25,9 +25,10 @@ public sealed class StrayFilesTests : IDisposable
     public static TheoryData<string, string, string?, string?, int, string[]> Cases => new()
     {
         // Case, then the moments that the save, its mark and its log come from, the week it goes on from, and what is said.
-        { "the log of an older turn beside a newer save", "quit", "quit", "first turn", MidSeason + 2, [SetAside, Unseen] },
-        { "the log of another career", "quit", "quit", "another career", MidSeason + 2, [SetAside, Unseen] },
-        { "another career's first log, beside a save opened and closed", "idle", "idle", "another career", MidSeason + 2, [SetAside, Unseen] },
+        { "the log of an older turn beside a newer save", "quit", "quit", "first turn", MidSeason + 3, [SetAside] },
+        { "the log of an older turn beside a newer save, with no mark", "quit", null, "first turn", MidSeason + 3, [SetAside] },
+        { "the log of another career", "quit", "quit", "another career", MidSeason + 3, [SetAside] },
+        { "another career's first log, beside a save opened and closed", "idle", "idle", "another career", MidSeason + 3, [SetAside] },
         { "a newer log beside older files", "opened", "opened", "second turn", MidSeason, [SetAside] },
         { "a save restored alone", "opened", "second turn", "second turn", MidSeason, [SetAside, Older] },
         { "an older save with no log", "opened", "quit", null, MidSeason, [Older] },
@@ -36,21 +37,34 @@ public sealed class StrayFilesTests : IDisposable
         { "a kill before the first turn was noted", "first turn", "opened", "first turn", MidSeason + 1, [] },
         { "a mark from before logs were noted", "second turn", "second turn, old", "second turn", MidSeason + 2, [Unseen] },
         { "a save with no mark and its own log", "second turn", null, "second turn", MidSeason + 2, [Unseen] },
-        { "another career's mark on a save and its own log", "second turn", "another career", "second turn", MidSeason + 2, [Unseen] },
-        { "another career's log beside a save with no mark", "quit", null, "another career", MidSeason + 2, [SetAside, Unseen] },
+        { "another career's log beside a save with no mark", "quit", null, "another career", MidSeason + 3, [SetAside] },
         { "a half-folded log on another career's save", "another career", "folding", "second turn", MidSeason - 1, [SetAside] },
-        { "the log of an older turn beside a newer save, with no mark", "quit", null, "first turn", MidSeason + 2, [DoesNotFit] },
+        { "a half-folded log on an older save of this career", "opened", "folding", "second turn", MidSeason, [SetAside, Older] },
     };
 
-    /// <summary>Files that the mark alone cannot tell apart from its own, and that must be told by what they hold.</summary>
-    public static TheoryData<string, string, string?, string?, int, string[]> UntoldCases => new()
+    /// <summary>The faults that a mark deciding alone let through, each from the files a real career left.</summary>
+    public static TheoryData<string, string, string?, string?, int, string[]> Faults => new()
     {
-        { "a half-folded log on an older save of this career", "opened", "folding", "second turn", MidSeason, [SetAside, Older] },
+        // 1. A backup or sync tool puts back the save and mark it copied while the game ran, beside a log two folds later.
+        { "a save and mark copied while the game ran, beside a log two folds on", "opened", "opened", "third turn", MidSeason, [SetAside] },
+
+        // 2. Another career's mark beside the save and its own log: played, and the mark is this career's from then on.
+        { "another career's mark beside the save and its own log", "second turn", "another career", "second turn", MidSeason + 2, [Unseen] },
+
+        // 3. An older or a newer mark of this career, beside a save and log from one moment.
+        { "an older mark of this career beside a save and its log", "second turn", "opened", "second turn", MidSeason + 2, [Unseen] },
+        { "a newer mark of this career beside a save and its log", "second turn", "third turn", "second turn", MidSeason + 2, [Older, Unseen] },
+
+        // 4. No mark, and the log of a later turn beside the save.
+        { "no mark, and a log of a later turn beside the save", "first turn", null, "second turn", MidSeason, [SetAside] },
+
+        // 5. A power cut after a fold brings back the log the fold had emptied.
+        { "a folded log brought back by a power cut", "first fold", "first fold", "first turn", MidSeason + 1, [] },
+        { "a folded log brought back by a power cut, with no mark", "first fold", null, "first turn", MidSeason + 1, [] },
     };
 
     private const string SetAside = nameof(Text.SaveLogSetAsideMessage);
     private const string Older = nameof(Text.SaveOlderThanMarkMessage);
-    private const string DoesNotFit = nameof(Text.SaveLogDoesNotFitMessage);
 
     // The turn of the slot before the last was left at its match screen, and so its match was never seen to end.
     private const string Unseen = nameof(Text.MatchPlayedWhileClosedMessage);
@@ -64,9 +78,8 @@ public sealed class StrayFilesTests : IDisposable
         Open(files, save, mark, log, week, said);
 
     [Theory]
-    [MemberData(nameof(UntoldCases))]
-    public Task ALogCutOffInItsFoldIsToldFromTheSaveBesideIt(
-        string files, string save, string? mark, string? log, int week, string[] said) =>
+    [MemberData(nameof(Faults))]
+    public Task NoMarkDecidesWhichLogIsPlayed(string files, string save, string? mark, string? log, int week, string[] said) =>
         Open(files, save, mark, log, week, said);
 
     private async Task Open(string files, string save, string? mark, string? log, int week, string[] said)
@@ -90,18 +103,6 @@ public sealed class StrayFilesTests : IDisposable
         }
 
         using var game = Launch();
-        if (said is [DoesNotFit])
-        {
-            // Refused as the menu opens, and again at every press, with every file left as it was found.
-            game.Dismiss(Text.SaveLogDoesNotFitMessage);
-            game.Press(Text.LoadGameButtonTitle);
-            game.Dismiss(Text.SaveLogDoesNotFitMessage);
-            Assert.Equal(StatesType.Auth, game.State);
-            Assert.Equal(found.Keys.Order(), Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
-            Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(Path.Combine(_folder, file.Key))));
-            return;
-        }
-
         game.Press(Text.LoadGameButtonTitle);
         var aside = Directory.GetFiles(_folder, Log + ".unread-*");
         if (!said.Contains(SetAside))
@@ -127,6 +128,10 @@ public sealed class StrayFilesTests : IDisposable
             game.Press(Text.OK);
         }
 
+        // Nothing else is moved or left behind: no copy of the save, no draft and no second log set aside.
+        Assert.Equal(
+            new[] { Save, Log, Mark }.Concat(aside.Select(Path.GetFileName)).Order(),
+            Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
         Assert.Equal((StatesType.Home, week), (game.State, game.Owner.week));
         game.Audit();
         game.Press(SaveTroubleTests.StandBeforeRun(game));
@@ -153,8 +158,8 @@ public sealed class StrayFilesTests : IDisposable
     }
 
     /// <summary>
-    /// The files of a career as they lay after it was opened, with its first and second turns committed and not yet folded,
-    /// after the first fold, once the game had quit and once it had been opened and closed again; and the log of another
+    /// The files of a career as they lay after it was opened, with each of its first three turns committed and not yet folded,
+    /// inside the second fold and after the first, once the game had quit and once it had been opened and closed again; and the log of another
     /// career's first turn.
     /// </summary>
     private static async Task<Dictionary<string, Dictionary<string, byte[]>>> TakeMoments()
@@ -170,9 +175,11 @@ public sealed class StrayFilesTests : IDisposable
                 var run = SaveTroubleTests.StandBeforeRun(game);
                 moments["opened"] = Take(folder);
                 var service = game.Get<FailingDbService>();
-                service.BeforeFold = () => moments.TryAdd(moments.ContainsKey("first turn") ? "second turn" : "first turn", Take(folder));
+                service.BeforeFold = () => moments.TryAdd(
+                    moments.ContainsKey("second turn") ? "third turn" : moments.ContainsKey("first turn") ? "second turn" : "first turn",
+                    Take(folder));
 
-                // What a kill inside the second fold leaves: that log, noted as being folded into the save under it.
+                // What a kill inside the second fold leaves: that log, about to be folded into the save under it.
                 game.Get<DbService>().WhileFolding = () =>
                 {
                     if (moments.ContainsKey("second turn"))
@@ -183,7 +190,11 @@ public sealed class StrayFilesTests : IDisposable
                 game.Press(run);
                 game.Host.Run(service.GetTableDataAsync<VantorDTO>);
                 moments["first fold"] = Take(folder);
-                game.Press(SaveTroubleTests.StandBeforeRun(game));
+                while (game.Owner.week < MidSeason + 3)
+                {
+                    game.Press(SaveTroubleTests.StandBeforeRun(game));
+                }
+
                 service.BeforeFold = null;
             }
 
@@ -198,7 +209,6 @@ public sealed class StrayFilesTests : IDisposable
             moments["idle"] = Take(folder);
             var noted = System.Text.Encoding.UTF8.GetString(moments["second turn"][Mark]).Split('\n');
             moments["second turn, old"] = new() { [Mark] = Lines(noted.Take(2)) };
-            Assert.StartsWith("log Folding ", System.Text.Encoding.UTF8.GetString(moments["folding"][Mark]).Split('\n')[2], StringComparison.Ordinal);
 
             await new SampleCareer(MidSeason - 1).CopyTo(other);
             using (var game = Launch(other))

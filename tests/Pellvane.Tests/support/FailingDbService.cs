@@ -43,8 +43,6 @@ public sealed class FailingDbService(DbService real) : IDbService
 
     public int MarkLapses => real.MarkLapses;
 
-    public bool IsLogHeldBack => real.IsLogHeldBack;
-
     public void MarkTurn(SaveDate? date)
     {
         BeforeMark?.Invoke();

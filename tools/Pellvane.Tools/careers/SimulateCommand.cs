@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Data;
@@ -28,10 +29,12 @@ public static class SimulateCommand
         await using var services = new ServiceCollection()
             .AddSimulation(AppPaths.In(line.Required("data")), new RandomSource(line.Number("seed", 1)), log)
             .BuildServiceProvider();
+        var opening = Stopwatch.StartNew();
         if (await services.GetRequiredService<SavedGame>().Load() is not null)
         {
             var check = (services.GetRequiredService<IDbService>() as DbService)?.CheckTime;
-            Console.WriteLine($"Opened the career, reading the whole save back in {check?.TotalMilliseconds:0} ms");
+            Console.WriteLine($"Opened the career in {opening.Elapsed.TotalMilliseconds:0} ms, reading the whole save back in "
+                + $"{check?.TotalMilliseconds:0} ms");
         }
         else
         {

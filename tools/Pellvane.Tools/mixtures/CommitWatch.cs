@@ -17,8 +17,6 @@ public sealed class CommitWatch(IDbService save, string progress) : IDbService
 
     public int MarkLapses => save.MarkLapses;
 
-    public bool IsLogHeldBack => save.IsLogHeldBack;
-
     /// <summary>Opens the save, and tells the state it opened at.</summary>
     public async Task Open()
     {

@@ -6,7 +6,8 @@ namespace Pellvane.Tools;
 
 /// <summary>
 /// A digest of every row of every table, as the game's own code reads them back: the same for two files that hold the same
-/// career, however their pages lie.
+/// career, however their pages lie. The stamp each log begins with says where the career lies, not what it holds, so it is
+/// left out.
 /// </summary>
 public static class RowsDigest
 {
@@ -14,7 +15,7 @@ public static class RowsDigest
     {
         var hash = new XxHash128();
         var tables = await db.QueryAsync<Named>(
-            "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name");
+            $"SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%' AND name <> '{WrittenOver.Table}' ORDER BY name");
         foreach (var table in tables)
         {
             var columns = await db.QueryAsync<Named>("SELECT name FROM pragma_table_info(?) ORDER BY cid", table.name);

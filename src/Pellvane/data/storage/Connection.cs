@@ -69,6 +69,9 @@ internal sealed class Connection : IDisposable
 
     public int Count(string sql) => Guard(() => _db.ExecuteScalar<int>(sql));
 
+    /// <summary>The first column of the first row; the type's default if there is none.</summary>
+    public T Scalar<T>(string sql, params object?[] args) => Guard(() => _db.ExecuteScalar<T>(sql, args));
+
     public List<T> Query<T>(string sql, params object?[] args)
         where T : new()
     {
@@ -178,6 +181,9 @@ internal sealed class Connection : IDisposable
 
     /// <summary>Closing would otherwise fold the log into a save that may be damaged.</summary>
     public void KeepLogOnClose() => raw.sqlite3_db_config(_db.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+
+    /// <summary>Undoes <see cref="KeepLogOnClose"/>, once the log is known to be the save's own.</summary>
+    public void FoldLogOnClose() => raw.sqlite3_db_config(_db.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 0, out _);
 
     public void Begin() => Guard(_db.BeginTransaction);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pellvane.Engine.Diagnostics;
 
 namespace Pellvane.Data;
@@ -7,7 +8,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 {
     public const string DatabaseName = "DBPV.sqlite";
 
-    private readonly SaveFile _file = new(location, options, log);
+    private readonly SaveOpener _file = new(location, options, log);
     private readonly JobQueue _queue = new();
     private readonly LogFold _fold = new(Path.Combine(location.Folder, DatabaseName));
     private readonly AsyncLocal<TransactionScope?> _scope = new();
@@ -15,6 +16,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     private HeldSave? _held;
     private bool _isClosed;
     private bool _isDamaged;
+    private bool _isLogToBegin;
 
     public string SavePath => _file.SavePath;
 
@@ -25,6 +27,9 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     /// <summary>How long the save took to be read whole as it opened.</summary>
     public TimeSpan CheckTime => _file.CheckTime;
 
+    /// <summary>How long the opening took to tell whether the log beside the save was its own; nothing with no log.</summary>
+    public TimeSpan JudgeTime => _file.JudgeTime;
+
     /// <summary>The largest fold of the log so far, in pages, and the longest.</summary>
     public (int Pages, TimeSpan Time) LargestFold => _fold.Largest;
 
@@ -32,18 +37,16 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     public TimeSpan FoldingTime => _fold.Total;
 
     /// <summary>
-    /// Runs inside each fold, once the mark notes it and before SQLite copies a page: where a kill leaves the most for the
-    /// next opening to tell apart. For a test to take the files as they lie there.
+    /// Runs inside each fold, before SQLite copies a page: where a kill leaves the most for the next opening to tell
+    /// apart. For a test to take the files as they lie there.
     /// </summary>
     public Action? WhileFolding { get; set; }
 
     public Task Open() => Call(_ => true);
 
-    public int MarkLapses => _file.Notes.Lapses;
+    public int MarkLapses => _file.Mark.Lapses;
 
-    public bool IsLogHeldBack { get; private set; }
-
-    public void MarkTurn(SaveDate? date) => _file.Notes.Committed(date, () => _held?.LogHeader());
+    public void MarkTurn(SaveDate? date) => _file.Mark.Committed(date, FirstPageInLog());
 
     public Task FoldLog(Action? whenIdle = null) => _scope.Value is { HasEnded: false }
         ? throw new InvalidOperationException("The log cannot be folded inside a transaction.")
@@ -51,7 +54,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         {
             if (_connection is { } connection && !_isClosed && !_isDamaged)
             {
-                IsLogHeldBack = Watched(Fold)(connection);
+                Watched(Folded)(connection);
             }
 
             // A turn asked for while the log was folded is waiting, and would wait for this too.
@@ -137,7 +140,26 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     });
 
     private Task<T> Call<T>(Func<Connection, T> call) =>
-        _scope.Value?.TryRun(Watched(call)) ?? _queue.Enqueue(() => Task.FromResult(Watched(call)(Connect())));
+        _scope.Value?.TryRun(Watched(call)) ?? _queue.Enqueue(() => Task.FromResult(Watched(call)(Ready())));
+
+    /// <summary>The first page as the log holds it, which the next fold writes into the save; none if it cannot be read.</summary>
+    private byte[]? FirstPageInLog()
+    {
+        try
+        {
+            return _held?.FirstPageInLog();
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            return null;
+        }
+    }
+
+    private bool Folded(Connection connection)
+    {
+        Fold(connection);
+        return true;
+    }
 
     private Func<Connection, T> Watched<T>(Func<Connection, T> call) => connection =>
     {
@@ -179,7 +201,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 
     private async Task<T> Transact<T>(Func<Task<T>> work, Func<Task>? afterRollback)
     {
-        var connection = Connect();
+        var connection = Ready();
         var scope = _scope.Value = new TransactionScope(connection) { AfterRollback = afterRollback };
         try
         {
@@ -233,41 +255,81 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         _ => _connection ??= Opened(_file.Open()),
     };
 
-    private Connection Opened((Connection Connection, HeldSave Held) opened)
+    /// <summary>The connection, with the log begun, so that whatever the work writes follows the log's first commit.</summary>
+    private Connection Ready()
     {
-        _held = opened.Held;
+        var connection = Connect();
+        BeginLogIfDue(connection);
+        return connection;
+    }
+
+    private Connection Opened((Connection Connection, HeldSave Held, SaveStamp? Save, bool IsLogToBegin) opened)
+    {
+        (_held, _fold.Save, _isLogToBegin) = (opened.Held, opened.Save, opened.IsLogToBegin);
         return opened.Connection;
     }
 
     /// <summary>
-    /// Folds the log in between the notes on either side of it. An empty log is left alone, and one whose note cannot be
-    /// written is left for the next fold.
+    /// Folds the log in, and begins the next one with the stamp of the save as the fold left it, so that the next opening
+    /// knows the log for this save's. The mark notes the first page the fold may have written.
     /// </summary>
-    /// <returns>Whether a log with turns in it was left unfolded.</returns>
+    /// <param name="isLast">Whether the save closes after it, and no log follows.</param>
     /// <exception cref="SaveException">The log could not be folded.</exception>
-    private bool Fold(Connection connection)
+    private void Fold(Connection connection, bool isLast = false)
     {
         var held = _held!;
-        if (_file.Notes.BeginFold(held, out var isHeldBack) is not { } folding)
+        var start = Stopwatch.GetTimestamp();
+        if (_fold.Run(connection, held, WhileFolding) is not { } pages)
         {
-            return isHeldBack;
+            return;
         }
 
-        WhileFolding?.Invoke();
-        _fold.Run(connection);
-        _file.Notes.EndFold(held, folding);
-        return false;
+        try
+        {
+            _file.Mark.FirstPageIs(held.FirstPage());
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            log.Info($"The log was folded, but the save's first page could not be read back after it: {failure.Message}");
+        }
+
+        _isLogToBegin = !isLast;
+        BeginLogIfDue(connection);
+        _fold.Took(pages, Stopwatch.GetElapsedTime(start));
+    }
+
+    /// <summary>
+    /// Writes a log's first commit, the stamp of the save under it, before any other: as the save opens with no log, and
+    /// after each fold. One that could not be written is tried again before the next work.
+    /// </summary>
+    private void BeginLogIfDue(Connection connection)
+    {
+        if (!_isLogToBegin || _isClosed || _isDamaged || _held is not { } held)
+        {
+            return;
+        }
+
+        try
+        {
+            _fold.Save ??= held.Stamp();
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            log.Info($"The save could not be read to begin the log with its stamp: {failure.Message}");
+            return;
+        }
+
+        _isLogToBegin = !_file.BeginLog(connection, _fold.Save);
     }
 
     private void Close()
     {
         try
         {
-            // Folded here rather than by SQLite as it closes, so that the first page is noted as it is left. A log that could
-            // not be noted as folding is kept as it is, as its notes still vouch for it; SQLite would fold it unnoted.
-            if (_connection is { } connection && !_isDamaged && Fold(connection))
+            // Folded here rather than by SQLite as it closes, so that the first page is noted as it is left.
+            if (_connection is { } connection && !_isDamaged)
             {
-                connection.KeepLogOnClose();
+                Fold(connection, isLast: true);
             }
         }
         catch (SaveException failure) when (failure.Problem is not SaveProblem.Damaged)

@@ -60,7 +60,7 @@ internal sealed class HeldSave : IDisposable
             here.Named();
             return held = new HeldSave(path, here, save, folder, isNew);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (FileTrouble.Is(failure))
         {
             throw new SaveException(
                 failure switch
@@ -149,16 +149,19 @@ internal sealed class HeldSave : IDisposable
         }
     }
 
-    /// <summary>
-    /// The header of the log as SQLite left it, after a commit or a fold. The log is opened once, the first time it is there,
-    /// and held to the end like the save, so that reading it never closes a descriptor under SQLite. SQLite empties the log
-    /// in place when it is folded and deletes it only as it closes, so the handle stays on the very file that SQLite writes.
-    /// </summary>
-    public LogId? LogHeader()
+    /// <summary>The first page as a fold of the log would write it into the save; none if the log does not hold it.</summary>
+    /// <exception cref="IOException">The log could not be read.</exception>
+    public byte[]? FirstPageInLog()
     {
         lock (_gate)
         {
-            return Log() is { } log ? LogId.Read(log.SafeFileHandle) : null;
+            if (Log() is not { } log || Data.LogPages.Read(log.SafeFileHandle, _frames) is not { FirstPageAt: { } at })
+            {
+                return null;
+            }
+
+            var page = new byte[WalFormat.PageSize];
+            return RandomAccess.Read(log.SafeFileHandle, page, at) == page.Length ? page : null;
         }
     }
 

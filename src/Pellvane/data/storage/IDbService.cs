@@ -35,13 +35,11 @@ public interface IDbService
     void MarkTurn(SaveDate? date);
 
     /// <summary>
-    /// How many times the mark beside the save, written after each turn and fold, has stopped being written: one for each
+    /// How many times the mark beside the save, written after each turn and after a fold that wrote the first page, has
+    /// stopped being written: one for each
     /// run of failed writes, however long, so that the player is told once and told again only after it has worked again.
     /// </summary>
     int MarkLapses { get; }
-
-    /// <summary>Whether the last fold left the log's turns where they were, as the note that it was begun could not be written.</summary>
-    bool IsLogHeldBack { get; }
 
     /// <summary>Closes the save once everything already asked for has been done. Await it from outside a transaction.</summary>
     Task DestroyAsync();

@@ -30,7 +30,7 @@ internal sealed class KeptLog
             DurableFile.Copy(kept._log, kept._copy);
             return kept;
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (FileTrouble.Is(failure))
         {
             // A folder that cannot be written keeps its log as it is, for SQLite cannot write over it either.
             return null;

@@ -28,39 +28,55 @@ public sealed class LogPages : IEquatable<LogPages>
     /// <summary>How many pages the save has after the log's last commit, as that commit's frame says.</summary>
     public int SavePageCountAfterCommit { get; }
 
+    /// <summary>
+    /// Where in the log the first page lies as the last commit left it, which a fold writes into the save; none if the log
+    /// does not hold it.
+    /// </summary>
+    public long? FirstPageAt { get; private init; }
+
     /// <summary>The pages held, counted from 0, in ascending order.</summary>
     public IEnumerable<int> Pages => Enumerable.Range(0, _held.Length * 8).Where(Holds);
 
     public bool Holds(int page) => page / 8 < _held.Length && (_held[page / 8] & (1 << (page % 8))) != 0;
 
     /// <summary>
-    /// The pages of every frame up to the last that ends a turn, of the log named in its head: SQLite plays no frame after
-    /// that, and a frame that carries other salts was left from an older log that it has since written over from the start.
+    /// The pages of every frame up to the last that ends a turn, of the log named in its head, as SQLite plays them: none
+    /// after that, none from a frame that carries other salts, left from an older log that it has since written over from
+    /// the start, and none from the first whose checksum fails on, which SQLite takes for the unwritten end of the log.
     /// </summary>
     /// <returns>None if there is no log, or not one frame in it.</returns>
     public static LogPages? Read(SafeFileHandle log, byte[] buffer)
     {
-        if (WalFormat.Header.Read(log) is not { } header)
+        var head = new byte[WalFormat.HeaderSize];
+        if (RandomAccess.Read(log, head, 0) != head.Length || WalFormat.Header.Parse(head) is not { } header
+            || LogDamage.OfHeader(header, head) is not { } sums)
         {
             return null;
         }
 
         var (pages, size, committed) = (new List<int>(), 0, 0);
+        var (firstPage, committedFirstPage) = ((long?)null, (long?)null);
         for (var at = (long)WalFormat.HeaderSize; RandomAccess.Read(log, buffer, at) is var read && read >= WalFormat.FrameHeaderSize; at += read)
         {
             var frames = buffer.AsSpan(0, read);
             for (var start = 0; start + WalFormat.FrameHeaderSize <= frames.Length; start += WalFormat.FrameSize)
             {
                 var frame = WalFormat.Frame.Parse(frames[start..]);
-                if (!frame.IsOf(header))
+                if (!frame.IsOf(header) || start + WalFormat.FrameSize > frames.Length
+                    || !LogDamage.Holds(header, frames.Slice(start, WalFormat.FrameSize), ref sums))
                 {
-                    return Of(pages[..committed], size);
+                    return Of(pages[..committed], size, committedFirstPage);
                 }
 
                 pages.Add((int)frame.PageNumber - 1);
+                if (frame.PageNumber == 1)
+                {
+                    firstPage = at + start + WalFormat.FrameHeaderSize;
+                }
+
                 if (frame.IsCommit)
                 {
-                    (size, committed) = ((int)frame.CommitSize, pages.Count);
+                    (size, committed, committedFirstPage) = ((int)frame.CommitSize, pages.Count, firstPage);
                 }
             }
 
@@ -71,18 +87,11 @@ public sealed class LogPages : IEquatable<LogPages>
             }
         }
 
-        return Of(pages[..committed], size);
+        return Of(pages[..committed], size, committedFirstPage);
     }
 
     /// <summary>A buffer of the length that <see cref="Read"/> reads the log in.</summary>
     public static byte[] Buffer() => new byte[FramesARead * WalFormat.FrameSize];
-
-    public static LogPages? Parse(string text) =>
-        text.Split(' ') is [var size, var held]
-            && int.TryParse(size, NumberStyles.None, CultureInfo.InvariantCulture, out var s)
-            && MarkText.FromBase64(held) is { } bytes
-            ? new LogPages(bytes, s)
-            : null;
 
     public bool Equals(LogPages? other) => other is not null && SavePageCountAfterCommit == other.SavePageCountAfterCommit && _held.AsSpan().SequenceEqual(other._held);
 
@@ -90,14 +99,9 @@ public sealed class LogPages : IEquatable<LogPages>
 
     public override int GetHashCode() => HashCode.Combine(SavePageCountAfterCommit, _held.Length);
 
-    public override string ToString() => MarkText.Of(WriteTo);
+    public override string ToString() =>
+        FormattableString.Invariant($"pages {string.Join(',', Pages)} of {SavePageCountAfterCommit}");
 
-    /// <summary>Writes the pages as the mark holds them: the save's length with the log in it, and the pages held in base 64.</summary>
-    public void WriteTo(System.Buffers.IBufferWriter<byte> into)
-    {
-        MarkText.Ascii(into, FormattableString.Invariant($"{SavePageCountAfterCommit} "));
-        MarkText.Base64(into, _held);
-    }
-
-    private static LogPages? Of(List<int> pages, int size) => pages.Count == 0 ? null : new LogPages(pages.Distinct(), size);
+    private static LogPages? Of(List<int> pages, int size, long? firstPage) =>
+        pages.Count == 0 ? null : new LogPages(pages.Distinct(), size) { FirstPageAt = firstPage };
 }

@@ -119,7 +119,7 @@ internal static class NewSave
                 }
             }
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (FileTrouble.Is(failure))
         {
             // A folder that keeps its drafts keeps them unread.
         }

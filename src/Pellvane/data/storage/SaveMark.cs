@@ -1,14 +1,16 @@
-using System.Buffers;
 using System.Globalization;
 using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
+using Pellvane.Engine.Diagnostics;
 
 namespace Pellvane.Data;
 
 /// <summary>
 /// A small file beside the save that holds what the save alone cannot tell about itself: the date of the last turn
-/// committed, a fingerprint of the first page as the game last wrote it, and which log belongs on top of the save.
+/// committed, and a fingerprint of the first page as the save file holds it. It says nothing of the log: a log carries its
+/// own evidence of the save it was written over, so a mark that is lost, left by another career or restored from another
+/// day can never decide what is played.
 /// </summary>
 /// <remarks>
 /// SQLite takes a damaged log for a short one, so a save that stands behind the date has lost its latest turns. The date is
@@ -16,32 +18,30 @@ namespace Pellvane.Data;
 /// does not decrypt looks the same for a wrong password and for damage. If it begins with the same salt as the page the game
 /// left, it is the same file, and if the rest has changed, it is damage. Another save has a salt of its own.
 /// <para>
-/// The mark is kept in memory and written whole, one write at a time, by whoever changes it: the turn after its commit and
-/// the fold on either side of its copying. So no writer undoes another's note.
-/// </para>
-/// <para>
 /// It ends with a check of all that comes before it, so that a mark cut short or written over by something else is told
-/// from one the game wrote, and then says nothing. A mark of the game's older kind has no check and no note of its log;
-/// its date and first page are still read.
+/// from one the game wrote, and then says nothing. Marks of the game's older kinds, with no check or with a line about the
+/// log, are still read for their date and first page.
 /// </para>
 /// </remarks>
-public sealed class SaveMark(string savePath)
+public sealed class SaveMark(string savePath, ILog log)
 {
     public const string Suffix = "-mark";
 
     private const int SaltSize = 16;
     private const string CheckTag = "check ";
-    private const string NoNote = "log -";
+
+    // Where older marks kept their note of the log; written still, empty, so that an older game reads this mark too.
+    private const string LogLine = "log -";
 
     private readonly string _path = savePath + Suffix;
     private readonly Lock _gate = new();
     private SaveDate? _date;
     private string? _firstPage;
-    private LogNote? _note;
-    private bool _isBehind;
 
-    // Kept from one write to the next, as the note of a long career runs to thousands of page hashes.
-    private readonly ArrayBufferWriter<byte> _text = new();
+    // The first page as the log holds it, which a fold writes into the save before the mark can note it there.
+    private string? _firstPageInLog;
+    private bool _isBehind;
+    private int _lapses;
 
     /// <summary>The date of the last turn committed. None for a world with no career in it.</summary>
     public SaveDate? Date
@@ -55,26 +55,17 @@ public sealed class SaveMark(string savePath)
         }
     }
 
-    /// <summary>Whether the file lags behind what is held here, as its last write failed.</summary>
-    public bool IsBehind
+    /// <summary>
+    /// How many times the mark has stopped being written: one for each run of failed writes, however long, so that the player
+    /// is told once and told again only after it has worked again.
+    /// </summary>
+    public int Lapses
     {
         get
         {
             lock (_gate)
             {
-                return _isBehind;
-            }
-        }
-    }
-
-    /// <summary>What was last noted of the log. None in a mark from before the log was noted, or one not whole.</summary>
-    public LogNote? Note
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _note;
+                return _lapses;
             }
         }
     }
@@ -90,69 +81,84 @@ public sealed class SaveMark(string savePath)
         {
             try
             {
-                (_date, _firstPage, _note) = Read(File.Exists(_path) ? File.ReadAllText(_path) : "");
-                _isBehind = false;
+                (_date, _firstPage, _firstPageInLog) = Read(File.Exists(_path) ? File.ReadAllText(_path) : "");
             }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            catch (Exception failure) when (FileTrouble.Is(failure))
             {
-                (_date, _firstPage, _note) = (null, null, null);
+                (_date, _firstPage, _firstPageInLog) = (null, null, null);
             }
+
+            _isBehind = false;
         }
     }
 
-    /// <summary>Notes a turn just committed, and the log it went into if <paramref name="log"/> gives one.</summary>
-    /// <exception cref="IOException">The mark could not be written; what it holds in memory is written with the next note.</exception>
-    public void WriteDate(SaveDate? date, Func<LogNote?, LogNote?> log) => Change(() =>
-    {
-        _date = date;
-        _note = log(_note);
-    });
+    /// <summary>Notes a turn just committed. One that cannot be noted leaves the turn saved, and counts as a lapse.</summary>
+    /// <param name="firstPageInLog">The first page as the log now holds it, if it does.</param>
+    public void Committed(SaveDate? date, byte[]? firstPageInLog) =>
+        TryChange(() => (_date, _firstPageInLog) = (date, firstPageInLog is null ? null : Fingerprint(firstPageInLog)));
 
-    /// <summary>Notes the log and the save as they now lie, and the first page if it is given.</summary>
-    /// <param name="isUndoneOnFailure">
-    /// Whether a note that cannot be written is forgotten, for a step that is not taken without it; otherwise it is held
-    /// here and written with the next note.
-    /// </param>
-    public void WriteNote(LogNote note, string? firstPage = null, bool isUndoneOnFailure = false) => Change(
-        () =>
-        {
-            _note = note;
-            _firstPage = firstPage ?? _firstPage;
-        },
-        isUndoneOnFailure);
-
-    /// <summary>Writes again what is held here, if the file lags behind it.</summary>
-    public void CatchUp()
+    /// <summary>
+    /// Notes the first page as the save file now holds it, with the date: as the save opens and after each fold, which may
+    /// have written it. A mark that lags behind what is held here is written again too.
+    /// </summary>
+    /// <returns>Whether the mark is now as held here.</returns>
+    public bool FirstPageIs(byte[] firstPage)
     {
-        if (IsBehind)
+        var fingerprint = Fingerprint(firstPage);
+        lock (_gate)
         {
-            Change(() => { });
+            if (fingerprint == _firstPage && !_isBehind)
+            {
+                return true;
+            }
+        }
+
+        return TryChange(() => (_firstPage, _firstPageInLog) = (fingerprint, null));
+    }
+
+    /// <summary>
+    /// Notes the first page as the save file holds it as it opens. A mark of another save, or one that noted no first page,
+    /// speaks of no turn of this career, so its date is forgotten, until the next turn's.
+    /// </summary>
+    public void Opened(byte[] firstPage)
+    {
+        var fingerprint = Fingerprint(firstPage);
+        bool isOfThisSave;
+        lock (_gate)
+        {
+            isOfThisSave = _firstPage is { } noted && SaltOf(noted) == SaltOf(fingerprint);
+        }
+
+        if (isOfThisSave)
+        {
+            FirstPageIs(firstPage);
+        }
+        else
+        {
+            TryChange(() => (_date, _firstPage, _firstPageInLog) = (null, fingerprint, null));
         }
     }
 
     /// <summary>Starts the mark afresh, if there is one, for a save about to be created.</summary>
+    /// <exception cref="IOException">The mark could not be written.</exception>
     public void Forget()
-    {
-        if (File.Exists(_path))
-        {
-            Change(() => (_date, _firstPage, _note) = (null, null, null));
-        }
-    }
-
-    /// <summary>
-    /// Removes the file, and holds what it said here, to be written whole with the next note that can be: for a mark that
-    /// could not be written and would otherwise speak of the log as it no longer lies. Only once the folder has written out
-    /// that it is gone does a turn go into a log that the mark does not name.
-    /// </summary>
-    /// <exception cref="IOException">The mark could not be removed, or its removal written out.</exception>
-    public void Drop()
     {
         lock (_gate)
         {
-            _isBehind = true;
-            if (File.Exists(_path))
+            (_date, _firstPage, _firstPageInLog) = (null, null, null);
+            if (!File.Exists(_path))
             {
-                DurableFile.Delete(_path);
+                return;
+            }
+
+            try
+            {
+                Write();
+            }
+            catch (Exception failure) when (FileTrouble.Is(failure))
+            {
+                LeaveNoDraft();
+                throw;
             }
         }
     }
@@ -164,12 +170,17 @@ public sealed class SaveMark(string savePath)
     public bool IsOfThisSave(byte[] firstPage) => Noted() is not { } noted || SaltOf(noted) == SaltOf(Fingerprint(firstPage));
 
     /// <summary>
-    /// True only if the first page is known, and that very file's first page is no longer as the game left it. A fold that
-    /// was cut short may have written a new first page without the mark's note of it, so then it cannot be told.
+    /// True only if the first page is known, and that very file's first page is neither as the game left it nor as a fold of
+    /// the log it noted would leave it.
     /// </summary>
-    public bool IsFirstPageDamaged(byte[] firstPage) =>
-        Noted() is { } noted && Fingerprint(firstPage) is var now && noted != now && SaltOf(noted) == SaltOf(now)
-            && Note is not { State: LogState.Folding };
+    public bool IsFirstPageDamaged(byte[] firstPage)
+    {
+        var now = Fingerprint(firstPage);
+        lock (_gate)
+        {
+            return _firstPage is { } noted && noted != now && _firstPageInLog != now && SaltOf(noted) == SaltOf(now);
+        }
+    }
 
     private static string? SaltOf(string? fingerprint) => fingerprint?.Split(':')[0];
 
@@ -182,30 +193,28 @@ public sealed class SaveMark(string savePath)
     }
 
     /// <summary>
-    /// The date, the first page and the note, each only if the whole mark is well formed. A mark that fails its check says
-    /// nothing at all: what is cut short or written over cannot be told from what the game wrote.
+    /// The date and the first page, as the save holds it and as the log does, each only if the whole mark is well formed. A
+    /// mark that fails its check says nothing at all: what is cut short or written over cannot be told from what the game
+    /// wrote.
     /// </summary>
-    private static (SaveDate? Date, string? FirstPage, LogNote? Note) Read(string text)
+    private static (SaveDate? Date, string? FirstPage, string? InLog) Read(string text)
     {
         var lines = text.Split('\n');
-        if (lines is not [var date, var page, var note, .. var rest] || !(LogNote.IsMeantAsOne(note) || rest.Length > 1))
+        if (lines is not [var date, var page, var note, .. var rest] || !(IsLogLine(note) || rest.Length > 1))
         {
-            // The older kind, three lines at most, whose note of the log is of a kind no longer read.
+            // The oldest kind, three lines at most and no check.
             return (ParseDate(lines.ElementAtOrDefault(0)), ParseFirstPage(lines.ElementAtOrDefault(1)), null);
         }
 
-        if (rest is not [var check, ""])
-        {
-            return (null, null, null);
-        }
-
-        var parsed = note == NoNote ? null : LogNote.Parse(note);
-        return check == CheckOf(Encoding.UTF8.GetBytes(text[..^(check.Length + 1)]))
-            && (date == "" || ParseDate(date) is not null) && (page == "" || ParseFirstPage(page) is not null)
-            && (note == NoNote || parsed is not null)
-            ? (ParseDate(date), ParseFirstPage(page), parsed)
+        var pages = page.Split(' ');
+        var (first, inLog) = (ParseFirstPage(pages[0]), pages.Length == 2 ? ParseFirstPage(pages[1]) : null);
+        return rest is [var check, ""] && check == CheckOf(Encoding.UTF8.GetBytes(text[..^(check.Length + 1)]))
+            && (date == "" || ParseDate(date) is not null) && (page == "" || (first is not null && pages.Length == 1) || inLog is not null)
+            ? (ParseDate(date), first, inLog)
             : (null, null, null);
     }
+
+    private static bool IsLogLine(string line) => line == LogLine || line.StartsWith(LogLine[..^1], StringComparison.Ordinal);
 
     private static SaveDate? ParseDate(string? line) => line is { Length: > 0 } ? SaveDate.Parse(line) : null;
 
@@ -217,28 +226,34 @@ public sealed class SaveMark(string savePath)
     private static string CheckOf(ReadOnlySpan<byte> body) =>
         CheckTag + XxHash64.HashToUInt64(body).ToString("X16", CultureInfo.InvariantCulture);
 
-    private void Change(Action change, bool isUndoneOnFailure = false)
+    /// <summary>
+    /// Changes what is held here and writes the mark. One that cannot be written leaves the turn saved: it is counted once
+    /// until a write works again, so that the player is told once, and what is held here goes with the next write that works.
+    /// </summary>
+    /// <returns>Whether the mark was written.</returns>
+    private bool TryChange(Action change)
     {
         lock (_gate)
         {
-            var before = (_date, _firstPage, _note);
             change();
             try
             {
                 Write();
                 _isBehind = false;
+                return true;
             }
-            catch when (isUndoneOnFailure)
+            catch (Exception failure) when (FileTrouble.Is(failure))
             {
-                (_date, _firstPage, _note) = before;
                 LeaveNoDraft();
-                throw;
-            }
-            catch
-            {
-                _isBehind = true;
-                LeaveNoDraft();
-                throw;
+                if (!_isBehind)
+                {
+                    (_isBehind, _lapses) = (true, _lapses + 1);
+
+                    // Told to the player once by the game, and not a fault of the game's: the turns are saved all the same.
+                    log.Info($"The mark beside the save could not be written: {failure.Message}");
+                }
+
+                return false;
             }
         }
     }
@@ -250,7 +265,7 @@ public sealed class SaveMark(string savePath)
         {
             File.Delete(_path + ".new");
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (FileTrouble.Is(failure))
         {
             // What stands in its place is not the game's to remove.
         }
@@ -258,28 +273,18 @@ public sealed class SaveMark(string savePath)
 
     /// <summary>
     /// Replaces the file in one step, so that a kill leaves the old one or the new one, and only returns once the new one
-    /// would survive a power cut: a fold must not write into the save while its note could still be undone.
+    /// would survive a power cut, so that a date once noted is not undone behind the turn it follows.
     /// </summary>
     private void Write()
     {
-        _text.ResetWrittenCount();
-        MarkText.Ascii(_text, $"{_date}\n{_firstPage}\n");
-        if (_note is { } note)
-        {
-            note.WriteTo(_text);
-        }
-        else
-        {
-            MarkText.Ascii(_text, NoNote);
-        }
-
-        MarkText.Ascii(_text, "\n");
-        MarkText.Ascii(_text, CheckOf(_text.WrittenSpan) + "\n");
-
+        var pages = _firstPageInLog is null ? _firstPage : $"{_firstPage} {_firstPageInLog}";
+        var body = Encoding.ASCII.GetBytes($"{_date}\n{pages}\n{LogLine}\n");
+        var text = Encoding.ASCII.GetBytes(CheckOf(body) + "\n");
         var draft = new FileInfo(_path + ".new");
         using (var file = draft.Create())
         {
-            file.Write(_text.WrittenSpan);
+            file.Write(body);
+            file.Write(text);
             DurableFile.Sync(file);
         }
 

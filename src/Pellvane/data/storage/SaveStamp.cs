@@ -1,8 +1,5 @@
-using System.Buffers;
 using System.Buffers.Binary;
-using System.Globalization;
 using System.IO.Hashing;
-using System.Runtime.InteropServices;
 
 namespace Pellvane.Data;
 
@@ -70,13 +67,36 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
         return new SaveStamp(length, hashes);
     }
 
-    public static SaveStamp? Parse(string text) =>
-        text.Split(' ') is [var length, var pages]
-            && long.TryParse(length, NumberStyles.None, CultureInfo.InvariantCulture, out var l)
-            && Decode(pages) is { } hashes
-            && hashes.Length == (l + WalFormat.PageSize - 1) / WalFormat.PageSize
-            ? new SaveStamp(l, hashes)
-            : null;
+    /// <summary>Reads a stamp back from <see cref="ToBytes"/>; none if the bytes are not one.</summary>
+    public static SaveStamp? FromBytes(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length < sizeof(long) || (bytes.Length - sizeof(long)) % sizeof(ulong) != 0
+            || BinaryPrimitives.ReadInt64LittleEndian(bytes) is var length && length < 0)
+        {
+            return null;
+        }
+
+        var pages = new ulong[(bytes.Length - sizeof(long)) / sizeof(ulong)];
+        for (var page = 0; page < pages.Length; page++)
+        {
+            pages[page] = BinaryPrimitives.ReadUInt64LittleEndian(bytes[(sizeof(long) + (page * sizeof(ulong)))..]);
+        }
+
+        return pages.Length == (length + WalFormat.PageSize - 1) / WalFormat.PageSize ? new SaveStamp(length, pages) : null;
+    }
+
+    /// <summary>The length, then each page's hash, all little-endian: eight bytes a page, 26 KB for a save of 13 MB.</summary>
+    public byte[] ToBytes()
+    {
+        var bytes = new byte[sizeof(long) + (_pages.Length * sizeof(ulong))];
+        BinaryPrimitives.WriteInt64LittleEndian(bytes, Length);
+        for (var page = 0; page < _pages.Length; page++)
+        {
+            BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(sizeof(long) + (page * sizeof(ulong))), _pages[page]);
+        }
+
+        return bytes;
+    }
 
     public bool Equals(SaveStamp? other) =>
         other is not null && Length == other.Length && _pages.AsSpan().SequenceEqual(other._pages);
@@ -85,26 +105,7 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
 
     public override int GetHashCode() => HashCode.Combine(Length, _pages.Length > 0 ? _pages[0] : 0);
 
-    public override string ToString() => MarkText.Of(WriteTo);
-
-    /// <summary>Writes the stamp as the mark holds it: the length, and the pages' hashes in base 64, first byte first.</summary>
-    public void WriteTo(IBufferWriter<byte> into)
-    {
-        MarkText.Ascii(into, Length.ToString(CultureInfo.InvariantCulture) + " ");
-        if (BitConverter.IsLittleEndian)
-        {
-            MarkText.Base64(into, MemoryMarshal.AsBytes(_pages.AsSpan()));
-            return;
-        }
-
-        var bytes = new byte[_pages.Length * sizeof(ulong)];
-        for (var page = 0; page < _pages.Length; page++)
-        {
-            BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(page * sizeof(ulong)), _pages[page]);
-        }
-
-        MarkText.Base64(into, bytes);
-    }
+    public override string ToString() => FormattableString.Invariant($"{Length} bytes, {PageCount} pages");
 
     private static void Hash(ReadOnlySpan<byte> bytes, List<ulong> pages)
     {
@@ -112,22 +113,6 @@ public sealed class SaveStamp : IEquatable<SaveStamp>
         {
             pages.Add(XxHash3.HashToUInt64(bytes[start..Math.Min(bytes.Length, start + WalFormat.PageSize)]));
         }
-    }
-
-    private static ulong[]? Decode(string text)
-    {
-        if (MarkText.FromBase64(text) is not { Length: var length } bytes || length % sizeof(ulong) != 0)
-        {
-            return null;
-        }
-
-        var pages = new ulong[length / sizeof(ulong)];
-        for (var page = 0; page < pages.Length; page++)
-        {
-            pages[page] = BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(page * sizeof(ulong)));
-        }
-
-        return pages;
     }
 
     /// <summary>

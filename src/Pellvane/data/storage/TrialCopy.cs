@@ -30,13 +30,13 @@ internal sealed class TrialCopy : IDisposable
         {
             return Into(held, () => Directory.CreateTempSubdirectory("pellvane-trial-"));
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (FileTrouble.Is(failure))
         {
             try
             {
                 return Into(held, () => Beside(held));
             }
-            catch (Exception besideTheSave) when (besideTheSave is IOException or UnauthorizedAccessException)
+            catch (Exception besideTheSave) when (FileTrouble.Is(besideTheSave))
             {
                 throw new SaveException(
                     IsDiskFull(failure) && IsDiskFull(besideTheSave) ? SaveProblem.DiskFull : SaveProblem.Other,
@@ -55,7 +55,7 @@ internal sealed class TrialCopy : IDisposable
         {
             _folder.Delete(recursive: true);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (FileTrouble.Is(failure))
         {
             // A copy left in the temporary folder harms nothing of the career; one beside the save goes at the next trial.
         }

@@ -58,8 +58,6 @@ public sealed class TurnFolds(IDbService service, MemoryHandBack memory)
         }
 
         await service.FoldLog(whenIdle: memory.GiveBackIfDue);
-
-        // A log held back until its note can be written still holds the turns, and is tried again at the next screen.
-        _turnsFolded = service.IsLogHeldBack ? _turnsFolded : marked;
+        _turnsFolded = marked;
     }
 }

@@ -33,7 +33,7 @@ internal sealed class FolderAsFound
             {
                 undo();
             }
-            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            catch (Exception failure) when (FileTrouble.Is(failure))
             {
                 left.Add(failure.Message);
             }

@@ -1,0 +1,71 @@
+namespace Pellvane.Data;
+
+/// <summary>
+/// The evidence a log carries of the save it belongs on: the first commit of every log writes, into a table of one row,
+/// the stamp of the save file exactly as it lay under that log. SQLite would replay any log that is sound in itself on top
+/// of any save: a backup restored beside a crashed game's log, or files a sync tool copied one at a time, would become a
+/// mixture of two turns or two careers. Read back through that very log, the row says what the log was written over.
+/// </summary>
+/// <remarks>
+/// A log begins when the save is opened with no log beside it, and again after each fold empties it; the row is written
+/// at those two moments, before any turn, so that it is the log's first commit. The row of an earlier log is folded into
+/// the save with it, so a log speaks for itself only if it holds the table's page: a log left by a game from before the
+/// row was kept holds none.
+/// </remarks>
+public static class WrittenOver
+{
+    public const string Table = "WrittenOver";
+
+    /// <summary>Begins a log with the stamp of the save as it lies under it, making the table in a save from before it.</summary>
+    /// <exception cref="SaveException">The row could not be written; nothing of it was.</exception>
+    internal static void Begin(Connection connection, SaveStamp save)
+    {
+        connection.Begin();
+        try
+        {
+            Write(connection, save);
+            connection.Commit();
+        }
+        catch
+        {
+            connection.Rollback();
+            throw;
+        }
+    }
+
+    /// <summary>Writes the stamp inside a transaction already begun, that of a new save's tables.</summary>
+    internal static void Write(Connection connection, SaveStamp save)
+    {
+        connection.Execute($"CREATE TABLE IF NOT EXISTS {Table} (id INTEGER PRIMARY KEY, stamp BLOB NOT NULL)");
+        connection.Execute($"INSERT OR REPLACE INTO {Table} (id, stamp) VALUES (1, ?)", save.ToBytes());
+    }
+
+    /// <summary>The stamp that the log's first commit wrote, read through the log; none if the log did not write one.</summary>
+    /// <param name="log">The pages the log holds.</param>
+    /// <exception cref="SaveException">The save and its log could not be read together.</exception>
+    internal static SaveStamp? Read(Connection connection, LogPages log) =>
+        connection.Count($"SELECT coalesce((SELECT rootpage FROM sqlite_schema WHERE name = '{Table}'), 0)") is > 0 and var root
+            && log.Holds(root - 1)
+            && connection.Scalar<byte[]>($"SELECT stamp FROM {Table} WHERE id = 1") is { } bytes
+            ? SaveStamp.FromBytes(bytes)
+            : null;
+
+    /// <summary>
+    /// Whether replaying <paramref name="log"/> on <paramref name="save"/> makes exactly what it makes on the save it was
+    /// written over: every page the log does not hold is as it was then. So it is the very save, or that save part folded
+    /// by a fold cut short, or wholly folded by one whose emptying of the log a power cut undid. A copy of the save from
+    /// another turn differs in pages the turns between wrote, and another career's save in all of them.
+    /// </summary>
+    /// <remarks>
+    /// A fold writes the pages in order and cuts the save to its new length last, so until it ends the save lies between the
+    /// length it had and the length the log gives it.
+    /// </remarks>
+    public static bool Fits(SaveStamp writtenOver, SaveStamp save, LogPages log)
+    {
+        var pages = log.SavePageCountAfterCommit;
+        var after = (long)pages * WalFormat.PageSize;
+        return save.Length >= Math.Min(writtenOver.Length, after) && save.Length <= Math.Max(writtenOver.Length, after)
+            && Enumerable.Range(0, pages).All(page =>
+                log.Holds(page) || (page < save.PageCount && page < writtenOver.PageCount && save[page] == writtenOver[page]));
+    }
+}

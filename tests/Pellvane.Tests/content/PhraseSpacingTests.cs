@@ -46,6 +46,7 @@ public sealed partial class PhraseSpacingTests
         (Text.CupReplayEmailMessage, [0]),
         (Text.CapacityAttendanceMessage, [0]),
         (Text.TransferOffNoMoneyMessage, [3]),
+        (Text.MatchPlayedWhileClosedMessage, [0]),
     ];
 
     [GeneratedRegex(@" \{TOKEN\d+\}|\{TOKEN\d+\} ")]

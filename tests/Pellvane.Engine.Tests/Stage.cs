@@ -43,7 +43,10 @@ public abstract class Stage : IDisposable
             Host,
             new FontLibrary(face => Path.Combine(fonts, $"Inter-{face}.otf"), Path.Combine(fonts, "wqy-microhei.ttc")),
             new SpriteLibrary(_content.FullName, aliasPrefix: "small-"),
-            new PhraseBook(_content.FullName, "English"));
+            new PhraseBook(_content.FullName, "English"))
+        {
+            FocusLook = Skin,
+        };
         Host.Show(Scene);
     }
 

@@ -26,7 +26,7 @@ public static class Commands
         ["music"] = new("music [--out FILE]", MusicCommand.Run),
         ["newgame"] = new("newgame --data DIR [--countries Spain,England] [--seed 1] [--warm]", NewGameCommand.Run),
         ["save-speed"] = new("save-speed [--rounds 5] [--save DIR]", SaveSpeedCommand.Run),
-        ["screens"] = new("screens --out DIR [--language NAME] [--size 1280x720] [--only TOUR]", ScreensCommand.Run),
+        ["screens"] = new("screens --out DIR [--language NAME] [--size 1280x720] [--only TOUR] [--tabs 1]", ScreensCommand.Run),
         ["simulate"] = new(
             "simulate --data DIR [--country England] [--level N] [--seasons 1] [--seed 1] [--accept] [--to WEEK]",
             SimulateCommand.Run),

@@ -18,9 +18,10 @@ public sealed record WheelTurned(Vector2 Position, Vector2 Notches) : InputEvent
 
 /// <summary>
 /// <paramref name="Command"/> is Control, or Command on a Mac. <paramref name="Repeat"/> marks the presses that a key held down
-/// sends after its first.
+/// sends after its first. <paramref name="Letter"/> is the letter of a letter's key, in lower case, or empty.
 /// </summary>
-public sealed record KeyPressed(Key Key, bool Shift = false, bool Command = false, bool Repeat = false) : InputEvent;
+public sealed record KeyPressed(Key Key, bool Shift = false, bool Command = false, bool Repeat = false, string Letter = "")
+    : InputEvent;
 
 public sealed record TextTyped(string Text) : InputEvent;
 

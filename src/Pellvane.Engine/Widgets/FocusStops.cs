@@ -1,4 +1,5 @@
 using System.Drawing;
+using System.Globalization;
 using Pellvane.Engine.Input;
 
 namespace Pellvane.Engine.Widgets;
@@ -9,7 +10,29 @@ internal static class FocusStops
     // Two buttons that touch still lie beside each other, however the layout rounds their edges.
     private const float Touching = 0.5f;
 
+    // A typed "e" finds "Émile" as well as "Eric".
+    private const CompareOptions Loosely = CompareOptions.IgnoreCase | CompareOptions.IgnoreNonSpace;
+
     public static bool IsArrow(Key key) => key is Key.Up or Key.Down or Key.Left or Key.Right;
+
+    /// <summary>
+    /// Where a key other than Tab takes the focus from a stop: an arrow to the nearest stop its way, in the same list first;
+    /// Home, End and the page keys along the list; a letter to the first entry of the list that starts with the letters
+    /// typed. Null where the key does not move the focus, which leaves it to scroll or to the scene.
+    /// </summary>
+    public static Widget? Moved(Widget from, KeyPressed press, List<Widget> stops, TypedLetters typed)
+    {
+        var list = ListOf(from) is { } view ? stops.Where(stop => stop.SelfAndAncestors().Contains(view)).ToList() : [];
+        return press.Key switch
+        {
+            // A field keeps the arrow keys for its caret, so they never lead into one.
+            _ when IsArrow(press.Key) => Beyond(from, press.Key, list.Where(IsLeftByArrows))
+                ?? Beyond(from, press.Key, stops.Where(IsLeftByArrows)),
+            Key.Home or Key.End or Key.PageUp or Key.PageDown when list.Count > 1 => Along(from, press.Key, list),
+            _ when press.Letter.Length > 0 && list.Count > 1 => Starting(from, typed.Add(press.Letter), list),
+            _ => null,
+        };
+    }
 
     /// <summary>The next stop round in the order they were laid out, or the one before; the first or the last from none.</summary>
     public static Widget? Next(List<Widget> stops, Widget? focused, bool backwards)
@@ -50,6 +73,41 @@ internal static class FocusStops
             _ => (to.Left - from.Right, Middle(to).Y - Middle(from).Y),
         };
         return gap >= -Touching ? Math.Max(0, gap) + (2 * Math.Abs(across)) : null;
+    }
+
+    private static bool IsLeftByArrows(Widget stop) => stop is not TextInput and not Slider;
+
+    /// <summary>Whether the stop is an entry of a list, which keeps the arrow keys for its entries before it scrolls.</summary>
+    public static bool IsInList(Widget stop) => ListOf(stop) is not null;
+
+    /// <summary>The list a stop is an entry of: the scroll view nearest round it.</summary>
+    private static ScrollView? ListOf(Widget stop) => stop.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault();
+
+    /// <summary>The first or last entry, or the one a list's sight further on or back.</summary>
+    private static Widget Along(Widget from, Key key, List<Widget> list)
+    {
+        var sight = ListOf(from)!.SceneBounds;
+        var inSight = Math.Max(1, list.Count(entry => sight.Contains(Middle(entry.SceneBounds))) - 1);
+        var at = list.IndexOf(from);
+        return key switch
+        {
+            Key.Home => list[0],
+            Key.End => list[^1],
+            Key.PageUp => list[Math.Max(0, at - inSight)],
+            _ => list[Math.Min(list.Count - 1, at + inSight)],
+        };
+    }
+
+    /// <summary>
+    /// The first entry after this one, going round, with a text that starts with the word; from this one itself for a word
+    /// of more than one letter, so that typing on along a name stays on it.
+    /// </summary>
+    private static Widget? Starting(Widget from, string word, List<Widget> list)
+    {
+        var at = list.IndexOf(from) + (word.Length > 1 ? 0 : 1);
+        return Enumerable.Range(0, list.Count).Select(i => list[(at + i) % list.Count]).FirstOrDefault(entry =>
+            entry.Descendants().OfType<Label>().Any(label =>
+                (label.Scene?.Culture ?? CultureInfo.InvariantCulture).CompareInfo.IsPrefix(label.Value.TrimStart(), word, Loosely)));
     }
 
     private static PointF Middle(RectangleF area) => new(area.X + (area.Width / 2), area.Y + (area.Height / 2));

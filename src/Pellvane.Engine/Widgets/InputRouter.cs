@@ -15,6 +15,7 @@ internal sealed class InputRouter(Scene scene, Widget top)
     private Widget? _pressed;
     private Widget? _dragged;
     private Widget? _focused;
+    private readonly TypedLetters _typed = new(scene);
 
     private Widget? UnderPointer => _pointer is { } point ? top.HitTest(point) : null;
 
@@ -83,6 +84,19 @@ internal sealed class InputRouter(Scene scene, Widget top)
         }
     }
 
+    /// <summary>A row that a key brings the focus to comes into sight, as the page keys would bring it.</summary>
+    private void FocusByKey(Widget? widget)
+    {
+        Focus(widget);
+        if (widget?.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault() is { } view)
+        {
+            view.Reveal(widget);
+        }
+    }
+
+    /// <summary>The stops that Tab goes round, in the order they were laid out: those in reach, or a scroll away.</summary>
+    public List<Widget> StopsInReach() => [.. top.Descendants().Where(widget => widget.IsFocusStop && CanReachByKeys(widget))];
+
     private static PointF Local(Widget widget, PointF point) => point - new SizeF(widget.SceneBounds.Location);
 
     private PointF ToUnits(Vector2 pixels) => new(pixels / scene.PixelsPerUnit);
@@ -92,30 +106,52 @@ internal sealed class InputRouter(Scene scene, Widget top)
     private bool IsTakenByFocus(InputEvent input) => _focused is not null && IsUncovered(_focused) && _focused.OnKeyboard(input);
 
     /// <summary>
-    /// A key that no field took: Tab goes round the stops and the arrow keys move between buttons that take the focus; then
-    /// the control under the pointer may take the key, then the keys that scroll move a scroll view, and the scene has the
-    /// others.
+    /// A key that no field took: Tab goes round the stops. In a list the arrow keys move to the next entry their way, Home,
+    /// End and the page keys along it, and a letter to the next entry that starts with the letters typed. Then the control
+    /// under the pointer may take the key, then the keys that scroll move a scroll view; an arrow that scrolls nothing moves
+    /// the focus to the next stop its way, and the scene has the other keys.
     /// </summary>
     private void PressOnWindow(KeyPressed press)
     {
+        var from = _focused is { IsFocusStop: true } focused && IsUncovered(focused) ? focused : null;
+        Widget? Moved() => from is null || press.Command ? null : FocusStops.Moved(from, press, StopsInReach(), _typed);
         if (press.Key == Key.Tab)
         {
-            Focus(FocusStops.Next(StopsInReach(), _focused, backwards: press.Shift) ?? _focused);
+            FocusByKey(FocusStops.Next(StopsInReach(), from, backwards: press.Shift) ?? _focused);
         }
-        else if (FocusStops.IsArrow(press.Key) && _focused is Button { IsFocusStop: true } button && IsUncovered(button))
+        else if ((from is not null && FocusStops.IsInList(from) ? Moved() : null) is { } inList)
         {
-            // A field keeps the arrow keys for its caret, so they lead only to buttons, which give them back.
-            Focus(FocusStops.Beyond(button, press.Key, StopsInReach().OfType<Button>()) ?? button);
+            FocusByKey(inList);
         }
         else if (UnderPointer?.SelfAndAncestors().Any(widget => widget.OnPointedKey(press)) != true
             && ScrolledByKeys()?.OnScrollKey(press.Key) != true)
         {
-            scene.KeyCommands?.Invoke(press);
+            if (Moved() is { } to)
+            {
+                FocusByKey(to);
+            }
+            else
+            {
+                scene.KeyCommands?.Invoke(press);
+            }
         }
     }
 
-    /// <summary>The fields, and the buttons that take the focus, in reach, in the order they were laid out.</summary>
-    private List<Widget> StopsInReach() => [.. top.Descendants().Where(widget => widget.IsFocusStop && scene.CanReach(widget))];
+    /// <summary>
+    /// Whether a press in its middle would land on it, or, for a row scrolled out of its list's sight, whether the list is in
+    /// reach and the row shown in it.
+    /// </summary>
+    private bool CanReachByKeys(Widget widget)
+    {
+        if (widget.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault() is not { } view
+            || view.SceneBounds.Contains(Middle(widget.SceneBounds)))
+        {
+            return scene.CanReach(widget);
+        }
+
+        return widget.SelfAndAncestors().TakeWhile(shown => shown != view).All(shown => shown is { Visible: true, TakesInput: true })
+            && IsInReach(view);
+    }
 
     /// <summary>The scroll view under the pointer, or else the only one in reach that has anywhere to scroll.</summary>
     private ScrollView? ScrolledByKeys()
@@ -128,9 +164,10 @@ internal sealed class InputRouter(Scene scene, Widget top)
     /// <summary>Whether a press in the middle of a widget would land on it or on something inside it.</summary>
     private bool IsInReach(Widget widget)
     {
-        var bounds = widget.SceneBounds;
-        return top.HitTest(bounds.Location + (bounds.Size / 2))?.SelfAndAncestors().Contains(widget) == true;
+        return top.HitTest(Middle(widget.SceneBounds))?.SelfAndAncestors().Contains(widget) == true;
     }
+
+    private static PointF Middle(RectangleF area) => area.Location + (area.Size / 2);
 
     private void Press(PointF point)
     {
@@ -138,10 +175,9 @@ internal sealed class InputRouter(Scene scene, Widget top)
         _pressed = UnderPointer;
         _dragFrom = point;
 
-        // A press elsewhere lets go of a field, but a button keeps the focus until a press lands on another stop, so that a
-        // click beside the start menu's buttons, or on a pop-up over them, leaves the ring where it was.
-        var keepsFocus = _focused is Button { IsFocusStop: true, IsShown: true } && _pressed is not { IsFocusStop: true };
-        Focus(keepsFocus ? _focused : _pressed);
+        // A press on a stop brings the focus there, as the keys would. A press elsewhere lets go of a field, but leaves the
+        // ring where it was, so that a click beside a screen's buttons, or on a pop-up over them, does not lose it.
+        Focus(_pressed is { IsFocusStop: true } ? _pressed : _focused is TextInput ? null : _focused);
         _pressed?.IsPressed = true;
         _pressed?.OnPress(Local(_pressed, point));
     }

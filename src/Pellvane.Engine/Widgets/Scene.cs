@@ -69,12 +69,17 @@ public sealed class Scene : IScene, IDisposable
     /// <summary>Has the keys that no field took, such as Escape and Enter.</summary>
     public Action<KeyPressed>? KeyCommands { get; set; }
 
+    /// <summary>The look of the ring that the control with the keys' focus wears.</summary>
+    public Skin? FocusLook { get; set; }
+
     /// <summary>The widget that keys go to first.</summary>
     public Widget? Focused => _input.Focused;
 
     public TimeSpan? TimeUntilNextUpdate => Timeline.TimeUntilNextUpdate;
 
     internal Timeline Timeline { get; } = new();
+
+    internal TimeSpan Now => _now;
 
     public void Resize(int pixelWidth, int pixelHeight)
     {
@@ -157,7 +162,13 @@ public sealed class Scene : IScene, IDisposable
         return new Cleanup(() => _holds--);
     }
 
-    public void Focus(Widget? widget) => _input.Focus(widget);
+    public void Focus(Widget? widget)
+    {
+        _input.Focus(widget);
+    }
+
+    /// <summary>What Tab goes round, in its order: the stops in reach, and the rows a list would scroll to.</summary>
+    public IReadOnlyList<Widget> FocusStops() => _input.StopsInReach();
 
     /// <summary>Whether a press in the middle of a widget would land on it.</summary>
     public bool CanReach(Widget widget)

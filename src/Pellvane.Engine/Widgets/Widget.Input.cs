@@ -1,5 +1,6 @@
 using System.Drawing;
 using System.Numerics;
+using Pellvane.Engine.Graphics;
 using Pellvane.Engine.Input;
 
 namespace Pellvane.Engine.Widgets;
@@ -14,6 +15,9 @@ public partial class Widget
 
     /// <summary>Whether Tab stops at it, to type into it or to press it by a key.</summary>
     public virtual bool IsFocusStop => false;
+
+    /// <summary>Whether a click on it does something: what the keys must reach too.</summary>
+    public virtual bool IsWorkedByClick => false;
 
     protected internal bool IsHovered { get; internal set => Repaint(ref field, value); }
 
@@ -66,5 +70,14 @@ public partial class Widget
 
     protected internal virtual void OnFocusChanged(bool hasFocus)
     {
+    }
+
+    /// <summary>The ring of the keys' focus, in the scene's look, just inside the widget's edge.</summary>
+    protected void PaintFocusRing(Painter painter, float radius)
+    {
+        if (Scene?.FocusLook is { } look)
+        {
+            painter.Outline(Area, radius, look.Accent, look.FocusRing);
+        }
     }
 }

@@ -35,27 +35,37 @@ public sealed class AuthStateController(
                 Run(CheckNewGame);
                 break;
             case StartMenuAction.Credits:
-                Visit<CreditsPanel>(panel => panel.Initialize(ClosePanel));
+                Visit<CreditsPanel>(panel => panel.Initialize(ClosePanel), StartMenuAction.Credits);
                 break;
             case StartMenuAction.Language:
-                Visit<LanguageSelectionPanel>(panel => panel.Initialize(ClosePanel));
+                Visit<LanguageSelectionPanel>(panel => panel.Initialize(ClosePanel), StartMenuAction.Language);
                 break;
         }
     }
 
-    // The menu comes first, so that a save which cannot be opened still leaves a working menu under its notice.
-    private void ShowStartMenu()
+    // The menu shows once it knows where its focus starts, so that its ring comes with it; and it shows whatever the
+    // save says, so that a save which cannot be opened still leaves a working menu under its notice.
+    private void ShowStartMenu() => ShowStartMenu(backFrom: null);
+
+    private void ShowStartMenu(StartMenuAction? backFrom)
     {
-        var menu = OpenPanel<MainStartMenuPanel>(panel => panel.Initialize());
+        var menu = AddPanel<MainStartMenuPanel>(panel => panel.Initialize());
         Run(async () =>
         {
-            await db.GetVantor();
-            menu.FocusFirst(hasCareer: await db.DoesSavedGameExist());
+            try
+            {
+                await db.GetVantor();
+                menu.FocusFirst(hasCareer: await db.DoesSavedGameExist(), backFrom);
+            }
+            finally
+            {
+                menu.Show();
+            }
         });
     }
 
-    private void Visit<T>(Action<T> initialize)
-        where T : UIViewer => ClosePanelThen(() => OpenPanel(initialize, then: ShowStartMenu));
+    private void Visit<T>(Action<T> initialize, StartMenuAction from)
+        where T : UIViewer => ClosePanelThen(() => OpenPanel(initialize, then: () => ShowStartMenu(from)));
 
     private void UnlockMenu() => Fire(new OnMainMenuActionSignal(StartMenuAction.Reset));
 

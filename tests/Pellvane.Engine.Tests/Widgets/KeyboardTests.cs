@@ -87,7 +87,7 @@ public sealed class KeyboardTests : Stage
     [InlineData("Tab Down Down Left", "c")]
     [InlineData("Shift+Tab Up", "field")]
     [InlineData("Down Up", "")]
-    public void TabGoesRoundTheStopsAndTheArrowKeysToTheNearestButtonTheirWayWithoutGoingRound(string keys, string focused)
+    public void TabGoesRoundTheStopsAndTheArrowKeysToTheNearestStopTheirWayWithoutGoingRound(string keys, string focused)
     {
         var stops = FocusStops();
 
@@ -97,7 +97,7 @@ public sealed class KeyboardTests : Stage
         }
 
         Assert.Equal(focused, stops.FirstOrDefault(stop => stop.Value == Scene.Focused).Key ?? "");
-        Assert.DoesNotContain(_onWindow, key => key is Key.Tab or Key.Left or Key.Right);
+        Assert.DoesNotContain(Key.Tab, _onWindow);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class KeyboardTests : Stage
         var stops = new Dictionary<string, Widget>();
         Widget Stop(string name, Widget widget) => stops[name] = widget;
         Widget Tile(string name, float width) =>
-            Stop(name, new Button().TakesFocus(Skin).OnPressed(() => _pressed[name] = _pressed.GetValueOrDefault(name) + 1))
+            Stop(name, new Button().OnPressed(() => _pressed[name] = _pressed.GetValueOrDefault(name) + 1))
                 .Size(width, 40);
         ShowInCorner(Column(
             Row(Tile("a", 150), Tile("b", 150)).Gap(10),

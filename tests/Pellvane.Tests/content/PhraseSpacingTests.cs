@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Pellvane.Engine.Phrases;
 using Pellvane.Rules;
+using Pellvane.Screens.Match;
 using static Pellvane.Tests.Content.ShippedText;
 
 namespace Pellvane.Tests.Content;
@@ -27,6 +28,7 @@ public sealed partial class PhraseSpacingTests
         (language => language == "French", "gives a later place the first's ending, as in 21re", LaterAsFirst),
         (language => language == "French", "has a plain space before a mark that takes a no-break space", PlainSpaceBeforeMark),
         (language => language == "French", "has a colon with no space before it", ColonWithoutSpace),
+        (language => language == "French", "has a percent sign with no no-break space before it", PercentWithoutSpace),
         (language => language == "Chinese", "has a narrow colon, where Chinese writes \uFF1A", NarrowColon),
     ];
 
@@ -46,6 +48,14 @@ public sealed partial class PhraseSpacingTests
         (Text.CupReplayEmailMessage, [0]),
         (Text.CapacityAttendanceMessage, [0]),
         (Text.TransferOffNoMoneyMessage, [3]),
+        (Text.GroupDrawEmailMessage, [1]),
+        (Text.SellingOfferInfo, [0]),
+        (Text.RejectAllOffersMessage, [3]),
+        (Text.ClubWillNotListenMessage, [0]),
+        (Text.LoanOfferIncomingApprovedMessage, [0]),
+        (Text.LoanOfferNoFromClubMessage, [0]),
+        (Text.LoanOfferNoFromPlayerMessage, [0]),
+        (Text.MatchPlayedWhileClosedMessage, [0]),
     ];
 
     [GeneratedRegex(@" \{TOKEN\d+\}|\{TOKEN\d+\} ")]
@@ -63,7 +73,8 @@ public sealed partial class PhraseSpacingTests
     [GeneratedRegex(@"anos de contrato:", RegexOptions.IgnoreCase)]
     private static partial Regex ContractYearsAsAField { get; }
 
-    [GeneratedRegex(@"\p{L}+ (?<!\bclube )" + Club + @"\b")]
+    // A club at the head of a sentence is named bare as much as one after a verb, and a list of clubs follows "os clubes".
+    [GeneratedRegex(@"(?:\S+ |^)(?<!\bclubes? )" + Club + @"\b")]
     private static partial Regex ClubWithoutClube { get; }
 
     [GeneratedRegex(@".{0,3}\((?:Weekend|Midweek)\b|\p{Ll} (?:Weekend|Midweek)\b")]
@@ -84,11 +95,15 @@ public sealed partial class PhraseSpacingTests
     [GeneratedRegex(@".{0,8}[^ \u00A0\u202F]:")]
     private static partial Regex ColonWithoutSpace { get; }
 
+    [GeneratedRegex(@".{0,8}[^\u00A0\u202F]%")]
+    private static partial Regex PercentWithoutSpace { get; }
+
     [GeneratedRegex(@".{0,3}:.{0,3}")]
     private static partial Regex NarrowColon { get; }
 
-    // A colon written straight after a value or a note in brackets, "{title}: " and "({level}): ", or added as title + ":".
-    [GeneratedRegex(@"[})]:[ ""]|\+ "":""")]
+    // A colon written straight after a value or a note in brackets, "{title}: " and "({level}): ", added as title + ":", or
+    // begun on its own as ": {formation}".
+    [GeneratedRegex(@"[})]:[ ""]|\+ "":""|"": ")]
     private static partial Regex ColonAfterATitle { get; }
 
     private static IEnumerable<string> WrittenWithoutSpaces => LocalisationHelper.Languages.Where(WritesWithoutSpaces);
@@ -123,7 +138,7 @@ public sealed partial class PhraseSpacingTests
     }
 
     // A fixture's date, a date inside the cup draw's mail and under a round not yet drawn, a club's place beside its name, the
-    // place in the league's mail, a club named inside a message and a title with its colon.
+    // place in the league's mail, a club named inside a message, a title with its colon and the crowd at a match.
     private static IEnumerable<(string Place, string Value)> Joined(LocalisationHelper loc)
     {
         var calendar = new CalendarHelper(loc);
@@ -141,6 +156,7 @@ public sealed partial class PhraseSpacingTests
             .. ClubMessages.Select(named => ($"\"{named.Message.Key}\"", loc.Localise(
                 named.Message, [.. Enumerable.Range(0, 8).Select(token => named.Clubs.Contains(token) ? Club : "1")]))),
             ("a title with its colon", loc.WithColon(Text.Capacity, "7")),
+            ("the crowd at a match", MatchFacts.Crowd(loc, "7")),
         ];
     }
 

@@ -67,25 +67,25 @@ public sealed class KeyTests : PlayerScreenFixture
     }
 
     [Fact]
-    public void EscapeClosesEveryKindOfPopUpAsItsNonDecidingControlDoesAndEnterDecidesNoDeal()
+    public void EscapeClosesEveryKindOfPopUpAsItsNonDecidingControlDoesAndEnterPressesTheSafeChoiceItsFocusStartsOn()
     {
         var cases = new (string PopUp, Action Open, Key Key, Outcome Outcome)[]
         {
             ("home's question", HomeBack, Key.Escape, Outcome.Closed),
-            ("home's question", HomeBack, Key.Enter, Outcome.Stays),
+            ("home's question", HomeBack, Key.Enter, Outcome.Closed),
             ("help", () => AtHome("icon-circle-question-mark"), Key.Escape, Outcome.Closed),
             ("help", () => AtHome("icon-circle-question-mark"), Key.Enter, Outcome.Closed),
             ("clearing the shortlist", ClearShortlist, Key.Escape, Outcome.Closed),
-            ("clearing the shortlist", ClearShortlist, Key.Enter, Outcome.Stays),
+            ("clearing the shortlist", ClearShortlist, Key.Enter, Outcome.Closed),
             ("buying money with coins", BuyMoney, Key.Escape, Outcome.Closed),
-            ("buying money with coins", BuyMoney, Key.Enter, Outcome.Stays),
+            ("buying money with coins", BuyMoney, Key.Enter, Outcome.Closed),
             ("a bid's talks", () => AskFor(Text.MakeOffer), Key.Escape, Outcome.Closed),
-            ("a bid's talks", () => AskFor(Text.MakeOffer), Key.Enter, Outcome.Stays),
+            ("a bid's talks", () => AskFor(Text.MakeOffer), Key.Enter, Outcome.Closed),
             ("borrowing a player", () => AskFor(Text.MakeLoan), Key.Escape, Outcome.Closed),
-            ("borrowing a player", () => AskFor(Text.MakeLoan), Key.Enter, Outcome.Stays),
+            ("borrowing a player", () => AskFor(Text.MakeLoan), Key.Enter, Outcome.Closed),
             ("the filter", OpenFilter, Key.Escape, Outcome.Closed),
             ("a building", UpgradeShop, Key.Escape, Outcome.Closed),
-            ("a building", UpgradeShop, Key.Enter, Outcome.Stays),
+            ("a building", UpgradeShop, Key.Enter, Outcome.Closed),
             ("a notice", () => Popped(ui => ui.Notice(Text.CannotWatchAdMessage)), Key.Enter, Outcome.Closed),
             ("a notice", () => Popped(ui => ui.Notice(Text.CannotWatchAdMessage)), Key.Escape, Outcome.Closed),
             ("the news", OpenNews, Key.Enter, Outcome.Closed),
@@ -171,21 +171,24 @@ public sealed class KeyTests : PlayerScreenFixture
         game.Expect<LeaguePanel>();
     }
 
-    [Fact]
-    public void ARedContinueOpensTheTalksByKeyAsByClickAndNoKeyDecidesThem()
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void ARedContinueOpensTheTalksByKeyAsByClickAndTheirFocusStartsOnTheCloseThatDecidesNothing(Key key)
     {
         Game.Do(() => Owner.staffNeedsResponseQueue = IdList.AddToCommaSeparatedString("", Owner.physio));
         Game.Fire(new OnHomeStateSignal());
         var saved = Digest;
         Game.PressKey(Key.Space);
         var talks = Game.Expect<OffersPopUp>();
-        foreach (var key in new[] { Key.Space, Key.Enter, Key.Space })
-        {
-            Game.PressKey(key);
-            Assert.Same(talks, Game.Top);
-        }
+        Assert.Equal("icon-x", (Game.Scene.Focused as Button)?.Name);
+        Game.Host.Press(key, repeat: true);
+        Game.Settle();
+        Assert.Same(talks, Game.Top);
 
-        Assert.Equal((Slot.First, saved), (Owner.week, Digest));
+        Game.PressKey(key);
+        Assert.Equal((typeof(HomePanel), Slot.First, saved), (Game.Top.GetType(), Owner.week, Digest));
     }
 
     [Fact]
@@ -282,15 +285,15 @@ public sealed class KeyTests : PlayerScreenFixture
     }
 
     [Fact]
-    public void EnterAndSpacePressTheOnlyButtonOfAScreenAndNoKeyChoosesOnAScreenWithAChoiceOrLeavesItByBack()
+    public void EnterAndSpacePressTheButtonAScreenOpensOnWhichDeclinesWhereThereIsAChoiceAndNoKeyLeavesItByBack()
     {
         var cases = new (string Panel, Action Open, Key Key, Outcome Outcome)[]
         {
             ("the introduction", Introduction, Key.Enter, Outcome.Closed),
             ("the introduction", Introduction, Key.Space, Outcome.Closed),
             ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Escape, Outcome.Closed),
-            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Enter, Outcome.Stays),
-            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Space, Outcome.Stays),
+            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Enter, Outcome.Closed),
+            ("the offer of free coins", () => Offer(AdType.FreeCoins), Key.Space, Outcome.Closed),
             ("the thanks for the coins", ThanksForCoins, Key.Escape, Outcome.Stays),
             ("the thanks for the coins", ThanksForCoins, Key.Enter, Outcome.Closed),
             ("the thanks for the coins", ThanksForCoins, Key.Space, Outcome.Closed),
@@ -373,6 +376,50 @@ public sealed class KeyTests : PlayerScreenFixture
         }
     }
 
+    /// <summary>
+    /// From a first start with no career to a club bought and an offer sent, by keys alone: the lists by a letter, the arrow
+    /// keys and End, the club's page by its BUY CLUB, the question by Tab to Yes, and the talks by Shift+Tab round to their
+    /// offer.
+    /// </summary>
+    [Fact]
+    public void ACareerStartsByKeysAloneFromTheMenuToABoughtClubAndAnOfferSent()
+    {
+        using var game = GameDriver.InScratchFolder();
+        var steps = new (string Keys, string Shown, string Focused)[]
+        {
+            ("Enter", nameof(IntroPanel), "Create your Vantor"),
+            ("Enter", nameof(CreateVantorPanel), nameof(TextInput)),
+            ("Tab e", nameof(AllClubsPanel), "England"),
+            ("Enter Right End Enter Right End", nameof(AllClubsPanel), "Venmouth Victoria"),
+            ("Enter", nameof(ClubDetailsPanel), "Buy club"),
+            ("Enter", nameof(MessagePopUp), "No"),
+            ("Tab Enter", nameof(HomePanel), "Continue"),
+            ("Down Left Left Left Left Left Left Left Left Left Right Right", nameof(HomePanel), "Players"),
+            ("Enter Enter Tab", nameof(PlayerPanel), "Make an offer"),
+            ("Enter Shift+Tab", nameof(OffersPopUp), "MAKE OFFER"),
+        };
+
+        foreach (var (keys, shown, focused) in steps)
+        {
+            if (shown == nameof(AllClubsPanel) && keys.StartsWith("Tab", StringComparison.Ordinal))
+            {
+                game.Host.Type("Alex Marlowe");
+                game.Settle();
+                game.PressKey(Key.Enter);
+                game.WaitUntil(() => game.Top is AllClubsPanel && game.IsSettled);
+            }
+
+            PressKeys(game, keys);
+            var said = game.Scene.Focused is { } widget ? GameDriver.TextsOf(widget).FirstOrDefault() ?? widget.GetType().Name : "";
+            Assert.Equal((shown, focused), (game.Top.GetType().Name, said));
+        }
+
+        var saved = game.Digest();
+        game.PressKey(Key.Enter);
+        game.Expect<PlayerPanel>();
+        Assert.NotEqual(saved, game.Digest());
+    }
+
     [Fact]
     public void NoKeyThatWasAlreadyDownAnswersTheQuestionOfANewGameOverACareer()
     {
@@ -393,10 +440,10 @@ public sealed class KeyTests : PlayerScreenFixture
                 Game.Settle();
             }
 
-            Game.PressKey(Key.Enter);
-            Game.PressKey(Key.Space);
+            // The question's focus starts on No, so the next press of either key answers it no.
             Assert.Same(question, Game.Top);
-            Game.PressKey(Key.Escape);
+            Assert.Equal(Game.Say(Text.No), Game.Say(((Button)Game.Scene.Focused!).Caption));
+            Game.PressKey(key);
             Assert.Equal((typeof(MainStartMenuPanel), saved), (Game.Top.GetType(), Digest));
             Assert.Equal(Game.Say(Text.NewGameButtonTitle), Game.Say(((Button)Game.Scene.Focused!).Caption));
         }
@@ -407,7 +454,7 @@ public sealed class KeyTests : PlayerScreenFixture
     /// opening offer: each key shows what its click shows, past both ends of the contract's years. No key sends the offer.
     /// </summary>
     [Fact]
-    public void TheArrowKeysStepTheFigureUnderThePointerAsItsButtonsDoAndNoKeySendsTheOffer()
+    public void TheArrowKeysStepTheFigureUnderThePointerAsItsButtonsDoAndNoneSendsTheOffer()
     {
         var player = Arrange(Squad[0], player => player.contractLength = 0);
         var steps = new (int Figure, Key Key, bool Repeat)[]
@@ -432,8 +479,6 @@ public sealed class KeyTests : PlayerScreenFixture
 
         Game.Host.Send(new PointerMoved(MiddleOf(Game.All<Label>()[0])));
         Game.PressKey(Key.Up);
-        Game.PressKey(Key.Enter);
-        Game.PressKey(Key.Space);
         Assert.Equal((talks, byKey[^1]), (Game.Top, string.Join(" ", figures.SelectMany(GameDriver.TextsOf))));
         Assert.Equal(saved, Digest);
 
@@ -449,6 +494,27 @@ public sealed class KeyTests : PlayerScreenFixture
 
         Assert.Equal(byClick, byKey);
         Assert.Equal("333334555554321111", string.Concat(byKey.Select(shown => shown[^1])));
+    }
+
+    [Fact]
+    public void UpAndDownStepTheFigureWhoseButtonHasTheFocusAndLeftAndRightMoveTheFocus()
+    {
+        var player = Arrange(Squad[0], player => player.contractLength = 0);
+        Open(player);
+        Game.Press(Text.OfferContract);
+        var (wage, years) = (Game.All<OfferStepper>()[0], Game.All<OfferStepper>()[1]);
+        string Shown() => string.Join(" ", GameDriver.TextsOf(wage));
+        var before = Shown();
+
+        Game.PressKey(Key.Tab);
+        Assert.Same(wage.Minus, Game.Scene.Focused);
+        Game.PressKey(Key.Up);
+        var raised = Shown();
+        Game.PressKey(Key.Down);
+        Assert.Equal((true, before), (raised != before, Shown()));
+        Game.PressKey(Key.Right);
+        Game.PressKey(Key.Right);
+        Assert.Same(years.Minus, Game.Scene.Focused);
     }
 
     /// <summary>A made-up first name is an initial and a space, "E ", and the full name still has one space in it.</summary>
@@ -470,6 +536,22 @@ public sealed class KeyTests : PlayerScreenFixture
 
         Game.Expect<PlayerPanel>();
         Assert.Equal((kept, last, full), (Stored(player).firstName, Stored(player).lastName, Stored(player).fullName));
+    }
+
+    [Fact]
+    public void GoingBackFromAPlayerReturnsTheFocusAndTheScrollToHisRowOfTheSquad()
+    {
+        Game.Visit(HomeButtonsAction.Squad);
+        var last = Game.All<SquadTableRowController>()[^1];
+        Assert.False(Game.Scene.CanReach(last));
+        var name = string.Join(" ", GameDriver.TextsOf(last));
+        Game.Press(last);
+        Game.Expect<PlayerPanel>();
+
+        Game.PressKey(Key.Escape);
+        Game.Expect<SquadPanel>();
+        var focused = Assert.IsType<SquadTableRowController>(Game.Scene.Focused);
+        Assert.Equal((name, true), (string.Join(" ", GameDriver.TextsOf(focused)), Game.Scene.CanReach(focused)));
     }
 
     [Fact]
@@ -507,11 +589,21 @@ public sealed class KeyTests : PlayerScreenFixture
         }
     }
 
-    /// <summary>Keys as a player presses them, "Tab Shift+Tab Down", each once the screen has answered the last.</summary>
+    /// <summary>
+    /// Keys as a player presses them, "Tab Shift+Tab Down e", each once the screen has answered the last; a lower-case
+    /// letter is a letter's key.
+    /// </summary>
     private static void PressKeys(GameDriver game, string keys)
     {
         foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
+            if (key is [var letter] && char.IsLower(letter))
+            {
+                game.Host.Send(new KeyPressed(Key.Letter, Letter: key));
+                game.Settle();
+                continue;
+            }
+
             var shift = key.StartsWith("Shift+", StringComparison.Ordinal);
             game.PressKey(Enum.Parse<Key>(shift ? key["Shift+".Length..] : key), shift);
         }

@@ -2,7 +2,10 @@ using Pellvane.Rules;
 
 namespace Pellvane.Tools;
 
-/// <summary>screens --out DIR [--language NAME] [--size 1280x720] [--only TOUR]: a picture of every screen and pop-up.</summary>
+/// <summary>
+/// screens --out DIR [--language NAME] [--size 1280x720] [--only TOUR] [--tabs N]: a picture of every screen and pop-up,
+/// with the focus where it starts, or moved on by N presses of Tab.
+/// </summary>
 public static class ScreensCommand
 {
     public static IEnumerable<IScreenTour> Tours => typeof(IScreenTour).Assembly.GetTypes()
@@ -18,7 +21,7 @@ public static class ScreensCommand
             return 2;
         }
 
-        var studio = new Studio(line.Required("out"), language, line.Size("1280x720"));
+        var studio = new Studio(line.Required("out"), language, line.Size("1280x720")) { Tabs = line.Number("tabs", 0) };
         var only = line.Option("only") ?? "";
         foreach (var tour in Tours.Where(tour => tour.GetType().Name.StartsWith(only, StringComparison.OrdinalIgnoreCase)))
         {

@@ -5,9 +5,18 @@ using Pellvane.Rules;
 
 namespace Pellvane.Tools;
 
-/// <summary>Starts games in the language and size that were asked for, and writes their pictures.</summary>
-public sealed class Studio(string outFolder, string language, Size size)
+/// <summary>
+/// Starts games in the language and size that were asked for, and writes their pictures. Without a folder it writes none,
+/// and only shows each screen to <see cref="Looks"/>.
+/// </summary>
+public sealed class Studio(string? outFolder, string language, Size size)
 {
+    /// <summary>Shown every screen and pop-up that would be photographed, under the picture's name.</summary>
+    public Action<GameDriver, string>? Looks { get; init; }
+
+    /// <summary>How many times Tab is pressed on each screen before its picture is taken, to show the ring further on.</summary>
+    public int Tabs { get; init; }
+
     /// <summary>The game at its start menu, with nothing saved.</summary>
     public GameDriver StartMenu()
     {
@@ -27,6 +36,17 @@ public sealed class Studio(string outFolder, string language, Size size)
     public void ShootAs(GameDriver game, string name)
     {
         game.Host.Send(new PointerLeft());
+        Looks?.Invoke(game, name);
+        if (outFolder is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < Tabs; i++)
+        {
+            game.Do(() => game.Scene.Handle(new KeyPressed(Key.Tab)));
+        }
+
         game.Host.SavePng(Path.Combine(outFolder, name + ".png"));
         Console.WriteLine(name);
         var cutLabels = GameDriver.Shown<Label>(game.Scene.Root).Where(label => label.IsCut);

@@ -13,7 +13,6 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
     private static readonly Color HoverVeil = Color.LightSkyBlue.WithAlpha(0.1f);
 
     private Func<Task>? _handler;
-    private Skin? _focusLook;
 
     /// <summary>Names a button that has no caption, for whoever drives the game without seeing it.</summary>
     public string Name { get; set; } = "";
@@ -30,9 +29,23 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
 
     public bool CanBePressed => Enabled && _handler is not null;
 
-    public override bool IsFocusStop => _focusLook is not null;
+    /// <summary>
+    /// Whether Tab and the arrow keys may bring the focus to it. Every button that a click can work takes the focus, so that
+    /// the keys reach whatever the pointer does; only a look at what a missing stop does turns it off.
+    /// </summary>
+    public bool IsFocusable { get; set; } = true;
 
-    private bool HasFocus { get; set => Repaint(ref field, value); }
+    /// <summary>
+    /// A press on it is a press beside something else, as on the shade behind an open list, which closes it: it is no
+    /// control of its own, so the keys pass it by.
+    /// </summary>
+    public bool IsBackdrop { get; set; }
+
+    public override bool IsFocusStop => IsFocusable && !IsBackdrop && CanBePressed;
+
+    public override bool IsWorkedByClick => !IsBackdrop && CanBePressed;
+
+    protected bool HasFocus { get; private set => Repaint(ref field, value); }
 
     /// <summary>What the button's first label says.</summary>
     public Caption Caption
@@ -48,16 +61,6 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
     {
         _handler = handler;
         CatchesPointer = true;
-        return this;
-    }
-
-    /// <summary>
-    /// Lets Tab and the arrow keys bring the focus to the button, which then wears the skin's ring, and Enter or Space press
-    /// it.
-    /// </summary>
-    public Button TakesFocus(Skin look)
-    {
-        _focusLook = look;
         return this;
     }
 
@@ -90,7 +93,7 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
         }
     }
 
-    protected internal override void OnFocusChanged(bool hasFocus) => HasFocus = hasFocus && IsFocusStop;
+    protected internal override void OnFocusChanged(bool hasFocus) => HasFocus = hasFocus;
 
     /// <summary>Enter and Space press a button that has the focus, once however long the key is held down.</summary>
     protected internal override bool OnKeyboard(InputEvent input)
@@ -113,9 +116,9 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
             painter.Fill(Area, new Surface(veil, Background.Radius));
         }
 
-        if (HasFocus && _focusLook is { } look)
+        if (HasFocus && IsFocusStop)
         {
-            painter.Outline(Area, Background.Radius, look.Accent, look.FocusRing);
+            PaintFocusRing(painter, Background.Radius);
         }
     }
 }

@@ -60,19 +60,30 @@ public sealed class DropDown : Button
     private void Open()
     {
         var rows = _entries
-            .Select((entry, i) => new Button(Describe(entry)).OnPressed(() => Choose(i)).Height(EntryHeight).Pad(8, 0)
+            .Select((entry, i) => new Entry(this, Describe(entry)).OnPressed(() => Choose(i)).Height(EntryHeight).Pad(8, 0)
                 .On(i == SelectedIndex ? _skin.Selected : _skin.Control with { Fill = default }))
             .ToList();
         var list = new ScrollView(_skin, Axis.Vertical, new Flex(Axis.Vertical, rows));
         _open = new Shade(this, new Widget(list) { CatchesPointer = true }.On(_skin.Menu).Pad(4));
         RequiredScene.Overlay.Add(_open);
-        RequiredScene.Focus(_open);
+
+        // The keys go on from the chosen entry, up and down the list, and come back here as it closes.
+        RequiredScene.Focus(rows.ElementAtOrDefault(SelectedIndex) ?? rows.FirstOrDefault() ?? (Widget)_open);
 
         // The list opens on the chosen entry, and keeps it in sight if the window changes size while it is open.
         list.KeepInView(rows.ElementAtOrDefault(SelectedIndex), centred: true);
     }
 
-    private void Close() => _open?.Dispose();
+    private void Close()
+    {
+        var hadFocus = _open is { IsDisposed: false } open && Scene?.Focused?.SelfAndAncestors().Contains(open) != false;
+        _open?.Dispose();
+        _open = null;
+        if (hadFocus && Scene is { } scene)
+        {
+            scene.Focus(this);
+        }
+    }
 
     private void Choose(int index)
     {
@@ -81,6 +92,21 @@ public sealed class DropDown : Button
         {
             SelectedIndex = index;
             Changed?.Invoke(index);
+        }
+    }
+
+    /// <summary>An entry of the open list, which Escape leaves as it is.</summary>
+    private sealed class Entry(DropDown owner, Widget content) : Button(content)
+    {
+        protected internal override bool OnKeyboard(InputEvent input)
+        {
+            if (input is KeyPressed { Key: Key.Escape })
+            {
+                owner.Close();
+                return true;
+            }
+
+            return base.OnKeyboard(input);
         }
     }
 
@@ -93,6 +119,7 @@ public sealed class DropDown : Button
             : base(menu)
         {
             _owner = owner;
+            IsBackdrop = true;
             OnPressed(owner.Close);
         }
 

@@ -1,5 +1,6 @@
 using System.Drawing;
 using Pellvane.Engine.Graphics;
+using Pellvane.Engine.Input;
 
 namespace Pellvane.Engine.Widgets;
 
@@ -27,6 +28,37 @@ public sealed class Slider : Widget
 
     public int Value { get; set => Repaint(ref field, Math.Clamp(value, _minimum, _maximum)); }
 
+    public override bool IsFocusStop => IsShown;
+
+    public override bool IsWorkedByClick => true;
+
+    private bool HasFocus { get; set => Repaint(ref field, value); }
+
+    protected internal override void OnFocusChanged(bool hasFocus) => HasFocus = hasFocus;
+
+    /// <summary>The arrow keys move the knob a step, the page keys a tenth of the way, Home and End to either end.</summary>
+    protected internal override bool OnKeyboard(InputEvent input)
+    {
+        var tenth = Math.Max(1, (_maximum - _minimum) / 10);
+        int? to = input switch
+        {
+            KeyPressed { Key: Key.Left or Key.Down } => Value - 1,
+            KeyPressed { Key: Key.Right or Key.Up } => Value + 1,
+            KeyPressed { Key: Key.PageDown } => Value - tenth,
+            KeyPressed { Key: Key.PageUp } => Value + tenth,
+            KeyPressed { Key: Key.Home } => _minimum,
+            KeyPressed { Key: Key.End } => _maximum,
+            _ => null,
+        };
+        if (to is not { } value)
+        {
+            return false;
+        }
+
+        SetValue(value);
+        return true;
+    }
+
     protected internal override void OnPress(PointF point) => MoveTo(point);
 
     protected internal override bool OnDrag(PointF point, SizeF moved)
@@ -48,12 +80,21 @@ public sealed class Slider : Widget
         }
 
         painter.Circle(knob, KnobRadius, _skin.Body.Colour);
+        if (HasFocus)
+        {
+            PaintFocusRing(painter, Area.Height / 2);
+        }
     }
 
     private void MoveTo(PointF point)
     {
+        SetValue(_minimum + (int)MathF.Round((point.X - ContentArea.Left) / ContentArea.Width * (_maximum - _minimum)));
+    }
+
+    private void SetValue(int value)
+    {
         var before = Value;
-        Value = _minimum + (int)MathF.Round((point.X - ContentArea.Left) / ContentArea.Width * (_maximum - _minimum));
+        Value = value;
         if (Value != before)
         {
             Changed?.Invoke(Value);

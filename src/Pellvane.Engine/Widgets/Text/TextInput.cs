@@ -47,6 +47,8 @@ public sealed class TextInput : Widget
 
     public override bool IsFocusStop => true;
 
+    public override bool IsWorkedByClick => true;
+
     private bool IsCaretLit { get; set => Repaint(ref field, value); }
 
     protected internal override void OnFocusChanged(bool hasFocus)
@@ -118,6 +120,11 @@ public sealed class TextInput : Widget
         var caret = Shape(beforeCaret).Width;
         _scroll = Math.Max(0, Math.Min(Math.Clamp(_scroll, caret - area.Width, caret), Shape(text).Width - area.Width));
         var (left, top, height) = (area.Left - _scroll, (area.Height - _style.LineHeight) / 2, _style.LineHeight);
+
+        if (_typing is not null)
+        {
+            PaintFocusRing(painter, Background.Radius);
+        }
 
         painter.Canvas.ClipRect(Painter.ToSkia(RectangleF.Inflate(area, 2, 0)));
         if (_typing is not null)

@@ -14,7 +14,11 @@ public sealed record OnAdvertStateFiredSignal(AdType AdType, int FreeAgentId);
 
 public sealed record OnScoutedStateFiredSignal(bool ShowShortlist, ScoutedListPlace? Place);
 
-public sealed record OnPlayerStateFiredSignal(PlayerOrigin OpenedFrom, int PlayerId, ScoutedListPlace? Place);
+public sealed record OnPlayerStateFiredSignal(PlayerOrigin OpenedFrom, int PlayerId, ScoutedListPlace? Place, int FromEmail = 0);
+
+public sealed record OnEmailStateFiredSignal(int Shown);
+
+public sealed record OnSquadStateFiredSignal(int BackFrom);
 
 public sealed record OnFixturesFiredSignal(FixturesOrigin OpenedFrom, int ClubId);
 

@@ -27,9 +27,11 @@ public sealed record OnGameStoreStateSignal() : StateSignal(StatesType.GameStore
 
 public sealed record OnStadiumStateSignal() : StateSignal(StatesType.Stadium);
 
-public sealed record OnSquadStateSignal() : StateSignal(StatesType.Squad);
+/// <param name="BackFrom">The player whose screen this is the way back from, whose row has the keys' focus; none for the top.</param>
+public sealed record OnSquadStateSignal(int BackFrom = 0) : StateSignal(StatesType.Squad, new OnSquadStateFiredSignal(BackFrom));
 
-public sealed record OnEmailStateSignal() : StateSignal(StatesType.Email);
+/// <param name="Shown">The e-mail to show, as on the way back to it from its player; none for the next one unread.</param>
+public sealed record OnEmailStateSignal(int Shown = 0) : StateSignal(StatesType.Email, new OnEmailStateFiredSignal(Shown));
 
 public sealed record OnStaffStateSignal() : StateSignal(StatesType.Staff);
 
@@ -53,8 +55,9 @@ public sealed record OnAdvertStateSignal(AdType AdType, int FreeAgentId = 0)
 public sealed record OnScoutedStateSignal(bool ShowShortlist, ScoutedListPlace? Place = null)
     : StateSignal(StatesType.Scouted, new OnScoutedStateFiredSignal(ShowShortlist, Place));
 
-public sealed record OnPlayerStateSignal(PlayerOrigin OpenedFrom, int PlayerId, ScoutedListPlace? Place = null)
-    : StateSignal(StatesType.Player, new OnPlayerStateFiredSignal(OpenedFrom, PlayerId, Place));
+/// <param name="FromEmail">The e-mail the player was opened from, which the way back shows again.</param>
+public sealed record OnPlayerStateSignal(PlayerOrigin OpenedFrom, int PlayerId, ScoutedListPlace? Place = null, int FromEmail = 0)
+    : StateSignal(StatesType.Player, new OnPlayerStateFiredSignal(OpenedFrom, PlayerId, Place, FromEmail));
 
 public sealed record OnFixturesStateSignal(FixturesOrigin OpenedFrom, int ClubId)
     : StateSignal(StatesType.Fixtures, new OnFixturesFiredSignal(OpenedFrom, ClubId));

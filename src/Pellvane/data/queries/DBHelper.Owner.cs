@@ -15,9 +15,12 @@ public sealed partial class DBHelper
     /// </summary>
     public async Task<int> FetchUnseenMatch() => await db.QueryIdsAsync("PRAGMA user_version") is [var id] ? id : 0;
 
-    /// <summary>Notes a match the owner has yet to see end, or with 0 that there is none.</summary>
-    public Task NoteUnseenMatch(int fixture) =>
-        db.ExecuteAsync(string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version = {fixture}"));
+    /// <summary>
+    /// Notes a match the owner has yet to see end, or with 0 that there is none. A transaction of its own when the match
+    /// screen lets the note go, as every write to the save is one; inside a turn, part of the turn's.
+    /// </summary>
+    public Task NoteUnseenMatch(int fixture) => db.InTransaction(
+        () => db.ExecuteAsync(string.Create(CultureInfo.InvariantCulture, $"PRAGMA user_version = {fixture}")));
 
     public Task<List<VantorSeasonDTO>> FetchVantorSeasons() =>
         db.QueryAsync<VantorSeasonDTO>("SELECT * FROM VantorSeasonDTO ORDER BY id DESC");

@@ -9,11 +9,16 @@ namespace Pellvane.Flow;
 public sealed class EmailStateController(DBHelper db) : BaseStateController
 {
     private PersonConcerned? _person;
+    private EmailPanel _panel = null!;
 
     public override void Initialization()
     {
         Subscribe<OnEmailActionSignal>(OnEmailAction);
-        AddPanel<EmailPanel>(panel => panel.Initialize(() => ClosePanelThen(GoHome))).Person += person => _person = person;
+        Subscribe<OnEmailStateFiredSignal>(signal =>
+        {
+            _panel = AddPanel<EmailPanel>(panel => panel.Initialize(() => ClosePanelThen(GoHome), signal.Shown));
+            _panel.Person += person => _person = person;
+        });
     }
 
     // The dialog changes the record it is given even when it is closed undecided, so each sitting starts from the saved one.
@@ -22,7 +27,8 @@ public sealed class EmailStateController(DBHelper db) : BaseStateController
         switch (signal.EmailAction, _person)
         {
             case (EmailButtonsAction.ViewPlayerButtonPressed, PlayerConcerned { Player: var player }):
-                ClosePanelThen(() => Fire(new OnPlayerStateSignal(PlayerOrigin.Email, player.id)));
+                var shown = _panel.ShownEmail;
+                ClosePanelThen(() => Fire(new OnPlayerStateSignal(PlayerOrigin.Email, player.id, FromEmail: shown)));
                 break;
             case (EmailButtonsAction.NegotiateButtonPressed, PlayerConcerned { Player: var player }):
                 var savedPlayer = await db.FetchPlayerFromID(player.id).Required();

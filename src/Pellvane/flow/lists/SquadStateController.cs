@@ -10,7 +10,10 @@ public sealed class SquadStateController : BaseStateController
     public override void Initialization()
     {
         Subscribe<OnSquadActionSignal>(_ => ClosePanel());
-        var panel = AddPanel<SquadPanel>(panel => panel.Initialize(ClosePanel), then: () => Fire(_next));
-        panel.PlayerID += id => _next = new OnPlayerStateSignal(PlayerOrigin.Squad, id);
+        Subscribe<OnSquadStateFiredSignal>(signal =>
+        {
+            var panel = AddPanel<SquadPanel>(panel => panel.Initialize(ClosePanel, signal.BackFrom), then: () => Fire(_next));
+            panel.PlayerID += id => _next = new OnPlayerStateSignal(PlayerOrigin.Squad, id);
+        });
     }
 }

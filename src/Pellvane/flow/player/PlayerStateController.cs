@@ -42,8 +42,8 @@ public sealed partial class PlayerStateController(
         {
             PlayerOrigin.Scouted => new OnScoutedStateSignal(ShowShortlist: false, opening.Place),
             PlayerOrigin.Shortlist => new OnScoutedStateSignal(ShowShortlist: true, opening.Place),
-            PlayerOrigin.Squad => new OnSquadStateSignal(),
-            PlayerOrigin.Email => new OnEmailStateSignal(),
+            PlayerOrigin.Squad => new OnSquadStateSignal(_player.id),
+            PlayerOrigin.Email => new OnEmailStateSignal(opening.FromEmail),
             _ => new OnAgentStateSignal(),
         };
     }

@@ -27,14 +27,15 @@ public sealed class MessagePopUp : BasePopUp
     }
 
     /// <summary>
-    /// Escape presses the last answer, which decides nothing (the No of a question, the OK of a notice). Enter presses only the
-    /// one answer of a notice, so that no stray key says yes to a question.
+    /// The last answer, which decides nothing (the No of a question, the OK of a notice), has the focus as the pop-up opens,
+    /// and Escape presses it. With nothing focused, Enter presses only the one answer of a notice, so that no stray key says
+    /// yes to a question.
     /// </summary>
     private void PressedByKeys(List<Button> fromLastAnswer)
     {
         if (fromLastAnswer is [var last, ..])
         {
-            EscapePresses(last);
+            FocusStart = EscapePresses(last);
         }
 
         if (fromLastAnswer is [var only])

@@ -20,9 +20,6 @@ public static partial class Kit
         new Button(Lead(caption).Centre())
             .On(confirms ? Theme.MainSurface : Theme.ButtonSurface).Height(Theme.MainButtonHeight).Pad(Theme.Gap, 0);
 
-    /// <summary>A button that Tab and the arrow keys can reach, and Enter or Space press, ringed while it has the focus.</summary>
-    public static Button KeyStop(this Button button) => button.TakesFocus(Theme.Skin);
-
     public static Button IconButton(string icon) =>
         new Button(Icon(icon, 20, Theme.Ink)) { Name = icon }.On(Theme.ButtonSurface).Size(Theme.ButtonHeight);
 

@@ -16,4 +16,7 @@ public interface IUIManager
     void DestroyItems();
 
     void DestroyAllItems();
+
+    /// <summary>Gives the keys' focus to a viewer that is showing, on the control where it starts.</summary>
+    void FocusOn(UIViewer viewer);
 }

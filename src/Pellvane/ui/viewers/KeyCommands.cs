@@ -32,7 +32,37 @@ public sealed class KeyCommands(UIManager ui)
             Key.Space => MoveOnControlOf(front),
             _ => null,
         };
-        _ = control?.TryPress();
+        if (control?.TryPress() == true && control.IsShown && ui.Scene.Focused == focused)
+        {
+            // The ring goes to what the key pressed, as it would under a click, unless the press has put it elsewhere, as on
+            // the pop-up it opened.
+            ui.Scene.Focus(control);
+        }
+    }
+
+    /// <summary>
+    /// Where the keys' focus starts on a viewer: where it says, or else on its first field, or else on its main action (what
+    /// Space presses on a screen, what Enter presses on a pop-up), or else on a pop-up's close, which decides nothing. A
+    /// screen without a main action starts on the first row of its lists, which only opens or chooses, and otherwise on
+    /// nothing, so that Space and Enter move time on there as before and never press a button that spends; a pop-up
+    /// without a close starts on its first control. A screen whose NEXT waits for a click starts on nothing, so that no key
+    /// does anything there until Tab has brought the focus in.
+    /// </summary>
+    public Widget? StartOf(UIViewer viewer)
+    {
+        static bool IsReady(Widget? widget) => widget is { IsDisposed: false, IsShown: true, IsFocusStop: true };
+        return new[]
+            {
+                viewer.FocusStart,
+                viewer.Descendants().OfType<TextInput>().FirstOrDefault(IsReady),
+                viewer is FullScreenPanel ? MoveOnControlOf(viewer) : null,
+                viewer.ConfirmControl,
+                viewer is BasePopUp ? viewer.LeaveControl : null,
+                viewer is FullScreenPanel { NextWaitsForAClick: true } ? null
+                : viewer is FullScreenPanel ? viewer.Descendants().OfType<TableRow>().FirstOrDefault(IsReady)
+                    : viewer.Descendants().FirstOrDefault(IsReady),
+            }
+            .FirstOrDefault(IsReady);
     }
 
     private static ScreenMenu? OpenMenuOn(UIViewer? front) =>

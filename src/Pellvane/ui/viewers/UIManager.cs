@@ -12,6 +12,8 @@ public sealed class UIManager : IUIManager, IDisposable
         [UIPositionType.UnderAll, UIPositionType.Default, UIPositionType.OverPanels, UIPositionType.OverAll];
 
     private readonly IServiceProvider _services;
+    private readonly Scene _scene;
+    private readonly KeyCommands _keys;
     private readonly SignalBus _signalBus;
     private readonly Widget _hud = new();
     private readonly UISubstrate _substrate = new();
@@ -23,18 +25,22 @@ public sealed class UIManager : IUIManager, IDisposable
     public UIManager(IServiceProvider services, Scene scene, SignalBus signalBus)
     {
         _services = services;
+        _scene = scene;
         _signalBus = signalBus;
+        scene.FocusLook = Theme.Skin;
         _hud.Add(_substrate);
         scene.Root.Add(_hud, _blocker);
         _hud.Own(signalBus.Subscribe<OnUiBlockerStateChangedSignal>(signal => _blocker.Visible = signal.Blocked));
-        var keys = new KeyCommands(this);
-        scene.KeyCommands = press => keys.Handle(press, scene.Focused);
+        _keys = new KeyCommands(this);
+        scene.KeyCommands = press => _keys.Handle(press, scene.Focused);
     }
 
     /// <summary>The viewers from back to front, those that are still hiding included.</summary>
     public IEnumerable<UIViewer> Viewers => _hud.Children.OfType<UIViewer>();
 
     public bool IsBlocked => _blocker.Visible;
+
+    public Scene Scene => _scene;
 
     public UpNavigationBar? TopBar => Viewers.OfType<UpNavigationBar>().FirstOrDefault();
 
@@ -64,8 +70,42 @@ public sealed class UIManager : IUIManager, IDisposable
         if (item is not null && _itemsPool[item.UIPositionType].Remove(item))
         {
             RecalculateOrder();
+            GiveFocusBack(item);
             item.Destroy(quick, onHideComplete);
         }
+    }
+
+    /// <summary>Where the keys' focus starts on a viewer as it shows.</summary>
+    public Widget? FocusStartOf(UIViewer viewer) => _keys.StartOf(viewer);
+
+    public void FocusOn(UIViewer viewer)
+    {
+        if (viewer is BaseElement)
+        {
+            return;
+        }
+
+        var focused = _scene.Focused;
+        viewer.FocusBefore = focused is { IsDisposed: false } && !focused.SelfAndAncestors().Contains(viewer) ? focused : null;
+        _scene.Focus(_keys.StartOf(viewer));
+    }
+
+    /// <summary>
+    /// A viewer that goes gives the focus back to what had it as the viewer came, or else to where the viewer in front now
+    /// starts, unless the focus has already moved on.
+    /// </summary>
+    private void GiveFocusBack(UIViewer leaving)
+    {
+        if (leaving is BaseElement
+            || _scene.Focused is { IsDisposed: false } focused && !focused.SelfAndAncestors().Contains(leaving))
+        {
+            return;
+        }
+
+        var front = Viewers.LastOrDefault(viewer => viewer is not BaseElement && !viewer.IsClosing && viewer != leaving);
+        var before = leaving.FocusBefore;
+        var isBack = before is { IsDisposed: false, IsShown: true } && front is not null && before.SelfAndAncestors().Contains(front);
+        _scene.Focus(isBack ? before : front is null ? null : _keys.StartOf(front));
     }
 
     public void DestroyItems() => Clear(viewer => !viewer.IsUndestroy);

@@ -23,6 +23,15 @@ public abstract partial class UIViewer
     /// </summary>
     public IReadOnlyList<Button> MoveOnControls => _moveOnControls;
 
+    /// <summary>
+    /// Where the keys' focus starts as the viewer shows, where it is not the usual: its first field, or else its main action,
+    /// or else its first control.
+    /// </summary>
+    public Widget? FocusStart { get; protected set; }
+
+    /// <summary>What had the focus as the viewer showed, to have it back as the viewer goes.</summary>
+    internal Widget? FocusBefore { get; set; }
+
     /// <summary>Makes an existing control the one that Escape presses.</summary>
     protected Button EscapePresses(Button control) => LeaveControl = control;
 
@@ -33,13 +42,15 @@ public abstract partial class UIViewer
     protected void SpacePresses(params Button[] controls) => _moveOnControls = controls;
 
     /// <summary>
-    /// The answers of a screen, the one that declines first. Enter and Space both press the only one of a screen that offers
-    /// no choice, and none where there is a choice, so that a key makes none; there Escape presses the one that declines.
+    /// The answers of a screen, the one that declines first, which has the focus as it opens and which Escape presses. Enter
+    /// and Space press the one that has the focus, as a click would; with nothing focused they press only the one answer of a
+    /// screen that offers no choice, so that a stray key makes none.
     /// </summary>
-    protected void KeysAnswer(IReadOnlyList<Button> answers)
+    protected void Answered(IReadOnlyList<Button> answers)
     {
         ConfirmControl = answers is [var only] ? only : null;
         _moveOnControls = ConfirmControl is { } one ? [one] : [];
         LeaveControl = answers is [var declines, _, ..] ? declines : null;
+        FocusStart = answers.FirstOrDefault();
     }
 }

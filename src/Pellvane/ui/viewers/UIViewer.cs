@@ -105,6 +105,9 @@ public abstract partial class UIViewer : Widget
     protected void PlayShow()
     {
         _transition?.Kill();
+
+        // Before the pixels are drawn ahead, so that the ring comes in the same frame as the rest.
+        UI.FocusOn(this);
         Frame.DrawAhead();
         RequiredScene.TidySprites();
         _transition = Transition.Show(Frame, () =>

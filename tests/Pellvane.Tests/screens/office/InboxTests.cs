@@ -1,6 +1,8 @@
 using Pellvane.App;
 using Pellvane.Data;
+using Pellvane.Engine.Input;
 using Pellvane.Screens.Office;
+using Pellvane.Screens.People;
 using Pellvane.Tools;
 using Pellvane.UI;
 
@@ -82,6 +84,21 @@ public sealed class InboxTests : IDisposable
         Assert.False(OffersToNegotiate);
         _game.Press(Text.NextUnreadButtonText);
         Assert.Equal("3", Displayed().Email.message);
+    }
+
+    [Fact]
+    public void EscapeFromAPlayerOpenedFromAnEmailLeadsBackToThatEmailInViewWithTheFocusOnIt()
+    {
+        var player = OurPlayer();
+        OpenFiftyWithUnread([5, 3], emails => emails[44].playerConcerned = player.id);
+        _game.Press(_game.All<EmailsTableRowController>()[44]);
+        _game.Press(player.fullName);
+        _game.Expect<PlayerPanel>();
+
+        _game.PressKey(Key.Escape);
+        _game.Expect<EmailPanel>();
+        Assert.Equal(("44", true), (Displayed().Email.message, _game.Scene.CanReach(Displayed())));
+        Assert.Same(Displayed(), _game.Scene.Focused);
     }
 
     [Fact]

@@ -21,6 +21,10 @@ public sealed class MatchFacts : Widget
     private readonly Flex _shots = Column().Gap(Theme.SmallGap);
     private int _momentsShown = -1;
 
+    /// <summary>The crowd as the centre circle shows it: "Att. 88,100", and in Chinese straight after the wide colon.</summary>
+    public static string Crowd(LocalisationHelper loc, string number) =>
+        $"{loc.Localise(Text.AttendanceAbbreviation)}{loc.WordGap}{number}";
+
     public MatchFacts(MatchRecord match, string attendance, LocalisationHelper loc)
     {
         _loc = loc;

@@ -61,7 +61,7 @@ public sealed class MatchPanel(
     {
         var crowd = general.FormatThisNumber(match.Fixture.attendance, false);
         _scoreboard = new Scoreboard(match, occasion, loc);
-        _facts = new MatchFacts(match, $"{loc.Localise(Text.AttendanceAbbreviation)} {crowd}", loc);
+        _facts = new MatchFacts(match, MatchFacts.Crowd(loc, crowd), loc);
         Content = Row(
             Column(_scoreboard.Height(190), _commentary.Height(64), _facts.Grow()).Grow(),
             Column(

@@ -18,7 +18,7 @@ public sealed class TrophyPanel(DBHelper db, LocalisationHelper loc) : FullScree
         var cabinet = await TrophyCabinet.Read(db);
         var club = await db.FetchVantorClub();
         var won = cabinet.CalculateNumberOfUniqueTrophiesWon();
-        var share = loc.InBrackets($"{Digits(cabinet.PercentWon)}%");
+        var share = loc.InBrackets(loc.Localise(Text.TrophiesWonShare, Digits(cabinet.PercentWon)));
         var title = loc.WithColon(Text.TrophiesWon, $"{Digits(won)}{loc.WordGap}{share}");
         UseBackground(BackgroundType.Default);
         ShowTopBar(UpPanelNavigationState.Normal, title, Badge.Of(club), back);

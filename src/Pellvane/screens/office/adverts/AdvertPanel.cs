@@ -72,7 +72,7 @@ public sealed class AdvertPanel(
 
     private void Present(string picture, Caption header, Caption message, params Button[] buttons)
     {
-        KeysAnswer(buttons);
+        Answered(buttons);
         Content = Card(Row(
             Stack(Picture(picture).Size(248)).On(Theme.InsetSurface).Width(400),
             Column(

@@ -23,7 +23,11 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
     /// <summary>Whom the action signal that follows is about.</summary>
     public event Action<PersonConcerned>? Person;
 
-    public void Initialize(Action back) => Load(async () =>
+    /// <summary>The id of the e-mail on display, or 0.</summary>
+    public int ShownEmail => _displayedEmail?.id ?? 0;
+
+    /// <param name="shown">The e-mail to open on, as on the way back from its player; 0 for the next one unread.</param>
+    public void Initialize(Action back, int shown = 0) => Load(async () =>
     {
         _vantorClub = await db.FetchVantorClub();
         UseBackground(BackgroundType.Default);
@@ -33,7 +37,8 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
             Column(Card(_list).Grow(), PlainButton(Text.NextUnreadButtonText, "icon-mail").OnPressed(UpdateEmailDisplay))
                 .Width(ListWidth),
             _readingPane.Grow());
-        await UpdateCurrentEmail();
+        _vantorEmails = await db.FetchEmails();
+        await (_vantorEmails.Find(email => shown != 0 && email.id == shown) is { } kept ? ShowEmail(kept) : UpdateEmailDisplay());
         Subscribe<OnEmailUpdateSignal>(_ => Load(ReturnToDisplayedEmail));
         Show();
     });
@@ -52,12 +57,6 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
         {
             line.Height(30);
         }
-    }
-
-    private async Task UpdateCurrentEmail()
-    {
-        _vantorEmails = await db.FetchEmails();
-        await UpdateEmailDisplay();
     }
 
     // The talks opened from an e-mail end on that e-mail, in its new state, rather than on the next one unread.
@@ -79,7 +78,15 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
         _list.SetRows(_vantorEmails.Select(email =>
             new EmailsTableRowController(email, email == displayed).OnPressed(() => ShowEmail(email))));
         _list.Scroll.ScrollOffset = scrollPos;
-        _list.Scroll.KeepInView(_list.Rows.OfType<EmailsTableRowController>().FirstOrDefault(row => row.Email == displayed));
+        var row = _list.Rows.OfType<EmailsTableRowController>().FirstOrDefault(row => row.Email == displayed);
+        _list.Scroll.KeepInView(row);
+
+        // The keys go on from the e-mail on display; its row replaces the one that had the focus.
+        FocusStart = row;
+        if (RequiredScene.Focused is { IsDisposed: true } && row is not null)
+        {
+            RequiredScene.Focus(row);
+        }
         _readingPane.SetChildren([Letter(displayed, Watermark(person)).Grow(), .. ShowPlayerAndNegotiateButtonsOrNot(person)]);
     }
 

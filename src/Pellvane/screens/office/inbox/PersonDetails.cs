@@ -40,11 +40,11 @@ public sealed class PersonDetails(LocalisationHelper loc, PersonCells cells)
     public Widget PopulateStaffDetailsView(StaffConcerned concerned)
     {
         var (member, employer) = (concerned.StaffMember, concerned.Employer);
-        var formation = member.Role() == StaffRole.Manager
-            ? $": {GeneralHelper.FormationStringFor(member.formation, withSeparators: true)}"
-            : "";
+        var role = member.Role() == StaffRole.Manager
+            ? loc.WithColon(member.type, GeneralHelper.FormationStringFor(member.formation, withSeparators: true))
+            : member.type;
         var workplace = employer is null ? loc.Localise(Text.Unemployed) : loc.LocaliseTitle(employer);
-        var job = $"{member.type}{formation} ({workplace})";
+        var job = $"{role}{loc.WordGap}{loc.InBrackets(workplace)}";
         return Details(
             cells.Face(member, FaceSize),
             [

@@ -13,7 +13,7 @@ public sealed class IntroPanel : FullScreenPanel
         UseBackground(BackgroundType.Vantor);
         HideTopBar();
         var begin = MainButton(Text.CreateVantor).OnPressed(next);
-        KeysAnswer([begin]);
+        Answered([begin]);
         Content = Card(Column(
                 Picture("logo").Size(96),
                 Prose(Text.IntroText).Centre(),

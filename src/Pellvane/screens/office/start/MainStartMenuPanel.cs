@@ -10,6 +10,7 @@ namespace Pellvane.Screens.Office;
 public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music) : FullScreenPanel
 {
     private readonly UIAtlasSprite _soundIcon = Icon("", 24);
+    private readonly Dictionary<StartMenuAction, Button> _choices = [];
     private Button _loadGame = null!;
     private Button _newGame = null!;
     private bool _menuLocked;
@@ -35,16 +36,21 @@ public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music
             Tiles(
                 3,
                 Choice(TileButton(Text.LanguageButtonTitle, Flag(loc.Localise(Text.Language), 26)), StartMenuAction.Language),
-                TileButton(Text.MusicToggleButtonTitle, _soundIcon).OnPressed(ToggleMusic).KeyStop(),
+                TileButton(Text.MusicToggleButtonTitle, _soundIcon).OnPressed(ToggleMusic),
                 Choice(TileButton(Text.CreditsButtonTitle, "icon-info"), StartMenuAction.Credits)).Height(76))
             .Width(540).Pad(64, 0).Align(Alignment.Start, Alignment.Centre);
     }
 
-    /// <summary>The keys start on the way into the career there is, and on a new one where there is none.</summary>
-    public void FocusFirst(bool hasCareer) => RequiredScene.Focus(hasCareer ? _loadGame : _newGame);
+    /// <summary>
+    /// The keys start on the button of the screen the menu is the way back from, or else on the way into the career there
+    /// is, and on a new one where there is none.
+    /// </summary>
+    public void FocusFirst(bool hasCareer, StartMenuAction? backFrom = null) =>
+        FocusStart = backFrom is { } action && _choices.TryGetValue(action, out var choice) ? choice
+            : hasCareer ? _loadGame : _newGame;
 
     // One press leads somewhere; a second, before the controller has answered, is lost.
-    private Button Choice(Button button, StartMenuAction action) => button.KeyStop().OnPressed(() =>
+    private Button Choice(Button button, StartMenuAction action) => _choices[action] = button.OnPressed(() =>
     {
         if (!_menuLocked)
         {

@@ -26,7 +26,7 @@ public sealed class ClubDetailsPanel(
             Column(
                 IdentityCard(profile),
                 Card(Listing(maxRowHeight: 60).With(table => table.SetRows(Information(profile)))).Grow(),
-                clubID == vantor.VantorData.club ? null : MainButton(Text.BuyClub).OnPressed(BuyClub)).Width(420),
+                clubID == vantor.VantorData.club ? null : BuyButton()).Width(420),
             Card(_squad).Grow());
         ShowClub(profile.Club, profile.Squad);
         Subscribe<OnClubUpdatedSignal>(signal => ShowClub(signal.Club, profile.Squad));
@@ -72,6 +72,14 @@ public sealed class ClubDetailsPanel(
         _clubName.Caption = loc.LocaliseTitle(club);
         _badge.Show(Badge.Of(club));
         _squad.SetRows(squad.Select(player => new ClubPlayerTableRow(cells, player, club)));
+    }
+
+    /// <summary>The page's main action, where the keys' focus starts: it asks before it buys, with the focus on No.</summary>
+    private Button BuyButton()
+    {
+        var buy = MainButton(Text.BuyClub).OnPressed(BuyClub);
+        FocusStart = buy;
+        return buy;
     }
 
     private void BuyClub() => Fire(new OnClubDetailsActionSignal(ClubDetailsAction.BuyClub));

@@ -6,7 +6,10 @@ using static Pellvane.UI.Kit;
 
 namespace Pellvane.Screens.People;
 
-/// <summary>One figure of an offer, between its minus and plus buttons, which the arrow keys press too.</summary>
+/// <summary>
+/// One figure of an offer, between its minus and plus buttons, which the arrow keys press too: Up and Down while either
+/// button has the focus, and all four under the pointer.
+/// </summary>
 public sealed class OfferStepper : Widget
 {
     private readonly Label _caption = Heading().Centre();
@@ -14,8 +17,8 @@ public sealed class OfferStepper : Widget
 
     public OfferStepper(Action minus, Action plus)
     {
-        Minus = IconButton("icon-minus").OnPressed(minus);
-        Plus = IconButton("icon-plus").OnPressed(plus);
+        Minus = StepButton("icon-minus").OnPressed(minus);
+        Plus = StepButton("icon-plus").OnPressed(plus);
         Add(Column(_caption, Row(Minus, _value.Grow(), Plus)).Gap(4).On(Theme.InsetSurface).Pad(Theme.Gap));
 
         // The whole of it is under the pointer, figure and caption too, for the arrow keys to find.
@@ -33,6 +36,9 @@ public sealed class OfferStepper : Widget
         Minus.Visible = Plus.Visible = row is { CanStep: true };
     }
 
+    private Button StepButton(string icon) =>
+        new Step(this, Icon(icon, 20, Theme.Ink)) { Name = icon }.On(Theme.ButtonSurface).Size(Theme.ButtonHeight);
+
     /// <summary>
     /// Up and Right raise the figure under the pointer and Down and Left lower it, by pressing its buttons as a click would,
     /// so that a key meets the same limits; held down, a key steps on as it repeats.
@@ -47,5 +53,24 @@ public sealed class OfferStepper : Widget
         };
         _ = step?.TryPress();
         return step is not null;
+    }
+
+    /// <summary>
+    /// A button of the figure's, on which Up raises the figure and Down lowers it, as its buttons would; Left and Right
+    /// still move the focus between them.
+    /// </summary>
+    private sealed class Step(OfferStepper stepper, Widget icon) : Button(icon)
+    {
+        protected override bool OnKeyboard(InputEvent input)
+        {
+            var step = input switch
+            {
+                KeyPressed { Key: Key.Up } => stepper.Plus,
+                KeyPressed { Key: Key.Down } => stepper.Minus,
+                _ => null,
+            };
+            _ = step?.TryPress();
+            return step is not null || base.OnKeyboard(input);
+        }
     }
 }

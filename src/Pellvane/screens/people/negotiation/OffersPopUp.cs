@@ -46,7 +46,7 @@ public sealed class OffersPopUp(Negotiation talks, PersonCells cells) : BasePopU
             Row(
                 face,
                 Column(Title(talks.Header), facts).Gap(Theme.SmallGap).Middle().Grow(),
-                EscapePresses(IconButton("icon-x").OnPressed(Leave)).Align(Alignment.End, Alignment.Start)).Gap(Theme.Edge),
+                CloseButton().Align(Alignment.End, Alignment.Start)).Gap(Theme.Edge),
             Divider(),
             Column(talks.Description.Split('\n').Select(paragraph => Prose(paragraph))).Gap(Theme.SmallGap),
             talks.Row1 is null ? null : Row(_row1.Grow(), _row2.Grow()),
@@ -55,6 +55,14 @@ public sealed class OffersPopUp(Negotiation talks, PersonCells cells) : BasePopU
                 _confirmButton.OnPressed(() => SaveAndCloseWindow(talks.ConfirmOffer))));
         ShowOffer();
         Show();
+    }
+
+    /// <summary>The close, which decides nothing: where the focus starts, and what Escape presses.</summary>
+    private Button CloseButton()
+    {
+        var close = EscapePresses(IconButton("icon-x").OnPressed(Leave));
+        FocusStart = close;
+        return close;
     }
 
     private void Step(Action step)

@@ -20,6 +20,8 @@ public sealed record OnEmailStateFiredSignal(int Shown);
 
 public sealed record OnSquadStateFiredSignal(int BackFrom);
 
+public sealed record OnAgentStateFiredSignal(int BackFrom);
+
 public sealed record OnFixturesFiredSignal(FixturesOrigin OpenedFrom, int ClubId);
 
 public sealed record OnCupStateFiredSignal(CompetitionDTO Comp);

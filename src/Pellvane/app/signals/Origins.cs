@@ -36,4 +36,5 @@ public enum PlayerOrigin
 }
 
 /// <summary>Where the scouted list stood when a player was opened from it.</summary>
-public sealed record ScoutedListPlace(List<PlayerDTO> Players, int Page, float ScrollOffset);
+/// <param name="PlayerId">The player opened from the list, whose row has the keys' focus on the way back.</param>
+public sealed record ScoutedListPlace(List<PlayerDTO> Players, int Page, float ScrollOffset, int PlayerId = 0);

@@ -35,7 +35,8 @@ public sealed record OnEmailStateSignal(int Shown = 0) : StateSignal(StatesType.
 
 public sealed record OnStaffStateSignal() : StateSignal(StatesType.Staff);
 
-public sealed record OnAgentStateSignal() : StateSignal(StatesType.Agent);
+/// <param name="BackFrom">The player whose screen this is the way back from, whose row has the keys' focus; none for the top.</param>
+public sealed record OnAgentStateSignal(int BackFrom = 0) : StateSignal(StatesType.Agent, new OnAgentStateFiredSignal(BackFrom));
 
 public sealed record OnAllClubsStateSignal(ClubBrowserMode IsBuyingNewClub)
     : StateSignal(StatesType.AllClubs, new OnAllClubsFiredSignal(IsBuyingNewClub));

@@ -10,7 +10,10 @@ public sealed class AgentStateController : BaseStateController
     public override void Initialization()
     {
         Subscribe<OnAgentActionSignal>(_ => ClosePanel());
-        var panel = AddPanel<AgentPanel>(panel => panel.Initialize(ClosePanel), then: () => Fire(_next));
-        panel.PlayerID += id => _next = new OnPlayerStateSignal(PlayerOrigin.Agent, id);
+        Subscribe<OnAgentStateFiredSignal>(signal =>
+        {
+            var panel = AddPanel<AgentPanel>(panel => panel.Initialize(ClosePanel, signal.BackFrom), then: () => Fire(_next));
+            panel.PlayerID += id => _next = new OnPlayerStateSignal(PlayerOrigin.Agent, id);
+        });
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class PlayerStateController(
             PlayerOrigin.Shortlist => new OnScoutedStateSignal(ShowShortlist: true, opening.Place),
             PlayerOrigin.Squad => new OnSquadStateSignal(_player.id),
             PlayerOrigin.Email => new OnEmailStateSignal(opening.FromEmail),
-            _ => new OnAgentStateSignal(),
+            _ => new OnAgentStateSignal(_player.id),
         };
     }
 

@@ -75,10 +75,12 @@ public sealed class ScoutedScreenTests : IDisposable
         _game.Do(() => Scroll.ScrollOffset = 90);
         var (ids, texts) = (Ids, _game.Texts.ToList());
 
+        var opened = Rows[8].Player.id;
         _game.Press(Rows[8]);
         Assert.Equal(StatesType.Player, _game.State);
         _game.Back();
 
+        Assert.Equal(opened, (_game.Scene.Focused as ScoutedTableRowController)?.Player.id);
         Assert.Equal(ids, Ids);
         Assert.Equal(texts, _game.Texts);
         Assert.Equal(90, Scroll.ScrollOffset);

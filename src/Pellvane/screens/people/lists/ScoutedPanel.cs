@@ -59,6 +59,7 @@ public sealed class ScoutedPanel(
                 _pager).Height(Theme.ButtonHeight));
         ShowCorrectPage(place?.Page ?? 1);
         _table.Scroll.ScrollOffset = place?.ScrollOffset ?? 0;
+        FocusStart = _table.Rows.OfType<ScoutedTableRowController>().FirstOrDefault(row => row.Player.id == place?.PlayerId);
 
         Subscribe<OnScoutedActionSignal>(OnScoutActions);
         Subscribe<OnFilterSavedSignal>(OnFilterStateChanged);
@@ -82,7 +83,7 @@ public sealed class ScoutedPanel(
 
     private void OnRowClick(PlayerDTO player)
     {
-        PlayerID?.Invoke(player.id, new ScoutedListPlace(_currentPlayers, _currentPage, _table.Scroll.ScrollOffset));
+        PlayerID?.Invoke(player.id, new ScoutedListPlace(_currentPlayers, _currentPage, _table.Scroll.ScrollOffset, player.id));
         Fire(new OnScoutedActionSignal(ScoutedButtonsAction.ShowPlayer));
     }
 

@@ -156,7 +156,7 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
         }
 
         var them = Pick(candidates);
-        return Own(moment, them.Mark) with { From = $"{Describe(moment)}, mark of {Describe(them)}", IsMarkLater = later };
+        return Own(moment, them.Mark) with { From = $"{Describe(moment)}, mark of {Describe(them)}", MarkCommit = them.Returned };
     }
 
     /// <summary>The save of one moment with the log of another; read as one moment where the two files are that moment's.</summary>
@@ -167,14 +167,13 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
             return null;
         }
 
-        var marked = markOf switch
+        var mark = markOf switch
         {
-            MarkOf.Save => saved,
-            MarkOf.Log => logged,
-            MarkOf.Third => third,
+            MarkOf.Save => saved.Mark,
+            MarkOf.Log => logged.Mark,
+            MarkOf.Third => third?.Mark,
             _ => null,
         };
-        var mark = marked?.Mark;
         var files = new Dictionary<string, string> { [MixtureFiles.Save] = save, [MixtureFiles.Log] = log };
         if (mark is not null)
         {
@@ -185,12 +184,15 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
             + (markOf switch { MarkOf.None => "none", MarkOf.Third => $"of {(third is null ? "?" : Describe(third))}", _ => $"of the {markOf}".ToLowerInvariant() });
         if (logged.Career == saved.Career && logged.Save == save)
         {
-            // The save was the same file then: these are that moment's own save and log, and a mark of a later moment of
-            // the career tells truly of turns committed after them.
-            return new Mixture(0, "", Rule.OneMoment, files, logged.Career, logged.Returned, logged.Returned + 1, null, 0, 0, from)
+            // The save was the same file then: these are that moment's own save and log.
+            var markCommit = markOf switch
             {
-                IsMarkLater = marked is { } them && them.Career == logged.Career && them.Returned > logged.Returned,
+                MarkOf.Save => saved.Returned,
+                MarkOf.Log => logged.Returned,
+                MarkOf.Third when third is { } other && other.Career == logged.Career => other.Returned,
+                _ => (int?)null,
             };
+            return new Mixture(0, "", Rule.OneMoment, files, logged.Career, logged.Returned, logged.Returned + 1, null, 0, 0, from, markCommit);
         }
 
         var sameCareer = logged.Career == saved.Career;

@@ -408,12 +408,15 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
         }
     }
 
-    /// <summary>SQLite creates an empty log as it reads a save kept in that mode; a refused save is left as it was found.</summary>
+    /// <summary>
+    /// SQLite creates an empty log as it reads a save kept in that mode, and a new save's first commit cut short by a full
+    /// disk leaves part of one; where there was no log, a refused save is left with none.
+    /// </summary>
     private static void LeaveNoLogOfOurOwn(HeldSave held, bool hadLog)
     {
         try
         {
-            if (!hadLog && new FileInfo(held.LogPath) is { Exists: true, Length: 0 })
+            if (!hadLog && File.Exists(held.LogPath))
             {
                 File.Delete(held.LogPath);
             }

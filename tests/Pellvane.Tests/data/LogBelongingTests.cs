@@ -2,6 +2,8 @@ using System.Text;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
+using Pellvane.Tests.Support;
+using Pellvane.Tools;
 using SQLitePCL;
 
 namespace Pellvane.Tests.Data;
@@ -39,25 +41,53 @@ public sealed class LogBelongingTests : IDisposable
         { "another career's save", Third, Stamp(5, 6, 7, 8), false },
     };
 
-    public static TheoryData<string, int, bool> Sequences => new()
+    public static TheoryData<Sequence, int, bool> Sequences => new()
     {
         // What was played before the kill, how many turns the save then holds, and whether the log was set aside.
-        { "a kill after a turn", 2, false },
-        { "two folds in a row, then a turn killed before its mark", 2, false },
-        { "a mark that cannot be written, a fold, then a kill", 3, false },
-        { "a kill before the fold copied anything", 2, false },
-        { "a kill inside the fold", 2, false },
-        { "a power cut that brings back the folded log", 2, false },
-        { "a power cut that brings back the folded log, with a turn's mark after it", 2, false },
-        { "a kill inside the fold, beside an older save", 1, true },
-        { "a kill inside the fold, beside another career's save", 2, true },
-        { "the save and mark of two folds before, beside the log", 1, true },
-        { "no mark, and a log of a later turn beside the save", 1, true },
-        { "another career's mark beside the save and its log", 2, false },
-        { "a mark cut short inside its check", 2, false },
+        { Sequence.AKillAfterATurn, 2, false },
+        { Sequence.TwoFoldsInARowThenATurnKilledBeforeItsMark, 2, false },
+        { Sequence.AMarkThatCannotBeWrittenAFoldThenAKill, 3, false },
+        { Sequence.AKillBeforeTheFoldCopiedAnything, 2, false },
+        { Sequence.AKillInsideTheFold, 2, false },
+        { Sequence.APowerCutThatBringsBackTheFoldedLog, 2, false },
+        { Sequence.APowerCutThatBringsBackTheFoldedLogWithATurnsMarkAfterIt, 2, false },
+        { Sequence.AKillInsideTheFoldBesideAnOlderSave, 1, true },
+        { Sequence.AKillInsideTheFoldBesideAnotherCareersSave, 2, true },
+        { Sequence.TheSaveAndMarkOfTwoFoldsBeforeBesideTheLog, 1, true },
+        { Sequence.NoMarkAndALogOfALaterTurnBesideTheSave, 1, true },
+        { Sequence.AnotherCareersMarkBesideTheSaveAndItsLog, 2, false },
+        { Sequence.AMarkCutShortInsideItsCheck, 2, false },
     };
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>What was played before the kill or the power cut.</summary>
+    public enum Sequence
+    {
+        AKillAfterATurn,
+        TwoFoldsInARowThenATurnKilledBeforeItsMark,
+        AMarkThatCannotBeWrittenAFoldThenAKill,
+        AKillBeforeTheFoldCopiedAnything,
+        AKillInsideTheFold,
+        APowerCutThatBringsBackTheFoldedLog,
+        APowerCutThatBringsBackTheFoldedLogWithATurnsMarkAfterIt,
+        AKillInsideTheFoldBesideAnOlderSave,
+        AKillInsideTheFoldBesideAnotherCareersSave,
+        TheSaveAndMarkOfTwoFoldsBeforeBesideTheLog,
+        NoMarkAndALogOfALaterTurnBesideTheSave,
+        AnotherCareersMarkBesideTheSaveAndItsLog,
+        AMarkCutShortInsideItsCheck,
+    }
+
+    /// <summary>How the mark lies beside the save.</summary>
+    public enum MarkAs
+    {
+        AsTheGameWritesIt,
+        OfTheOldestKindWithNoCheck,
+        OfTheKindWithANoteOfItsLog,
+        WithAByteOfItChanged,
+        CutShortInsideItsCheck,
+    }
 
     [Theory]
     [MemberData(nameof(Stamps))]
@@ -70,7 +100,7 @@ public sealed class LogBelongingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sequences))]
-    public async Task AKillKeepsEveryCommittedTurnAndPlaysNoOtherSavesLog(string sequence, int turns, bool isSetAside)
+    public async Task AKillKeepsEveryCommittedTurnAndPlaysNoOtherSavesLog(Sequence sequence, int turns, bool isSetAside)
     {
         var killed = await Play(sequence);
         var folder = Directory.CreateDirectory(Path.Combine(_folder, "killed")).FullName;
@@ -94,12 +124,12 @@ public sealed class LogBelongingTests : IDisposable
     }
 
     [Theory]
-    [InlineData("as the game writes it", true)]
-    [InlineData("of the oldest kind, with no check", true)]
-    [InlineData("of the kind with a note of its log", true)]
-    [InlineData("with a byte of it changed", false)]
-    [InlineData("cut short inside its check", false)]
-    public async Task OnlyAMarkWhollyAsTheGameWroteItIsRead(string mark, bool isRead)
+    [InlineData(MarkAs.AsTheGameWritesIt, true)]
+    [InlineData(MarkAs.OfTheOldestKindWithNoCheck, true)]
+    [InlineData(MarkAs.OfTheKindWithANoteOfItsLog, true)]
+    [InlineData(MarkAs.WithAByteOfItChanged, false)]
+    [InlineData(MarkAs.CutShortInsideItsCheck, false)]
+    public async Task OnlyAMarkWhollyAsTheGameWroteItIsRead(MarkAs mark, bool isRead)
     {
         using (var service = Service(_folder))
         {
@@ -111,16 +141,16 @@ public sealed class LogBelongingTests : IDisposable
         var lines = text.Split('\n');
         File.WriteAllText(path, mark switch
         {
-            "of the oldest kind, with no check" => $"{lines[0]}\n{lines[1]}\n",
-            "of the kind with a note of its log" => NotedMark,
-            "with a byte of it changed" => text.Replace("2025 1", "2025 7", StringComparison.Ordinal),
-            "cut short inside its check" => text[..^4],
+            MarkAs.OfTheOldestKindWithNoCheck => $"{lines[0]}\n{lines[1]}\n",
+            MarkAs.OfTheKindWithANoteOfItsLog => NotedMark,
+            MarkAs.WithAByteOfItChanged => text.Replace("2025 1", "2025 7", StringComparison.Ordinal),
+            MarkAs.CutShortInsideItsCheck => text[..^4],
             _ => text,
         });
 
         var read = new SaveMark(Path.Combine(_folder, Save), _log);
         read.Load();
-        var date = mark == "of the kind with a note of its log" ? new SaveDate(2025, 20) : new SaveDate(2025, 1);
+        var date = mark == MarkAs.OfTheKindWithANoteOfItsLog ? new SaveDate(2025, 20) : new SaveDate(2025, 1);
         Assert.Equal((mark, isRead), (mark, read.Date == date));
     }
 
@@ -172,7 +202,7 @@ public sealed class LogBelongingTests : IDisposable
     }
 
     /// <summary>Plays the sequence in a folder of its own, and returns the files as a kill or a power cut at its end leaves them.</summary>
-    private async Task<Dictionary<string, byte[]>> Play(string sequence)
+    private async Task<Dictionary<string, byte[]>> Play(Sequence sequence)
     {
         var folder = Directory.CreateDirectory(Path.Combine(_folder, "played")).FullName;
         using var service = Service(folder);
@@ -181,16 +211,16 @@ public sealed class LogBelongingTests : IDisposable
         var afterFirst = Files(folder);
         switch (sequence)
         {
-            case "a kill after a turn":
+            case Sequence.AKillAfterATurn:
                 await Turn(service, 2);
                 return Files(folder);
 
-            case "two folds in a row, then a turn killed before its mark":
+            case Sequence.TwoFoldsInARowThenATurnKilledBeforeItsMark:
                 await service.FoldLog();
                 await Commit(service, 2);
                 return Files(folder);
 
-            case "a mark that cannot be written, a fold, then a kill":
+            case Sequence.AMarkThatCannotBeWrittenAFoldThenAKill:
                 Directory.CreateDirectory(Path.Combine(folder, Mark + ".new"));
                 await Turn(service, 2);
                 await service.FoldLog();
@@ -198,24 +228,24 @@ public sealed class LogBelongingTests : IDisposable
                 Assert.Equal(1, service.MarkLapses);
                 return Files(folder);
 
-            case "a kill before the fold copied anything":
+            case Sequence.AKillBeforeTheFoldCopiedAnything:
                 return await KillInFold(service, folder, 2);
 
-            case "a kill inside the fold":
+            case Sequence.AKillInsideTheFold:
                 {
                     var killed = await KillInFold(service, folder, 2);
                     killed[Save] = HalfFolded(killed[Save], Files(folder)[Save]);
                     return killed;
                 }
 
-            case "a power cut that brings back the folded log":
+            case Sequence.APowerCutThatBringsBackTheFoldedLog:
                 {
                     var killed = await KillInFold(service, folder, 2);
                     killed[Save] = Files(folder)[Save];
                     return killed;
                 }
 
-            case "a power cut that brings back the folded log, with a turn's mark after it":
+            case Sequence.APowerCutThatBringsBackTheFoldedLogWithATurnsMarkAfterIt:
                 {
                     var killed = await KillInFold(service, folder, 2);
                     var folded = Files(folder);
@@ -223,7 +253,7 @@ public sealed class LogBelongingTests : IDisposable
                     return killed;
                 }
 
-            case "a kill inside the fold, beside an older save":
+            case Sequence.AKillInsideTheFoldBesideAnOlderSave:
                 {
                     await Turn(service, 2);
                     await service.FoldLog();
@@ -232,14 +262,14 @@ public sealed class LogBelongingTests : IDisposable
                     return killed;
                 }
 
-            case "a kill inside the fold, beside another career's save":
+            case Sequence.AKillInsideTheFoldBesideAnotherCareersSave:
                 {
                     var killed = await KillInFold(service, folder, 2);
                     killed[Save] = await AnotherCareer(Save);
                     return killed;
                 }
 
-            case "the save and mark of two folds before, beside the log":
+            case Sequence.TheSaveAndMarkOfTwoFoldsBeforeBesideTheLog:
                 {
                     await Turn(service, 2);
                     await service.FoldLog();
@@ -249,7 +279,7 @@ public sealed class LogBelongingTests : IDisposable
                     return killed;
                 }
 
-            case "no mark, and a log of a later turn beside the save":
+            case Sequence.NoMarkAndALogOfALaterTurnBesideTheSave:
                 {
                     await Turn(service, 2);
                     await service.FoldLog();
@@ -260,7 +290,7 @@ public sealed class LogBelongingTests : IDisposable
                     return killed;
                 }
 
-            case "another career's mark beside the save and its log":
+            case Sequence.AnotherCareersMarkBesideTheSaveAndItsLog:
                 {
                     await Turn(service, 2);
                     var killed = Files(folder);
@@ -268,13 +298,16 @@ public sealed class LogBelongingTests : IDisposable
                     return killed;
                 }
 
-            default:
+            case Sequence.AMarkCutShortInsideItsCheck:
                 {
                     await Turn(service, 2);
                     var killed = Files(folder);
                     killed[Mark] = killed[Mark][..^4];
                     return killed;
                 }
+
+            default:
+                throw new ArgumentOutOfRangeException(nameof(sequence), sequence, null);
         }
     }
 
@@ -353,14 +386,9 @@ public sealed class LogBelongingTests : IDisposable
     /// <summary>Writes to the save as a plain SQLite program with the key would, and returns the log it leaves.</summary>
     private static byte[] Keyed(string save, Action<sqlite3> write)
     {
-        Assert.Equal(raw.SQLITE_OK, raw.sqlite3_open_v2(save, out var db, raw.SQLITE_OPEN_READWRITE, null));
+        var db = OutsideSqlite.WithKey(save, raw.SQLITE_OPEN_READWRITE, TimeSpan.Zero);
         try
         {
-            foreach (var setting in new[] { "PRAGMA cipher = 'sqlcipher'", "PRAGMA legacy = 4", "PRAGMA key = 'a key'" })
-            {
-                Exec(db, setting);
-            }
-
             Exec(db, "PRAGMA locking_mode = EXCLUSIVE; PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0");
             write(db);
             Assert.Equal(raw.SQLITE_OK, raw.sqlite3_db_config(db, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _));
@@ -374,7 +402,7 @@ public sealed class LogBelongingTests : IDisposable
 
     private static void Exec(sqlite3 db, string sql) => Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(db, sql));
 
-    private DbService Service(string folder) => new(AppPaths.In(folder).Save, new DbOptions("a key"), _log);
+    private DbService Service(string folder) => new(AppPaths.In(folder).Save, SampleCareer.QuickKey, _log);
 
     /// <summary>The stamp of a save whose pages are filled with the given bytes.</summary>
     private static SaveStamp Stamp(params byte[] pages)

@@ -33,6 +33,7 @@ public sealed class ClubScreensTests
         rows = game.All<AllClubsTableRowClubs>();
         Assert.Equal(listed.Select(club => club.id), rows.Select(row => row.Item.id));
         Assert.True(game.Scene.CanReach(rows[^1]), "The list should still be scrolled to its end.");
+        Assert.Same(rows[^1], game.Scene.Focused);
         game.Press(game.All<AllClubsTableRowCountries>()[0]);
         Assert.Empty(game.All<AllClubsTableRowClubs>());
 

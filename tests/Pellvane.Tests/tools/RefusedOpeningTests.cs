@@ -37,6 +37,7 @@ public sealed class RefusedOpeningTests : IDisposable
         AFolderThatMayNotBeWrittenBesideAnotherCareersLog,
         AFullDiskBesideAnotherCareersLogAndNoMark,
         AFullDiskForANewSaveWhereALogAndMarkWereLeft,
+        ADiskThatFillsAsANewSaveIsWritten,
     }
 
     /// <summary>What is found, then why the save is refused and the key of the words the player reads.</summary>
@@ -54,6 +55,7 @@ public sealed class RefusedOpeningTests : IDisposable
         { Found.AFolderThatMayNotBeWrittenBesideAnotherCareersLog, SaveProblem.ReadOnly, nameof(Text.SaveReadOnlyMessage) },
         { Found.AFullDiskBesideAnotherCareersLogAndNoMark, SaveProblem.DiskFull, nameof(Text.SaveDiskFullMessage) },
         { Found.AFullDiskForANewSaveWhereALogAndMarkWereLeft, SaveProblem.DiskFull, nameof(Text.SaveDiskFullMessage) },
+        { Found.ADiskThatFillsAsANewSaveIsWritten, SaveProblem.DiskFull, nameof(Text.SaveDiskFullMessage) },
     };
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -63,7 +65,7 @@ public sealed class RefusedOpeningTests : IDisposable
     public async Task ARefusedSaveIsSaidAsWhatItIsAndEveryFileIsLeftAsItWasFound(Found found, SaveProblem problem, string words)
     {
         var data = found is Found.APathTooLongBesideASave or Found.APathTooLongForANewSave ? LongFolder() : _folder;
-        if (found is not Found.APathTooLongForANewSave)
+        if (found is not (Found.APathTooLongForANewSave or Found.ADiskThatFillsAsANewSaveIsWritten))
         {
             await PlayedAndQuit(data);
         }
@@ -158,6 +160,10 @@ public sealed class RefusedOpeningTests : IDisposable
         // Every write at an offset, the way .NET writes a file and SQLite its pages; the tools' own words go by plain writes.
         Found.AFullDiskBesideAnotherCareersLogAndNoMark or Found.AFullDiskForANewSaveWhereALogAndMarkWereLeft =>
             ["-f", "-o", "/dev/null", "-e", "trace=pwrite64", "-e", "inject=pwrite64:error=ENOSPC"],
+
+        // The first commit of the new save's tables has put some of its pages in the log when the disk fills.
+        Found.ADiskThatFillsAsANewSaveIsWritten =>
+            ["-f", "-o", "/dev/null", "-e", "trace=pwrite64", "-e", "inject=pwrite64:error=ENOSPC:when=12+"],
         _ => null,
     };
 

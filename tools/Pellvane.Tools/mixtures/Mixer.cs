@@ -156,7 +156,7 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
         }
 
         var them = Pick(candidates);
-        return Own(moment, them.Mark) with { From = $"{Describe(moment)}, mark of {Describe(them)}" };
+        return Own(moment, them.Mark) with { From = $"{Describe(moment)}, mark of {Describe(them)}", MarkCommit = them.Returned };
     }
 
     /// <summary>The save of one moment with the log of another; read as one moment where the two files are that moment's.</summary>
@@ -185,7 +185,14 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
         if (logged.Career == saved.Career && logged.Save == save)
         {
             // The save was the same file then: these are that moment's own save and log.
-            return new Mixture(0, "", Rule.OneMoment, files, logged.Career, logged.Returned, logged.Returned + 1, null, 0, 0, from);
+            var markCommit = markOf switch
+            {
+                MarkOf.Save => saved.Returned,
+                MarkOf.Log => logged.Returned,
+                MarkOf.Third when third is { } other && other.Career == logged.Career => other.Returned,
+                _ => (int?)null,
+            };
+            return new Mixture(0, "", Rule.OneMoment, files, logged.Career, logged.Returned, logged.Returned + 1, null, 0, 0, from, markCommit);
         }
 
         var sameCareer = logged.Career == saved.Career;

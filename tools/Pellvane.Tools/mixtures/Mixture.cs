@@ -22,6 +22,10 @@ public enum Rule
 /// <param name="High">The latest commit that may already be in the files.</param>
 /// <param name="LogCareer">For a foreign log of the same career: whose moment's state the log alone may give.</param>
 /// <param name="From">The moments it was made from.</param>
+/// <param name="MarkCommit">
+/// For a mark of the same career from another moment: the latest commit that moment had, which a mark from later may rightly
+/// say was made.
+/// </param>
 public sealed record Mixture(
     int Id,
     string Kind,
@@ -33,7 +37,8 @@ public sealed record Mixture(
     string? LogCareer,
     int LogLow,
     int LogHigh,
-    string From)
+    string From,
+    int? MarkCommit = null)
 {
     public string? Save => Files.GetValueOrDefault(MixtureFiles.Save);
 

@@ -67,7 +67,8 @@ public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string,
                     breaches.Add("6: the save's own log was set aside as not its own");
                 }
 
-                if (opened.LostTurns is not null && mixture.Kind != "mark newer" && indexes.Any(index => index >= mixture.Low))
+                // A mark from a later moment rightly says that a later turn was made.
+                if (opened.LostTurns is not null && !(mixture.MarkCommit > mixture.High) && indexes.Any(index => index >= mixture.Low))
                 {
                     breaches.Add($"6: told that turns were lost ({opened.LostTurns}), where none was");
                 }

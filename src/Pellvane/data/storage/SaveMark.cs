@@ -8,9 +8,9 @@ namespace Pellvane.Data;
 
 /// <summary>
 /// A small file beside the save that holds what the save alone cannot tell about itself: the date of the last turn
-/// committed, and a fingerprint of the first page as the save file holds it. It says nothing of the log: a log carries its
-/// own evidence of the save it was written over, so a mark that is lost, left by another career or restored from another
-/// day can never decide what is played.
+/// committed, and a fingerprint of the first page as the save file holds it and, while a fold may still write it, as the
+/// log holds it. It never decides which log is played: a log carries its own evidence of the save it was written over, so a
+/// mark that is lost, left by another career or restored from another day can never make the game play the wrong one.
 /// </summary>
 /// <remarks>
 /// SQLite takes a damaged log for a short one, so a save that stands behind the date has lost its latest turns. The date is

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Microsoft.Win32.SafeHandles;
 
 namespace Pellvane.Data;
 
@@ -62,15 +61,6 @@ public static class WalFormat
                     BinaryPrimitives.ReadUInt32BigEndian(bytes[24..]),
                     BinaryPrimitives.ReadUInt32BigEndian(bytes[28..]))
                 : null;
-
-        /// <returns>None if the log is shorter than a header, or does not begin with one.</returns>
-        public static Header? Read(SafeFileHandle log)
-        {
-            Span<byte> bytes = stackalloc byte[HeaderSize];
-            return RandomAccess.Read(log, bytes, 0) == HeaderSize ? Parse(bytes) : null;
-        }
-
-        public LogId Id => new(CheckpointSequence, Salt1, Salt2);
     }
 
     /// <summary>A frame's header. A frame belongs to the log whose header carries the same salts.</summary>

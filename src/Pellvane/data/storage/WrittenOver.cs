@@ -7,8 +7,9 @@ namespace Pellvane.Data;
 /// mixture of two turns or two careers. Read back through that very log, the row says what the log was written over.
 /// </summary>
 /// <remarks>
-/// A log begins when the save is opened with no log beside it, and again after each fold empties it; the row is written
-/// at those two moments, before any turn, so that it is the log's first commit. The row of an earlier log is folded into
+/// A log begins when the save is made or opened with no log beside it (one set aside counts as none), and again after each
+/// fold empties it; the row is written at those moments, before any other work, so that it is the log's first commit. A
+/// fold that fails leaves the log's head as it was, and with it the row. The row of an earlier log is folded into
 /// the save with it, so a log speaks for itself only if it holds the table's page: a log left by a game from before the
 /// row was kept holds none.
 /// </remarks>

@@ -84,6 +84,7 @@ public sealed class AllClubsPanel(
             PopulateTableWithLeagues(country);
             PopulateTableWithClubs(league);
             _clubs.Scroll.ScrollOffset = _position.ClubsListPos;
+            FocusStart = _clubs.Rows.OfType<AllClubsTableRowClubs>().FirstOrDefault(row => row.Item.id == _position.ChosenClub);
         }
     }
 
@@ -114,7 +115,7 @@ public sealed class AllClubsPanel(
 
     private void Choose(ClubDTO club)
     {
-        _position.ClubsListPos = _clubs.Scroll.ScrollOffset;
+        (_position.ClubsListPos, _position.ChosenClub) = (_clubs.Scroll.ScrollOffset, club.id);
         _onClubSelected(club.id);
     }
 

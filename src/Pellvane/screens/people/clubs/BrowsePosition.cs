@@ -10,4 +10,7 @@ public sealed class BrowsePosition
     public CompetitionDTO? SelectedLeague { get; set; }
 
     public float ClubsListPos { get; set; }
+
+    /// <summary>The club whose details were opened, whose row has the keys' focus on the way back.</summary>
+    public int ChosenClub { get; set; }
 }

@@ -158,6 +158,57 @@ public sealed class StrayFilesTests : IDisposable
     }
 
     /// <summary>
+    /// Setting a log aside closes SQLite's first connection to the save and opens another, and a closing ends every lock of
+    /// the process on the file. Asked from another process as the log is set aside, between the two, and once the save is
+    /// open, the readers' range is still the game's.
+    /// </summary>
+    [TheoryWith("python3")]
+    [InlineData("another career")]
+    [InlineData("first turn")]
+    public async Task TheReadersRangeStaysLockedWhenALogIsSetAside(string log)
+    {
+        var moments = await Moments.Value;
+        File.WriteAllBytes(Path.Combine(_folder, Save), moments["quit"][Save]);
+        File.WriteAllBytes(Path.Combine(_folder, Log), moments[log][Log]);
+        var asked = new List<string>();
+        var watch = new AskingLog(message =>
+        {
+            if (message.Contains("kept aside unread", StringComparison.Ordinal))
+            {
+                asked.Add(ReadersRange());
+            }
+        });
+        using var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, watch);
+        await service.Open();
+        asked.Add(ReadersRange());
+
+        Assert.Single(Directory.GetFiles(_folder, Log + ".unread-*"));
+        Assert.Equal(["locked", "locked"], asked);
+    }
+
+    /// <summary>Whether another process is refused a read lock of SQLite's readers' range on the save.</summary>
+    private string ReadersRange()
+    {
+        const string Reader = """
+            import fcntl, os, sys
+            save = os.open(sys.argv[1], os.O_RDONLY)
+            try:
+                fcntl.lockf(save, fcntl.LOCK_SH | fcntl.LOCK_NB, int(sys.argv[3]), int(sys.argv[2]))
+                print("free")
+            except OSError:
+                print("locked")
+            """;
+        using var reader = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(
+            "python3", ["-c", Reader, Path.Combine(_folder, Save), $"{WalFormat.SharedFirst}", $"{WalFormat.SharedSize}"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        var said = reader.StandardOutput.ReadToEnd();
+        reader.WaitForExit();
+        return said.Trim();
+    }
+
+    /// <summary>
     /// The files of a career as they lay after it was opened, with each of its first three turns committed and not yet folded,
     /// inside the second fold and after the first, once the game had quit and once it had been opened and closed again; and the log of another
     /// career's first turn.
@@ -251,4 +302,12 @@ public sealed class StrayFilesTests : IDisposable
         folder,
         replace: services => FailingDbService.Install(services.AddSingleton(SampleCareer.QuickKey)),
         expectsErrors: true);
+
+    /// <summary>Hands each message to a test as the game writes it, at that moment of the opening.</summary>
+    private sealed class AskingLog(Action<string> onEach) : Engine.Diagnostics.ILog
+    {
+        public void Info(string message) => onEach(message);
+
+        public void Error(string message, Exception? cause = null) => onEach(message);
+    }
 }

@@ -165,6 +165,10 @@ internal sealed class HeldSave : IDisposable
         }
     }
 
+    /// <summary>Call it each time the opening has closed a connection to the save and goes on with another.</summary>
+    /// <inheritdoc cref="SaveLock.LockReadersAgain"/>
+    public void LockReadersAgain() => SaveLock.LockReadersAgain(_save, _save.Name);
+
     /// <summary>Call it only once SQLite has closed the save.</summary>
     public void Dispose()
     {

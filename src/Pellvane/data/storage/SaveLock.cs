@@ -24,7 +24,7 @@ internal static class SaveLock
     /// </summary>
     public static void Prepare()
     {
-        foreach (var step in new[] { nameof(LockOut), nameof(TryLock) })
+        foreach (var step in new[] { nameof(LockOut), nameof(TryLock), nameof(WaitForReaders) })
         {
             RuntimeHelpers.PrepareMethod(typeof(SaveLock).GetMethod(step, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)!.MethodHandle);
         }
@@ -66,8 +66,28 @@ internal static class SaveLock
             return;
         }
 
+        WaitForReaders(save, path, pendingToo: true);
+    }
+
+    /// <summary>
+    /// Takes the readers' range again after the opening has closed one connection to the save and is about to open another:
+    /// SQLite's closing of its descriptor ended every lock of the process on the file, and with it this one.
+    /// </summary>
+    /// <exception cref="SaveException">Another program took the range in the meantime and holds it.</exception>
+    public static void LockReadersAgain(FileStream save, string path)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            WaitForReaders(save, path, pendingToo: false);
+        }
+    }
+
+    /// <summary>Takes the readers' range, with the pending and reserved bytes before it where asked, waiting for a reader.</summary>
+    [UnsupportedOSPlatform("macos")]
+    private static void WaitForReaders(FileStream save, string path, bool pendingToo)
+    {
         var clock = Stopwatch.StartNew();
-        while (!(TryLock(save, WalFormat.PendingByte, 2, alone: true)
+        while (!((!pendingToo || TryLock(save, WalFormat.PendingByte, 2, alone: true))
             && TryLock(save, WalFormat.SharedFirst, WalFormat.SharedSize, alone: false)))
         {
             if (clock.Elapsed > ReaderPatience)

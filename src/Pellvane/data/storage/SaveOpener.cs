@@ -257,7 +257,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
         }
         catch (SaveException refusal) when (refusal.Problem is SaveProblem.Damaged or SaveProblem.WrongPassword)
         {
-            connection.Dispose();
+            Reopening(connection, held);
             if (!SaveAloneOpens(held))
             {
                 throw;
@@ -278,11 +278,18 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
 
         if (!WrittenOver.Fits(writtenOver, save, pages))
         {
-            connection.Dispose();
+            Reopening(connection, held);
             return Alone(held, "The log beside the save was written over another save or another turn");
         }
 
         return connection;
+    }
+
+    /// <summary>Closes the connection before the save is opened again, and keeps hold of what its closing let go.</summary>
+    private static void Reopening(Connection connection, HeldSave held)
+    {
+        connection.Dispose();
+        held.LockReadersAgain();
     }
 
     /// <summary>Sets the log aside unread, and opens the save alone.</summary>
@@ -357,7 +364,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
                 throw alone;
             }
 
-            connection.Dispose();
+            Reopening(connection, held);
 
             // Pages that do not open with this save's key, in a log that is sound in itself, were written by another save.
             if (IsTheCiphers(mixture))

@@ -99,14 +99,16 @@ internal static class FocusStops
     }
 
     /// <summary>
-    /// The first entry after this one, going round, with a text that starts with the word; from this one itself for a word
-    /// of more than one letter, so that typing on along a name stays on it.
+    /// The first entry after this one, going round, whose name starts with the word, or in a list whose entries have no
+    /// name marked, any of whose texts does; from this one itself for a word of more than one letter, so that typing on
+    /// along a name stays on it.
     /// </summary>
     private static Widget? Starting(Widget from, string word, List<Widget> list)
     {
+        var named = list.Any(entry => entry.Descendants().OfType<Label>().Any(label => label.IsName));
         var at = list.IndexOf(from) + (word.Length > 1 ? 0 : 1);
         return Enumerable.Range(0, list.Count).Select(i => list[(at + i) % list.Count]).FirstOrDefault(entry =>
-            entry.Descendants().OfType<Label>().Any(label =>
+            entry.Descendants().OfType<Label>().Any(label => (label.IsName || !named) &&
                 (label.Scene?.Culture ?? CultureInfo.InvariantCulture).CompareInfo.IsPrefix(label.Value.TrimStart(), word, Loosely)));
     }
 

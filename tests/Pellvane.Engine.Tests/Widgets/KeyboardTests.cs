@@ -132,6 +132,35 @@ public sealed class KeyboardTests : Stage
         Assert.Equal([false, true, false], isRinged);
     }
 
+    /// <summary>
+    /// A squad's rows, each a position before a name, from the first row: where the rows mark their names, letters go by the
+    /// name alone, so "d" passes the defender on to Dunn; where they mark none, any text of a row still counts.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "d", "Dunn")]
+    [InlineData(false, "d", "Brown")]
+    [InlineData(true, "m", "Ash")]
+    [InlineData(false, "m", "Dunn")]
+    [InlineData(true, "b", "Brown")]
+    [InlineData(true, "d u", "Dunn")]
+    public void LettersGoToTheFirstEntryWhoseNameStartsWithThemWhereTheEntriesMarkTheirNames(
+        bool marked, string letters, string focused)
+    {
+        var rows = new[] { ("GK", "Ash"), ("DEF", "Brown"), ("MID", "Dunn"), ("FWD", "Fenn") }.Select(row =>
+            new Button(Row(new Label(row.Item1, Plain).Width(60), new Label(row.Item2, Plain) { IsName = marked }.Grow())).OnPressed(() => { })
+                .Height(30)).ToList();
+        ShowInCorner(new ScrollView(Skin, Axis.Vertical, Column(rows)).Size(300, 200));
+        Host.Press(Key.Tab);
+
+        foreach (var letter in letters.Split(' '))
+        {
+            Host.Send(new KeyPressed(Key.Letter, Letter: letter));
+        }
+
+        var at = rows.FindIndex(row => row == Scene.Focused);
+        Assert.Equal(focused, at < 0 ? "" : rows[at].Descendants().OfType<Label>().Last().Value);
+    }
+
     private Dictionary<string, Widget> FocusStops()
     {
         var stops = new Dictionary<string, Widget>();

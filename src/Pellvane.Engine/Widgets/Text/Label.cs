@@ -24,6 +24,12 @@ public class Label(Caption caption, TextStyle style) : Widget
 
     public bool Wraps { get; set => Relayout(ref field, value); }
 
+    /// <summary>
+    /// Whether the text names the entry it stands in, so that letters typed in a list go by it alone and not by the entry's
+    /// other texts.
+    /// </summary>
+    public bool IsName { get; set; }
+
     /// <summary>The text in the current language, before any change of case or cut.</summary>
     public string Value => Caption.In(RequiredScene.Phrases);
 

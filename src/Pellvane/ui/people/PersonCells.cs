@@ -20,9 +20,12 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
         ? $"{Digits(player.currentSeasonGamesPlayed)} / {Digits(player.currentSeasonGoalsScored)}"
         : "-";
 
-    /// <summary>A face, a name and the marks that follow it.</summary>
-    public static Flex Named(Widget picture, Label name, params IEnumerable<Widget?> marks) =>
-        Row([picture, name, .. marks]).Gap(Theme.SmallGap);
+    /// <summary>A face, a name and the marks that follow it; letters typed in a list of them go by the name.</summary>
+    public static Flex Named(Widget picture, Label name, params IEnumerable<Widget?> marks)
+    {
+        name.IsName = true;
+        return Row([picture, name, .. marks]).Gap(Theme.SmallGap);
+    }
 
     public PlayerPic Face(PlayerDTO player, float size = Theme.RowFaceSize, ClubDTO? club = null) =>
         new PlayerPic(vantor, size).Init(player, club, forceSmallSuit: size <= Theme.RowFaceSize);

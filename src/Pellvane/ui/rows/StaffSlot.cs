@@ -20,7 +20,7 @@ public sealed class StaffSlot : Button
                 Column(
                     Row(Heading(staffer.type).Coloured(Theme.IconTint).Grow(), cells.Nationality(staffer.nationality)),
                     Column(Title(staffer.fullName), Muted(cells.YearsOld(staffer.age))).Gap(0),
-                    PersonCells.Named(Icon("icon-star", 16, Theme.Gold), Body(staffer.reputation)),
+                    Row(Icon("icon-star", 16, Theme.Gold), Body(staffer.reputation)).Gap(Theme.SmallGap),
                     SkillBar(staffer.skill)).Gap(Theme.SmallGap).Middle().Grow()).Gap(Theme.Edge).Grow(),
             Row(Icon("icon-file-pen-line", 18), Body(cells.Terms(staffer)).Grow(), Icon("icon-chevron-right", 16, Theme.MutedInk))
                 .Gap(Theme.SmallGap).On(Theme.InsetSurface).Pad(Theme.Gap, 0).Height(36)).Gap(Theme.SmallGap));

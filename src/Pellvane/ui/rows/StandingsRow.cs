@@ -42,7 +42,7 @@ public abstract class StandingsRow : TableRow
         SetCells(
             Columns,
             position,
-            Row(badge, new Label(clubName, style).Grow()),
+            Row(badge, new Label(clubName, style) { IsName = true }.Grow()),
             Counter(counters.Played),
             Counter(counters.Won),
             Counter(counters.Drawn),

@@ -11,6 +11,7 @@ public abstract class AllClubsTableRow<T> : TableRow
     protected AllClubsTableRow(T item, Widget picture, Label name, Widget end, Action<T> onClick)
     {
         Item = item;
+        name.IsName = true;
         Add(Row(picture, name.Grow(), end));
         OnPressed(() => onClick(item));
     }

@@ -18,18 +18,27 @@ public sealed class NewSaveNamingTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    /// <summary>
+    /// Also a draft that the folder will not let go of once the save has its name: the career begins all the same, and the
+    /// next start takes the draft away. A new career's first removal of a file is its draft's.
+    /// </summary>
     [TheoryWith("strace")]
-    [InlineData("link")]
-    [InlineData("link,renameat2")]
-    public async Task AFirstCareerBeginsWhereTheFolderRefusesToName(string refused)
+    [InlineData("link", "link:error=EPERM")]
+    [InlineData("link,renameat2", "link,renameat2:error=EPERM")]
+    [InlineData("unlink", "unlink:error=EIO:when=1")]
+    public async Task AFirstCareerBeginsWhereTheFolderRefusesToName(string calls, string refused)
     {
         var (exit, _, said) = await ToolsProcess.Run(
             ["simulate", "--data", _folder, "--to", "2"],
-            strace: ["-f", "-o", "/dev/null", "-e", "trace=link,renameat2", "-e", $"inject={refused}:error=EPERM"]);
+            strace: ["-f", "-o", "/dev/null", "-e", $"trace={calls}", "-e", $"inject={refused}"]);
 
         Assert.True(exit == 0, said);
         var save = Path.Combine(_folder, DbService.DatabaseName);
         Assert.True(new FileInfo(save).Length > 0, "The career has no save.");
+
+        (exit, var told, said) = await ToolsProcess.Run(["simulate", "--data", _folder, "--to", "3"]);
+        Assert.True(exit == 0, said);
+        Assert.Contains("stands at week 3", told, StringComparison.Ordinal);
         Assert.Empty(Directory.GetFiles(_folder, "*.new"));
     }
 

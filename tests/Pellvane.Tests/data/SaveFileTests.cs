@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.RegularExpressions;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
+using Pellvane.Rules;
 using Pellvane.Tests.Support;
+using Pellvane.Tools;
 
 namespace Pellvane.Tests.Data;
 
@@ -239,6 +242,60 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(problem, await ProblemOf(Service(password, AppPaths.In(crashed))));
         Assert.Equal(found.Keys, Directory.GetFiles(crashed).Order());
         Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
+    /// <summary>
+    /// A read of the save that the disk fails as the opening notes its first page, found by watching a first opening and made
+    /// to fail at that very call in a second: the player is told in the save's own words, and every file is as it was found.
+    /// </summary>
+    [FactWith("strace")]
+    public async Task AFirstPageThatCannotBeReadIsSaidAndLeavesEveryFileAsFound()
+    {
+        var watched = Directory.CreateDirectory(Path.Combine(_folder, "watched")).FullName;
+        var failing = Directory.CreateDirectory(Path.Combine(_folder, "failing")).FullName;
+        await new SampleCareer(Slot.First + 1).CopyTo(watched);
+        await new SampleCareer(Slot.First + 1).CopyTo(failing);
+        var found = Directory.GetFiles(failing).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+
+        var trace = Path.Combine(_folder, "trace");
+        var save = Path.Combine(watched, DbService.DatabaseName);
+        var (exit, _, said) = await ToolsProcess.Run(
+            ["simulate", "--data", watched, "--to", "3"],
+            strace: ["-ff", "-y", "-o", trace, "-P", save, "-e", "trace=openat,pread64"]);
+        Assert.True(exit == 0, said);
+        var call = FirstPageRead(Directory.GetFiles(_folder, "trace.*"), save);
+
+        (exit, var told, said) = await ToolsProcess.Run(
+            ["simulate", "--data", failing, "--to", "3"],
+            strace: ["-f", "-o", "/dev/null", "-P", Path.Combine(failing, DbService.DatabaseName), "-e", "trace=pread64",
+                "-e", $"inject=pread64:error=EIO:when={call}"]);
+
+        Assert.True(exit == RefusedSave.ExitCode(SaveProblem.Other), told + said);
+        Assert.Contains("first page could not be read", said, StringComparison.Ordinal);
+        Assert.Equal(found.Keys.Order(), Directory.GetFiles(failing).Select(Path.GetFileName).Order());
+        Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(Path.Combine(failing, file.Key))));
+    }
+
+    /// <summary>
+    /// Which read of the save, counted in its own thread as strace counts, is the opening's first read of the first page
+    /// through the game's own handle, which .NET opens without the flags SQLite adds.
+    /// </summary>
+    private static int FirstPageRead(string[] threads, string save)
+    {
+        var held = threads.SelectMany(File.ReadLines)
+            .Select(line => Regex.Match(line, $@"^openat\(.*""{Regex.Escape(save)}"", O_RDWR\|O_CLOEXEC\) = (\d+)<"))
+            .First(opened => opened.Success).Groups[1].Value;
+        foreach (var thread in threads)
+        {
+            var reads = File.ReadLines(thread).Where(line => line.StartsWith("pread64(", StringComparison.Ordinal)).ToList();
+            var at = reads.FindIndex(line => line.StartsWith($"pread64({held}<", StringComparison.Ordinal) && line.Contains(", 4096, 0) = 4096", StringComparison.Ordinal));
+            if (at >= 0)
+            {
+                return at + 1;
+            }
+        }
+
+        throw new InvalidOperationException("The opening was not seen to read the first page.");
     }
 
     private DbService Service(string password = Password, AppPaths? paths = null) =>

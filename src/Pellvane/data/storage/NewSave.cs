@@ -58,7 +58,7 @@ internal static class NewSave
         }
         finally
         {
-            File.Delete(draft);
+            LetGoOf(draft);
         }
 
         // The name is another file's, or this system names a file in neither way; closing the draft drops no lock on either.
@@ -93,6 +93,21 @@ internal static class NewSave
     }
 
     private static string DraftOf(string path, int process) => $"{path}.{process}.new";
+
+    /// <summary>
+    /// A draft the folder will not let go of now is an empty file or a second name of the save, neither ever read, and the
+    /// next start takes it away; the save itself is named and held, or was never made.
+    /// </summary>
+    private static void LetGoOf(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+        }
+    }
 
     /// <summary>
     /// A game ended in the moment a new save was being named leaves its draft behind: empty, or a second name of the save

@@ -244,6 +244,26 @@ public sealed class SaveFileTests : IDisposable
         Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
     }
 
+    /// <summary>What the system itself says of a full disk, and of troubles that only share a number with it elsewhere.</summary>
+    [Theory]
+    [InlineData("a device with no room", true)]
+    [InlineData("a folder that is not empty", false)]
+    [InlineData("a file that is not there", false)]
+    public void OnlyAFullDiskIsTakenForOne(string trouble, bool isFull)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_folder, "full")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, "file"), [1]);
+        Action fail = trouble switch
+        {
+            "a device with no room" => () => File.WriteAllBytes("/dev/full", new byte[WalFormat.PageSize]),
+            "a folder that is not empty" => () => Directory.Delete(folder),
+            _ => () => File.ReadAllBytes(Path.Combine(folder, "none")),
+        };
+
+        var failure = Assert.ThrowsAny<IOException>(fail);
+        Assert.Equal((trouble, isFull), (trouble, SaveException.IsDiskFull(failure)));
+    }
+
     /// <summary>
     /// A read of the save that the disk fails as the opening notes its first page, found by watching a first opening and made
     /// to fail at that very call in a second: the player is told in the save's own words, and every file is as it was found.

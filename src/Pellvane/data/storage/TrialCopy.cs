@@ -39,7 +39,7 @@ internal sealed class TrialCopy : IDisposable
             catch (Exception besideTheSave) when (FileTrouble.Is(besideTheSave))
             {
                 throw new SaveException(
-                    IsDiskFull(failure) && IsDiskFull(besideTheSave) ? SaveProblem.DiskFull : SaveProblem.Other,
+                    SaveException.IsDiskFull(failure) && SaveException.IsDiskFull(besideTheSave) ? SaveProblem.DiskFull : SaveProblem.Other,
                     $"The save could not be copied to be tried with its log: {failure.Message} {besideTheSave.Message}",
                     besideTheSave);
             }
@@ -94,7 +94,4 @@ internal sealed class TrialCopy : IDisposable
         folder.Create();
         return folder;
     }
-
-    /// <summary>No room left on the disk, or in the player's share of it.</summary>
-    private static bool IsDiskFull(Exception failure) => (failure.HResult & 0xFFFF) is 28 or 122 or 0x27 or 0x70;
 }

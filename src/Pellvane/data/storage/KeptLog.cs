@@ -29,7 +29,7 @@ internal sealed class KeptLog
 
         try
         {
-            // Opening may write over the unread part of the log, so the copy must be on the disk before SQLite opens.
+            // Opening may write over the unread part of the log, so the copy is on the disk before SQLite writes anything.
             DurableFile.Copy(kept._log, kept._copy);
             return kept;
         }

@@ -281,7 +281,7 @@ public sealed class SaveFileTests : IDisposable
         var save = Path.Combine(watched, DbService.DatabaseName);
         var (exit, _, said) = await ToolsProcess.Run(
             ["simulate", "--data", watched, "--to", "3"],
-            strace: ["-ff", "-y", "-o", trace, "-P", save, "-e", "trace=openat,pread64"]);
+            strace: ["-ff", "-y", "-ttt", "-o", trace, "-P", save, "-e", "trace=openat,pread64"]);
         Assert.True(exit == 0, said);
         var call = FirstPageRead(Directory.GetFiles(_folder, "trace.*"), save);
 
@@ -297,25 +297,22 @@ public sealed class SaveFileTests : IDisposable
     }
 
     /// <summary>
-    /// Which read of the save, counted in its own thread as strace counts, is the opening's first read of the first page
-    /// through the game's own handle, which .NET opens without the flags SQLite adds.
+    /// Which read of the save, counted in its own thread as strace counts, is the opening's read of the first page through
+    /// the game's own handle, which .NET opens without the flags SQLite adds: the earliest such read, as a fold on another
+    /// thread reads it again later.
     /// </summary>
     private static int FirstPageRead(string[] threads, string save)
     {
-        var held = threads.SelectMany(File.ReadLines)
-            .Select(line => Regex.Match(line, $@"^openat\(.*""{Regex.Escape(save)}"", O_RDWR\|O_CLOEXEC\) = (\d+)<"))
+        var calls = threads.Select(thread => File.ReadLines(thread).Select(line => line.Split(' ', 2)).ToList()).ToList();
+        var held = calls.SelectMany(lines => lines)
+            .Select(line => Regex.Match(line[1], $@"^openat\(.*""{Regex.Escape(save)}"", O_RDWR\|O_CLOEXEC\) = (\d+)<"))
             .First(opened => opened.Success).Groups[1].Value;
-        foreach (var thread in threads)
-        {
-            var reads = File.ReadLines(thread).Where(line => line.StartsWith("pread64(", StringComparison.Ordinal)).ToList();
-            var at = reads.FindIndex(line => line.StartsWith($"pread64({held}<", StringComparison.Ordinal) && line.Contains(", 4096, 0) = 4096", StringComparison.Ordinal));
-            if (at >= 0)
-            {
-                return at + 1;
-            }
-        }
-
-        throw new InvalidOperationException("The opening was not seen to read the first page.");
+        return calls
+            .Select(lines => lines.Where(line => line[1].StartsWith("pread64(", StringComparison.Ordinal)).ToList())
+            .Select(reads => (Reads: reads, At: reads.FindIndex(line => line[1].StartsWith($"pread64({held}<", StringComparison.Ordinal)
+                && line[1].Contains(", 4096, 0) = 4096", StringComparison.Ordinal))))
+            .Where(thread => thread.At >= 0)
+            .MinBy(thread => double.Parse(thread.Reads[thread.At][0], CultureInfo.InvariantCulture)).At + 1;
     }
 
     private DbService Service(string password = Password, AppPaths? paths = null) =>

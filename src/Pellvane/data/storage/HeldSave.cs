@@ -200,7 +200,7 @@ internal sealed class HeldSave : IDisposable
 
         try
         {
-            return _log ??= new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return _log ??= NamedFile.OpenToRead(LogPath);
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
         {

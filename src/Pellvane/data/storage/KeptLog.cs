@@ -57,7 +57,7 @@ internal sealed class KeptLog
     /// <returns>Where the copy is kept, beside the save.</returns>
     public string Keep() => MoveToKeptName(_copy);
 
-    public void Drop() => File.Delete(_copy);
+    public void Drop() => NamedFile.Delete(_copy);
 
     /// <summary>
     /// Names a kept log by the moment it was kept, as players and readers of the game's own log know it. Two logs kept in

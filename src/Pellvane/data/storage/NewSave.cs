@@ -20,8 +20,7 @@ internal static class NewSave
         return save;
     }
 
-    private static FileStream Opened(string path) =>
-        new(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+    private static FileStream Opened(string path) => NamedFile.OpenToHold(path, FileMode.Open);
 
     /// <summary>
     /// A new save is locked before it has its name, so that no other program ever finds it empty and unlocked and makes a
@@ -35,11 +34,11 @@ internal static class NewSave
         if (OperatingSystem.IsWindows())
         {
             isOurs = !File.Exists(path);
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return NamedFile.OpenToHold(path, FileMode.OpenOrCreate);
         }
 
         var draft = DraftOf(path, Environment.ProcessId);
-        var save = new FileStream(draft, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        var save = NamedFile.OpenToHold(draft, FileMode.Create);
         var named = Naming.Refused;
         try
         {
@@ -81,7 +80,7 @@ internal static class NewSave
         isOurs = false;
         try
         {
-            var save = new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            var save = NamedFile.OpenToHold(path, FileMode.CreateNew);
             isOurs = true;
             DurableFile.SyncFolderOf(path);
             return save;
@@ -102,7 +101,7 @@ internal static class NewSave
     {
         try
         {
-            File.Delete(draft);
+            NamedFile.Delete(draft);
         }
         catch (Exception failure) when (FileTrouble.Is(failure))
         {
@@ -130,7 +129,7 @@ internal static class NewSave
                 var process = Path.GetFileName(draft)[(name.Length + 1)..^".new".Length];
                 if (int.TryParse(process, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id != Environment.ProcessId)
                 {
-                    File.Delete(draft);
+                    NamedFile.Delete(draft);
                 }
             }
         }

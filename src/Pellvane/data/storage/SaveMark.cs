@@ -81,7 +81,7 @@ public sealed class SaveMark(string savePath, ILog log)
         {
             try
             {
-                (_date, _firstPage, _firstPageInLog) = Read(File.Exists(_path) ? File.ReadAllText(_path) : "");
+                (_date, _firstPage, _firstPageInLog) = Read(File.Exists(_path) ? NamedFile.ReadAllText(_path) : "");
             }
             catch (Exception failure) when (FileTrouble.Is(failure))
             {
@@ -263,7 +263,7 @@ public sealed class SaveMark(string savePath, ILog log)
     {
         try
         {
-            File.Delete(_path + ".new");
+            NamedFile.Delete(_path + ".new");
         }
         catch (Exception failure) when (FileTrouble.Is(failure))
         {
@@ -280,14 +280,14 @@ public sealed class SaveMark(string savePath, ILog log)
         var pages = _firstPageInLog is null ? _firstPage : $"{_firstPage} {_firstPageInLog}";
         var body = Encoding.ASCII.GetBytes($"{_date}\n{pages}\n{LogLine}\n");
         var text = Encoding.ASCII.GetBytes(CheckOf(body) + "\n");
-        var draft = new FileInfo(_path + ".new");
-        using (var file = draft.Create())
+        var draft = _path + ".new";
+        using (var file = NamedFile.Create(draft))
         {
             file.Write(body);
             file.Write(text);
             DurableFile.Sync(file);
         }
 
-        DurableFile.Move(draft.FullName, _path);
+        DurableFile.Move(draft, _path);
     }
 }

@@ -213,7 +213,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
 
         try
         {
-            using var found = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var found = NamedFile.OpenToRead(path);
             return LogPages.Read(found.SafeFileHandle, LogPages.Buffer());
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
@@ -418,7 +418,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
         {
             if (!hadLog && File.Exists(held.LogPath))
             {
-                File.Delete(held.LogPath);
+                NamedFile.Delete(held.LogPath);
             }
         }
         catch (Exception failure) when (FileTrouble.Is(failure))
@@ -469,7 +469,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
     {
         try
         {
-            return File.ReadAllLines(DbCreationCommandsPath);
+            return NamedFile.ReadAllLines(DbCreationCommandsPath);
         }
         catch (Exception cause) when (FileTrouble.Is(cause))
         {
@@ -559,7 +559,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
     {
         try
         {
-            using var found = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var found = NamedFile.OpenToRead(path);
             return LogDamage.IsIn(found.SafeFileHandle);
         }
         catch (Exception failure) when (FileTrouble.Is(failure))

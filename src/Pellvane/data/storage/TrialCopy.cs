@@ -47,13 +47,13 @@ internal sealed class TrialCopy : IDisposable
     }
 
     /// <summary>Leaves the copy of the save alone, as the save would be with its log set aside.</summary>
-    public void RemoveLog() => File.Delete(LogPath);
+    public void RemoveLog() => NamedFile.Delete(LogPath);
 
     public void Dispose()
     {
         try
         {
-            _folder.Delete(recursive: true);
+            NamedFile.DeleteFolder(_folder);
         }
         catch (Exception failure) when (FileTrouble.Is(failure))
         {
@@ -67,12 +67,12 @@ internal sealed class TrialCopy : IDisposable
         try
         {
             trial = new TrialCopy(folder());
-            using (var save = File.Create(trial.SavePath))
+            using (var save = NamedFile.Create(trial.SavePath))
             {
                 held.CopyTo(save);
             }
 
-            File.Copy(held.LogPath, trial.LogPath);
+            NamedFile.Copy(held.LogPath, trial.LogPath);
             return trial;
         }
         catch
@@ -88,7 +88,7 @@ internal sealed class TrialCopy : IDisposable
         var folder = new DirectoryInfo(held.LogPath[..^KeptLog.LogSuffix.Length] + Suffix);
         if (folder.Exists)
         {
-            folder.Delete(recursive: true);
+            NamedFile.DeleteFolder(folder);
         }
 
         folder.Create();

@@ -30,7 +30,7 @@ internal static class DurableFile
             return;
         }
 
-        File.Move(from, to, overwrite: true);
+        NamedFile.Move(from, to, overwrite: true);
         SyncFolderOf(to);
     }
 
@@ -57,7 +57,7 @@ internal static class DurableFile
         var named = Posix.Link(from, to);
         if (named is Naming.Done)
         {
-            File.Delete(from);
+            NamedFile.Delete(from);
         }
         else if (named is Naming.Refused)
         {
@@ -86,7 +86,7 @@ internal static class DurableFile
     {
         try
         {
-            File.Move(from, to, overwrite: false);
+            NamedFile.Move(from, to, overwrite: false);
             return Naming.Done;
         }
         catch (IOException) when (File.Exists(to) && File.Exists(from))
@@ -98,15 +98,15 @@ internal static class DurableFile
     /// <summary>Removes a file, and returns once the folder no longer names it.</summary>
     public static void Delete(string file)
     {
-        File.Delete(file);
+        NamedFile.Delete(file);
         SyncFolderOf(file);
     }
 
     /// <summary>Copies a file, and syncs the copy before it is named in the folder.</summary>
     public static void Copy(string from, string to)
     {
-        using (var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-        using (var copy = new FileStream(to, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var source = NamedFile.OpenToRead(from))
+        using (var copy = NamedFile.Create(to))
         {
             source.CopyTo(copy);
             Sync(copy);

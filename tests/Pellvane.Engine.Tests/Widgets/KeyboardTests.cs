@@ -154,7 +154,7 @@ public sealed class KeyboardTests : Stage
 
         foreach (var letter in letters.Split(' '))
         {
-            Host.Send(new KeyPressed(Key.Letter, Letter: letter));
+            Host.Type(letter);
         }
 
         var at = rows.FindIndex(row => row == Scene.Focused);

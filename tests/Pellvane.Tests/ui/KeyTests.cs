@@ -599,7 +599,7 @@ public sealed class KeyTests : PlayerScreenFixture
         {
             if (key is [var letter] && char.IsLower(letter))
             {
-                game.Host.Send(new KeyPressed(Key.Letter, Letter: key));
+                game.Host.Type(key);
                 game.Settle();
                 continue;
             }

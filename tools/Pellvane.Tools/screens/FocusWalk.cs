@@ -32,8 +32,8 @@ public static class FocusWalk
 
     /// <summary>
     /// One line of the keys' table: where the focus starts, what Tab reaches, in its order, with how many presses of Tab and
-    /// of Shift+Tab bring the focus there from the start, the most presses either way that any control takes, and what
-    /// Enter then does.
+    /// of Shift+Tab bring the focus there from where it is; the most presses that any control takes by the shorter way, and
+    /// by Tab alone; and what Enter then does.
     /// </summary>
     public static string KeysLine(GameDriver game, string screen)
     {
@@ -54,16 +54,21 @@ public static class FocusWalk
         };
         var presses = Presses(game);
         var steps = string.Join(", ", presses.Select(step => $"{Describe(step.Control, game)} {step.Tab}/{step.ShiftTab}"));
-        var farthest = presses.Count == 0 ? 0 : presses.Max(step => Math.Min(step.Tab, step.ShiftTab));
+        var (farthest, byTab) = presses.Count == 0
+            ? (0, 0)
+            : (presses.Max(step => Math.Min(step.Tab, step.ShiftTab)), presses.Max(step => step.Tab));
         return $"{screen} | starts on {(start is null ? "nothing" : Describe(start))} | Tab/Shift+Tab: {steps}"
-            + $" | farthest {farthest} | Enter {enter}";
+            + $" | farthest {farthest}, by Tab alone {byTab} | Enter {enter}";
     }
 
-    /// <summary>The controls Tab reaches, in its order, and how many presses of Tab and of Shift+Tab each takes.</summary>
+    /// <summary>
+    /// The controls Tab reaches, in its order, and how many presses of Tab and of Shift+Tab each takes from where the focus
+    /// is: none for that control itself.
+    /// </summary>
     public static List<(Widget Control, int Tab, int ShiftTab)> Presses(GameDriver game)
     {
         var (ahead, back) = (TabRound(game, backwards: false), TabRound(game, backwards: true));
-        return [.. ahead.Select((control, i) => (control, i + 1, back.IndexOf(control) + 1))];
+        return [.. ahead.Select((control, i) => control == game.Scene.Focused ? (control, 0, 0) : (control, i + 1, back.IndexOf(control) + 1))];
     }
 
     /// <summary>What a click in its middle would land on and work: nothing while the game holds input, as it works.</summary>

@@ -1,4 +1,3 @@
-using Pellvane.Engine.Input;
 using Pellvane.Engine.Widgets;
 
 namespace Pellvane.Engine.Tests.Widgets;
@@ -45,7 +44,7 @@ public sealed class ListKeysTests : Stage
     [InlineData("Shift+Tab Shift+Tab Shift+Tab PageDown PageDown Tab Shift+Tab", "A Ivanov")]
     public void TabTakesTheListAsOneStopComingBackToTheEntryLastFocusedInIt(string keys, string focused)
     {
-        Press(keys);
+        PressKeys(keys);
 
         Assert.Equal(focused, Focused);
     }
@@ -54,9 +53,9 @@ public sealed class ListKeysTests : Stage
     public void TabComesIntoAListAtItsChosenEntryUntilAnotherHasHadTheFocusAndShowsIt()
     {
         _rows[6].IsChosen = true;
-        Press("Tab Tab");
+        PressKeys("Tab Tab");
         var first = (Focused, _rows[6].SceneBounds.Bottom <= _rows[6].Parent!.Parent!.SceneBounds.Bottom);
-        Press("Up Tab Shift+Tab");
+        PressKeys("Up Tab Shift+Tab");
 
         Assert.Equal(("Ζ Παππάς", true), first);
         Assert.Equal("J Greene", Focused);
@@ -79,7 +78,7 @@ public sealed class ListKeysTests : Stage
     [InlineData("x", "G Baxter")]
     public void TextTypedInAListGoesToTheFirstNameOrElseSurnameThatStartsWithIt(string typed, string focused)
     {
-        Press("Tab Tab");
+        PressKeys("Tab Tab");
         foreach (var text in typed.Split(' '))
         {
             Host.Type(text);
@@ -94,7 +93,7 @@ public sealed class ListKeysTests : Stage
         var reading = new List<bool>();
         foreach (var keys in new[] { "Tab", "Tab", "Up", "Tab", "Tab" })
         {
-            Press(keys);
+            PressKeys(keys);
             reading.Add(Host.TextInputField is not null);
             Host.Type("k");
 
@@ -104,17 +103,9 @@ public sealed class ListKeysTests : Stage
 
         Assert.Equal([false, true, true, true, false], reading);
         Assert.Equal(("k", "below"), (_field.Value, Focused));
-        Press("Shift+Tab Shift+Tab");
+        PressKeys("Shift+Tab Shift+Tab");
         Assert.Equal("K Rees", Focused);
     }
 
     private static Button Tile() => new Button().OnPressed(() => { }).Size(60, 30);
-
-    private void Press(string keys)
-    {
-        foreach (var key in keys.Split(' '))
-        {
-            Host.Press(Enum.Parse<Key>(key.Replace("Shift+", "", StringComparison.Ordinal)), shift: key.StartsWith('S'));
-        }
-    }
 }

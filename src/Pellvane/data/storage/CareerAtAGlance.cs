@@ -9,9 +9,6 @@ namespace Pellvane.Data;
 /// </summary>
 public sealed class CareerAtAGlance(SaveLocation location, ILog log)
 {
-    // A save begins with its salt, and the mark notes the salt of the save it was written beside.
-    private const int SaltSize = 16;
-
     private readonly string _savePath = Path.Combine(location.Folder, DbService.DatabaseName);
 
     /// <summary>
@@ -27,7 +24,7 @@ public sealed class CareerAtAGlance(SaveLocation location, ILog log)
 
         var mark = new SaveMark(_savePath, log);
         mark.Load();
-        return mark.Date is not null && (Salt() is not { } salt || mark.IsOfThisSave(salt));
+        return mark.Date is not null && (Salt() is not { } salt || mark.IsOfSaveBeginningWith(salt));
     }
 
     /// <summary>None if the save cannot be read at all, when the mark's date is all there is to go by.</summary>
@@ -37,8 +34,8 @@ public sealed class CareerAtAGlance(SaveLocation location, ILog log)
         {
             // Shared as widely as it can be, so that a save another copy of the game has open is read as well.
             using var save = new FileStream(_savePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            var salt = new byte[SaltSize];
-            return salt[..save.ReadAtLeast(salt, SaltSize, throwOnEndOfStream: false)];
+            var salt = new byte[SaveMark.SaltSize];
+            return salt[..save.ReadAtLeast(salt, salt.Length, throwOnEndOfStream: false)];
         }
         catch (Exception failure) when (FileTrouble.Is(failure))
         {

@@ -36,12 +36,14 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     /// <summary>The culture of displayed casing and numbers. Nothing that is read back from a save may depend on it.</summary>
     public CultureInfo Culture => Cultures[phrases.Language];
 
-    public string Localise(Phrase phrase, params string?[] tokens) => phrases.Translate(phrase.Key, tokens);
+    public string Localise(Phrase phrase, params string?[] tokens) => Localise(phrase.Key, tokens);
 
     /// <summary>
     /// Translates a name that comes from data, such as a country. A name with no translation gives the empty text.
     /// </summary>
-    public string Localise(string key, params string?[] tokens) => phrases.Translate(key, tokens);
+    public string Localise(string key, params string?[] tokens) => tokens is []
+        ? phrases.Translate(key)
+        : ClubArticles.Agreeing(phrases.Translate(key, tokens), Language);
 
     public string LocaliseShortenHeader(Phrase phrase, int length)
     {

@@ -60,6 +60,9 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     /// <summary>A note in the brackets of the current language, which in Chinese are wide and need no space beside them.</summary>
     public string InBrackets(string note) => WritesWithoutSpaces ? $"（{note}）" : $"({note})";
 
+    /// <summary>A text with a note in brackets after it: "Kemsford (ENG)", and in Chinese "丁斯福德联（英格兰）".</summary>
+    public string WithNote(string text, string note) => text + WordGap + InBrackets(note);
+
     /// <summary>
     /// A title with the colon of the current language after it, as it stands before what it names: French sets a no-break
     /// space before its colon, and Chinese writes a wide one.
@@ -79,6 +82,12 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     public string WithColon(string title, string value) => WithColon(title) + WordGap + value;
 
     public string WithColon(Phrase title, string value) => WithColon(Localise(title), value);
+
+    /// <summary>
+    /// A score, the first side's goals first. Its spaces are no-break ones, so that no line parts "2" from "- 1": a score is
+    /// taken in at a glance, as one.
+    /// </summary>
+    public static string Score(int first, int second) => string.Create(CultureInfo.InvariantCulture, $"{first}\u00A0-\u00A0{second}");
 
     public string Upper(string text) => text.ToUpper(Culture);
 

@@ -57,7 +57,7 @@ public sealed class HomeReader(
         var competition = loc.LocaliseTitle(fixture.Round?.longName ?? fixture.Competition.nameID, comp: fixture.Competition);
         var opponent = loc.LocaliseTitle(fixture.Opponent);
         var standing = await StandingOfOpponent(fixture, owners.Club);
-        var billing = standing is null ? opponent : $"{opponent} ({standing})";
+        var billing = standing is null ? opponent : loc.WithNote(opponent, standing);
         return new(home, away, competition, billing, VenueOf(fixture, owners.Nation));
     }
 
@@ -86,11 +86,11 @@ public sealed class HomeReader(
 
     private string VenueOf(ClubFixture fixture, CountryDTO nation)
     {
-        var place = $"({loc.Localise(fixture.Place)})";
+        var place = loc.Localise(fixture.Place);
 
         // The grounds have no names in the languages with a script of their own.
         return fixture.Round is { isAtNeutralVenue: true } && !loc.TranslatesNames
-            ? $"{(nation.nationalStadium.Length > 0 ? nation.nationalStadium : loc.Localise(Text.NationalStadium))} {place}"
-            : place;
+            ? loc.WithNote(nation.nationalStadium.Length > 0 ? nation.nationalStadium : loc.Localise(Text.NationalStadium), place)
+            : loc.InBrackets(place);
     }
 }

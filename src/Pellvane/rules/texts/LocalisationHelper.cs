@@ -84,8 +84,8 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     public string WithColon(Phrase title, string value) => WithColon(Localise(title), value);
 
     /// <summary>
-    /// A score, the first side's goals first. Its spaces are no-break ones, so that no line parts "2" from "- 1": a score is
-    /// taken in at a glance, as one.
+    /// A score, the first side's goals first. Its spaces are no-break ones, so that no line parts the two sides' goals, as
+    /// a score is taken in at a glance, whole.
     /// </summary>
     public static string Score(int first, int second) => string.Create(CultureInfo.InvariantCulture, $"{first}\u00A0-\u00A0{second}");
 

@@ -21,7 +21,7 @@ public sealed partial class PhraseSpacingTests
         (language => language == "Chinese", "has a single \u2026 where Chinese writes \u2026\u2026", SingleEllipsis),
         (language => language == "Portuguese", "has an ordinal without its full stop, as in 7.\u00ba", OrdinalWithoutStop),
         (language => language == "Portuguese", "gives a contract's length as a form's field", ContractYearsAsAField),
-        (language => language == "Portuguese", "names a club bare or guesses its gender: write \"o clube\"", ClubWithoutClube),
+        (language => language == "Portuguese", "names a club bare: write \"o clube\"", ClubWithoutClube),
         (language => language == "English", "gives a date inside a sentence a capital", CapitalDateInSentence),
         (language => language == "Spanish", "gives a date without its \"de\", as in 17 de octubre", DateWithoutDe),
         (language => language == "French", "writes the first as 1e, where French writes 1re or 1er", FirstAsOthers),

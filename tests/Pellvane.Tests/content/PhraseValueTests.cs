@@ -109,6 +109,7 @@ public sealed class PhraseValueTests
             ("help page", XDocument.Load(HelpPage(loc)).Root!.Value),
             ("numbers", numbers.Whole(-1_234_567) + string.Concat(amounts)),
             ("a score", LocalisationHelper.Score(2, 1)),
+            ("a note and a tag", loc.WithNote(loc.Localise(Text.Youth), "1") + loc.Tagged(loc.Localise(Text.Youth), "1")),
         ]);
     }
 

@@ -11,8 +11,8 @@ internal static partial class ShownTextRules
     [GeneratedRegex(@".?.?\d+ +[-\u2013\u2011] *\d+.?.?|.?.?\d+ *[-\u2013\u2011] +\d+.?.?")]
     public static partial Regex BreakableScore { get; }
 
-    /// <summary>Text in which a Chinese character stands, with a Latin bracket anywhere in it.</summary>
-    [GeneratedRegex($@"^(?=.*[{Chinese}]).*[()].*$", RegexOptions.Singleline)]
+    /// <summary>Text in which a Chinese character stands, with a Latin bracket, round or square, anywhere in it.</summary>
+    [GeneratedRegex($@"^(?=.*[{Chinese}]).*[()\[\]].*$", RegexOptions.Singleline)]
     public static partial Regex LatinBracketInChinese { get; }
 
     public static IEnumerable<string> FaultsOf(string text) =>

@@ -63,6 +63,9 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     /// <summary>A text with a note in brackets after it: "Kemsford (ENG)", and in Chinese "丁斯福德联（英格兰）".</summary>
     public string WithNote(string text, string note) => text + WordGap + InBrackets(note);
 
+    /// <summary>A name behind a mark in square brackets, as a youth player's "[Y] J Smith", which Chinese writes "【青】易".</summary>
+    public string Tagged(string mark, string name) => WritesWithoutSpaces ? $"\u3010{mark}\u3011{name}" : $"[{mark}] {name}";
+
     /// <summary>
     /// A title with the colon of the current language after it, as it stands before what it names: French sets a no-break
     /// space before its colon, and Chinese writes a wide one.

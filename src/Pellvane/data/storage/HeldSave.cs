@@ -165,6 +165,22 @@ internal sealed class HeldSave : IDisposable
         }
     }
 
+    /// <summary>Reads a whole page of the save as it lies.</summary>
+    /// <returns>False if the file ends first.</returns>
+    /// <exception cref="IOException">The save could not be read.</exception>
+    public bool ReadPage(int page, Span<byte> into) => Fill(into, (long)page * WalFormat.PageSize) == into.Length;
+
+    /// <summary>Reads from the log, through the handle held on it.</summary>
+    /// <returns>False if there is no log, or it ends first.</returns>
+    /// <exception cref="IOException">The log could not be read.</exception>
+    public bool ReadLog(long at, Span<byte> into)
+    {
+        lock (_gate)
+        {
+            return Log() is { } log && RandomAccess.Read(log.SafeFileHandle, into, at) == into.Length;
+        }
+    }
+
     /// <summary>Call it each time the opening has closed a connection to the save and goes on with another.</summary>
     /// <inheritdoc cref="SaveLock.LockReadersAgain"/>
     public void LockReadersAgain() => SaveLock.LockReadersAgain(_save, _save.Name);

@@ -53,20 +53,33 @@ public static class WrittenOver
 
     /// <summary>
     /// Whether replaying <paramref name="log"/> on <paramref name="save"/> makes exactly what it makes on the save it was
-    /// written over: every page the log does not hold is as it was then. So it is the very save, or that save part folded
-    /// by a fold cut short, or wholly folded by one whose emptying of the log a power cut undid. A copy of the save from
-    /// another turn differs in pages the turns between wrote, and another career's save in all of them.
+    /// written over, judged page by page. A page the log does not hold must be as it was then. A page it holds must be as it
+    /// was then, or hold what the log's own frame of it holds, which a fold copies in: so the save is the very one, or that
+    /// one part folded by a fold cut short, or wholly folded by one whose emptying of the log a power cut undid. A copy of the
+    /// save from another turn differs in pages the turns between wrote, and another career's save in all of them. A second
+    /// playing of the same turn, from the same save and with other choices, writes the pages this log holds with other rows.
     /// </summary>
+    /// <param name="isTheLogsFrame">
+    /// Whether a page of the save holds what the log's frame of it holds. The pages are encrypted afresh each time they are
+    /// written, so this reads them with the key; it is asked only of pages that are not as they were.
+    /// </param>
     /// <remarks>
     /// A fold writes the pages in order and cuts the save to its new length last, so until it ends the save lies between the
-    /// length it had and the length the log gives it.
+    /// length it had and the length the log gives it, and pages past the length it had are the log's. Pages past the log's
+    /// new length are cut off by the fold, whatever they hold.
     /// </remarks>
-    public static bool Fits(SaveStamp writtenOver, SaveStamp save, LogPages log)
+    public static bool Fits(SaveStamp writtenOver, SaveStamp save, LogPages log, Func<int, bool> isTheLogsFrame)
     {
         var pages = log.SavePageCountAfterCommit;
         var after = (long)pages * WalFormat.PageSize;
         return save.Length >= Math.Min(writtenOver.Length, after) && save.Length <= Math.Max(writtenOver.Length, after)
-            && Enumerable.Range(0, pages).All(page =>
-                log.Holds(page) || (page < save.PageCount && page < writtenOver.PageCount && save[page] == writtenOver[page]));
+            && Enumerable.Range(0, pages).All(page => IsLeftBy(page, writtenOver, save, log, isTheLogsFrame));
+    }
+
+    /// <summary>Whether the page of the save is as it lay under the log, or as the log's fold writes it, or not yet written.</summary>
+    private static bool IsLeftBy(int page, SaveStamp writtenOver, SaveStamp save, LogPages log, Func<int, bool> isTheLogsFrame)
+    {
+        var wasThen = page < writtenOver.PageCount && page < save.PageCount && save[page] == writtenOver[page];
+        return log.Holds(page) ? wasThen || page >= save.PageCount || isTheLogsFrame(page) : wasThen;
     }
 }

@@ -82,6 +82,7 @@ public sealed class LogBelongingTests : IDisposable
         { Sequence.NoMarkAndALogOfALaterTurnBesideTheSave, 1, true },
         { Sequence.AnotherCareersMarkBesideTheSaveAndItsLog, 2, false },
         { Sequence.AMarkCutShortInsideItsCheck, 2, false },
+        { Sequence.AStampRefusedAfterAFoldThenATurnOnceThereIsRoom, 3, false },
     };
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -102,6 +103,7 @@ public sealed class LogBelongingTests : IDisposable
         NoMarkAndALogOfALaterTurnBesideTheSave,
         AnotherCareersMarkBesideTheSaveAndItsLog,
         AMarkCutShortInsideItsCheck,
+        AStampRefusedAfterAFoldThenATurnOnceThereIsRoom,
     }
 
     /// <summary>How the mark lies beside the save.</summary>
@@ -437,6 +439,24 @@ public sealed class LogBelongingTests : IDisposable
                     return killed;
                 }
 
+            case Sequence.AStampRefusedAfterAFoldThenATurnOnceThereIsRoom:
+                {
+                    // A turn long enough that the next log's stamp needs pages of its own, and a disk with none left for it
+                    // as the fold ends; a turn that changes one row in place needs none.
+                    await Commit(service, 2, rows: 600);
+                    var pages = (await service.QueryAsync<Counted>("SELECT page_count AS n FROM pragma_page_count"))[0].n;
+                    await service.QueryAsync<Counted>($"PRAGMA max_page_count = {pages}");
+                    await service.FoldLog();
+                    var turn = () => service.InTransaction(() => service.ExecuteAsync("UPDATE NewsDTO SET headline = 'week 3' WHERE id = 1"));
+                    if (await Record.ExceptionAsync(turn) is SaveException { Problem: SaveProblem.DiskFull })
+                    {
+                        await service.QueryAsync<Counted>("PRAGMA max_page_count = 1000000");
+                        await turn();
+                    }
+
+                    return Files(folder);
+                }
+
             default:
                 throw new ArgumentOutOfRangeException(nameof(sequence), sequence, null);
         }
@@ -494,8 +514,8 @@ public sealed class LogBelongingTests : IDisposable
     }
 
     /// <summary>A turn's rows, enough of them to fill more than one page of the table.</summary>
-    private static Task Commit(DbService service, int week) => service.InsertAllAsync(
-        Enumerable.Range(0, 4).Select(row => new NewsDTO { headline = $"week {week}", subheading = new string('x', 2000) }));
+    private static Task Commit(DbService service, int week, int rows = 4) => service.InsertAllAsync(
+        Enumerable.Range(0, rows).Select(row => new NewsDTO { headline = $"week {week}", subheading = new string('x', 2000) }));
 
     /// <summary>The files as they lie, read from a copy that another process takes, as the game holds them.</summary>
     private static Dictionary<string, byte[]> Files(string folder)

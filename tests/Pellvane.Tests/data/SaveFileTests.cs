@@ -5,6 +5,7 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
 using Pellvane.Tests.Support;
+using Pellvane.Tools;
 
 namespace Pellvane.Tests.Data;
 
@@ -239,6 +240,42 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(problem, await ProblemOf(Service(password, AppPaths.In(crashed))));
         Assert.Equal(found.Keys, Directory.GetFiles(crashed).Order());
         Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
+    /// <summary>
+    /// A power cut as a new save is made leaves its first page and the head of its log, with no tables yet, and an older game
+    /// left its copy of that log as well. The next opening makes the tables, and leaves nothing else behind.
+    /// </summary>
+    [Fact]
+    public async Task ANewSaveCutShortByAPowerCutIsMadeAgainAndLeavesNoCopyOfItsLogBehind()
+    {
+        await OutsideSqlite.Load();
+        var log = HeadOfALog(SavePath + "-scratch");
+        var db = OutsideSqlite.WithKey(SavePath, SQLitePCL.raw.SQLITE_OPEN_READWRITE | SQLitePCL.raw.SQLITE_OPEN_CREATE, TimeSpan.Zero);
+        Assert.Equal(SQLitePCL.raw.SQLITE_OK, SQLitePCL.raw.sqlite3_exec(db, "PRAGMA journal_mode = WAL"));
+        SQLitePCL.raw.sqlite3_close_v2(db);
+        Assert.Equal(WalFormat.PageSize, new FileInfo(SavePath).Length);
+        File.WriteAllBytes(SavePath + "-wal", log);
+        File.WriteAllBytes(SavePath + "-wal.open", log);
+
+        using (var service = Service(SampleCareer.QuickKey.Password))
+        {
+            await service.InsertAsync(new NewsDTO { headline = Headline });
+        }
+
+        Assert.Equal(["DBPV.sqlite", "DBPV.sqlite-mark"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        Assert.Equal([Headline], await Headlines(Service(SampleCareer.QuickKey.Password)));
+    }
+
+    /// <summary>The head that SQLite writes at a log's start, taken from a file of its own, which is then removed.</summary>
+    private static byte[] HeadOfALog(string scratch)
+    {
+        var db = OutsideSqlite.WithKey(scratch, SQLitePCL.raw.SQLITE_OPEN_READWRITE | SQLitePCL.raw.SQLITE_OPEN_CREATE, TimeSpan.Zero);
+        Assert.Equal(SQLitePCL.raw.SQLITE_OK, SQLitePCL.raw.sqlite3_exec(db, "PRAGMA journal_mode = WAL; CREATE TABLE t (x)"));
+        var head = File.ReadAllBytes(scratch + "-wal")[..WalFormat.HeaderSize];
+        SQLitePCL.raw.sqlite3_close_v2(db);
+        File.Delete(scratch);
+        return head;
     }
 
     private DbService Service(string password = Password, AppPaths? paths = null) =>

@@ -83,6 +83,7 @@ public sealed class LogBelongingTests : IDisposable
         { Sequence.AnotherCareersMarkBesideTheSaveAndItsLog, 2, false },
         { Sequence.AMarkCutShortInsideItsCheck, 2, false },
         { Sequence.AStampRefusedAfterAFoldThenATurnOnceThereIsRoom, 3, false },
+        { Sequence.TheSameTurnPlayedElsewhereAndFoldedBesideTheFirstPlayingsLog, 2, true },
     };
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -104,6 +105,7 @@ public sealed class LogBelongingTests : IDisposable
         AnotherCareersMarkBesideTheSaveAndItsLog,
         AMarkCutShortInsideItsCheck,
         AStampRefusedAfterAFoldThenATurnOnceThereIsRoom,
+        TheSameTurnPlayedElsewhereAndFoldedBesideTheFirstPlayingsLog,
     }
 
     /// <summary>How the mark lies beside the save.</summary>
@@ -457,6 +459,30 @@ public sealed class LogBelongingTests : IDisposable
                     return Files(folder);
                 }
 
+            case Sequence.TheSameTurnPlayedElsewhereAndFoldedBesideTheFirstPlayingsLog:
+                {
+                    // The save restored from after the first fold, and the second turn played again on it with other
+                    // choices, which write the same pages with other rows.
+                    await Turn(service, 2);
+                    var killed = Files(folder);
+                    var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "elsewhere")).FullName;
+                    foreach (var (name, bytes) in afterFirst)
+                    {
+                        File.WriteAllBytes(Path.Combine(elsewhere, name), bytes);
+                    }
+
+                    using (var other = Service(elsewhere))
+                    {
+                        await Commit(other, 2, fill: 'y');
+                        other.MarkTurn(new SaveDate(2025, 2));
+                        await other.FoldLog();
+                        var folded = Files(elsewhere);
+                        (killed[Save], killed[Mark]) = (folded[Save], folded[Mark]);
+                    }
+
+                    return killed;
+                }
+
             default:
                 throw new ArgumentOutOfRangeException(nameof(sequence), sequence, null);
         }
@@ -514,8 +540,8 @@ public sealed class LogBelongingTests : IDisposable
     }
 
     /// <summary>A turn's rows, enough of them to fill more than one page of the table.</summary>
-    private static Task Commit(DbService service, int week, int rows = 4) => service.InsertAllAsync(
-        Enumerable.Range(0, rows).Select(row => new NewsDTO { headline = $"week {week}", subheading = new string('x', 2000) }));
+    private static Task Commit(DbService service, int week, int rows = 4, char fill = 'x') => service.InsertAllAsync(
+        Enumerable.Range(0, rows).Select(row => new NewsDTO { headline = $"week {week}", subheading = new string(fill, 2000) }));
 
     /// <summary>The files as they lie, read from a copy that another process takes, as the game holds them.</summary>
     private static Dictionary<string, byte[]> Files(string folder)

@@ -58,7 +58,10 @@ public sealed class StrayFilesTests : IDisposable
         // 4. No mark, and the log of a later turn beside the save.
         { "no mark, and a log of a later turn beside the save", "first turn", null, "second turn", MidSeason, [SetAside] },
 
-        // 5. A power cut after a fold brings back the log the fold had emptied.
+        // 5. The same turn played again from a restored save, with other draws, and folded: the first playing's log beside it.
+        { "a log of this turn played elsewhere, beside the save another playing folded", "branch", "branch", "first turn", MidSeason + 1, [SetAside] },
+
+        // 6. A power cut after a fold brings back the log the fold had emptied.
         { "a folded log brought back by a power cut", "first fold", "first fold", "first turn", MidSeason + 1, [] },
         { "a folded log brought back by a power cut, with no mark", "first fold", null, "first turn", MidSeason + 1, [] },
     };
@@ -218,6 +221,7 @@ public sealed class StrayFilesTests : IDisposable
         var moments = new Dictionary<string, Dictionary<string, byte[]>>();
         var folder = Directory.CreateTempSubdirectory("pellvane-moments-").FullName;
         var other = Directory.CreateTempSubdirectory("pellvane-moments-").FullName;
+        var branch = Directory.CreateTempSubdirectory("pellvane-moments-").FullName;
         try
         {
             await new SampleCareer(MidSeason).CopyTo(folder);
@@ -258,6 +262,19 @@ public sealed class StrayFilesTests : IDisposable
             }
 
             moments["idle"] = Take(folder);
+            // The save as it was opened, restored on another machine and its first turn played there with other draws.
+            foreach (var (name, bytes) in moments["opened"])
+            {
+                File.WriteAllBytes(Path.Combine(branch, name), bytes);
+            }
+
+            using (var game = Launch(branch, seed: 2))
+            {
+                game.Press(SaveTroubleTests.StandBeforeRun(game));
+                game.Host.Run(game.Get<FailingDbService>().GetTableDataAsync<VantorDTO>);
+                moments["branch"] = Take(branch);
+            }
+
             var noted = System.Text.Encoding.UTF8.GetString(moments["second turn"][Mark]).Split('\n');
             moments["second turn, old"] = new() { [Mark] = Lines(noted.Take(2)) };
 
@@ -275,6 +292,7 @@ public sealed class StrayFilesTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
             Directory.Delete(other, recursive: true);
+            Directory.Delete(branch, recursive: true);
         }
     }
 
@@ -298,8 +316,9 @@ public sealed class StrayFilesTests : IDisposable
 
     private GameDriver Launch() => Launch(_folder);
 
-    private static GameDriver Launch(string folder) => new(
+    private static GameDriver Launch(string folder, int seed = 1) => new(
         folder,
+        seed,
         replace: services => FailingDbService.Install(services.AddSingleton(SampleCareer.QuickKey)),
         expectsErrors: true);
 

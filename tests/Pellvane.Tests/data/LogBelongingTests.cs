@@ -265,7 +265,7 @@ public sealed class LogBelongingTests : IDisposable
         var found = new Dictionary<string, byte[]> { [Save] = older, [Log] = log };
         if (note is not OldNote.None)
         {
-            found[Mark] = OldMark(note == OldNote.OfThisLogOverTheSaveBeside ? older : writtenOver, log);
+            found[Mark] = PreviousVersion.Mark("2025 3", note == OldNote.OfThisLogOverTheSaveBeside ? older : writtenOver, log);
         }
 
         foreach (var (name, bytes) in found)
@@ -297,32 +297,6 @@ public sealed class LogBelongingTests : IDisposable
             Assert.Equal(log, File.ReadAllBytes(Path.Combine(folder, kept!)));
         }
     }
-
-    /// <summary>
-    /// The mark as the previous version left it with a turn in the log: the first page, and its note of the log and of the
-    /// save under it, page by page.
-    /// </summary>
-    private static byte[] OldMark(byte[] save, byte[] log)
-    {
-        var head = WalFormat.Header.Parse(log)!.Value;
-        var stamp = StampOf(save).ToBytes();
-        var body = string.Create(
-            System.Globalization.CultureInfo.InvariantCulture,
-            $"2025 3\n{SaveMark.Fingerprint(save[..Page])}\nlog Written {head.CheckpointSequence:X8}-{head.Salt1:X8}-{head.Salt2:X8} "
-                + $"{save.Length} {Convert.ToBase64String(stamp, 8, stamp.Length - 8)}\n");
-        var check = System.IO.Hashing.XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(body));
-        return Encoding.UTF8.GetBytes($"{body}check {check.ToString("X16", System.Globalization.CultureInfo.InvariantCulture)}\n");
-    }
-
-    private static SaveStamp StampOf(byte[] bytes) => SaveStamp.Of(
-        (into, at) =>
-        {
-            var rest = bytes.AsSpan((int)Math.Min(at, bytes.Length));
-            var read = Math.Min(rest.Length, into.Length);
-            rest[..read].CopyTo(into);
-            return read;
-        },
-        new byte[Page * 2]);
 
     /// <summary>A mark as the game wrote it before logs carried their stamp: date, first page, a note of its log and a check of them.</summary>
     private static string NotedMark
@@ -607,7 +581,7 @@ public sealed class LogBelongingTests : IDisposable
     private DbService Service(string folder) => new(AppPaths.In(folder).Save, SampleCareer.QuickKey, _log);
 
     /// <summary>The stamp of a save whose pages are filled with the given bytes.</summary>
-    private static SaveStamp Stamp(params byte[] pages) => StampOf(pages.SelectMany(fill => Enumerable.Repeat(fill, Page)).ToArray());
+    private static SaveStamp Stamp(params byte[] pages) => PreviousVersion.StampOf(pages.SelectMany(fill => Enumerable.Repeat(fill, Page)).ToArray());
 
     private sealed class Counted
     {

@@ -125,6 +125,48 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(51, (await Headlines(Service())).Count);
     }
 
+    /// <summary>A mark from another turn of the same career notes another first page, which says nothing of the key.</summary>
+    [Theory]
+    [InlineData("an older mark", "another", SaveProblem.WrongPassword)]
+    [InlineData("a newer mark", "another", SaveProblem.WrongPassword)]
+    [InlineData("an older mark", "a damaged first page", SaveProblem.Damaged)]
+    public async Task AWrongPasswordIsToldFromDamageWhicheverTurnTheMarkIsOf(string mark, string trouble, SaveProblem problem)
+    {
+        var (saves, marks) = (new List<byte[]>(), new List<byte[]>());
+        foreach (var turn in Enumerable.Range(0, 3))
+        {
+            using (var service = Service())
+            {
+                await service.InsertAllAsync(Enumerable.Range(0, 20).Select(_ => new NewsDTO { headline = new string('x', 3000) }));
+                service.MarkTurn(new SaveDate(2025, turn + 1));
+            }
+
+            saves.Add(File.ReadAllBytes(SavePath));
+            marks.Add(File.ReadAllBytes(SavePath + SaveMark.Suffix));
+        }
+
+        var (save, noted) = mark == "an older mark" ? (saves[2], marks[0]) : (saves[0], marks[2]);
+        Assert.NotEqual(save[..WalFormat.PageSize], saves[1][..WalFormat.PageSize]);
+        File.WriteAllBytes(SavePath, save);
+        File.WriteAllBytes(SavePath + SaveMark.Suffix, noted);
+
+        var password = Password;
+        if (trouble == "a damaged first page")
+        {
+            var bytes = File.ReadAllBytes(SavePath);
+            bytes[200] ^= 0xFF;
+            File.WriteAllBytes(SavePath, bytes);
+        }
+        else
+        {
+            password = trouble;
+        }
+
+        var found = Directory.GetFiles(_folder).Order().ToDictionary(file => file, File.ReadAllBytes);
+        Assert.Equal(problem, await ProblemOf(Service(password)));
+        Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
     [Fact]
     public async Task TheTurnsDateAndTheFoldsNoteAreBothKeptWhenTheyComeTogether()
     {

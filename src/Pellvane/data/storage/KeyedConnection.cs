@@ -62,9 +62,36 @@ internal sealed class KeyedConnection(string savePath, string password, SaveMark
     }
 
     /// <summary>
-    /// A file that is not made of whole pages, or whose first page the game left otherwise, is damaged. A log that holds the
-    /// first page may have been part folded, writing it before the mark could note it, so then it cannot be told.
+    /// A file that is not made of whole pages is damaged. Every page of a save made with another key fails its check with this
+    /// one, so a save whose other pages hold is damaged, whatever a mark from another turn says of its first page. A save of
+    /// one page is told by the mark alone: damaged if its first page is not as the game left it; a log that holds the first
+    /// page may have been part folded, writing it before the mark could note it, so then it cannot be told.
     /// </summary>
     private bool MayBeAWrongPassword(HeldSave held, LogPages? log) =>
-        new FileInfo(savePath).Length % WalFormat.PageSize == 0 && (log?.Holds(0) == true || !mark.IsFirstPageDamaged(held.FirstPage()));
+        new FileInfo(savePath).Length % WalFormat.PageSize == 0
+            && (IsTheKeyOfOtherPages(held) is { } isTheKey ? !isTheKey
+                : log?.Holds(0) == true || !mark.IsFirstPageDamaged(held.FirstPage()));
+
+    /// <returns>Whether any of the first few pages after the first was written with this key; none if there are none.</returns>
+    private bool? IsTheKeyOfOtherPages(HeldSave held)
+    {
+        const int Tried = 8;
+        var first = held.FirstPage();
+        var page = new byte[WalFormat.PageSize];
+        if (first.Length < WalFormat.PageSize || !held.ReadPage(1, page))
+        {
+            return null;
+        }
+
+        var cipher = PageCipher.For(password, first);
+        for (var at = 1; at <= Tried && held.ReadPage(at, page); at++)
+        {
+            if (cipher.Wrote(at, page))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

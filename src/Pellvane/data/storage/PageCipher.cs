@@ -21,16 +21,55 @@ internal sealed class PageCipher
     private const int KeySize = 32;
     private const int Rounds = 256_000;
 
-    private readonly Aes _aes = Aes.Create();
+    // The key of each page's HMAC is drawn from the key in two rounds, with the salt masked by this byte.
+    private const byte HmacSaltMask = 0x3a;
+    private const int HmacRounds = 2;
 
-    private PageCipher(byte[] key) => _aes.Key = key;
+    private readonly Aes _aes = Aes.Create();
+    private readonly byte[] _hmacKey;
+
+    private PageCipher(byte[] key, ReadOnlySpan<byte> salt)
+    {
+        _aes.Key = key;
+        var masked = salt.ToArray();
+        for (var at = 0; at < masked.Length; at++)
+        {
+            masked[at] ^= HmacSaltMask;
+        }
+
+        _hmacKey = Rfc2898DeriveBytes.Pbkdf2(key, masked, HmacRounds, HashAlgorithmName.SHA512, KeySize);
+    }
 
     /// <param name="password">A passphrase, or a key given whole in SQLite's form, x' and 64 hexadecimal digits '.</param>
     /// <param name="firstPage">The save's first page, or at least its salt.</param>
-    public static PageCipher For(string password, ReadOnlySpan<byte> firstPage) => new(
-        password is ['x', '\'', .. var hex, '\''] && hex.Length == KeySize * 2 && hex.All(char.IsAsciiHexDigit)
-            ? Convert.FromHexString(hex)
-            : Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), firstPage[..SaltSize], Rounds, HashAlgorithmName.SHA512, KeySize));
+    public static PageCipher For(string password, ReadOnlySpan<byte> firstPage)
+    {
+        var salt = firstPage[..SaltSize];
+        return new(
+            password is ['x', '\'', .. var hex, '\''] && hex.Length == KeySize * 2 && hex.All(char.IsAsciiHexDigit)
+                ? Convert.FromHexString(hex)
+                : Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Rounds, HashAlgorithmName.SHA512, KeySize),
+            salt);
+    }
+
+    /// <summary>
+    /// Whether the page was written with this key: its HMAC holds. Every page of a save made with another key fails it, and
+    /// a damaged page fails it alone.
+    /// </summary>
+    /// <param name="page">The page's number, counted from 0.</param>
+    public bool Wrote(int page, ReadOnlySpan<byte> bytes)
+    {
+        var from = page == 0 ? SaltSize : 0;
+        var signed = WalFormat.PageSize - Reserve + IvSize;
+        Span<byte> number = stackalloc byte[sizeof(int)];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(number, page + 1);
+        using var hmac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA512, _hmacKey);
+        hmac.AppendData(bytes[from..signed]);
+        hmac.AppendData(number);
+        Span<byte> sum = stackalloc byte[64];
+        hmac.GetHashAndReset(sum);
+        return sum.SequenceEqual(bytes[signed..WalFormat.PageSize]);
+    }
 
     /// <summary>The page as it reads with the key, up to the bytes the cipher keeps for itself.</summary>
     /// <param name="page">The page's number, counted from 0.</param>

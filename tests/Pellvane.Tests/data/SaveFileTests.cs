@@ -320,6 +320,45 @@ public sealed class SaveFileTests : IDisposable
         return head;
     }
 
+    /// <summary>
+    /// Another copy of the game, started with this one, makes the save between this one's look for it and its hold on it:
+    /// this one opens that save as it finds it, and sets nothing of it aside.
+    /// </summary>
+    [Fact]
+    public async Task ASaveMadeBetweenTheLookAndTheHoldIsOpenedAsFound()
+    {
+        var made = Directory.CreateTempSubdirectory("pellvane-made-").FullName;
+        try
+        {
+            await new SampleCareer(Week: 3).CopyTo(made);
+            var copies = new AskingLog(message =>
+            {
+                if (message == "Database not in Persistent path")
+                {
+                    foreach (var file in Directory.GetFiles(made))
+                    {
+                        File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
+                    }
+                }
+            });
+            var found = Directory.GetFiles(made).ToDictionary(file => Path.GetFileName(file)!, File.ReadAllBytes);
+
+            using (var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, copies))
+            {
+                Assert.Equal(3, (await service.GetTableDataAsync<VantorDTO>()).Single().week);
+                Assert.Null(service.SetAsideLog);
+            }
+
+            Assert.Equal(
+                found.Keys.Append(DbService.DatabaseName + SaveMark.Suffix).Distinct().Order(),
+                Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        }
+        finally
+        {
+            Directory.Delete(made, recursive: true);
+        }
+    }
+
     private DbService Service(string password = Password, AppPaths? paths = null) =>
         new((paths ?? AppPaths.In(_folder)).Save, new DbOptions(password), _log);
 
@@ -352,4 +391,12 @@ public sealed class SaveFileTests : IDisposable
 
     [DllImport("libc")]
     private static extern int close(int descriptor);
+
+    /// <summary>Hands each message to the test as the game writes it, at that moment of the opening.</summary>
+    private sealed class AskingLog(Action<string> onEach) : ILog
+    {
+        public void Info(string message) => onEach(message);
+
+        public void Error(string message, Exception? cause = null) => onEach(message);
+    }
 }

@@ -66,7 +66,10 @@ public sealed class StrayFilesTests : IDisposable
         { "a previous version's log beside the save its mark notes", "quit", "quit, old mark", "quit, old log", MidSeason + 3, [] },
         { "a previous version's log of a later turn, beside an older save", "first fold", "quit, old mark", "quit, old log", MidSeason + 1, [SetAside, Older] },
 
-        // 7. A power cut after a fold brings back the log the fold had emptied.
+        // 7. A mark of the oldest form, a date alone, may be any career's, so it says nothing of this save's turns.
+        { "a mark that is a later date alone, beside a save with no log", "opened", "a later date alone", null, MidSeason, [] },
+
+        // 8. A power cut after a fold brings back the log the fold had emptied.
         { "a folded log brought back by a power cut", "first fold", "first fold", "first turn", MidSeason + 1, [] },
         { "a folded log brought back by a power cut, with no mark", "first fold", null, "first turn", MidSeason + 1, [] },
     };
@@ -290,6 +293,7 @@ public sealed class StrayFilesTests : IDisposable
             var date = System.Text.Encoding.UTF8.GetString(quit[Mark]).Split('\n')[0];
             moments["quit, old log"] = new() { [Log] = oldLog };
             moments["quit, old mark"] = new() { [Mark] = PreviousVersion.Mark(date, quit[Save], oldLog) };
+            moments["a later date alone"] = new() { [Mark] = Lines([date]) };
 
             var noted = System.Text.Encoding.UTF8.GetString(moments["second turn"][Mark]).Split('\n');
             moments["second turn, old"] = new() { [Mark] = Lines(noted.Take(2)) };

@@ -208,7 +208,7 @@ internal sealed class HeldSave : IDisposable
 
         try
         {
-            return _log ??= new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return _log ??= KeptLog.OpenToRead(LogPath);
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
         {

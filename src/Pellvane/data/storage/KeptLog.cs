@@ -10,6 +10,12 @@ internal sealed class KeptLog
 {
     public const string LogSuffix = "-wal";
 
+    /// <summary>
+    /// Opens a log to read it through a descriptor of its own, one that lets SQLite go on writing it and the game set it aside.
+    /// </summary>
+    public static FileStream OpenToRead(string log) =>
+        new(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
     private readonly string _log;
     private readonly string _copy;
 

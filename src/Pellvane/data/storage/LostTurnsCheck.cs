@@ -49,7 +49,7 @@ internal static class LostTurnsCheck
     {
         try
         {
-            using var found = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var found = KeptLog.OpenToRead(path);
             return LogDamage.IsIn(found.SafeFileHandle);
         }
         catch (Exception failure) when (FileTrouble.Is(failure))

@@ -242,7 +242,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
 
         try
         {
-            using var found = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var found = KeptLog.OpenToRead(path);
             return LogPages.Read(found.SafeFileHandle, LogPages.Buffer());
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)

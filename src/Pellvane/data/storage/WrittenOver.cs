@@ -8,10 +8,11 @@ namespace Pellvane.Data;
 /// </summary>
 /// <remarks>
 /// A log begins when the save is made or opened with no log beside it (one set aside counts as none), and again after each
-/// fold empties it; the row is written at those moments, before any other work, so that it is the log's first commit. A
-/// fold that fails leaves the log's head as it was, and with it the row. The row of an earlier log is folded into
-/// the save with it, so a log speaks for itself only if it holds the table's page: a log left by a game from before the
-/// row was kept holds none.
+/// fold empties it; the row is written at those moments, in a commit of its own before any other work. Where that commit is
+/// refused, as on a full disk, the row goes into the first transaction that follows, and a write that cannot carry it is
+/// refused too: so no log holds a commit before its row. A fold that fails leaves the log's head as it was, and with it the
+/// row. The row of an earlier log is folded into the save with it, so a log speaks for itself only if it holds the table's
+/// page: a log left by a game from before the row was kept holds none.
 /// </remarks>
 public static class WrittenOver
 {
@@ -34,14 +35,14 @@ public static class WrittenOver
         }
     }
 
-    /// <summary>Writes the stamp inside a transaction already begun, that of a new save's tables.</summary>
+    /// <summary>Writes the stamp inside a transaction already begun: that of a new save's tables, or the first after a refused one.</summary>
     internal static void Write(Connection connection, SaveStamp save)
     {
         connection.Execute($"CREATE TABLE IF NOT EXISTS {Table} (id INTEGER PRIMARY KEY, stamp BLOB NOT NULL)");
         connection.Execute($"INSERT OR REPLACE INTO {Table} (id, stamp) VALUES (1, ?)", save.ToBytes());
     }
 
-    /// <summary>The stamp that the log's first commit wrote, read through the log; none if the log did not write one.</summary>
+    /// <summary>The stamp the log wrote of the save under it, read through the log; none if the log did not write one.</summary>
     /// <param name="log">The pages the log holds.</param>
     /// <exception cref="SaveException">The save and its log could not be read together.</exception>
     internal static SaveStamp? Read(Connection connection, LogPages log) =>

@@ -62,6 +62,10 @@ public sealed class LogBelongingTests : IDisposable
         { "an old log over an older copy of the save", Read(stamped: false, save: Stamp(7, 2, 3, 4), note: Noted(LogNote.Step.Written, Head)), null, null, "SetAside NotedOverAnother" },
         { "an old log over a fold cut short", Read(stamped: false, save: Stamp(1, 2, 9, 4), folded: [2], note: Noted(LogNote.Step.Folding, Head)), null, null, "Play" },
         { "an old log of another branch", Read(stamped: false, save: Stamp(1, 2, 9, 4), note: Noted(LogNote.Step.Folding, Head)), null, null, "SetAside NotedOverAnother" },
+        { "an oldest version's log, noted over this very save", Read(stamped: false, whole: Whole(LogNote.Step.Written, Head)), null, null, "Play" },
+        { "an oldest version's log, the first after a noted fold", Read(stamped: false, head: Head with { CheckpointSequence = 6, Salt1 = 9 }, whole: Whole(LogNote.Step.Folded, Head)), null, null, "Play" },
+        { "an oldest version's log, over a save a fold has since written", Read(stamped: false, whole: Whole(LogNote.Step.Folding, Head), content: "another"), null, null, "SetAside NotedOverAnother" },
+        { "an oldest version's log of another turn", Read(stamped: false, whole: Whole(LogNote.Step.Written, Head with { Salt1 = 1 })), null, null, "SetAside NotedOverAnother" },
         { "an old log whose rows disagree with the save's", Read(stamped: false, note: Noted(LogNote.Step.Written, Head)), null, SaveProblem.Damaged, "Refuse LogDoesNotFit" },
         { "an old log whose rows disagree, on a save unsound alone", Read(stamped: false, note: Noted(LogNote.Step.Written, Head)), SaveProblem.Damaged, SaveProblem.Damaged, "Refuse Damaged" },
     };
@@ -553,6 +557,8 @@ public sealed class LogBelongingTests : IDisposable
 
     private static void Exec(sqlite3 db, string sql) => Assert.Equal(raw.SQLITE_OK, raw.sqlite3_exec(db, sql));
 
+    private const string Content = "0123456789ABCDEF0123456789ABCDEF";
+
     private static readonly WalFormat.Header Head = new(WalFormat.Magic, WalFormat.FormatVersion, Page, 5, 8, 3, 0, 0);
 
     /// <summary>What an opening reads of a log that holds the third page, written over Left and read with it.</summary>
@@ -563,7 +569,9 @@ public sealed class LogBelongingTests : IDisposable
         bool stamped = true,
         WalFormat.Header? head = null,
         LogNote? note = null,
-        bool ofThisSave = true) => new(
+        bool ofThisSave = true,
+        WholeSaveNote? whole = null,
+        string content = Content) => new(
             save ?? Left,
             new LogPages([(2, 32L)], 4),
             head ?? Head,
@@ -571,7 +579,13 @@ public sealed class LogBelongingTests : IDisposable
             stamped && withLog is null ? Left : null,
             note,
             ofThisSave,
-            (folded ?? []).Contains);
+            (folded ?? []).Contains,
+            whole,
+            () => content);
+
+    /// <summary>The note the oldest version wrote, of Left as one hash of its bytes.</summary>
+    private static WholeSaveNote Whole(LogNote.Step step, WalFormat.Header? head) =>
+        new(step, head is { } named ? LogNote.Head.Of(named) : null, Left.Length, Content);
 
     private static LogNote Noted(LogNote.Step step, WalFormat.Header? head) =>
         new(step, head is { } named ? LogNote.Head.Of(named) : null, Left, step == LogNote.Step.Folding ? Third : null);

@@ -129,6 +129,16 @@ internal sealed class HeldSave : IDisposable
         }
     }
 
+    /// <summary>The hash of the whole save that the oldest version to note its log took of it.</summary>
+    /// <exception cref="IOException">The save could not be read.</exception>
+    public string WholeContent()
+    {
+        lock (_pages)
+        {
+            return WholeSaveNote.ContentOf(Fill);
+        }
+    }
+
     /// <summary>The stamp after a fold: only the pages the log held are read again, and those the file grew by.</summary>
     /// <exception cref="IOException">The save could not be read.</exception>
     public SaveStamp Stamp(SaveStamp before, LogPages folded)

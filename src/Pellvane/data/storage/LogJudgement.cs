@@ -7,8 +7,10 @@ namespace Pellvane.Data;
 /// <param name="WithLog">Why the save could not be read with its log, if it could not.</param>
 /// <param name="WrittenOver">The stamp the log's first commit wrote of the save under it; none in a log of the previous version.</param>
 /// <param name="Note">What the previous version's mark noted of its log, if the mark is one of those.</param>
+/// <param name="WholeNote">What the oldest version to note its log noted of it, if the mark is one of those.</param>
 /// <param name="IsMarkOfThisSave">Whether the mark noted this save's first page, by its salt.</param>
 /// <param name="IsTheLogsFrame">Whether a page of the save holds, read with the key, what the log's last frame of it holds.</param>
+/// <param name="ContentOfSave">The hash of the whole save that the oldest version to note its log took.</param>
 public sealed record LogEvidence(
     SaveStamp Save,
     LogPages Log,
@@ -17,7 +19,9 @@ public sealed record LogEvidence(
     SaveStamp? WrittenOver,
     LogNote? Note,
     bool IsMarkOfThisSave,
-    Func<int, bool> IsTheLogsFrame);
+    Func<int, bool> IsTheLogsFrame,
+    WholeSaveNote? WholeNote = null,
+    Func<string>? ContentOfSave = null);
 
 /// <summary>
 /// Decides whether the log beside the save is played. SQLite would replay any log that is sound in itself on top of any save:
@@ -46,12 +50,16 @@ public static class LogJudgement
                 : new LogVerdict.SetAside(SetAsideWhy.WrittenOverAnother);
         }
 
-        if (read.Note is not { } note || !read.IsMarkOfThisSave || read.Head is not { } head)
+        var isNoted = read.Head is not { } head || !read.IsMarkOfThisSave ? null
+            : read.Note is { } note ? Fits(note, LogNote.Head.Of(head), read)
+            : read.WholeNote is { } whole ? whole.Fits(LogNote.Head.Of(head), read.Save.Length, read.ContentOfSave ?? (() => ""))
+            : (bool?)null;
+        if (isNoted is not { } isItsOwn)
         {
             return new LogVerdict.SetAside(SetAsideWhy.NotNoted);
         }
 
-        if (!Fits(note, LogNote.Head.Of(head), read))
+        if (!isItsOwn)
         {
             return new LogVerdict.SetAside(SetAsideWhy.NotedOverAnother);
         }

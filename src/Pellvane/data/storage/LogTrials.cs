@@ -11,7 +11,7 @@ internal sealed class LogTrials(KeyedConnection keyed, HeldSave held)
     {
         using var trial = TrialCopy.Of(held);
         trial.RemoveLog();
-        return Refusal(trial, connection => connection.Count("SELECT count(*) FROM sqlite_schema"));
+        return Tried(trial, connection => connection.Count("SELECT count(*) FROM sqlite_schema"));
     }
 
     /// <summary>
@@ -23,10 +23,10 @@ internal sealed class LogTrials(KeyedConnection keyed, HeldSave held)
     public SaveException? WithLog()
     {
         using var trial = TrialCopy.Of(held);
-        return Refusal(trial, connection => DamageCheck.Refuse(connection, whole: true));
+        return Tried(trial, connection => DamageCheck.Refuse(connection, whole: true));
     }
 
-    private SaveException? Refusal(TrialCopy trial, Action<Connection> check)
+    private SaveException? Tried(TrialCopy trial, Action<Connection> check)
     {
         Connection? connection = null;
         try

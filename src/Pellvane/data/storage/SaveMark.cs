@@ -41,6 +41,7 @@ public sealed class SaveMark(string savePath, ILog log)
     // The first page as the log holds it, which a fold writes into the save before the mark can note it there.
     private string? _firstPageInLog;
     private LogNote? _note;
+    private WholeSaveNote? _wholeNote;
     private bool _isBehind;
     private int _lapses;
 
@@ -71,6 +72,18 @@ public sealed class SaveMark(string savePath, ILog log)
         }
     }
 
+    /// <summary>What the oldest version to note its log noted of it, as the mark was loaded; none in a mark of any other kind.</summary>
+    public WholeSaveNote? WholeNote
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _wholeNote;
+            }
+        }
+    }
+
     /// <summary>
     /// How many times the mark has stopped being written: one for each run of failed writes, however long, so that the player
     /// is told once and told again only after it has worked again.
@@ -97,11 +110,13 @@ public sealed class SaveMark(string savePath, ILog log)
         {
             try
             {
-                (_date, _firstPage, _firstPageInLog, _note) = Read(File.Exists(_path) ? File.ReadAllText(_path) : "");
+                var text = File.Exists(_path) ? File.ReadAllText(_path) : "";
+                (_date, _firstPage, _firstPageInLog, _note) = Read(text);
+                _wholeNote = _note is null ? WholeSaveNote.Parse(text.Split('\n').ElementAtOrDefault(2)) : null;
             }
             catch (Exception failure) when (FileTrouble.Is(failure))
             {
-                (_date, _firstPage, _firstPageInLog, _note) = (null, null, null, null);
+                (_date, _firstPage, _firstPageInLog, _note, _wholeNote) = (null, null, null, null, null);
             }
 
             _isBehind = false;
@@ -161,7 +176,7 @@ public sealed class SaveMark(string savePath, ILog log)
     {
         lock (_gate)
         {
-            (_date, _firstPage, _firstPageInLog, _note) = (null, null, null, null);
+            (_date, _firstPage, _firstPageInLog, _note, _wholeNote) = (null, null, null, null, null);
             if (!File.Exists(_path))
             {
                 return;

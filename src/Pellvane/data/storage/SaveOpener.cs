@@ -76,7 +76,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
                 opened = new OpenedSave(connection, held, save, isLogToBegin, lost, setAside, checkTime, judgeTime);
             }
 
-            Mark.Opened(held.FirstPage());
+            NoteTheFirstPage(held);
             if (opened.LostTurns is not { KeptLog: not null })
             {
                 keptLog?.Drop();
@@ -96,6 +96,22 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
 
             held.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Notes the first page in the mark as the save opens. The save is open by then, and the turns the opening found lost and
+    /// the log it began are already the career's, so a first page that cannot be read leaves the mark to the next fold.
+    /// </summary>
+    private void NoteTheFirstPage(HeldSave held)
+    {
+        try
+        {
+            Mark.Opened(held.FirstPage());
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure) || failure is SaveException)
+        {
+            log.Info($"The save's first page could not be read to be noted in the mark as it opened: {failure.Message}");
         }
     }
 
@@ -154,7 +170,16 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
             var start = Stopwatch.GetTimestamp();
             verdict = LogJudgement.Of(
                 new LogEvidence(
-                    save, pages, pages.Head, unread, writtenOver, Mark.Note, isMarkOfThisSave, new FramesInTheSave(held, pages, options.Password).Holds),
+                    save,
+                    pages,
+                    pages.Head,
+                    unread,
+                    writtenOver,
+                    Mark.Note,
+                    isMarkOfThisSave,
+                    new FramesInTheSave(held, pages, options.Password).Holds,
+                    Mark.WholeNote,
+                    () => Read(held.WholeContent)),
                 trials.Alone,
                 trials.WithLog);
             if (verdict is LogVerdict.Play && writtenOver is null)

@@ -72,7 +72,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
             {
                 var checkTime = DamageCheck.Refuse(connection);
                 var lost = LostTurnsCheck.Find(connection, Mark, held, keptLog, changes, log);
-                var isLogToBegin = Read(held.LogPages) is null && !LogStart.Begin(connection, save!, log);
+                var isLogToBegin = Read(held.LogPages) is null && !LogStart.Begin(connection, save ??= Read(held.Stamp), log);
                 opened = new OpenedSave(connection, held, save, isLogToBegin, lost, setAside, checkTime, judgeTime);
             }
 

@@ -202,7 +202,11 @@ public sealed class SaveMark(string savePath, ILog log)
     /// </summary>
     public bool IsOfThisSave(byte[] firstPage) => Noted() is { } noted && SaltOf(noted) == SaltOf(Fingerprint(firstPage));
 
-    /// <summary>As <see cref="IsOfThisSave"/>, from the salt alone, which spares the fingerprint of a whole page.</summary>
+    /// <summary>
+    /// Whether the mark may be the save's that begins with this salt, from the salt alone, which spares the fingerprint of a
+    /// whole page: the first page it noted has the same salt, or it noted none, as the oldest marks did. For a guess only;
+    /// <see cref="IsOfThisSave"/> takes a mark that noted none for no save's.
+    /// </summary>
     public bool IsOfSaveBeginningWith(ReadOnlySpan<byte> salt) =>
         Noted() is not { } noted || SaltOf(noted) == Convert.ToHexString(salt);
 

@@ -110,8 +110,8 @@ public sealed class AuthStateController(
             return [];
         }
 
-        var seen = (await ClubFixture.SeenBy(db, await db.FetchVantorClub(), [match])).Single();
-        return [loc.Localise(Text.MatchPlayedWhileClosedMessage, loc.LocaliseTitle(seen.Opponent), wording.Outcome(seen))];
+        var club = await db.FetchVantorClub();
+        return [wording.PlayedWhileClosed((await ClubFixture.SeenBy(db, club, [match])).Single(), club)];
     }
 
     private IEnumerable<string> LostTurnsMessage(LostTurns? lost) => lost switch

@@ -137,6 +137,16 @@ internal sealed class HeldSave : IDisposable
         }
     }
 
+    /// <summary>The hash of the whole save that the oldest version to note its log took of it.</summary>
+    /// <exception cref="IOException">The save could not be read.</exception>
+    public string WholeContent()
+    {
+        lock (_pages)
+        {
+            return WholeSaveNote.ContentOf(Fill);
+        }
+    }
+
     /// <summary>The stamp after a fold: only the pages the log held are read again, and those the file grew by.</summary>
     /// <exception cref="IOException">The save could not be read.</exception>
     public SaveStamp Stamp(SaveStamp before, LogPages folded)
@@ -170,6 +180,22 @@ internal sealed class HeldSave : IDisposable
 
             var page = new byte[WalFormat.PageSize];
             return RandomAccess.Read(log.SafeFileHandle, page, at) == page.Length ? page : null;
+        }
+    }
+
+    /// <summary>Reads a whole page of the save as it lies.</summary>
+    /// <returns>False if the file ends first.</returns>
+    /// <exception cref="IOException">The save could not be read.</exception>
+    public bool ReadPage(int page, Span<byte> into) => Fill(into, (long)page * WalFormat.PageSize) == into.Length;
+
+    /// <summary>Reads from the log, through the handle held on it.</summary>
+    /// <returns>False if there is no log, or it ends first.</returns>
+    /// <exception cref="IOException">The log could not be read.</exception>
+    public bool ReadLog(long at, Span<byte> into)
+    {
+        lock (_gate)
+        {
+            return Log() is { } log && RandomAccess.Read(log.SafeFileHandle, into, at) == into.Length;
         }
     }
 

@@ -24,6 +24,8 @@ internal sealed class KeptLog
         var kept = new KeptLog(savePath);
         if (new FileInfo(kept._log) is not { Exists: true, Length: > 0 })
         {
+            // A copy left by an opening that a power cut ended speaks of a log that is no longer there.
+            kept.LeaveNoCopy();
             return null;
         }
 
@@ -77,5 +79,17 @@ internal sealed class KeptLog
         }
 
         throw new IOException($"Every name from {name} to {name}-{MostOfOneName} is taken, so {file} could not be kept.");
+    }
+
+    private void LeaveNoCopy()
+    {
+        try
+        {
+            Drop();
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            // A folder that keeps it keeps it unread; the next copy takes its place.
+        }
     }
 }

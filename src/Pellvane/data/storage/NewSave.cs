@@ -53,6 +53,13 @@ internal static class NewSave
         catch
         {
             SaveLock.Close(save);
+
+            // The name is this save's, still empty and locked: a folder that could not be written out keeps no trace of it.
+            if (named is Naming.Done)
+            {
+                NamedFile.Delete(path);
+            }
+
             throw;
         }
         finally
@@ -82,7 +89,17 @@ internal static class NewSave
         {
             var save = NamedFile.OpenToHold(path, FileMode.CreateNew);
             isOurs = true;
-            DurableFile.SyncFolderOf(path);
+            try
+            {
+                DurableFile.SyncFolderOf(path);
+            }
+            catch
+            {
+                SaveLock.Close(save);
+                NamedFile.Delete(path);
+                throw;
+            }
+
             return save;
         }
         catch (IOException) when (File.Exists(path))

@@ -303,7 +303,21 @@ public sealed class LogBelongingTests : IDisposable
         if (aside is [var kept])
         {
             Assert.Equal(log, File.ReadAllBytes(Path.Combine(folder, kept!)));
+            return;
         }
+
+        // The game's next turn, killed before it is folded, is kept with the turn the old log brought.
+        await opened.ExecuteAsync("INSERT INTO mix VALUES (3, 'c')");
+        opened.MarkTurn(new SaveDate(2025, 4));
+        var killed = Directory.CreateDirectory(Path.Combine(_folder, "killed")).FullName;
+        foreach (var (name, bytes) in Files(folder))
+        {
+            File.WriteAllBytes(Path.Combine(killed, name), bytes);
+        }
+
+        using var reopened = Service(killed);
+        Assert.Equal(rows + 1, (await reopened.QueryAsync<Counted>("SELECT count(*) AS n FROM mix"))[0].n);
+        Assert.Null(reopened.SetAsideLog);
     }
 
     /// <summary>A mark as the game wrote it before logs carried their stamp: date, first page, a note of its log and a check of them.</summary>

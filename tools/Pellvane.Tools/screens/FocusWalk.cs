@@ -95,7 +95,7 @@ public static class FocusWalk
     private static ScrollView? ListOf(Widget widget) => widget.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault();
 
     /// <summary>What a player would call the control: its words, else its name, else its kind.</summary>
-    private static string Describe(Widget widget)
+    public static string Describe(Widget widget)
     {
         var words = string.Join(" ", GameDriver.TextsOf(widget).Where(text => text.Trim().Length > 0).Take(2))
             .ReplaceLineEndings(" ");

@@ -184,6 +184,7 @@ public sealed class GameDriver : IDisposable
         var before = new DriverAct(widget, null, [.. Viewers], Scene.Focused);
         Click(widget);
         Settle();
+        NextFrame();
         Acted?.Invoke(before);
     }
 
@@ -217,6 +218,7 @@ public sealed class GameDriver : IDisposable
         var before = new DriverAct(null, key, [.. Viewers], Scene.Focused);
         Host.Press(key, shift);
         Settle();
+        NextFrame();
         Acted?.Invoke(before);
     }
 
@@ -255,6 +257,9 @@ public sealed class GameDriver : IDisposable
     private static IEnumerable<string> OwnTexts(Button button) => Shown<Label>(button)
         .Where(label => label.SelfAndAncestors().First(widget => widget.CatchesPointer) == button)
         .Select(label => label.Value);
+
+    /// <summary>One more turn of the loop, on the same clock: what a player sees before his next key can come.</summary>
+    private void NextFrame() => Host.Do(() => { });
 
     private void Quit()
     {

@@ -44,8 +44,10 @@ public sealed class FocusChecks
         {
             if ((act.Pressed ?? act.FocusedBefore) is { } opener)
             {
-                var from = act.ViewersBefore.LastOrDefault(viewer => opener.SelfAndAncestors().Contains(viewer));
-                _openers[opened] = new(opener, FocusWalk.Describe(opener), from?.GetType());
+                // The top bar's controls belong to the screen under them.
+                var from = act.ViewersBefore.LastOrDefault(viewer => opener.SelfAndAncestors().Contains(viewer)) is { } own
+                    and not BaseElement ? own : act.ViewersBefore.LastOrDefault(viewer => viewer is not BaseElement);
+                _openers[opened] = new(opener, FocusWalk.Describe(opener), Signature(opener), from?.GetType());
             }
         }
 
@@ -63,23 +65,33 @@ public sealed class FocusChecks
     private static bool IsLayer(UIViewer viewer) => viewer is not BaseElement;
 
     /// <summary>
-    /// On the opener itself, or, where its screen was built anew, on the control that says the same there. Where the way
-    /// out moved on to another screen altogether, there is nothing to come back to.
+    /// On the opener itself; where it has gone or been switched off, on the control built anew in its place, or else on
+    /// some control drawn. Where the way out moved on to another screen altogether, there is nothing to come back to.
     /// </summary>
     private static bool IsOn(GameDriver game, Widget? focused, Opening opening)
     {
-        if (!opening.Opener.IsDisposed)
+        if (game.Top.GetType() != opening.Screen)
+        {
+            return true;
+        }
+
+        if (opening.Opener is { IsDisposed: false, IsFocusStop: true })
         {
             return focused == opening.Opener;
         }
 
-        var viewer = focused?.SelfAndAncestors().OfType<UIViewer>().FirstOrDefault();
-        return game.Top.GetType() != opening.Screen
-            || focused is not null && FocusWalk.Describe(focused) == opening.Said && viewer?.GetType() == opening.Screen;
+        var stops = game.Scene.FocusStops();
+        return stops.Any(stop => Signature(stop) == opening.Signature)
+            ? focused is not null && Signature(focused) == opening.Signature
+            : IsDrawn(game, focused) || stops.Count == 0;
     }
+
+    /// <summary>What tells a control built anew from its like: its kind, its name and its first words.</summary>
+    private static string Signature(Widget widget) =>
+        $"{widget.GetType().Name} {(widget as Button)?.Name} {GameDriver.TextsOf(widget).FirstOrDefault()}";
 
     private static bool IsDrawn(GameDriver game, Widget? focused) =>
         focused is { IsDisposed: false, IsShown: true } && game.Scene.FocusStops().Contains(focused);
 
-    private sealed record Opening(Widget Opener, string Said, Type? Screen);
+    private sealed record Opening(Widget Opener, string Said, string Signature, Type? Screen);
 }

@@ -50,7 +50,6 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
                 Row(Icon("icon-info"), Muted(Text.DataPackDisclaimer).Wrap().Grow()).On(Theme.InsetSurface).Pad(Theme.Gap),
                 Stack(EnterPresses(_continueButton.OnPressed(Continue))).Height(Theme.MainButtonHeight))
                 .Justify(Alignment.Stretch).Pad(2 * Theme.Gap, Theme.Edge)).Grow());
-        RequiredScene.Focus(_nameInput);
     }
 
     private Flex Question(Phrase title, Widget control) => Field(loc.WithColon(title), control);

@@ -12,16 +12,18 @@ namespace Pellvane.Engine.Widgets;
 internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Action<Widget> reveal)
 {
     private readonly List<FocusScope> _scopes = [];
-    private Widget? _lastPressed;
+    private Mark? _lastPressed;
+    private bool _pressedSinceFocused;
     private Mark? _held;
     private Mark? _lost;
-    private Mark? _comingBack;
+    private readonly Dictionary<Type, Mark> _openedFrom = [];
 
     public Widget? Focused { get; private set; }
 
     public void Focus(Widget? widget)
     {
         _lost = null;
+        _pressedSinceFocused &= widget == _lastPressed?.Widget;
         _held = widget is null ? null : MarkOf(widget);
         if (widget != Focused)
         {
@@ -32,19 +34,31 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
     }
 
     /// <summary>What was pressed last, by a click or a key: what opened a layer that takes the focus from the start.</summary>
-    public void NotePressed(Widget pressed) => _lastPressed = pressed;
+    public void NotePressed(Widget pressed) => (_lastPressed, _pressedSinceFocused) = (MarkOf(pressed), true);
 
-    public FocusScope Push(Widget layer, Func<Widget?> start)
+    public FocusScope Push(Widget layer, Func<Widget?> start, Func<Widget?>? chosen, bool comesBack)
     {
-        var outside = new[] { Focused, _lastPressed }.Where(widget => widget is not null && !IsIn(widget, layer)).ToList();
-        var opener = outside.FirstOrDefault(widget => widget!.IsDisposed == false) ?? outside.FirstOrDefault();
-        var scope = new FocusScope(this, layer, start, opener is null ? null : MarkOf(opener));
+        // Marked as they were, since the screen they were on may have gone by the time what they opened shows. What was
+        // pressed since the focus last moved comes first: a layer that focuses its own field before it shows moves it.
+        var focused = Focused is null ? null : _held;
+        var outside = (_pressedSinceFocused || focused is null || IsIn(focused.Widget, layer)
+                ? new[] { _lastPressed, focused }
+                : [focused, _lastPressed])
+            .Where(mark => mark is not null && !IsIn(mark.Widget, layer)).ToList();
+        var opener = outside.FirstOrDefault(mark => !mark!.Widget.IsDisposed) ?? outside.FirstOrDefault();
+        var scope = new FocusScope(this, layer, start, chosen, opener);
+        if (opener?.Layer is { } openedFrom)
+        {
+            _openedFrom[openedFrom] = opener;
+        }
+
+        // A screen come back to, built anew, starts on the control that last opened something from a screen of its kind,
+        // unless it says itself where it starts.
         _scopes.Add(scope);
-        var comingBack = _comingBack;
-        _comingBack = null;
+        var cameFrom = comesBack ? _openedFrom.GetValueOrDefault(layer.GetType()) : null;
         if (Front() == scope)
         {
-            MoveTo(FoundAgain(comingBack, scope) ?? scope.Start());
+            MoveTo(scope.Chosen() ?? FoundAgain(cameFrom, scope) ?? scope.Start());
         }
 
         return scope;
@@ -58,14 +72,17 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
             return;
         }
 
-        var front = Front();
+        // A screen replaced by the next has nothing under it to give the focus to: the next takes it as it shows.
+        if (Front() is not { } front)
+        {
+            MoveTo(null);
+            return;
+        }
+
         var back = scope.Opener?.Widget is { IsFocusStop: true } opener && IsLive(opener) && !IsIn(opener, scope.Layer)
             ? opener
             : FoundAgain(scope.Opener, front);
-        MoveTo(back ?? (front is null ? null : StandIn(scope.Opener, front)));
-
-        // A screen's opener is often on a screen that is built anew only after this one has gone.
-        _comingBack = back is null ? scope.Opener : null;
+        MoveTo(back ?? StandIn(scope.Opener, front));
     }
 
     /// <summary>
@@ -111,9 +128,10 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
     /// </summary>
     private Widget? StandIn(Mark? mark, FocusScope front, bool inReach = false)
     {
+        var isOnFront = mark is not null && mark.Layer == front.Layer.GetType();
         return FoundAgain(mark, front, inReach) ?? (mark is null ? null : NearestInList(mark)) ?? front.Start()
-            ?? (mark is null ? null : StopsOf(front).Where(stop => stop != mark.Widget && (!inReach || isInReach(stop)))
-                .MinBy(stop => Distance(stop.SceneBounds, mark.Bounds)));
+            ?? (isOnFront ? StopsOf(front).Where(stop => stop != mark!.Widget && (!inReach || isInReach(stop)))
+                .MinBy(stop => Distance(stop.SceneBounds, mark!.Bounds)) : null);
     }
 
     private void MoveTo(Widget? widget)
@@ -182,8 +200,11 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
             return null;
         }
 
+        // Between two as near, the one after it, as the list closes up over a row that has gone.
         return list.Descendants().Where(stop => stop != lost.Widget && stop.IsFocusStop && IsLive(stop) && isInReach(stop))
-            .MinBy(stop => Distance(stop.SceneBounds, lost.Bounds));
+            .OrderBy(stop => Distance(stop.SceneBounds, lost.Bounds))
+            .ThenBy(stop => stop.SceneBounds.Top < lost.Bounds.Top)
+            .FirstOrDefault();
     }
 
     private IEnumerable<Widget> StopsOf(FocusScope scope) =>
@@ -209,13 +230,14 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
         _ => null,
     };
 
-    private static Mark MarkOf(Widget widget) => new(
+    private Mark MarkOf(Widget widget) => new(
         widget,
+        _scopes.LastOrDefault(scope => IsIn(widget, scope.Layer))?.Layer.GetType(),
         KeyOf(widget),
         widget.GetType(),
         widget.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault(),
         widget.SceneBounds);
 
     /// <summary>A control that had the focus, as it was when it last had it.</summary>
-    internal sealed record Mark(Widget Widget, object? Key, Type Type, ScrollView? List, RectangleF Bounds);
+    internal sealed record Mark(Widget Widget, Type? Layer, object? Key, Type Type, ScrollView? List, RectangleF Bounds);
 }

@@ -8,10 +8,11 @@ public sealed class FocusScope : IDisposable
 {
     private readonly FocusKeeper _keeper;
     private readonly Func<Widget?> _start;
+    private readonly Func<Widget?>? _chosen;
 
-    internal FocusScope(FocusKeeper keeper, Widget layer, Func<Widget?> start, FocusKeeper.Mark? opener)
+    internal FocusScope(FocusKeeper keeper, Widget layer, Func<Widget?> start, Func<Widget?>? chosen, FocusKeeper.Mark? opener)
     {
-        (_keeper, Layer, _start, Opener) = (keeper, layer, start, opener);
+        (_keeper, Layer, _start, _chosen, Opener) = (keeper, layer, start, chosen, opener);
     }
 
     public Widget Layer { get; }
@@ -20,7 +21,12 @@ public sealed class FocusScope : IDisposable
     internal FocusKeeper.Mark? Opener { get; }
 
     /// <summary>Where the focus starts on the layer now, if that is a stop the keys can take.</summary>
-    internal Widget? Start() => _start() is { IsDisposed: false, IsShown: true, IsFocusStop: true } start ? start : null;
+    internal Widget? Start() => Chosen() ?? Ready(_start());
+
+    /// <summary>Where the layer says it starts, above the usual.</summary>
+    internal Widget? Chosen() => Ready(_chosen?.Invoke());
+
+    private static Widget? Ready(Widget? start) => start is { IsDisposed: false, IsShown: true, IsFocusStop: true } ? start : null;
 
     public void Dispose() => _keeper.Pop(this);
 }

@@ -181,9 +181,12 @@ public sealed class Scene : IScene, IDisposable
 
     /// <summary>
     /// Makes a layer, shown on top of what was there, the place of the keys' focus: it goes to the layer's start now, if the
-    /// layer is drawn in front, and back to the control that opened the layer as the scope is disposed of.
+    /// layer is drawn in front, and back to the control that opened the layer as the scope is disposed of. A layer that
+    /// <paramref name="comesBack"/>, as a screen does, built anew, starts on the control from which a layer of its kind last
+    /// opened another, unless it has <paramref name="chosen"/> where it starts.
     /// </summary>
-    public FocusScope PushFocusScope(Widget layer, Func<Widget?> start) => _input.Keeper.Push(layer, start);
+    public FocusScope PushFocusScope(Widget layer, Func<Widget?> start, Func<Widget?>? chosen = null, bool comesBack = false) =>
+        _input.Keeper.Push(layer, start, chosen, comesBack);
 
     /// <summary>A field that lets go of the keys hands them to the next control that is not a field.</summary>
     public void LetGoOf(Widget field) => _input.LetGoOf(field);

@@ -109,10 +109,11 @@ public abstract partial class UIViewer : Widget
         _transition?.Kill();
 
         // Before the pixels are drawn ahead, so that the ring comes in the same frame as the rest. An element of the frame
-        // around the screens, such as the top bar, is no layer of its own.
-        if (this is not BaseElement && _focus is null)
+        // around the screens, such as the top bar, or the picture under them all, is no layer of its own.
+        if (this is not BaseElement && UIPositionType != UIPositionType.UnderAll && _focus is null)
         {
-            _focus = RequiredScene.PushFocusScope(this, () => UI.FocusStartOf(this));
+            _focus = RequiredScene.PushFocusScope(
+                this, () => UI.FocusStartOf(this), () => FocusStart, comesBack: this is FullScreenPanel);
             Own(_focus);
         }
 

@@ -80,13 +80,6 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
         _list.Scroll.ScrollOffset = scrollPos;
         var row = _list.Rows.OfType<EmailsTableRowController>().FirstOrDefault(row => row.Email == displayed);
         _list.Scroll.KeepInView(row);
-
-        // The keys go on from the e-mail on display; its row replaces the one that had the focus.
-        FocusStart = row;
-        if (RequiredScene.Focused is { IsDisposed: true } && row is not null)
-        {
-            RequiredScene.Focus(row);
-        }
         _readingPane.SetChildren([Letter(displayed, Watermark(person)).Grow(), .. ShowPlayerAndNegotiateButtonsOrNot(person)]);
     }
 

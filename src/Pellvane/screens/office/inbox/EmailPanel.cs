@@ -80,6 +80,9 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
         _list.Scroll.ScrollOffset = scrollPos;
         var row = _list.Rows.OfType<EmailsTableRowController>().FirstOrDefault(row => row.Email == displayed);
         _list.Scroll.KeepInView(row);
+
+        // The keys start on the e-mail on display; a press on another row, built anew, finds it again by its e-mail.
+        FocusStart = row;
         _readingPane.SetChildren([Letter(displayed, Watermark(person)).Grow(), .. ShowPlayerAndNegotiateButtonsOrNot(person)]);
     }
 

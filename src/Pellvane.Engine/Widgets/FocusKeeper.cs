@@ -9,7 +9,7 @@ namespace Pellvane.Engine.Widgets;
 /// now (a row or header built anew, by its key), else to the nearest stop of its list, else to the start of the layer in
 /// front. Where that layer shows nothing the keys can reach yet, as while it fades in, the focus waits.
 /// </summary>
-internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Action<Widget> reveal)
+internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Action<Widget> reveal, Action<Widget?> moved)
 {
     private readonly List<FocusScope> _scopes = [];
     private Mark? _lastPressed;
@@ -29,6 +29,7 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
         {
             Focused?.OnFocusChanged(false);
             Focused = widget;
+            moved(widget);
             Focused?.OnFocusChanged(true);
         }
     }
@@ -107,6 +108,7 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
             {
                 Focused.OnFocusChanged(false);
                 Focused = null;
+                moved(null);
             }
         }
 

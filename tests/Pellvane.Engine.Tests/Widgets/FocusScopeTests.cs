@@ -120,7 +120,7 @@ public sealed class FocusScopeTests : Stage
         Assert.True(Scene.CanReach(row));
 
         Host.Send(new WheelTurned(MiddleOf(_list), new Vector2(0, 99)));
-        Host.Press(Key.Tab);
+        Host.Press(Key.Down);
         Assert.Same(Rows[1], Scene.Focused);
     }
 

@@ -1,6 +1,7 @@
 using System.Drawing;
 using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
+using Pellvane.Screens.Office;
 using Pellvane.Tools;
 
 namespace Pellvane.Tests.UI;
@@ -11,13 +12,18 @@ namespace Pellvane.Tests.UI;
 /// </summary>
 public sealed class KeysTableTests
 {
+    // Home leads everywhere, so no control of it may take more presses of Tab, or of Shift+Tab, than this from where the
+    // focus starts: a list counts once, however many rows it has.
+    private const int MostPressesAtHome = 15;
+
     private static readonly string TablePath =
         Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "ui", "keys-table.txt");
 
     [Fact]
     public void TabReachesEveryControlAClickCanWorkOnEveryScreenAndPopUpNoPressLosesTheFocusAndTheKeysTableIsAsWritten()
     {
-        var (unreached, table, checks) = (new List<string>(), new List<string>(), new FocusChecks());
+        var (unreached, table, farAtHome) = (new List<string>(), new List<string>(), new List<string>());
+        var checks = new FocusChecks();
         var studio = new Studio(null, LocalisationHelper.DefaultLanguage, new Size(1280, 720))
         {
             Checks = checks,
@@ -25,6 +31,10 @@ public sealed class KeysTableTests
             {
                 unreached.AddRange(FocusWalk.Unreached(game).Select(control => $"{screen}: {control}"));
                 table.Add(FocusWalk.KeysLine(game, screen));
+                farAtHome.AddRange(game.Top is HomePanel
+                    ? FocusWalk.Presses(game).Where(step => Math.Min(step.Tab, step.ShiftTab) > MostPressesAtHome)
+                        .Select(step => $"{screen}: {GameDriver.TextsOf(step.Control).FirstOrDefault()}")
+                    : []);
             },
         };
         foreach (var tour in ScreensCommand.Tours.OrderBy(tour => tour.GetType().Name, StringComparer.Ordinal))
@@ -39,6 +49,7 @@ public sealed class KeysTableTests
         }
 
         Assert.True(unreached.Count == 0, string.Join("\n", unreached));
+        Assert.True(farAtHome.Count == 0, string.Join("\n", farAtHome));
         Assert.True(checks.Found.Count == 0, string.Join("\n", checks.Found));
 
         // A screen whose controls or captions change on purpose is written anew with PELLVANE_WRITE_KEYS_TABLE=1, and the

@@ -27,7 +27,8 @@ public sealed class SaveMark(string savePath, ILog log)
 {
     public const string Suffix = "-mark";
 
-    private const int SaltSize = 16;
+    /// <summary>The bytes a save begins with, its salt, which no other save shares.</summary>
+    public const int SaltSize = 16;
     private const string CheckTag = "check ";
 
     // Where older marks kept their note of the log; written still, empty, so that an older game reads this mark too.
@@ -168,6 +169,10 @@ public sealed class SaveMark(string savePath, ILog log)
     /// A mark left beside another save, one the player brought in or started afresh, says nothing about this one.
     /// </summary>
     public bool IsOfThisSave(byte[] firstPage) => Noted() is not { } noted || SaltOf(noted) == SaltOf(Fingerprint(firstPage));
+
+    /// <summary>As <see cref="IsOfThisSave"/>, from the salt alone, which spares the fingerprint of a whole page.</summary>
+    public bool IsOfSaveBeginningWith(ReadOnlySpan<byte> salt) =>
+        Noted() is not { } noted || SaltOf(noted) == Convert.ToHexString(salt);
 
     /// <summary>
     /// True only if the first page is known, and that very file's first page is neither as the game left it nor as a fold of

@@ -13,7 +13,6 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
 {
     private readonly List<FocusScope> _scopes = [];
     private Mark? _lastPressed;
-    private bool _pressedSinceFocused;
     private Mark? _held;
     private Mark? _lost;
     private readonly Dictionary<Type, Mark> _openedFrom = [];
@@ -23,7 +22,6 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
     public void Focus(Widget? widget)
     {
         _lost = null;
-        _pressedSinceFocused &= widget == _lastPressed?.Widget;
         _held = widget is null ? null : MarkOf(widget);
         if (widget != Focused)
         {
@@ -35,16 +33,14 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
     }
 
     /// <summary>What was pressed last, by a click or a key: what opened a layer that takes the focus from the start.</summary>
-    public void NotePressed(Widget pressed) => (_lastPressed, _pressedSinceFocused) = (MarkOf(pressed), true);
+    public void NotePressed(Widget pressed) => _lastPressed = MarkOf(pressed);
 
     public FocusScope Push(Widget layer, Func<Widget?> start, Func<Widget?>? chosen, bool comesBack)
     {
-        // Marked as they were, since the screen they were on may have gone by the time what they opened shows. What was
-        // pressed since the focus last moved comes first: a layer that focuses its own field before it shows moves it.
-        var focused = Focused is null ? null : _held;
-        var outside = (_pressedSinceFocused || focused is null || IsIn(focused.Widget, layer)
-                ? new[] { _lastPressed, focused }
-                : [focused, _lastPressed])
+        // Marked as they were, since the screen they were on may have gone by the time what they opened shows. What has the
+        // focus comes first, as a key such as Escape presses a control elsewhere; what was pressed last where the focus has
+        // gone with the screen, or into the layer, as an editor focuses its field before it shows.
+        var outside = new[] { Focused is null ? null : _held, _lastPressed }
             .Where(mark => mark is not null && !IsIn(mark.Widget, layer)).ToList();
         var opener = outside.FirstOrDefault(mark => !mark!.Widget.IsDisposed) ?? outside.FirstOrDefault();
         var scope = new FocusScope(this, layer, start, chosen, opener);

@@ -28,8 +28,7 @@ public sealed class FocusKeepingTests : PlayerScreenFixture
             ("the club editor, which focused its field before it showed, gives it back to edit", EditClubAndLeave, Named("edit")),
             ("a pop-up opened from the top bar gives it back there", ClearShortlistAndLeave, Named("icon-trash-2")),
             ("the help opened from the top bar gives it back there", HelpAndLeave, Named("icon-circle-question-mark")),
-            ("Home comes back to Squad, which was opened", SquadAndBack, Named(nameof(HomeButtonsAction.Squad))),
-            ("Home comes back to E-mails, which was opened", EmailsAndBack, Named(nameof(HomeButtonsAction.Emails))),
+            ("back from a player to his row of the squad", SquadRowAndBack, focused => focused is SquadTableRowController),
             ("back from a competition to its row", CompetitionAndBack, focused =>
                 focused is CompetitionsTableRowController { Comp.nameID: "Premier League" }),
         };
@@ -155,17 +154,13 @@ public sealed class FocusKeepingTests : PlayerScreenFixture
         Game.Expect<HomePanel>();
     }
 
-    private void SquadAndBack() => LeaveAndComeBack(HomeButtonsAction.Squad);
-
-    private void EmailsAndBack() => LeaveAndComeBack(HomeButtonsAction.Emails);
-
-    private void LeaveAndComeBack(HomeButtonsAction screen)
+    private void SquadRowAndBack()
     {
-        Game.Fire(new OnHomeStateSignal());
-        ByKey(Game.RequireButton(screen.ToString()));
-        Assert.IsNotType<HomePanel>(Game.Top);
+        Game.Visit(HomeButtonsAction.Squad);
+        ByKey(Game.All<SquadTableRowController>()[^1]);
+        Game.Expect<PlayerPanel>();
         Game.PressKey(Key.Escape);
-        Game.Expect<HomePanel>();
+        Game.Expect<SquadPanel>();
     }
 
     private void CompetitionAndBack()

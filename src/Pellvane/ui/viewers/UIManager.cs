@@ -76,6 +76,8 @@ public sealed class UIManager : IUIManager, IDisposable
 
     public Widget? FocusStartOf(UIViewer viewer) => _keys.StartOf(viewer);
 
+    public bool ComesBack(UIViewer viewer) => _keys.ComesBack(viewer);
+
     public void DestroyItems() => Clear(viewer => !viewer.IsUndestroy);
 
     public void DestroyAllItems()

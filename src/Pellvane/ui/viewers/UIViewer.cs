@@ -113,7 +113,7 @@ public abstract partial class UIViewer : Widget
         if (this is not BaseElement && UIPositionType != UIPositionType.UnderAll && _focus is null)
         {
             _focus = RequiredScene.PushFocusScope(
-                this, () => UI.FocusStartOf(this), () => FocusStart, comesBack: this is FullScreenPanel);
+                this, () => UI.FocusStartOf(this), () => FocusStart, comesBack: UI.ComesBack(this));
             Own(_focus);
         }
 

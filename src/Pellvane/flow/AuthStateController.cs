@@ -156,7 +156,7 @@ public sealed class AuthStateController(
         ClosePanel();
     }
 
-    private void CreateNewGame() => OpenPanel<CreateVantorPanel>(panel => panel.Initialize(ClosePanel));
+    private void CreateNewGame() => OpenPanel<CreateVantorPanel>(panel => panel.Initialize());
 
     private void StartSetUpGame() =>
         processes.StartSetUpGame(() => ClosePanelThen(() => Fire(new OnAllClubsStateSignal(ClubBrowserMode.FirstClub))));

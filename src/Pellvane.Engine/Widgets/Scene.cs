@@ -41,7 +41,7 @@ public sealed class Scene : IScene, IDisposable
         _input = new InputRouter(this, _top);
     }
 
-    /// <summary>Raised when work given to <see cref="Run"/> fails.</summary>
+    /// <summary>Raised when work given to <see cref="Run"/> or <see cref="RunBeside"/> fails.</summary>
     public event Action<Exception>? Failed;
 
     public Widget Root { get; } = new();
@@ -145,6 +145,23 @@ public sealed class Scene : IScene, IDisposable
     public async void Run(Func<Task> work)
     {
         using var hold = HoldInput();
+        await Reporting(work);
+    }
+
+    /// <summary>
+    /// Starts work that nobody awaits and that input goes on beside: what a press must not overtake awaits it itself.
+    /// </summary>
+    public async void RunBeside(Func<Task> work) => await Reporting(work);
+
+    /// <summary>Drops all input until every hold has been disposed of.</summary>
+    public IDisposable HoldInput()
+    {
+        _holds++;
+        return new Cleanup(() => _holds--);
+    }
+
+    private async Task Reporting(Func<Task> work)
+    {
         try
         {
             await work();
@@ -153,13 +170,6 @@ public sealed class Scene : IScene, IDisposable
         {
             Failed(failure);
         }
-    }
-
-    /// <summary>Drops all input until every hold has been disposed of.</summary>
-    public IDisposable HoldInput()
-    {
-        _holds++;
-        return new Cleanup(() => _holds--);
     }
 
     public void Focus(Widget? widget)

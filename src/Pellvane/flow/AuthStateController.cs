@@ -135,8 +135,13 @@ public sealed class AuthStateController(
         }
     }
 
-    private IEnumerable<string> SetAsideMessage(string? aside) =>
-        aside is null ? [] : [loc.Localise(Text.SaveLogSetAsideMessage, aside)];
+    /// <summary>A log is said to be of another time or save only where that was shown; otherwise only that nothing showed it belongs.</summary>
+    private IEnumerable<string> SetAsideMessage(SetAsideLog? aside) => aside switch
+    {
+        null => [],
+        { Why: SetAsideWhy.NotNoted or SetAsideWhy.UnsoundWithTheSave } => [loc.Localise(Text.SaveLogNotShownToBelongMessage, aside.Path)],
+        _ => [loc.Localise(Text.SaveLogSetAsideMessage, aside.Path)],
+    };
 
     /// <summary>The owner's match of the last turn, if the game was closed before he saw it end.</summary>
     private async Task<IEnumerable<string>> UnseenMatchMessage()

@@ -41,6 +41,8 @@ public sealed class FailingDbService(DbService real) : IDbService
 
     public string? SetAsideLog => real.SetAsideLog;
 
+    public SetAsideWhy? SetAsideWhy => real.SetAsideWhy;
+
     /// <summary>Runs before the log is folded in, on the thread that asked for it.</summary>
     public Action? BeforeFold { get; set; }
 

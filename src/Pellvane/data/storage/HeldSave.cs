@@ -98,10 +98,18 @@ internal sealed class HeldSave : IDisposable
         : WouldBlock);
 
     /// <summary>As many bytes of the first page as the file has.</summary>
+    /// <exception cref="SaveException">The save could not be read.</exception>
     public byte[] FirstPage()
     {
         var page = new byte[WalFormat.PageSize];
-        return page[..Fill(page, 0)];
+        try
+        {
+            return page[..Fill(page, 0)];
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            throw new SaveException(SaveProblem.Other, $"The save's first page could not be read: {failure.Message}", failure);
+        }
     }
 
     /// <summary>Copies every byte of the file as it lies now, read through this handle.</summary>
@@ -126,6 +134,16 @@ internal sealed class HeldSave : IDisposable
         lock (_pages)
         {
             return SaveStamp.Of(Fill, _pages);
+        }
+    }
+
+    /// <summary>The hash of the whole save that the oldest version to note its log took of it.</summary>
+    /// <exception cref="IOException">The save could not be read.</exception>
+    public string WholeContent()
+    {
+        lock (_pages)
+        {
+            return WholeSaveNote.ContentOf(Fill);
         }
     }
 
@@ -165,6 +183,22 @@ internal sealed class HeldSave : IDisposable
         }
     }
 
+    /// <summary>Reads a whole page of the save as it lies.</summary>
+    /// <returns>False if the file ends first.</returns>
+    /// <exception cref="IOException">The save could not be read.</exception>
+    public bool ReadPage(int page, Span<byte> into) => Fill(into, (long)page * WalFormat.PageSize) == into.Length;
+
+    /// <summary>Reads from the log, through the handle held on it.</summary>
+    /// <returns>False if there is no log, or it ends first.</returns>
+    /// <exception cref="IOException">The log could not be read.</exception>
+    public bool ReadLog(long at, Span<byte> into)
+    {
+        lock (_gate)
+        {
+            return Log() is { } log && RandomAccess.Read(log.SafeFileHandle, into, at) == into.Length;
+        }
+    }
+
     /// <summary>Call it each time the opening has closed a connection to the save and goes on with another.</summary>
     /// <inheritdoc cref="SaveLock.LockReadersAgain"/>
     public void LockReadersAgain() => SaveLock.LockReadersAgain(_save, _save.Name);
@@ -192,7 +226,7 @@ internal sealed class HeldSave : IDisposable
 
         try
         {
-            return _log ??= new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return _log ??= NamedFile.OpenToRead(LogPath);
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
         {

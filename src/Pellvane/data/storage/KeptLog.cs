@@ -10,6 +10,9 @@ internal sealed class KeptLog
 {
     public const string LogSuffix = "-wal";
 
+    // More kept logs of one second than any folder of a player's could hold by chance: a name left to try past them is a fault.
+    private const int MostOfOneName = 1000;
+
     private readonly string _log;
     private readonly string _copy;
 
@@ -21,12 +24,14 @@ internal sealed class KeptLog
         var kept = new KeptLog(savePath);
         if (new FileInfo(kept._log) is not { Exists: true, Length: > 0 })
         {
+            // A copy left by an opening that a power cut ended speaks of a log that is no longer there.
+            kept.LeaveNoCopy();
             return null;
         }
 
         try
         {
-            // Opening may write over the unread part of the log, so the copy must be on the disk before SQLite opens.
+            // Opening may write over the unread part of the log, so the copy is on the disk before SQLite writes anything.
             DurableFile.Copy(kept._log, kept._copy);
             return kept;
         }
@@ -48,20 +53,43 @@ internal sealed class KeptLog
         }
 
         // A log moved aside and brought back by a power cut would be replayed on top of the save that has moved on.
-        var aside = kept.KeptName();
-        DurableFile.Move(kept._log, aside);
-        return aside;
+        return kept.MoveToKeptName(kept._log);
     }
 
     /// <returns>Where the copy is kept, beside the save.</returns>
-    public string Keep()
+    public string Keep() => MoveToKeptName(_copy);
+
+    public void Drop() => NamedFile.Delete(_copy);
+
+    /// <summary>
+    /// Names a kept log by the moment it was kept, as players and readers of the game's own log know it. Two logs kept in
+    /// one second, or a file of the player's under that name, would share it, so a taken name gets a number after it.
+    /// </summary>
+    /// <returns>Where the file now lies.</returns>
+    private string MoveToKeptName(string file)
     {
-        var kept = KeptName();
-        DurableFile.Move(_copy, kept);
-        return kept;
+        var name = string.Create(CultureInfo.InvariantCulture, $"{_log}.unread-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
+        for (var taken = 1; taken <= MostOfOneName; taken++)
+        {
+            var kept = taken == 1 ? name : string.Create(CultureInfo.InvariantCulture, $"{name}-{taken}");
+            if (DurableFile.MoveToFree(file, kept))
+            {
+                return kept;
+            }
+        }
+
+        throw new IOException($"Every name from {name} to {name}-{MostOfOneName} is taken, so {file} could not be kept.");
     }
 
-    public void Drop() => File.Delete(_copy);
-
-    private string KeptName() => string.Create(CultureInfo.InvariantCulture, $"{_log}.unread-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
+    private void LeaveNoCopy()
+    {
+        try
+        {
+            Drop();
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            // A folder that keeps it keeps it unread; the next copy takes its place.
+        }
+    }
 }

@@ -41,7 +41,7 @@ public sealed class Scene : IScene, IDisposable
         _input = new InputRouter(this, _top);
     }
 
-    /// <summary>Raised when work given to <see cref="Run"/> fails.</summary>
+    /// <summary>Raised when work given to <see cref="Run"/> or <see cref="RunBeside"/> fails.</summary>
     public event Action<Exception>? Failed;
 
     public Widget Root { get; } = new();
@@ -159,11 +159,7 @@ public sealed class Scene : IScene, IDisposable
         var hold = HoldInput();
         try
         {
-            await work();
-        }
-        catch (Exception failure) when (Failed is not null)
-        {
-            Failed(failure);
+            await Reporting(work);
         }
         finally
         {
@@ -173,11 +169,32 @@ public sealed class Scene : IScene, IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts work that nobody awaits and that input goes on beside: what a press must not overtake awaits it itself.
+    /// </summary>
+    public async void RunBeside(Func<Task> work)
+    {
+        await Reporting(work);
+        _input.KeepFocus();
+    }
+
     /// <summary>Drops all input until every hold has been disposed of.</summary>
     public IDisposable HoldInput()
     {
         _holds++;
         return new Cleanup(() => _holds--);
+    }
+
+    private async Task Reporting(Func<Task> work)
+    {
+        try
+        {
+            await work();
+        }
+        catch (Exception failure) when (Failed is not null)
+        {
+            Failed(failure);
+        }
     }
 
     public void Focus(Widget? widget)

@@ -18,8 +18,9 @@ public static class Commands
             AutoplayCommand.Run),
         ["kills"] = new("kills [--kills 200] [--seed 1] [--jobs 1]", KillsCommand.Run),
         ["mixtures"] = new(
-            "mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded]\n"
-                + "       mixtures --replay N [--seed 1] [--moments 200] [--cases 400] [--store DIR]\n"
+            "mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded [--plant NAME]] [--kinds KIND|KIND]\n"
+                + "       mixtures --replay N [--seed 1] [--moments 200] [--cases 400] [--store DIR] [--kinds KIND|KIND] [--plant NAME]\n"
+                + "       mixtures --planted [--seed 1] [--store DIR] [--jobs 4]\n"
                 + "       mixtures --play DIR --to WEEK --progress FILE [--seed 1]\n"
                 + "       mixtures --open FILE --store DIR",
             MixturesCommand.Run),

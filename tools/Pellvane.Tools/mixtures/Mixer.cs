@@ -16,6 +16,9 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
     private readonly List<Mixture> _made = [];
     private readonly HashSet<string> _keys = [];
 
+    /// <summary>The kinds to make, as a planted fault needs only those that show it; every kind if none.</summary>
+    public IReadOnlySet<string>? Kinds { get; init; }
+
     public List<Mixture> Mix(ChunkStore store)
     {
         var all = timeline.Moments.Where(moment => moment.Career == main && moment.Save is not null).ToList();
@@ -44,7 +47,8 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
         Each("mark missing", budget, () => Own(Pick(chosen), mark: null));
         Each("mark empty", budget / 2, () => Own(Pick(chosen), mark: timeline.Keep(store.Put([]))));
         Each("mark garbage", budget / 2, () => Own(Pick(chosen), mark: timeline.Keep(store.Put(Garbage()))));
-        foreach (var moment in chosen.Where(moment => moment.Mark is not null && HasLog(moment)).OrderBy(_ => _random.Next()).Take(budget / 3))
+        foreach (var moment in chosen.Where(moment => Wanted("mark cut short") && moment.Mark is not null && HasLog(moment))
+            .OrderBy(_ => _random.Next()).Take(budget / 3))
         {
             foreach (var (cut, where) in Cuts(store.Get(timeline.Blobs[moment.Mark!])))
             {
@@ -72,7 +76,7 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
 
         // Most of the cuts fall just after a sync, a truncation or a change of names, where what is on the disk and what the
         // game has written part ways; the rest anywhere, most of which is inside a turn's writes to its log.
-        var states = timeline.Moments.GroupBy(moment => (moment.Career, moment.Part))
+        var states = timeline.Moments.Where(_ => Wanted("power cut")).GroupBy(moment => (moment.Career, moment.Part))
             .SelectMany(run => PowerCuts.Of([.. run], Path.Combine(folder, run.Key.Career), _random, perInstant: 3))
             .Where(cut => cut.Files.ContainsKey(MixtureFiles.Save))
             .OrderBy(_ => _random.Next())
@@ -109,8 +113,15 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
 
     private Moment Pick(List<Moment> from) => from[_random.Next(from.Count)];
 
+    private bool Wanted(string kind) => Kinds is null || Kinds.Contains(kind);
+
     private void Each(string kind, int count, Func<Mixture?> make)
     {
+        if (!Wanted(kind))
+        {
+            return;
+        }
+
         for (var (made, tries) = (0, 0); made < count && tries < count * 20; tries++)
         {
             if (make() is { } mixture && Add(mixture with { Kind = kind }))

@@ -33,6 +33,11 @@ public static class MixturesCommand
             return MixtureOpening.Run(open, line.Required("store"));
         }
 
+        if (line.Has("planted"))
+        {
+            return Planted.Run(line);
+        }
+
         var seed = line.Number("seed", 1);
         var store = Path.GetFullPath(line.Option("store") ?? Path.Combine(Path.GetTempPath(), $"pellvane-mixtures-{seed}"));
         var replay = line.Has("replay") ? line.Number("replay", 0) : (int?)null;
@@ -43,6 +48,10 @@ public static class MixturesCommand
         {
             timeline = Timeline.Load(timelinePath)
                 ?? throw new CommandLineException($"There is no recording to mix again in {store}.");
+            if (RecordedBuild.Check(timeline.Build, RecordedBuild.OfThisGame(), line.Option("plant"), store) is { } note)
+            {
+                Console.WriteLine(note);
+            }
         }
         else
         {
@@ -52,12 +61,14 @@ public static class MixturesCommand
             }
 
             timeline = Record(store, seed);
+            timeline.Build = RecordedBuild.OfThisGame();
         }
 
         var recorded = clock.Elapsed;
         var chunks = ChunkStore.Open(Path.Combine(store, "chunks"));
         var (moments, cases) = (line.Number("moments", 200), line.Number("cases", 400));
-        var mixtures = new Mixer(timeline, Main, Other, seed, moments, cases, Path.Combine(store, "play"))
+        var kinds = line.Option("kinds")?.Split('|', StringSplitOptions.TrimEntries).ToHashSet();
+        var mixtures = new Mixer(timeline, Main, Other, seed, moments, cases, Path.Combine(store, "play")) { Kinds = kinds }
             .Mix(chunks);
         chunks.Dispose();
         timeline.Write(timelinePath);
@@ -91,7 +102,8 @@ public static class MixturesCommand
                 Console.WriteLine($"  the game said: {string.Join(" | ", errors.Select(error => error.Split('\n')[0]))}");
             }
 
-            Console.WriteLine($"  replay: mixtures --seed {seed} --moments {moments} --cases {cases} --store {store} --replay {mixture.Id}");
+            Console.WriteLine($"  replay: mixtures --seed {seed} --moments {moments} --cases {cases} --store {store} --replay {mixture.Id}"
+                + (kinds is null ? "" : $" --kinds \"{line.Option("kinds")}\"") + (line.Option("plant") is { } plant ? $" --plant \"{plant}\"" : ""));
         }
 
         Console.WriteLine($"{breached.Count + timeline.Findings.Count} breaches in {mixtures.Count} mixtures.");

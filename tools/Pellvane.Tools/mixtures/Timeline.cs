@@ -25,6 +25,9 @@ public sealed record Commit(string Career, int Index, string Digest, int Year, i
 /// <summary>Everything recorded of the careers: their commits in order, and their moments in order.</summary>
 public sealed class Timeline
 {
+    /// <summary>The build of the game that played the careers and wrote their files; none in a recording from before it was kept.</summary>
+    public string? Build { get; set; }
+
     public List<Commit> Commits { get; init; } = [];
 
     public List<Moment> Moments { get; init; } = [];

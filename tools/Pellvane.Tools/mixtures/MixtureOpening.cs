@@ -65,6 +65,12 @@ public static class MixtureOpening
     public static Opened Open(Mixture mixture, string folder, ChunkStore chunks, Dictionary<string, Blob> blobs)
     {
         Lay(mixture, folder, chunks, blobs);
+        return OpenAsLaid(mixture.Id, folder);
+    }
+
+    /// <summary>Opens the files as they lie in the folder.</summary>
+    public static Opened OpenAsLaid(int id, string folder)
+    {
         var before = Files(folder);
         var log = new MemoryLog();
         using var save = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, log);
@@ -74,18 +80,18 @@ public static class MixtureOpening
             var (digest, year, week) = RowsDigest.Of(save).GetAwaiter().GetResult();
             var after = Files(folder);
             var lost = save.LostTurns is { } turns ? $"{turns.Stands}/{turns.Committed} {Path.GetFileName(turns.KeptLog)}" : null;
-            return new Opened(mixture.Id, null, digest, year, week, save.SetAsideLog is { } aside ? Path.GetFileName(aside) : null,
+            return new Opened(id, null, digest, year, week, save.SetAsideLog is { } aside ? Path.GetFileName(aside) : null,
                 lost, [.. log.Errors], before, after);
         }
         catch (SaveException refused)
         {
-            return new Opened(mixture.Id, refused.Problem.ToString(), null, 0, 0, null, null, [.. log.Errors, refused.Message], before,
+            return new Opened(id, refused.Problem.ToString(), null, 0, 0, null, null, [.. log.Errors, refused.Message], before,
                 Files(folder));
         }
     }
 
     /// <summary>Every file in the folder and below it, by its name there, with a hash of what it holds.</summary>
-    private static Dictionary<string, string> Files(string folder) => Directory
+    public static Dictionary<string, string> Files(string folder) => Directory
         .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
         .ToDictionary(path => Path.GetRelativePath(folder, path), path =>
         {

@@ -119,10 +119,10 @@ public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string,
         return breaches;
     }
 
-    private static bool Same(Dictionary<string, string> one, Dictionary<string, string> other) =>
+    internal static bool Same(Dictionary<string, string> one, Dictionary<string, string> other) =>
         one.Count == other.Count && one.All(file => other.GetValueOrDefault(file.Key) == file.Value);
 
-    private static string Differences(Dictionary<string, string> before, Dictionary<string, string> after) => string.Join(", ", before.Keys
+    internal static string Differences(Dictionary<string, string> before, Dictionary<string, string> after) => string.Join(", ", before.Keys
         .Union(after.Keys)
         .Where(name => before.GetValueOrDefault(name) != after.GetValueOrDefault(name))
         .Select(name => (before.ContainsKey(name), after.ContainsKey(name)) switch

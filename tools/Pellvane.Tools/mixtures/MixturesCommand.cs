@@ -33,6 +33,21 @@ public static class MixturesCommand
             return MixtureOpening.Run(open, line.Required("store"));
         }
 
+        if (line.Option("work") is { } work)
+        {
+            return IoErrors.Work(work);
+        }
+
+        if (line.Option("lapse-work") is { } lapse)
+        {
+            return Lapses.Work(lapse);
+        }
+
+        if (line.Option("reopen") is { } reopen)
+        {
+            return IoErrors.Reopen(reopen);
+        }
+
         if (line.Has("planted"))
         {
             return Planted.Run(line);
@@ -41,10 +56,11 @@ public static class MixturesCommand
         var seed = line.Number("seed", 1);
         var store = Path.GetFullPath(line.Option("store") ?? Path.Combine(Path.GetTempPath(), $"pellvane-mixtures-{seed}"));
         var replay = line.Has("replay") ? line.Number("replay", 0) : (int?)null;
+        var replayError = line.Option("replay-error") is { } which ? IoError.Parse(which) : null;
         var timelinePath = Path.Combine(store, "timeline.json");
         var clock = Stopwatch.StartNew();
         Timeline timeline;
-        if (replay is not null || line.Has("recorded"))
+        if (replay is not null || replayError is not null || line.Has("recorded"))
         {
             timeline = Timeline.Load(timelinePath)
                 ?? throw new CommandLineException($"There is no recording to mix again in {store}.");
@@ -70,6 +86,11 @@ public static class MixturesCommand
         var kinds = line.Option("kinds")?.Split('|', StringSplitOptions.TrimEntries).ToHashSet();
         var mixtures = new Mixer(timeline, Main, Other, seed, moments, cases, Path.Combine(store, "play")) { Kinds = kinds }
             .Mix(chunks);
+        if (kinds is null || kinds.Contains(Lapses.OwnSave) || kinds.Contains(Lapses.OtherSave))
+        {
+            AddLapses(mixtures, timeline, chunks, store, seed, cases);
+        }
+
         chunks.Dispose();
         timeline.Write(timelinePath);
         if (replay is { } one)
@@ -77,8 +98,17 @@ public static class MixturesCommand
             return Replay(mixtures, one, timeline, store);
         }
 
+        var ioErrors = line.Number("errors", cases / 8);
+        var replayLine = $"mixtures --seed {seed} --moments {moments} --cases {cases} --store {store} --errors {ioErrors}";
+        if (replayError is { } error)
+        {
+            var before = File.ReadLines(Path.Combine(store, "opened.json")).Select(each => JsonSerializer.Deserialize<Opened>(each)!)
+                .ToDictionary(each => each.Id);
+            return IoErrors.Run(timeline, mixtures, before, store, seed, ioErrors, 1, replayLine, only: error).Breaches == 0 ? 0 : 1;
+        }
+
         var opened = OpenAll(mixtures, timeline, store, line.Number("jobs", 4));
-        File.WriteAllLines(Path.Combine(store, "opened.json"), opened.Values.OrderBy(each => each.Id).Select(each => JsonSerializer.Serialize(each)));
+        File.WriteAllLines(Path.Combine(store, kinds is null ? "opened.json" : "opened-of-some-kinds.json"), opened.Values.OrderBy(each => each.Id).Select(each => JsonSerializer.Serialize(each)));
         var oracle = new MixtureOracle(timeline, Alone(mixtures, opened));
         var judged = mixtures.Select(mixture => (mixture, opened: opened.GetValueOrDefault(mixture.Id),
             breaches: oracle.Breaches(mixture, opened.GetValueOrDefault(mixture.Id)))).ToList();
@@ -106,8 +136,10 @@ public static class MixturesCommand
                 + (kinds is null ? "" : $" --kinds \"{line.Option("kinds")}\"") + (line.Option("plant") is { } plant ? $" --plant \"{plant}\"" : ""));
         }
 
-        Console.WriteLine($"{breached.Count + timeline.Findings.Count} breaches in {mixtures.Count} mixtures.");
-        return breached.Count + timeline.Findings.Count == 0 ? 0 : 1;
+        var (errorBreaches, made) = IoErrors.Run(timeline, mixtures, opened, store, seed, ioErrors, line.Number("jobs", 4), replayLine);
+        var total = breached.Count + timeline.Findings.Count + errorBreaches;
+        Console.WriteLine($"{total} breaches in {mixtures.Count} mixtures and {made} I/O errors.");
+        return total == 0 ? 0 : 1;
     }
 
     private static Timeline Record(string store, int seed)
@@ -136,6 +168,19 @@ public static class MixturesCommand
         }
 
         return timeline;
+    }
+
+    /// <summary>The logs begun without their stamp, mixed, and each save they lie beside also opened alone.</summary>
+    private static void AddLapses(List<Mixture> mixtures, Timeline timeline, ChunkStore chunks, string store, int seed, int cases)
+    {
+        var alone = mixtures.Where(mixture => mixture.Rule == Rule.Alone).Select(mixture => mixture.Save).ToHashSet();
+        var lapses = Lapses.Make(timeline, Main, chunks, store, seed, others: Math.Max(2, cases / 50));
+        foreach (var mixture in lapses.Concat(lapses.Where(mixture => mixture.Rule == Rule.Foreign && alone.Add(mixture.Save))
+            .Select(mixture => new Mixture(0, "save alone", Rule.Alone, new() { [MixtureFiles.Save] = mixture.Save! }, mixture.Career, 0, 0,
+                null, 0, 0, $"the save {mixture.Save![..8]}"))).ToList())
+        {
+            mixtures.Add(mixture with { Id = mixtures.Count });
+        }
     }
 
     private static string Folder(string store, string career) => Directory.CreateDirectory(Path.Combine(store, "play", career)).FullName;

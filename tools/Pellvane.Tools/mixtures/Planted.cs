@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace Pellvane.Tools;
@@ -149,8 +148,9 @@ public static partial class Planted
 
         File.WriteAllText(planted, text.Replace(plant.Find, plant.Replace, StringComparison.Ordinal));
         var project = Path.Combine(copy, "tools", "Pellvane.Tools", "Pellvane.Tools.csproj");
-        var (code, output) = Start("dotnet",
-            ["build", project, "-c", "Release", "-nologo", "-v:q", $"-m:{jobs}", "-p:TreatWarningsAsErrors=false", "-p:RunAnalyzers=false"]);
+        var (code, output) = Child.Run("dotnet",
+            ["build", project, "-c", "Release", "-nologo", "-v:q", $"-m:{jobs}", "-p:TreatWarningsAsErrors=false", "-p:RunAnalyzers=false"],
+            TimeSpan.FromMinutes(15));
         if (code != 0)
         {
             throw new CommandLineException($"The build planted with \"{plant.Name}\" failed:\n{output}");
@@ -162,11 +162,11 @@ public static partial class Planted
     /// <summary>The planted build's run on the recording: how many breaches it found, and its table and first findings.</summary>
     private static (int Breaches, List<string> Said) Mix(string tools, Plant plant, string store, int seed, int jobs)
     {
-        var (_, output) = Start("dotnet",
+        var (_, output) = Child.Run("dotnet",
         [
             tools, "mixtures", "--recorded", "--store", store, "--seed", $"{seed}", "--moments", $"{Moments}", "--cases", $"{Cases}",
-            "--jobs", $"{jobs}", "--kinds", string.Join('|', plant.Kinds), "--plant", plant.Name,
-        ]);
+            "--jobs", $"{jobs}", "--errors", "0", "--kinds", string.Join('|', plant.Kinds), "--plant", plant.Name,
+        ], TimeSpan.FromMinutes(15));
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
         var total = lines.Select(each => Total().Match(each)).LastOrDefault(match => match.Success);
         var breaches = total is null ? 0 : int.Parse(total.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
@@ -179,21 +179,6 @@ public static partial class Planted
         }
 
         return (breaches, shown);
-    }
-
-    private static (int Code, string Output) Start(string program, string[] arguments)
-    {
-        var start = new ProcessStartInfo(program, arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { ["DOTNET_NOLOGO"] = "1", ["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1" },
-        };
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, output + errors.GetAwaiter().GetResult());
     }
 
     private static void CopyFolder(string from, string to)
@@ -215,7 +200,7 @@ public static partial class Planted
         File.Copy(from, to);
     }
 
-    [GeneratedRegex(@"^(\d+) breaches in \d+ mixtures\.$")]
+    [GeneratedRegex(@"^(\d+) breaches in \d+ mixtures")]
     private static partial Regex Total();
 
     [GeneratedRegex(@"[^a-z0-9]+")]

@@ -146,8 +146,9 @@ public static partial class IoErrors
         });
 
         var judged = results.OrderBy(each => each.Error.Id).ToList();
-        Console.WriteLine($"I/O errors at {errors.Count} of {calls.Values.Sum(each => each.Values.Sum()) * Errors.Length} calls "
-            + $"of {bases.Count} mixtures' openings and folds ({string.Join(", ", bases.Select(each => each.Kind))}):");
+        Console.WriteLine(only is not null ? $"The I/O error {only.Call} = {only.Error} at its call {only.At}, on case {only.Base}:"
+            : $"I/O errors at {errors.Count} of {calls.Values.Sum(each => each.Values.Sum()) * Errors.Length} calls "
+                + $"of {bases.Count} mixtures' openings and folds ({string.Join(", ", bases.Select(each => each.Kind))}):");
         PrintTable(judged.Select(each => (each.Error.Kind, each.Outcome, each.Breaches.Count > 0)).ToList());
         foreach (var (error, mixture, breaches, _) in judged.Where(each => each.Breaches is not []))
         {

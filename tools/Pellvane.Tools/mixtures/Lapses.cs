@@ -9,40 +9,46 @@ namespace Pellvane.Tools;
 /// <summary>What the game did on a disk too full for the stamp that begins a log, but not for a turn.</summary>
 /// <param name="IsLapsed">Whether the game said the log could not be begun with the stamp.</param>
 /// <param name="IsCommitted">Whether the turn after it was committed all the same.</param>
-public sealed record Lapsed(bool IsLapsed, bool IsCommitted, List<string> Said);
+/// <param name="Digest">The rows the turn left, as the game read them back.</param>
+public sealed record Lapsed(bool IsLapsed, bool IsCommitted, string? Digest, int Year, int Week, List<string> Said);
 
 /// <summary>
-/// Makes a log begun without its stamp, as a disk that is nearly full makes one: a save quit cleanly is opened on a disk of
+/// Records a log begun without its stamp, as a disk that is nearly full makes one: a save quit cleanly is opened on a disk of
 /// its own with room for a turn's few pages but not for the stamp's, so the stamp's commit is refused, and the turn that
-/// follows is written all the same; then the game is killed. That log is mixed with the save it was written over, which must
-/// play it, and with the saves of other moments of the career, which must not.
+/// follows is written all the same; then the game is killed. That log is mixed like any other, and also with the save it
+/// was written over, which must play it, and with the saves of other moments of the career, which must not.
 /// </summary>
 public static class Lapses
 {
+    public const string Part = "opened where the stamp found no room, a turn played, killed";
+    public const string OwnSave = "log begun without its stamp, over its own save";
+    public const string OtherSave = "log begun without its stamp, beside another moment's save";
+
     private const int PageSize = 4096;
 
     // Room for a turn that changes one row, two frames of the log and its head, and not for the stamp of a save of a
     // season's length, which is seven pages and more.
     private const int RoomInPages = 6;
 
-    public const string OwnSave = "log begun without its stamp, over its own save";
-    public const string OtherSave = "log begun without its stamp, beside another moment's save";
-
-    /// <summary>In a process of its own, on the small disk: opens the save, commits a turn that changes no row, and is killed.</summary>
+    /// <summary>
+    /// In a process of its own, on the small disk: opens the save, commits a turn that gives the owner a coin, reads the rows
+    /// back, and is killed.
+    /// </summary>
     public static int Work(string folder)
     {
         var log = new MemoryLog();
         var save = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, log);
-        var committed = false;
+        var (committed, digest, year, week) = (false, (string?)null, 0, 0);
         try
         {
             save.Open().GetAwaiter().GetResult();
             save.InTransaction(async () =>
             {
-                await save.ExecuteAsync("UPDATE VantorDTO SET week = week");
+                await save.ExecuteAsync("UPDATE VantorDTO SET coins = coins + 1");
                 return true;
             }).GetAwaiter().GetResult();
             committed = true;
+            (digest, year, week) = RowsDigest.Of(save).GetAwaiter().GetResult();
         }
         catch (SaveException failed)
         {
@@ -50,35 +56,41 @@ public static class Lapses
         }
 
         var lapsed = log.Messages.Any(message => message.StartsWith("The log could not be begun with the stamp", StringComparison.Ordinal));
-        Console.WriteLine(JsonSerializer.Serialize(new Lapsed(lapsed, committed, [.. log.Messages])));
+        Console.WriteLine(JsonSerializer.Serialize(new Lapsed(lapsed, committed, digest, year, week, [.. log.Messages])));
         Console.Out.Flush();
         Process.GetCurrentProcess().Kill();
         return 0;
     }
 
-    /// <summary>The mixtures of the logs made so, each over a save the career had when it quit.</summary>
-    public static List<Mixture> Make(Timeline timeline, string main, ChunkStore chunks, string store, int seed, int others)
+    /// <summary>Makes a lapse over the save of each moment the career quit at, and keeps its files as a moment, its turn as a commit.</summary>
+    public static void Record(Timeline timeline, ChunkStore chunks, string store, string career)
+    {
+        foreach (var quit in timeline.Moments.Where(moment => moment.Career == career && moment.Call == "quit" && moment.Save is not null
+            && timeline.LengthOf(moment.Log) <= 0).ToList())
+        {
+            Lapse(quit, timeline, chunks, store);
+        }
+    }
+
+    /// <summary>Each lapse's log over its own save, and beside the saves of other moments of the career.</summary>
+    public static List<Mixture> Make(Timeline timeline, string career, int seed, int others)
     {
         var random = new Random(seed);
-        var quits = timeline.Moments.Where(moment => moment.Career == main && moment.Call == "quit" && moment.Save is not null
-            && timeline.LengthOf(moment.Log) <= 0).ToList();
-        var saves = timeline.Moments.Where(moment => moment.Career == main && moment.Save is not null)
+
+        // Saves just synced by a fold, each whole by itself, as a backup would take one between turns.
+        var saves = timeline.Moments.Where(moment => moment.Career == career && moment.Save is not null && moment.Call.StartsWith('f')
+                && moment.Call.Contains("sync(", StringComparison.Ordinal) && moment.Call.Contains($"{MixtureFiles.Save}>", StringComparison.Ordinal))
             .DistinctBy(moment => moment.Save).ToList();
         var made = new List<Mixture>();
-        foreach (var quit in quits)
+        foreach (var lapse in timeline.Moments.Where(moment => moment.Career == career && moment.Part == Part))
         {
-            if (Lapse(quit, timeline, chunks, store) is not { } log)
+            var from = $"moment {lapse.Id} ({lapse.Career} {lapse.Part}, commit {lapse.Returned})";
+            made.Add(new Mixture(0, OwnSave, Rule.OneMoment, new() { [MixtureFiles.Save] = lapse.Save!, [MixtureFiles.Log] = lapse.Log! },
+                career, lapse.Returned, lapse.Returned, null, 0, 0, from));
+            foreach (var other in saves.Where(moment => moment.Save != lapse.Save).OrderBy(_ => random.Next()).Take(others))
             {
-                continue;
-            }
-
-            var from = $"moment {quit.Id} ({quit.Career} {quit.Part}, commit {quit.Returned}), opened where the stamp found no room";
-            made.Add(new Mixture(0, OwnSave, Rule.OneMoment, new() { [MixtureFiles.Save] = quit.Save!, [MixtureFiles.Log] = log },
-                main, quit.Returned, quit.Returned, null, 0, 0, from));
-            foreach (var other in saves.Where(moment => moment.Save != quit.Save).OrderBy(_ => random.Next()).Take(others))
-            {
-                made.Add(new Mixture(0, OtherSave, Rule.Foreign, new() { [MixtureFiles.Save] = other.Save!, [MixtureFiles.Log] = log },
-                    main, other.Returned, other.Returned, main, quit.Returned, quit.Returned,
+                made.Add(new Mixture(0, OtherSave, Rule.Foreign, new() { [MixtureFiles.Save] = other.Save!, [MixtureFiles.Log] = lapse.Log! },
+                    career, other.Returned, other.Returned, career, lapse.Returned, lapse.Returned,
                     $"save of moment {other.Id} (commit {other.Returned}), log of {from}"));
             }
         }
@@ -86,17 +98,16 @@ public static class Lapses
         return made;
     }
 
-    /// <summary>The log the lapse left over the save of the moment, kept in the store; none if no small disk could be had.</summary>
-    private static string? Lapse(Moment quit, Timeline timeline, ChunkStore chunks, string store)
+    private static void Lapse(Moment quit, Timeline timeline, ChunkStore chunks, string store)
     {
         var disk = Directory.CreateDirectory(Path.Combine(store, $"lapse-disk-{quit.Id}")).FullName;
-        var saveLength = timeline.LengthOf(quit.Save);
-        var pages = ((saveLength + PageSize - 1) / PageSize) + RoomInPages;
+        var pages = ((timeline.LengthOf(quit.Save) + PageSize - 1) / PageSize) + RoomInPages;
         var (mounted, said) = Child.Run("mount", ["-t", "tmpfs", "-o", $"size={pages * PageSize / 1024}k", "tmpfs", disk]);
         if (mounted != 0)
         {
             Console.WriteLine($"The stamp's lapse needs a small disk of its own, and none could be mounted, so it is left out: {said.Trim()}");
-            return null;
+            Directory.Delete(disk);
+            return;
         }
 
         try
@@ -108,15 +119,18 @@ public static class Lapses
 
             var (_, output) = Child.Run("dotnet", [typeof(Lapses).Assembly.Location, "mixtures", "--lapse-work", disk]);
             var result = Child.LastObject(output) is { } line ? JsonSerializer.Deserialize<Lapsed>(line) : null;
-            var log = Path.Combine(disk, MixtureFiles.Log);
-            if (result is not { IsLapsed: true, IsCommitted: true } || !File.Exists(log))
+            if (result is not { IsLapsed: true, IsCommitted: true, Digest: { } digest })
             {
-                Console.WriteLine($"The stamp's lapse over moment {quit.Id} was not made as meant, so it is left out: "
+                timeline.Findings.Add($"the stamp's lapse over moment {quit.Id} was not made: "
                     + (result is null ? output.Trim() : string.Join(" | ", result.Said)));
-                return null;
+                return;
             }
 
-            return timeline.Keep(chunks.Put(File.ReadAllBytes(log)));
+            var commit = new Commit(quit.Career, timeline.Of(quit.Career).Count(), digest, result.Year, result.Week);
+            timeline.Commits.Add(commit);
+            var files = Directory.GetFiles(disk, MixtureFiles.Save + "*").ToDictionary(
+                path => Path.GetFileName(path), path => new FileState(Recorder.InodeOf(path), timeline.Keep(chunks.Put(File.ReadAllBytes(path)))));
+            timeline.Moments.Add(new Moment(timeline.Moments.Count, quit.Career, Part, commit.Index, files, "killed"));
         }
         finally
         {

@@ -88,7 +88,7 @@ public static class MixturesCommand
             .Mix(chunks);
         if (kinds is null || kinds.Contains(Lapses.OwnSave) || kinds.Contains(Lapses.OtherSave))
         {
-            AddLapses(mixtures, timeline, chunks, store, seed, cases);
+            AddLapses(mixtures, timeline, seed, cases);
         }
 
         chunks.Dispose();
@@ -167,14 +167,16 @@ public static class MixturesCommand
             recorder.Record(Main, main, part);
         }
 
+        Lapses.Record(timeline, chunks, store, Main);
+
         return timeline;
     }
 
     /// <summary>The logs begun without their stamp, mixed, and each save they lie beside also opened alone.</summary>
-    private static void AddLapses(List<Mixture> mixtures, Timeline timeline, ChunkStore chunks, string store, int seed, int cases)
+    private static void AddLapses(List<Mixture> mixtures, Timeline timeline, int seed, int cases)
     {
         var alone = mixtures.Where(mixture => mixture.Rule == Rule.Alone).Select(mixture => mixture.Save).ToHashSet();
-        var lapses = Lapses.Make(timeline, Main, chunks, store, seed, others: Math.Max(2, cases / 50));
+        var lapses = Lapses.Make(timeline, Main, seed, others: Math.Max(2, cases / 50));
         foreach (var mixture in lapses.Concat(lapses.Where(mixture => mixture.Rule == Rule.Foreign && alone.Add(mixture.Save))
             .Select(mixture => new Mixture(0, "save alone", Rule.Alone, new() { [MixtureFiles.Save] = mixture.Save! }, mixture.Career, 0, 0,
                 null, 0, 0, $"the save {mixture.Save![..8]}"))).ToList())

@@ -21,9 +21,9 @@ public sealed record IoError(int Id, int Base, string Call, string Error, int At
             : throw new CommandLineException($"--replay-error takes case/call/error/at, as in 12/pwrite64/EIO/3, not {text}.");
 }
 
-/// <summary>What the game made of the opening, the fold and a turn with an I/O error in them.</summary>
+/// <summary>What the game made of the opening, the fold and the work after it, with an I/O error in them.</summary>
 /// <param name="Problem">Why the game refused the save; none if it opened.</param>
-/// <param name="Work">What a fold or the turn after it said as it failed; none if both were done.</param>
+/// <param name="Work">What a fold or the work after it said as it failed; none if both were done.</param>
 /// <param name="Escaped">An exception that came out of the save as none of its own.</param>
 public sealed record Faulted(string? Problem, string? Work, string? Escaped, string? SetAside, string? LostTurns, List<string> Errors);
 
@@ -41,8 +41,9 @@ public static partial class IoErrors
     private static readonly string[] Errors = ["EIO", "ENOSPC", "EACCES"];
 
     /// <summary>
-    /// In a process of its own, run by strace: opens the save in the folder, folds its log, commits a turn that changes no
-    /// row, and quits, which folds again. Prints what the game said.
+    /// In a process of its own, run by strace: opens the save in the folder, folds its log, asks for a piece of work that
+    /// leaves every row as it was (before which a stamp still due is written), and quits, which folds again. Prints what
+    /// the game said.
     /// </summary>
     public static int Work(string folder)
     {
@@ -87,7 +88,7 @@ public static partial class IoErrors
     }
 
     /// <summary>
-    /// Chooses a few mixtures that open, counts the calls of each kind their opening, fold and turn make, and fails each in
+    /// Chooses a few mixtures that open, counts the calls of each kind their opening, folds and work make, and fails each in
     /// turn with each error: as many as <paramref name="count"/> of them, drawn by the seed, or all. Prints a table and each
     /// breach with a command that replays it; returns the number of breaches.
     /// </summary>

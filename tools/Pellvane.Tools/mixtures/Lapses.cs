@@ -82,7 +82,7 @@ public static class Lapses
                 && moment.Call.Contains("sync(", StringComparison.Ordinal) && moment.Call.Contains($"{MixtureFiles.Save}>", StringComparison.Ordinal))
             .DistinctBy(moment => moment.Save).ToList();
         var made = new List<Mixture>();
-        foreach (var lapse in timeline.Moments.Where(moment => moment.Career == career && moment.Part == Part))
+        foreach (var lapse in timeline.Moments.Where(moment => moment.Career == career && moment.Part.StartsWith(Part, StringComparison.Ordinal)))
         {
             var from = $"moment {lapse.Id} ({lapse.Career} {lapse.Part}, commit {lapse.Returned})";
             made.Add(new Mixture(0, OwnSave, Rule.OneMoment, new() { [MixtureFiles.Save] = lapse.Save!, [MixtureFiles.Log] = lapse.Log! },
@@ -130,7 +130,8 @@ public static class Lapses
             timeline.Commits.Add(commit);
             var files = Directory.GetFiles(disk, MixtureFiles.Save + "*").ToDictionary(
                 path => Path.GetFileName(path), path => new FileState(Recorder.InodeOf(path), timeline.Keep(chunks.Put(File.ReadAllBytes(path)))));
-            timeline.Moments.Add(new Moment(timeline.Moments.Count, quit.Career, Part, commit.Index, files, "killed"));
+            // A part of its own, as each lapse is a run of the game of its own, with no power cut to be made between them.
+            timeline.Moments.Add(new Moment(timeline.Moments.Count, quit.Career, $"{Part}, over commit {quit.Returned}", commit.Index, files, "killed"));
         }
         finally
         {

@@ -6,11 +6,12 @@ using Pellvane.Rules;
 namespace Pellvane.Tools;
 
 /// <summary>
-/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded]: records a career's moments with the real game,
+/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded] [--errors 25]: records a career's moments with the real game,
 /// mixes its files, and another career's, as restores, sync tools, kills and power cuts can, opens each mixture with the
 /// game's own code in processes of their own, and judges what opened by the timeline. Prints a table of mixtures by kind and
 /// outcome, and each breach with the moments it came from and a command that replays it alone. With --recorded, the moments
-/// already recorded in the store are mixed and opened again, as after a change to the openings alone.
+/// already recorded in the store are mixed and opened again, as after a change to the openings alone, and only by the build
+/// that recorded them. Then --errors I/O errors, one system call at a time, each judged by what the game left.
 /// </summary>
 public static class MixturesCommand
 {

@@ -86,6 +86,15 @@ public abstract class Stage : IDisposable
 
     protected void Click(Widget widget) => Host.Click(MiddleOf(widget));
 
+    /// <summary>Presses keys one after another, as "Tab Shift+Tab Down".</summary>
+    protected void PressKeys(string keys)
+    {
+        foreach (var key in keys.Split(' '))
+        {
+            Host.Press(Enum.Parse<Key>(key.Replace("Shift+", "", StringComparison.Ordinal)), shift: key.StartsWith('S'));
+        }
+    }
+
     protected void Drag(Vector2 from, Vector2 to) =>
         Host.Send(new PointerPressed(from), new PointerMoved((from + to) / 2), new PointerMoved(to), new PointerReleased(to));
 

@@ -85,7 +85,14 @@ public sealed class HeadlessHost(int width = 1280, int height = 720) : Host
     public void Click(Vector2 position) =>
         Send(new PointerMoved(position), new PointerPressed(position), new PointerReleased(position));
 
-    public void Type(string text) => Send(new TextTyped(text));
+    /// <summary>Types as a keyboard does: the text reaches the scene only while it reads text, for a field or a list.</summary>
+    public void Type(string text) => Do(() =>
+    {
+        if (TextInputField is not null)
+        {
+            _input.Enqueue(new TextTyped(text));
+        }
+    });
 
     public void Press(Key key, bool shift = false, bool command = false, bool repeat = false) =>
         Send(new KeyPressed(key, shift, command, repeat));

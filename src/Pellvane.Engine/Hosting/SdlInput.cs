@@ -19,7 +19,7 @@ internal static class SdlInput
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL =>
             new WheelTurned(new Vector2(e.wheel.mouse_x, e.wheel.mouse_y) * density, new Vector2(e.wheel.x, -e.wheel.y)),
         SDL_EventType.SDL_EVENT_KEY_DOWN when KeyOf(e.key.key) is { } key =>
-            new KeyPressed(key, (e.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0, IsCommand(e.key.mod), e.key.repeat, LetterOf(e.key.key)),
+            new KeyPressed(key, (e.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0, IsCommand(e.key.mod), e.key.repeat),
         SDL_EventType.SDL_EVENT_TEXT_INPUT => new TextTyped(e.text.GetText() ?? ""),
         SDL_EventType.SDL_EVENT_TEXT_EDITING => new TextComposed(e.edit.GetText() ?? ""),
         _ => null,
@@ -50,11 +50,6 @@ internal static class SdlInput
         SDL_Keycode.SDLK_DOWN => Key.Down,
         SDL_Keycode.SDLK_PAGEUP => Key.PageUp,
         SDL_Keycode.SDLK_PAGEDOWN => Key.PageDown,
-        _ when LetterOf(code).Length > 0 => Key.Letter,
         _ => null,
     };
-
-    // The letters' key codes are the letters themselves, in lower case.
-    private static string LetterOf(SDL_Keycode code) =>
-        (uint)code is >= 'a' and <= 'z' ? ((char)(uint)code).ToString() : "";
 }

@@ -24,7 +24,4 @@ public enum Key
     Down,
     PageUp,
     PageDown,
-
-    /// <summary>Any other letter, which a list of names takes to go to the first that starts with it.</summary>
-    Letter,
 }

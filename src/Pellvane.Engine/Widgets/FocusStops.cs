@@ -17,35 +17,57 @@ internal static class FocusStops
 
     /// <summary>
     /// Where a key other than Tab takes the focus from a stop: an arrow to the nearest stop its way, in the same list first;
-    /// Home, End and the page keys along the list; a letter to the first entry of the list that starts with the letters
-    /// typed. Null where the key does not move the focus, which leaves it to scroll or to the scene.
+    /// Home, End and the page keys along the list. Null where the key does not move the focus, which leaves it to scroll or
+    /// to the scene.
     /// </summary>
-    public static Widget? Moved(Widget from, KeyPressed press, List<Widget> stops, TypedLetters typed)
+    public static Widget? Moved(Widget from, KeyPressed press, List<Widget> stops)
     {
-        var list = ListOf(from) is { } view ? stops.Where(stop => stop.SelfAndAncestors().Contains(view)).ToList() : [];
+        var list = EntriesBeside(from, stops);
         return press.Key switch
         {
             // A field keeps the arrow keys for its caret, so they never lead into one.
             _ when IsArrow(press.Key) => Beyond(from, press.Key, list.Where(IsLeftByArrows))
                 ?? Beyond(from, press.Key, stops.Where(IsLeftByArrows)),
             Key.Home or Key.End or Key.PageUp or Key.PageDown when list.Count > 1 => Along(from, press.Key, list),
-            _ when press.Letter.Length > 0 && list.Count > 1 => Starting(from, typed.Add(press.Letter), list),
             _ => null,
         };
     }
 
-    /// <summary>The next stop round in the order they were laid out, or the one before; the first or the last from none.</summary>
+    /// <summary>The entry of the stop's list that the letters typed so far lead to, or null where they lead nowhere.</summary>
+    public static Widget? TypedAhead(Widget from, string word, List<Widget> stops) =>
+        EntriesBeside(from, stops) is { Count: > 1 } list ? Starting(from, word, list) : null;
+
+    /// <summary>
+    /// The next stop round in the order they are met, or the one before; the first or the last from none. A list is one
+    /// stop, standing where its first entry does: Tab comes into it at its chosen entry and leaves it for what lies beyond.
+    /// </summary>
     public static Widget? Next(List<Widget> stops, Widget? focused, bool backwards)
     {
-        if (stops.Count == 0)
+        var round = stops.Select(StopOf).Distinct().ToList();
+        if (round.Count == 0)
         {
             return null;
         }
 
-        var at = focused is null ? -1 : stops.IndexOf(focused);
+        var at = focused is null || !stops.Contains(focused) ? -1 : round.IndexOf(StopOf(focused));
         var next = at < 0 ? (backwards ? -1 : 0) : at + (backwards ? -1 : 1);
-        return stops[(next + stops.Count) % stops.Count];
+        return round[(next + round.Count) % round.Count] switch
+        {
+            ScrollView list => ChosenIn(list, [.. stops.Where(stop => ListOf(stop) == list)]),
+            var stop => stop,
+        };
     }
+
+    /// <summary>
+    /// Where Tab comes into a list: the entry last focused in it, else the one it has chosen, else its first. The entry
+    /// last focused is held loosely, so that a list built anew does not keep its old rows alive.
+    /// </summary>
+    private static Widget ChosenIn(ScrollView list, List<Widget> entries) =>
+        list.LastFocused is { } last && entries.Contains(last) ? last
+        : entries.FirstOrDefault(entry => entry is Button { IsChosen: true }) ?? entries[0];
+
+    /// <summary>What Tab counts the stop as: its list, or the stop itself where it is in none.</summary>
+    private static Widget StopOf(Widget stop) => ListOf(stop) ?? stop;
 
     /// <summary>The nearest stop the arrow's way, or null where there is none: the arrow keys do not go round.</summary>
     public static Widget? Beyond(Widget focused, Key arrow, IEnumerable<Widget> stops)
@@ -81,7 +103,11 @@ internal static class FocusStops
     public static bool IsInList(Widget stop) => ListOf(stop) is not null;
 
     /// <summary>The list a stop is an entry of: the scroll view nearest round it.</summary>
-    private static ScrollView? ListOf(Widget stop) => stop.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault();
+    public static ScrollView? ListOf(Widget stop) => stop.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault();
+
+    /// <summary>The stops of the list this stop is an entry of, itself among them; none for a stop in no list.</summary>
+    private static List<Widget> EntriesBeside(Widget from, List<Widget> stops) =>
+        ListOf(from) is { } view ? [.. stops.Where(stop => stop.SelfAndAncestors().Contains(view))] : [];
 
     /// <summary>The first or last entry, or the one a list's sight further on or back.</summary>
     private static Widget Along(Widget from, Key key, List<Widget> list)
@@ -99,18 +125,37 @@ internal static class FocusStops
     }
 
     /// <summary>
-    /// The first entry after this one, going round, whose name starts with the word, or in a list whose entries have no
-    /// name marked, any of whose texts does; from this one itself for a word of more than one letter, so that typing on
-    /// along a name stays on it.
+    /// The first entry after this one, going round, whose name starts with the word, else the first with a word of its name
+    /// that does, as a surname after an initial: so "gre" finds "V Gregory", while "g" still finds "G Baxter" before him.
+    /// In a list whose entries have no name marked, any of their texts counts. From this entry itself for a word of more
+    /// than one letter, so that typing on along a name stays on it.
     /// </summary>
     private static Widget? Starting(Widget from, string word, List<Widget> list)
     {
         var named = list.Any(entry => entry.Descendants().OfType<Label>().Any(label => label.IsName));
-        var at = list.IndexOf(from) + (word.Length > 1 ? 0 : 1);
-        return Enumerable.Range(0, list.Count).Select(i => list[(at + i) % list.Count]).FirstOrDefault(entry =>
-            entry.Descendants().OfType<Label>().Any(label => (label.IsName || !named) &&
-                (label.Scene?.Culture ?? CultureInfo.InvariantCulture).CompareInfo.IsPrefix(label.Value.TrimStart(), word, Loosely)));
+        var at = list.IndexOf(from) + (new StringInfo(word).LengthInTextElements > 1 ? 0 : 1);
+        var round = Enumerable.Range(0, list.Count).Select(i => list[(at + i) % list.Count]).ToList();
+        bool Names(Widget entry, Func<string, bool> matches) => entry.Descendants().OfType<Label>()
+            .Any(label => (label.IsName || !named) && matches(label.Value));
+        var culture = from.Scene?.Culture ?? CultureInfo.InvariantCulture;
+        return round.FirstOrDefault(entry => Names(entry, name => culture.CompareInfo.IsPrefix(name.TrimStart(), word, Loosely)))
+            ?? round.FirstOrDefault(entry => Names(entry, name => LaterWords(name.TrimStart()).Any(rest =>
+                culture.CompareInfo.IsPrefix(rest, word, Loosely))));
     }
+
+    /// <summary>A name from each of its words after the first on: "Jean-Luc van Dijk" gives "Luc van Dijk", "van Dijk", "Dijk".</summary>
+    private static IEnumerable<string> LaterWords(string name)
+    {
+        for (var i = 1; i < name.Length; i++)
+        {
+            if (IsBetweenWords(name[i - 1]) && !IsBetweenWords(name[i]))
+            {
+                yield return name[i..];
+            }
+        }
+    }
+
+    private static bool IsBetweenWords(char letter) => char.IsWhiteSpace(letter) || letter is '-' or '.' or '\'' or '(';
 
     private static PointF Middle(RectangleF area) => new(area.X + (area.Width / 2), area.Y + (area.Height / 2));
 }

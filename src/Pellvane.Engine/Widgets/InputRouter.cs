@@ -16,6 +16,8 @@ internal sealed class InputRouter(Scene scene, Widget top)
     private Widget? _dragged;
     private Widget? _focused;
     private readonly TypedLetters _typed = new(scene);
+    private ScrollView? _typedInto;
+    private Cleanup? _typingAhead;
 
     private Widget? UnderPointer => _pointer is { } point ? top.HitTest(point) : null;
 
@@ -53,7 +55,10 @@ internal sealed class InputRouter(Scene scene, Widget top)
             case KeyPressed press when !IsTakenByFocus(press):
                 PressOnWindow(press);
                 break;
-            case TextTyped or TextComposed:
+            case TextTyped typed when !IsTakenByFocus(input):
+                TypeAhead(typed.Text);
+                break;
+            case TextComposed:
                 _ = IsTakenByFocus(input);
                 break;
         }
@@ -80,6 +85,9 @@ internal sealed class InputRouter(Scene scene, Widget top)
         {
             _focused?.OnFocusChanged(false);
             _focused = widget;
+            var list = widget is null or TextInput ? null : FocusStops.ListOf(widget);
+            list?.LastFocused = widget;
+            TypeAheadIn(list);
             _focused?.OnFocusChanged(true);
         }
     }
@@ -94,8 +102,44 @@ internal sealed class InputRouter(Scene scene, Widget top)
         }
     }
 
-    /// <summary>The stops that Tab goes round, in the order they were laid out: those in reach, or a scroll away.</summary>
-    public List<Widget> StopsInReach() => [.. top.Descendants().Where(widget => widget.IsFocusStop && CanReachByKeys(widget))];
+    /// <summary>
+    /// The stops that Tab goes round, in the order they are met: those in reach, or a scroll away. That is the order they
+    /// were laid out in, but for what is met first though laid out later.
+    /// </summary>
+    public List<Widget> StopsInReach() => [.. InTabOrder(top).Where(widget => widget.IsFocusStop && CanReachByKeys(widget))];
+
+    private static IEnumerable<Widget> InTabOrder(Widget widget) =>
+        widget.Children.OrderBy(child => !child.IsMetFirst).SelectMany(child => InTabOrder(child).Prepend(child));
+
+    /// <summary>
+    /// While a list has the focus, the window reads what is typed, as it does for a field, so that letters go by the
+    /// player's own keyboard, whatever its alphabet, and an input method's words come whole.
+    /// </summary>
+    private void TypeAheadIn(ScrollView? list)
+    {
+        if (list == _typedInto)
+        {
+            return;
+        }
+
+        _typingAhead?.Dispose();
+        (_typedInto, _typingAhead) = (list, null);
+        if (list is not null)
+        {
+            scene.Desktop.StartTextInput(new RectangleF(list.SceneBounds.ToVector4() * scene.PixelsPerUnit));
+            _typingAhead = new Cleanup(scene.Desktop.StopTextInput);
+        }
+    }
+
+    /// <summary>Text typed with a list's entry focused goes to the next entry whose name starts with all typed so far.</summary>
+    private void TypeAhead(string text)
+    {
+        if (text.Trim().Length > 0 && FocusedStop is { } from && FocusStops.IsInList(from)
+            && FocusStops.TypedAhead(from, _typed.Add(text), StopsInReach()) is { } to)
+        {
+            FocusByKey(to);
+        }
+    }
 
     private static PointF Local(Widget widget, PointF point) => point - new SizeF(widget.SceneBounds.Location);
 
@@ -105,16 +149,18 @@ internal sealed class InputRouter(Scene scene, Widget top)
 
     private bool IsTakenByFocus(InputEvent input) => _focused is not null && IsUncovered(_focused) && _focused.OnKeyboard(input);
 
+    private Widget? FocusedStop => _focused is { IsFocusStop: true } focused && IsUncovered(focused) ? focused : null;
+
     /// <summary>
-    /// A key that no field took: Tab goes round the stops. In a list the arrow keys move to the next entry their way, Home,
-    /// End and the page keys along it, and a letter to the next entry that starts with the letters typed. Then the control
-    /// under the pointer may take the key, then the keys that scroll move a scroll view; an arrow that scrolls nothing moves
-    /// the focus to the next stop its way, and the scene has the other keys.
+    /// A key that no field took: Tab goes round the stops, a list counting as one. In a list the arrow keys move to the next
+    /// entry their way, and Home, End and the page keys along it. Then the control under the pointer may take the key, then
+    /// the keys that scroll move a scroll view; an arrow that scrolls nothing moves the focus to the next stop its way, and
+    /// the scene has the other keys.
     /// </summary>
     private void PressOnWindow(KeyPressed press)
     {
-        var from = _focused is { IsFocusStop: true } focused && IsUncovered(focused) ? focused : null;
-        Widget? Moved() => from is null || press.Command ? null : FocusStops.Moved(from, press, StopsInReach(), _typed);
+        var from = FocusedStop;
+        Widget? Moved() => from is null || press.Command ? null : FocusStops.Moved(from, press, StopsInReach());
         if (press.Key == Key.Tab)
         {
             FocusByKey(FocusStops.Next(StopsInReach(), from, backwards: press.Shift) ?? _focused);

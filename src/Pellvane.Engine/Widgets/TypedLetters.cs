@@ -9,10 +9,10 @@ internal sealed class TypedLetters(Scene scene)
     private string _word = "";
     private TimeSpan _typedAt;
 
-    /// <summary>The word typed so far, this letter last.</summary>
-    public string Add(string letter)
+    /// <summary>The word typed so far, these letters last.</summary>
+    public string Add(string letters)
     {
-        _word = scene.Now - _typedAt > Pause ? letter : _word + letter;
+        _word = scene.Now - _typedAt > Pause ? letters : _word + letters;
         _typedAt = scene.Now;
         return _word;
     }

@@ -13,6 +13,12 @@ public partial class Widget
     /// <summary>When true, nothing behind this widget can be pointed at.</summary>
     public bool CatchesPointer { get; set; }
 
+    /// <summary>
+    /// Whether Tab meets its stops before those of the widgets laid out before it, as a bar along the top of the screen is
+    /// read before the screen under it, though drawn over it.
+    /// </summary>
+    public bool IsMetFirst { get; set; }
+
     /// <summary>Whether Tab stops at it, to type into it or to press it by a key.</summary>
     public virtual bool IsFocusStop => false;
 

@@ -74,7 +74,7 @@ public sealed class HeadlessHostTests
         _scene.IsBroken = true;
 
         _host.Post(() => throw new InvalidOperationException("posted"));
-        _host.Type("a");
+        _host.Send(new TextTyped("a"));
         _host.Render().Dispose();
 
         Assert.Equal(["update", "input", "posted", "draw"], failures.Distinct());

@@ -91,10 +91,7 @@ public sealed class KeyboardTests : Stage
     {
         var stops = FocusStops();
 
-        foreach (var key in keys.Split(' '))
-        {
-            Host.Press(Enum.Parse<Key>(key.Replace("Shift+", "", StringComparison.Ordinal)), shift: key.StartsWith('S'));
-        }
+        PressKeys(keys);
 
         Assert.Equal(focused, stops.FirstOrDefault(stop => stop.Value == Scene.Focused).Key ?? "");
         Assert.DoesNotContain(Key.Tab, _onWindow);
@@ -154,7 +151,7 @@ public sealed class KeyboardTests : Stage
 
         foreach (var letter in letters.Split(' '))
         {
-            Host.Send(new KeyPressed(Key.Letter, Letter: letter));
+            Host.Type(letter);
         }
 
         var at = rows.FindIndex(row => row == Scene.Focused);

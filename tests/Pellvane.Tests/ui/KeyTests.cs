@@ -395,7 +395,7 @@ public sealed class KeyTests : PlayerScreenFixture
             ("Enter", nameof(MessagePopUp), "No"),
             ("Tab Enter", nameof(HomePanel), "Continue"),
             ("Down Left Left Left Left Left Left Left Left Left Right Right", nameof(HomePanel), "Players"),
-            ("Enter Enter Tab", nameof(PlayerPanel), "Make an offer"),
+            ("Enter Enter Tab Tab Tab Tab", nameof(PlayerPanel), "Make an offer"),
             ("Enter Shift+Tab", nameof(OffersPopUp), "MAKE OFFER"),
         };
 
@@ -599,7 +599,7 @@ public sealed class KeyTests : PlayerScreenFixture
         {
             if (key is [var letter] && char.IsLower(letter))
             {
-                game.Host.Send(new KeyPressed(Key.Letter, Letter: key));
+                game.Host.Type(key);
                 game.Settle();
                 continue;
             }

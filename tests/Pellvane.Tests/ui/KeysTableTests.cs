@@ -1,6 +1,7 @@
 using System.Drawing;
 using Pellvane.Engine.Widgets;
 using Pellvane.Rules;
+using Pellvane.Screens.Office;
 using Pellvane.Tools;
 
 namespace Pellvane.Tests.UI;
@@ -11,19 +12,27 @@ namespace Pellvane.Tests.UI;
 /// </summary>
 public sealed class KeysTableTests
 {
+    // Home leads everywhere, so no control of it may take more presses of Tab, or of Shift+Tab, than this from where the
+    // focus starts: a list counts once, however many rows it has.
+    private const int MostPressesAtHome = 15;
+
     private static readonly string TablePath =
         Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "ui", "keys-table.txt");
 
     [Fact]
     public void TabReachesEveryControlAClickCanWorkOnEveryScreenAndPopUpAndTheKeysTableIsAsWritten()
     {
-        var (unreached, table) = (new List<string>(), new List<string>());
+        var (unreached, table, farAtHome) = (new List<string>(), new List<string>(), new List<string>());
         var studio = new Studio(null, LocalisationHelper.DefaultLanguage, new Size(1280, 720))
         {
             Looks = (game, screen) =>
             {
                 unreached.AddRange(FocusWalk.Unreached(game).Select(control => $"{screen}: {control}"));
                 table.Add(FocusWalk.KeysLine(game, screen));
+                farAtHome.AddRange(game.Top is HomePanel
+                    ? FocusWalk.Presses(game).Where(step => Math.Min(step.Tab, step.ShiftTab) > MostPressesAtHome)
+                        .Select(step => $"{screen}: {GameDriver.TextsOf(step.Control).FirstOrDefault()}")
+                    : []);
             },
         };
         foreach (var tour in ScreensCommand.Tours.OrderBy(tour => tour.GetType().Name, StringComparer.Ordinal))
@@ -38,6 +47,7 @@ public sealed class KeysTableTests
         }
 
         Assert.True(unreached.Count == 0, string.Join("\n", unreached));
+        Assert.True(farAtHome.Count == 0, string.Join("\n", farAtHome));
 
         // A screen whose controls or captions change on purpose is written anew with PELLVANE_WRITE_KEYS_TABLE=1, and the
         // difference looked over before it is kept.

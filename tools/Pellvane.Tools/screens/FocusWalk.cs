@@ -6,12 +6,15 @@ using Pellvane.UI;
 namespace Pellvane.Tools;
 
 /// <summary>
-/// Goes round a screen by Tab, as a player with no pointer would: which controls a click can work that Tab never reaches,
-/// and, for the keys' table, where the focus starts, what Tab reaches and what Enter does there.
+/// Goes round a screen by Tab, as a player with no pointer would: which controls a click can work that the keys never reach,
+/// and, for the keys' table, where the focus starts, what Tab reaches, in how many presses, and what Enter does there.
 /// </summary>
 public static class FocusWalk
 {
-    /// <summary>The controls a click can work that Tab, pressed until it comes round, never brings the focus to.</summary>
+    /// <summary>
+    /// The controls a click can work that the keys never bring the focus to: those Tab, pressed until it comes round, does
+    /// not reach, but for the entries of a list Tab comes into, which the arrow keys go along.
+    /// </summary>
     public static List<string> Unreached(GameDriver game)
     {
         if (game.Top is ProcessPopUp)
@@ -19,11 +22,19 @@ public static class FocusWalk
             return [];
         }
 
-        var reached = TabRound(game).ToHashSet();
+        var tabbed = TabRound(game, backwards: false);
+        var entered = tabbed.Select(ListOf).OfType<ScrollView>().ToHashSet();
+        var reached = tabbed
+            .Concat(game.Scene.FocusStops().Where(stop => ListOf(stop) is { } list && entered.Contains(list)))
+            .ToHashSet();
         return [.. Clickable(game).Where(control => !reached.Contains(control)).Select(Describe)];
     }
 
-    /// <summary>One line of the keys' table: where the focus starts, what Tab reaches, and what Enter then does.</summary>
+    /// <summary>
+    /// One line of the keys' table: where the focus starts, what Tab reaches, in its order, with how many presses of Tab and
+    /// of Shift+Tab bring the focus there from where it is; the most presses that any control takes by the shorter way, and
+    /// by Tab alone; and what Enter then does.
+    /// </summary>
     public static string KeysLine(GameDriver game, string screen)
     {
         if (game.Top is ProcessPopUp)
@@ -41,7 +52,23 @@ public static class FocusWalk
             null when unfocused is not null => $"presses {Describe(unfocused)}",
             _ => "nothing",
         };
-        return $"{screen} | starts on {(start is null ? "nothing" : Describe(start))} | Tab: {Summary(TabRound(game))} | Enter {enter}";
+        var presses = Presses(game);
+        var steps = string.Join(", ", presses.Select(step => $"{Describe(step.Control, game)} {step.Tab}/{step.ShiftTab}"));
+        var (farthest, byTab) = presses.Count == 0
+            ? (0, 0)
+            : (presses.Max(step => Math.Min(step.Tab, step.ShiftTab)), presses.Max(step => step.Tab));
+        return $"{screen} | starts on {(start is null ? "nothing" : Describe(start))} | Tab/Shift+Tab: {steps}"
+            + $" | farthest {farthest}, by Tab alone {byTab} | Enter {enter}";
+    }
+
+    /// <summary>
+    /// The controls Tab reaches, in its order, and how many presses of Tab and of Shift+Tab each takes from where the focus
+    /// is: none for that control itself.
+    /// </summary>
+    public static List<(Widget Control, int Tab, int ShiftTab)> Presses(GameDriver game)
+    {
+        var (ahead, back) = (TabRound(game, backwards: false), TabRound(game, backwards: true));
+        return [.. ahead.Select((control, i) => control == game.Scene.Focused ? (control, 0, 0) : (control, i + 1, back.IndexOf(control) + 1))];
     }
 
     /// <summary>What a click in its middle would land on and work: nothing while the game holds input, as it works.</summary>
@@ -49,8 +76,8 @@ public static class FocusWalk
         ? []
         : game.Scene.Root.Descendants().Where(widget => widget.IsWorkedByClick && widget.IsShown && game.Scene.CanReach(widget));
 
-    /// <summary>Presses Tab from where the focus is until it comes round, and puts the focus back.</summary>
-    private static List<Widget> TabRound(GameDriver game)
+    /// <summary>Presses Tab, or Shift+Tab, from where the focus is until it comes round, and puts the focus back.</summary>
+    private static List<Widget> TabRound(GameDriver game, bool backwards)
     {
         var (scene, reached) = (game.Scene, new List<Widget>());
         var was = scene.Focused;
@@ -58,7 +85,7 @@ public static class FocusWalk
         {
             for (var i = 0; i <= scene.FocusStops().Count; i++)
             {
-                scene.Handle(new KeyPressed(Key.Tab));
+                scene.Handle(new KeyPressed(Key.Tab, Shift: backwards));
                 if (scene.Focused is { } focused && !reached.Contains(focused))
                 {
                     reached.Add(focused);
@@ -70,29 +97,12 @@ public static class FocusWalk
         return reached;
     }
 
-    /// <summary>The stops in their order, a run of entries of one list told as its first and last and how many.</summary>
-    private static string Summary(List<Widget> stops)
-    {
-        var runs = new List<List<Widget>>();
-        foreach (var stop in stops)
-        {
-            if (runs is [.., [var last, ..] run] && ListOf(last) is { } list && ListOf(stop) == list
-                && last.GetType() == stop.GetType())
-            {
-                run.Add(stop);
-            }
-            else
-            {
-                runs.Add([stop]);
-            }
-        }
-
-        return string.Join(", ", runs.Select(run => run is [var one]
-            ? Describe(one)
-            : $"{Describe(run[0])} … {Describe(run[^1])} ({run.Count})"));
-    }
-
     private static ScrollView? ListOf(Widget widget) => widget.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault();
+
+    /// <summary>A control, and for an entry of a list, how many entries the list has.</summary>
+    private static string Describe(Widget control, GameDriver game) => ListOf(control) is { } list
+        ? $"{Describe(control)} of {game.Scene.FocusStops().Count(stop => ListOf(stop) == list)}"
+        : Describe(control);
 
     /// <summary>What a player would call the control: its words, else its name, else its kind.</summary>
     private static string Describe(Widget widget)

@@ -41,6 +41,9 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
     /// </summary>
     public bool IsBackdrop { get; set; }
 
+    /// <summary>Whether it is the entry its list has chosen, as the selected tab or country, where Tab comes into the list.</summary>
+    public bool IsChosen { get; set; }
+
     public override bool IsFocusStop => IsFocusable && !IsBackdrop && CanBePressed;
 
     public override bool IsWorkedByClick => !IsBackdrop && CanBePressed;

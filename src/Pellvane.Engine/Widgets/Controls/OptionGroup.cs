@@ -13,6 +13,10 @@ public class OptionGroup(Skin skin, Axis axis = Axis.Horizontal) : Flex(axis)
             foreach (var (i, option) in Children.Index())
             {
                 option.Background = i == value ? skin.Selected : skin.Control;
+                if (option is Button button)
+                {
+                    button.IsChosen = i == value;
+                }
             }
         }
     } = -1;

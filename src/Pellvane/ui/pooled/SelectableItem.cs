@@ -29,6 +29,7 @@ public abstract class SelectableItem<TProvider> : BasePrefabController<TProvider
     private void Mark(bool selected)
     {
         Provider?.IsSelected = selected;
+        IsChosen = selected;
         _name.Colour = selected ? Theme.BrightYellow : Theme.Ink;
     }
 }

@@ -41,6 +41,9 @@ public sealed class UpNavigationBar(Vantor vantor, CalendarHelper calendar, Gene
                 _nextButton.OnPressed(OnNext)).Pad(Theme.Edge, 0).Grow(),
             Divider()).Gap(0).On(new Surface(Theme.TopBar));
         TakesInput = false;
+
+        // Drawn over the screen, but read before it.
+        IsMetFirst = true;
         Subscribe<OnUpNavigationChangeStateSignal>(OnChangeBarState);
         Subscribe<OnUpNavigationViewStateSignal>(OnViewBarState);
         Subscribe<OnUpNavigationUpdatedSignal>(_ => OnDataUpdated());

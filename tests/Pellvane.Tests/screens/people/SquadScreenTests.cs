@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pellvane.App;
 using Pellvane.Data;
+using Pellvane.Engine.Input;
 using Pellvane.Engine.Widgets;
 using Pellvane.Screens.People;
 using Pellvane.Tools;
@@ -150,6 +151,41 @@ public sealed class SquadScreenTests
         Assert.Equal(list, game.State);
         game.Back();
         Assert.Equal(StatesType.Home, game.State);
+    }
+
+    /// <summary>
+    /// The squad is one stop: Tab leaves it for the top bar and Shift+Tab comes back to the row it left, and letters typed
+    /// find a player by his surname, shown after his initial.
+    /// </summary>
+    [Fact]
+    public void TheSquadIsOneTabStopWhereLettersOfASurnameFindItsPlayer()
+    {
+        using var game = Careers.Open(week: 37);
+        game.Fire(new OnHomeStateSignal());
+        game.Press(HomeButtonsAction.Squad.ToString());
+        var rows = game.All<Table>().Single().Rows;
+        var names = rows.Select(row => row.Descendants().OfType<Label>().Single(label => label.IsName).Value).ToList();
+        var words = names.SelectMany(name => name.Split(' ')).ToList();
+
+        // The last player whose surname begins as no other word of the squad's names does.
+        static string Start(string name)
+        {
+            var surname = name[(name.IndexOf(' ', StringComparison.Ordinal) + 1)..];
+            return surname[..Math.Min(4, surname.Length)];
+        }
+
+        var sought = names.FindLastIndex(name =>
+            words.Count(word => word.StartsWith(Start(name), StringComparison.OrdinalIgnoreCase)) == 1);
+        var first = game.Scene.Focused;
+        game.Host.Type(Start(names[sought]).ToLower(CultureInfo.InvariantCulture));
+        game.Settle();
+        var found = game.Scene.Focused;
+        game.PressKey(Key.Tab);
+        var left = game.Scene.Focused;
+        game.PressKey(Key.Tab, shift: true);
+
+        Assert.True(sought > 0, string.Join(", ", names));
+        Assert.Equal([rows[0], rows[sought], game.Get<UIManager>().TopBar!.BackControl, rows[sought]], [first, found, left, game.Scene.Focused]);
     }
 
     private static List<PlayerDTO> Listed(GameDriver game) => game.All<SquadTableRowController>().ConvertAll(row => row.Player);

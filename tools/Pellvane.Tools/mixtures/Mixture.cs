@@ -26,6 +26,7 @@ public enum Rule
 /// For a mark of the same career from another moment: the latest commit that moment had, which a mark from later may rightly
 /// say was made.
 /// </param>
+/// <param name="MarkCareer">Whose moment the mark came from, where it is not the save's own career.</param>
 public sealed record Mixture(
     int Id,
     string Kind,
@@ -38,7 +39,8 @@ public sealed record Mixture(
     int LogLow,
     int LogHigh,
     string From,
-    int? MarkCommit = null)
+    int? MarkCommit = null,
+    string? MarkCareer = null)
 {
     public string? Save => Files.GetValueOrDefault(MixtureFiles.Save);
 

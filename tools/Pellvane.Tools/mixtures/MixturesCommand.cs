@@ -118,9 +118,23 @@ public static class MixturesCommand
             new("opened with its log, quit", To: 6),
             new("opened with no log, quit", To: 9),
         ];
-        foreach (var part in parts)
+        foreach (var part in parts[..^1])
         {
             recorder.Record(Main, main, part);
+        }
+
+        // The quit save is copied before the career plays on from it, and the copy is played again with other draws.
+        var branch = Folder(store, Branch.Name);
+        Branch.Fork(timeline, Main, main, branch);
+        recorder.Record(Main, main, parts[^1]);
+        Part[] again =
+        [
+            new("played again from a copy, killed before its first fold", To: 8, KillAt: 7, Seed: seed + 1),
+            new("played again, opened with its log, killed after a fold", To: 9, KillAt: 9, Seed: seed + 2),
+        ];
+        foreach (var part in again)
+        {
+            recorder.Record(Branch.Name, branch, part);
         }
 
         return timeline;

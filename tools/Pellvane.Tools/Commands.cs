@@ -18,7 +18,7 @@ public static class Commands
             AutoplayCommand.Run),
         ["kills"] = new("kills [--kills 200] [--seed 1] [--jobs 1]", KillsCommand.Run),
         ["mixtures"] = new(
-            "mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded]\n"
+            "mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--previous DLL] [--recorded]\n"
                 + "       mixtures --replay N [--seed 1] [--moments 200] [--cases 400] [--store DIR]\n"
                 + "       mixtures --play DIR --to WEEK --progress FILE [--seed 1]\n"
                 + "       mixtures --open FILE --store DIR",

@@ -15,11 +15,7 @@ public static class Branch
     /// </summary>
     public static void Fork(Timeline timeline, string career, string from, string to)
     {
-        foreach (var file in Directory.GetFiles(from, MixtureFiles.Save + "*"))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
-        }
-
+        MixtureFiles.CopyAll(from, to);
         timeline.Commits.AddRange(timeline.Of(career).Select(commit => commit with { Career = Name }).ToList());
     }
 

@@ -70,10 +70,13 @@ public sealed partial class Mixer(Timeline timeline, string main, string other, 
         Each("copy of the log left behind", budget / 2, () => Left(Pick(chosen), MixtureFiles.Opening, Pick(withLog)));
         Each("trial copy left behind", budget / 2, () => Left(Pick(chosen), "DBPV.sqlite-trial/" + MixtureFiles.Save, Pick(all)));
         Branches(all, budget);
+        PreviousVersion(store, budget);
+        Names(Copied, withLog, otherWithLog, budget);
 
         // Most of the cuts fall just after a sync, a truncation or a change of names, where what is on the disk and what the
         // game has written part ways; the rest anywhere, most of which is inside a turn's writes to its log.
-        var states = timeline.Moments.GroupBy(moment => (moment.Career, moment.Part))
+        // The previous version tells no commits, so its cuts could not be judged.
+        var states = timeline.Moments.Where(moment => moment.Career != Tools.PreviousVersion.Name).GroupBy(moment => (moment.Career, moment.Part))
             .SelectMany(run => PowerCuts.Of([.. run], Path.Combine(folder, run.Key.Career), _random, perInstant: 3))
             .Where(cut => cut.Files.ContainsKey(MixtureFiles.Save))
             .OrderBy(_ => _random.Next())

@@ -27,6 +27,9 @@ public enum Rule
 /// say was made.
 /// </param>
 /// <param name="MarkCareer">Whose moment the mark came from, where it is not the save's own career.</param>
+/// <param name="Again">
+/// Files laid over what a first opening left, for a second opening in the same second; what is judged is the second.
+/// </param>
 public sealed record Mixture(
     int Id,
     string Kind,
@@ -40,9 +43,15 @@ public sealed record Mixture(
     int LogHigh,
     string From,
     int? MarkCommit = null,
-    string? MarkCareer = null)
+    string? MarkCareer = null,
+    Dictionary<string, string>? Again = null)
 {
     public string? Save => Files.GetValueOrDefault(MixtureFiles.Save);
 
-    public string? Log => Files.GetValueOrDefault(MixtureFiles.Log);
+    public string? Log => (Again ?? Files).GetValueOrDefault(MixtureFiles.Log);
+
+    /// <summary>Whether it is laid, and opened, at the start of a second, for names the game gives by the second.</summary>
+    public bool IsTimed => Again is not null || Files.Keys.Any(name => name.Contains(MixtureFiles.ThisSecond, StringComparison.Ordinal));
+
+    public IEnumerable<string> Contents => Again is { } again ? Files.Values.Concat(again.Values) : Files.Values;
 }

@@ -51,11 +51,14 @@ public static class MixtureOpening
         return 0;
     }
 
-    public static void Lay(Mixture mixture, string folder, ChunkStore chunks, Dictionary<string, Blob> blobs)
+    public static void Lay(Mixture mixture, string folder, ChunkStore chunks, Dictionary<string, Blob> blobs) =>
+        Lay(mixture.Files, folder, chunks, blobs);
+
+    private static void Lay(Dictionary<string, string> files, string folder, ChunkStore chunks, Dictionary<string, Blob> blobs)
     {
-        foreach (var (name, content) in mixture.Files)
+        foreach (var (name, content) in files)
         {
-            var path = Path.Combine(folder, name);
+            var path = Path.Combine(folder, MixtureFiles.AtThisSecond(name, DateTime.UtcNow));
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var file = File.Create(path);
             chunks.CopyTo(blobs[content], file);
@@ -64,7 +67,18 @@ public static class MixtureOpening
 
     public static Opened Open(Mixture mixture, string folder, ChunkStore chunks, Dictionary<string, Blob> blobs)
     {
+        if (mixture.IsTimed)
+        {
+            AwaitNextSecond();
+        }
+
         Lay(mixture, folder, chunks, blobs);
+        if (mixture.Again is { } again)
+        {
+            OpenOnce(folder);
+            Lay(again, folder, chunks, blobs);
+        }
+
         var before = Files(folder);
         var log = new MemoryLog();
         using var save = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, log);
@@ -83,6 +97,21 @@ public static class MixtureOpening
                 Files(folder));
         }
     }
+
+    /// <summary>Opens the save as a player does who quits at once, whatever the game makes of it.</summary>
+    private static void OpenOnce(string folder)
+    {
+        using var save = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, new MemoryLog());
+        try
+        {
+            save.Open().GetAwaiter().GetResult();
+        }
+        catch (SaveException)
+        {
+        }
+    }
+
+    private static void AwaitNextSecond() => Thread.Sleep(1000 - DateTime.UtcNow.Millisecond);
 
     /// <summary>Every file in the folder and below it, by its name there, with a hash of what it holds.</summary>
     private static Dictionary<string, string> Files(string folder) => Directory

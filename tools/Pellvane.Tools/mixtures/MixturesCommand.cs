@@ -6,11 +6,12 @@ using Pellvane.Rules;
 namespace Pellvane.Tools;
 
 /// <summary>
-/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded]: records a career's moments with the real game,
+/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--previous DLL] [--recorded]: records a career's moments with the real game,
 /// mixes its files, and another career's, as restores, sync tools, kills and power cuts can, opens each mixture with the
 /// game's own code in processes of their own, and judges what opened by the timeline. Prints a table of mixtures by kind and
 /// outcome, and each breach with the moments it came from and a command that replays it alone. With --recorded, the moments
-/// already recorded in the store are mixed and opened again, as after a change to the openings alone.
+/// already recorded in the store are mixed and opened again, as after a change to the openings alone. With --previous, the
+/// previous version's developer commands, built, its logs and marks are recorded and mixed too.
 /// </summary>
 public static class MixturesCommand
 {
@@ -51,7 +52,7 @@ public static class MixturesCommand
                 Directory.Delete(store, recursive: true);
             }
 
-            timeline = Record(store, seed);
+            timeline = Record(store, seed, line.Option("previous"));
         }
 
         var recorded = clock.Elapsed;
@@ -98,7 +99,8 @@ public static class MixturesCommand
         return breached.Count + timeline.Findings.Count == 0 ? 0 : 1;
     }
 
-    private static Timeline Record(string store, int seed)
+    /// <param name="previous">The previous version's developer commands, built, whose logs are recorded too; none to leave them out.</param>
+    private static Timeline Record(string store, int seed, string? previous)
     {
         var timeline = new Timeline();
         using var chunks = ChunkStore.Open(Path.Combine(store, "chunks"));
@@ -137,6 +139,11 @@ public static class MixturesCommand
             recorder.Record(Branch.Name, branch, part);
         }
 
+        if (previous is not null)
+        {
+            Tools.PreviousVersion.Record(recorder, timeline, Path.GetFullPath(previous), store, seed);
+        }
+
         return timeline;
     }
 
@@ -161,7 +168,7 @@ public static class MixturesCommand
 
     /// <summary>A mixture with the chunks of each of its files, on one line, for the process that opens it.</summary>
     private static string Case(Mixture mixture, Timeline timeline) => JsonSerializer.Serialize(
-        new MixtureCase(mixture, mixture.Files.Values.Distinct().ToDictionary(content => content, content => timeline.Blobs[content])));
+        new MixtureCase(mixture, mixture.Contents.Distinct().ToDictionary(content => content, content => timeline.Blobs[content])));
 
     private static List<Opened> OpenIn(string cases, string store)
     {

@@ -1,6 +1,3 @@
-using System.Text;
-using Pellvane.Data;
-
 namespace Pellvane.Tools;
 
 /// <summary>
@@ -9,11 +6,11 @@ namespace Pellvane.Tools;
 /// </summary>
 public sealed partial class Mixer
 {
-    private void PreviousVersion(ChunkStore store, int budget)
+    private void PreviousVersion(int budget)
     {
         var played = timeline.Moments.Where(moment => moment.Career == Tools.PreviousVersion.Name && moment.Save is not null).ToList();
         var states = timeline.Of(Tools.PreviousVersion.Name).ToList();
-        if (played is [] || states is not [var quit, var next])
+        if (played is [] || states is not [var quit])
         {
             return;
         }
@@ -23,7 +20,6 @@ public sealed partial class Mixer
         var ownLogs = own.Select(moment => moment.Log).ToHashSet();
         var later = played.Where(moment => HasLog(moment) && !ownLogs.Contains(moment.Log)).ToList();
 
-        // The mark is written after its turn's commit, so a moment whose mark has the next turn's date had that commit returned.
         Mixture? Next(Func<Moment, string?> mark)
         {
             if (own is [])
@@ -32,9 +28,8 @@ public sealed partial class Mixer
             }
 
             var moment = Pick(own);
-            var isCommitted = moment.Mark is { } its && DateOf(store, its) is { } date && date >= new SaveDate(next.Year, next.Week);
-            return new Mixture(0, "", Rule.OneMoment, Files(folded.Save, moment.Log, mark(moment)), Tools.PreviousVersion.Name,
-                isCommitted ? next.Index : quit.Index, next.Index, null, 0, 0, $"the previous version's save of its quit, log of {Describe(moment)}");
+            return new Mixture(0, "", Rule.OwnLog, Files(folded.Save, moment.Log, mark(moment)), Tools.PreviousVersion.Name, quit.Index,
+                quit.Index + 1, null, 0, 0, $"the previous version's save of its quit, log of {Describe(moment)}");
         }
 
         Mixture? Later(Func<Moment, string?> mark)
@@ -46,7 +41,7 @@ public sealed partial class Mixer
 
             var moment = Pick(later);
             return new Mixture(0, "", Rule.Foreign, Files(folded.Save, moment.Log, mark(moment)), Tools.PreviousVersion.Name, quit.Index,
-                quit.Index, Tools.PreviousVersion.Name, next.Index + 1, int.MaxValue, $"the previous version's save of its quit, log of {Describe(moment)}");
+                quit.Index, Tools.PreviousVersion.Name, quit.Index + 1, int.MaxValue, $"the previous version's save of its quit, log of {Describe(moment)}");
         }
 
         Each("previous version's next log, mark of the save", budget / 2, () => Next(_ => folded.Mark));
@@ -66,7 +61,4 @@ public sealed partial class Mixer
 
         return files;
     }
-
-    private SaveDate? DateOf(ChunkStore store, string mark) =>
-        SaveDate.Parse(Encoding.ASCII.GetString(store.Get(timeline.Blobs[mark])).Split('\n')[0]);
 }

@@ -70,7 +70,7 @@ public sealed partial class Mixer(Timeline timeline, string main, string other, 
         Each("copy of the log left behind", budget / 2, () => Left(Pick(chosen), MixtureFiles.Opening, Pick(withLog)));
         Each("trial copy left behind", budget / 2, () => Left(Pick(chosen), "DBPV.sqlite-trial/" + MixtureFiles.Save, Pick(all)));
         Branches(all, budget);
-        PreviousVersion(store, budget);
+        PreviousVersion(budget);
         Names(Copied, withLog, otherWithLog, budget);
 
         // Most of the cuts fall just after a sync, a truncation or a change of names, where what is on the disk and what the

@@ -14,6 +14,12 @@ public enum Rule
 
     /// <summary>The save alone, opened to know what it holds by itself; not judged.</summary>
     Alone,
+
+    /// <summary>
+    /// The save and a log written over it by a version that tells no commits: what opens must be what SQLite alone makes of
+    /// the two, the state the career had.
+    /// </summary>
+    OwnLog,
 }
 
 /// <summary>One set of files to be opened, and what the timeline says may come of it.</summary>

@@ -12,6 +12,7 @@ public sealed record MixtureCase(Mixture Mixture, Dictionary<string, Blob> Blobs
 /// <param name="Problem">Why the game refused it; none if it opened.</param>
 /// <param name="SetAside">The name of the file the game said it set the log aside as.</param>
 /// <param name="LostTurns">What the game said was lost, as "stands/committed kept".</param>
+/// <param name="AsRead">For a save and its own log: the digest of what SQLite alone makes of the two, as they were laid.</param>
 public sealed record Opened(
     int Id,
     string? Problem,
@@ -22,7 +23,8 @@ public sealed record Opened(
     string? LostTurns,
     List<string> Errors,
     Dictionary<string, string> Before,
-    Dictionary<string, string> After);
+    Dictionary<string, string> After,
+    string? AsRead = null);
 
 /// <summary>
 /// Opens mixtures with the game's own code, one after another in a process of its own: each in a folder of its own, made from
@@ -80,6 +82,24 @@ public static class MixtureOpening
         }
 
         var before = Files(folder);
+        var asLaid = mixture.Rule == Rule.OwnLog ? Directory.CreateTempSubdirectory("pellvane-laid-") : null;
+        if (asLaid is not null)
+        {
+            MixtureFiles.CopyAll(folder, asLaid.FullName);
+        }
+
+        var opened = OpenLaid(mixture, folder, before);
+        if (asLaid is not null)
+        {
+            opened = opened with { AsRead = RowsDigest.AsSQLiteReads(asLaid.FullName, SampleCareer.QuickKey.Password)?.Digest };
+            asLaid.Delete(recursive: true);
+        }
+
+        return opened;
+    }
+
+    private static Opened OpenLaid(Mixture mixture, string folder, Dictionary<string, string> before)
+    {
         var log = new MemoryLog();
         using var save = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, log);
         try

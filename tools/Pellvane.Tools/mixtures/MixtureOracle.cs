@@ -43,7 +43,7 @@ public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string,
         var isSaveAlone = mixture.Rule == Rule.Foreign && saveAlone is { Problem: null } && saveAlone.Digest == opened.Digest;
         var isLogs = mixture is { Rule: Rule.Foreign, LogCareer: { } logCareer } && IsDescendant(mixture, logCareer)
             && StatesOf(logCareer, opened).Any(index => index >= mixture.LogLow && index <= mixture.LogHigh);
-        if (opened.Problem is null && indexes is [] && !isSaveAlone && !isLogs)
+        if (opened.Problem is null && indexes is [] && !isSaveAlone && !isLogs && mixture.Rule != Rule.OwnLog)
         {
             breaches.Add($"1: opened at a state the career never had (week {opened.Week} of {opened.Year})");
         }
@@ -71,6 +71,20 @@ public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string,
                 if (opened.LostTurns is not null && !IsTold(mixture, opened))
                 {
                     breaches.Add($"6: told that turns were lost ({opened.LostTurns}), where none was");
+                }
+
+                break;
+
+            case Rule.OwnLog:
+                if (opened.Problem is { } refused)
+                {
+                    breaches.Add($"2: refused as {refused}, where the log is the save's own");
+                }
+                else if (opened.AsRead is { } read && opened.Digest != read)
+                {
+                    breaches.Add(opened.SetAside is null
+                        ? "2: opened at another state than the save with its own log"
+                        : "6: the save's own log was set aside as not its own");
                 }
 
                 break;

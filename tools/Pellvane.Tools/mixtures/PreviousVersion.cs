@@ -11,9 +11,8 @@ namespace Pellvane.Tools;
 /// save under them, and its marks note the log.
 /// </summary>
 /// <remarks>
-/// That version tells no commits, so the states it had are read from what it left at a quit, opened as this build opens an
-/// old save with no log: the save it quit with, and the save of one turn more. The first turn of a run from a save is drawn
-/// the same in every run with the same seed, so the recorded run's first turn is that state too.
+/// That version tells no commits, so the one state known is the save it quit with, opened as this build opens an old save
+/// with no log; a log on its own save is judged by what SQLite alone makes of the two.
 /// </remarks>
 public static class PreviousVersion
 {
@@ -29,18 +28,6 @@ public static class PreviousVersion
         var folder = Directory.CreateDirectory(Path.Combine(store, "play", Name)).FullName;
         Play(tools, folder, seed, Quit, "--level", "1");
         timeline.Commits.Add(StateOf(folder, 0));
-        var next = Directory.CreateTempSubdirectory("pellvane-previous-");
-        try
-        {
-            MixtureFiles.CopyAll(folder, next.FullName);
-            Play(tools, next.FullName, seed, Quit + 1);
-            timeline.Commits.Add(StateOf(next.FullName, 1));
-        }
-        finally
-        {
-            next.Delete(recursive: true);
-        }
-
         string[] game = ["dotnet", tools, "simulate", "--data", folder, "--to", $"{Quit + PlayedOn}", "--seed", $"{seed}"];
         recorder.Record(Name, folder, new Part("played on by the previous version, quit", To: Quit + PlayedOn, Game: game));
     }

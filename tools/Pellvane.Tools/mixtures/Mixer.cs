@@ -4,8 +4,9 @@ namespace Pellvane.Tools;
 
 /// <summary>
 /// Mixes the recorded moments into sets of files that a player can come to have: a save and log of one moment with every
-/// kind of mark, a save with another moment's or another career's log, files left behind by an opening, and the states of a
-/// power cut. Seeded, so that a case is made again the same from the same recording.
+/// kind of mark, a save with another moment's or another career's log, the files of two playings of one save crossed, the
+/// previous version's logs, files left behind by an opening or named in its very second, and the states of a power cut.
+/// Seeded, so that a case is made again the same from the same recording.
 /// </summary>
 public sealed partial class Mixer(Timeline timeline, string main, string other, int seed, int moments, int cases, string folder)
 {

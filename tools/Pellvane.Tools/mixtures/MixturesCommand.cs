@@ -6,12 +6,13 @@ using Pellvane.Rules;
 namespace Pellvane.Tools;
 
 /// <summary>
-/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--previous DLL] [--recorded]: records a career's moments with the real game,
-/// mixes its files, and another career's, as restores, sync tools, kills and power cuts can, opens each mixture with the
-/// game's own code in processes of their own, and judges what opened by the timeline. Prints a table of mixtures by kind and
-/// outcome, and each breach with the moments it came from and a command that replays it alone. With --recorded, the moments
-/// already recorded in the store are mixed and opened again, as after a change to the openings alone. With --previous, the
-/// previous version's developer commands, built, its logs and marks are recorded and mixed too.
+/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--previous DLL] [--recorded]: records a
+/// career's moments with the real game, and those of a copy of its save played again with other choices, mixes their files,
+/// and another career's, as restores, sync tools, kills and power cuts can, opens each mixture with the game's own code in
+/// processes of their own, and judges what opened by the timeline. Prints a table of mixtures by kind and outcome, and each
+/// breach with the moments it came from and a command that replays it alone. With --recorded, the moments already recorded
+/// in the store are mixed and opened again, as after a change to the openings alone. With --previous, the previous
+/// version's developer commands, built, that version's logs and marks are recorded and mixed too.
 /// </summary>
 public static class MixturesCommand
 {

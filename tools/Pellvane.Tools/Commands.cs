@@ -18,7 +18,7 @@ public static class Commands
             AutoplayCommand.Run),
         ["kills"] = new("kills [--kills 200] [--seed 1] [--jobs 1]", KillsCommand.Run),
         ["mixtures"] = new(
-            "mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded [--plant NAME]] [--kinds KIND|KIND]\n"
+            "mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--previous DLL] [--recorded [--plant NAME]] [--kinds KIND|KIND]\n"
                 + "                [--errors 25]\n"
                 + "       mixtures --replay N [--seed 1] [--moments 200] [--cases 400] [--store DIR] [--kinds KIND|KIND] [--plant NAME]\n"
                 + "       mixtures --replay-error CASE/CALL/ERROR/AT [--seed 1] [--moments 200] [--cases 400] [--store DIR] [--errors 25]\n"

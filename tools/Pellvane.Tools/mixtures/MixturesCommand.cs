@@ -6,12 +6,14 @@ using Pellvane.Rules;
 namespace Pellvane.Tools;
 
 /// <summary>
-/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded] [--errors 25]: records a career's moments with the real game,
-/// mixes its files, and another career's, as restores, sync tools, kills and power cuts can, opens each mixture with the
-/// game's own code in processes of their own, and judges what opened by the timeline. Prints a table of mixtures by kind and
-/// outcome, and each breach with the moments it came from and a command that replays it alone. With --recorded, the moments
-/// already recorded in the store are mixed and opened again, as after a change to the openings alone, and only by the build
-/// that recorded them. Then --errors I/O errors, one system call at a time, each judged by what the game left.
+/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--previous DLL] [--recorded] [--errors 25]: records a
+/// career's moments with the real game, and those of a copy of its save played again with other choices, mixes their files,
+/// and another career's, as restores, sync tools, kills and power cuts can, opens each mixture with the game's own code in
+/// processes of their own, and judges what opened by the timeline. Prints a table of mixtures by kind and outcome, and each
+/// breach with the moments it came from and a command that replays it alone. With --recorded, the moments already recorded
+/// in the store are mixed and opened again, as after a change to the openings alone, and only by the build that recorded
+/// them. Then --errors I/O errors, one system call at a time, each judged by what the game left. With --previous, the previous
+/// version's developer commands, built, that version's logs and marks are recorded and mixed too.
 /// </summary>
 public static class MixturesCommand
 {
@@ -77,7 +79,7 @@ public static class MixturesCommand
                 Directory.Delete(store, recursive: true);
             }
 
-            timeline = Record(store, seed);
+            timeline = Record(store, seed, line.Option("previous"));
             timeline.Build = RecordedBuild.OfThisGame();
         }
 
@@ -143,7 +145,8 @@ public static class MixturesCommand
         return total == 0 ? 0 : 1;
     }
 
-    private static Timeline Record(string store, int seed)
+    /// <param name="previous">The previous version's developer commands, built, whose logs are recorded too; none to leave them out.</param>
+    private static Timeline Record(string store, int seed, string? previous)
     {
         var timeline = new Timeline();
         using var chunks = ChunkStore.Open(Path.Combine(store, "chunks"));
@@ -163,12 +166,31 @@ public static class MixturesCommand
             new("opened with its log, quit", To: 6),
             new("opened with no log, quit", To: 9),
         ];
-        foreach (var part in parts)
+        foreach (var part in parts[..^1])
         {
             recorder.Record(Main, main, part);
         }
 
         Lapses.Record(timeline, chunks, store, Main);
+
+        // The quit save is copied before the career plays on from it, and the copy is played again with other draws.
+        var branch = Folder(store, Branch.Name);
+        Branch.Fork(timeline, Main, main, branch);
+        recorder.Record(Main, main, parts[^1]);
+        Part[] again =
+        [
+            new("played again from a copy, killed before its first fold", To: 8, KillAt: 7, Seed: seed + 1),
+            new("played again, opened with its log, killed after a fold", To: 9, KillAt: 9, Seed: seed + 2),
+        ];
+        foreach (var part in again)
+        {
+            recorder.Record(Branch.Name, branch, part);
+        }
+
+        if (previous is not null)
+        {
+            Tools.PreviousVersion.Record(recorder, timeline, Path.GetFullPath(previous), store, seed);
+        }
 
         return timeline;
     }
@@ -207,7 +229,7 @@ public static class MixturesCommand
 
     /// <summary>A mixture with the chunks of each of its files, on one line, for the process that opens it.</summary>
     private static string Case(Mixture mixture, Timeline timeline) => JsonSerializer.Serialize(
-        new MixtureCase(mixture, mixture.Files.Values.Distinct().ToDictionary(content => content, content => timeline.Blobs[content])));
+        new MixtureCase(mixture, mixture.Contents.Distinct().ToDictionary(content => content, content => timeline.Blobs[content])));
 
     private static List<Opened> OpenIn(string cases, string store)
     {

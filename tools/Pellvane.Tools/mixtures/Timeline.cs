@@ -75,4 +75,19 @@ public static class MixtureFiles
     public const string Draft = Mark + ".new";
     public const string Opening = Log + ".open";
     public const string Unread = Log + ".unread-";
+
+    /// <summary>In a name, the second at which the files are laid and opened, written as the game writes it in the names it gives.</summary>
+    public const string ThisSecond = "{this second}";
+
+    public static string AtThisSecond(string name, DateTime now) =>
+        name.Replace(ThisSecond, now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    /// <summary>Copies every file of the save, as a player copies a save from one folder to another.</summary>
+    public static void CopyAll(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, Save + "*"))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        }
+    }
 }

@@ -12,6 +12,7 @@ internal sealed unsafe class SdlWindow : IDisposable
     private static readonly Size SmallestSize = new(960, 540);
 
     private readonly SDL_Window* _window;
+    private WindowPlace _place;
 
     /// <param name="place">Where the window was left, if it is known; otherwise it opens at the usual size where the desktop puts it.</param>
     public SdlWindow(string title, WindowPlace? place)
@@ -30,9 +31,12 @@ internal sealed unsafe class SdlWindow : IDisposable
 
         SDL_SetWindowMinimumSize(_window, smallest.Width, smallest.Height);
         SDL_DisableScreenSaver();
+        _place = new WindowPlace(Bounds());
         if (opening is { } fitted)
         {
+            // Opened at its own size and then maximised, so that restoring it brings that size back.
             SDL_SetWindowPosition(_window, fitted.Bounds.X, fitted.Bounds.Y);
+            _place = fitted;
             if (fitted.IsMaximised)
             {
                 SDL_MaximizeWindow(_window);
@@ -40,17 +44,24 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
     }
 
-    /// <summary>Where the window stands now, and how large it is.</summary>
+    /// <summary>Where the window stood on its own, how large it was then, and whether it is maximised now.</summary>
     public WindowPlace Place
     {
         get
         {
-            int x, y, width, height;
-            SDL_GetWindowPosition(_window, &x, &y);
-            SDL_GetWindowSize(_window, &width, &height);
-            var isMaximised = (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0;
-            return new WindowPlace(new Rectangle(x, y, width, height), isMaximised);
+            Follow();
+            return _place;
         }
+    }
+
+    /// <summary>Call it whenever the desktop has moved or sized the window.</summary>
+    public void Follow()
+    {
+        var flags = SDL_GetWindowFlags(_window);
+        _place = _place.Following(
+            Bounds(),
+            isMaximised: (flags & SDL_WindowFlags.SDL_WINDOW_MAXIMIZED) != 0,
+            isMinimised: (flags & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0);
     }
 
     public Size PixelSize
@@ -121,6 +132,14 @@ internal sealed unsafe class SdlWindow : IDisposable
     {
         SDL_DestroyWindow(_window);
         SDL_Quit();
+    }
+
+    private Rectangle Bounds()
+    {
+        int x, y, width, height;
+        SDL_GetWindowPosition(_window, &x, &y);
+        SDL_GetWindowSize(_window, &width, &height);
+        return new Rectangle(x, y, width, height);
     }
 
     private static void DrawOn(SDL_Surface* target, Action<SKCanvas> draw)

@@ -31,7 +31,9 @@ public sealed unsafe class WindowHost(string title, WindowPlace? place = null) :
 
     public override Size PixelSize => _window.PixelSize;
 
-    /// <summary>Where the window stands now and how large it is, until the host is disposed of.</summary>
+    /// <summary>
+    /// Where the window stood on its own and how large it was then, and whether it is maximised, until the host is disposed of.
+    /// </summary>
     public WindowPlace Place => _window.Place;
 
     public override string ClipboardText
@@ -128,6 +130,11 @@ public sealed unsafe class WindowHost(string title, WindowPlace? place = null) :
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                 _pictureLost = true;
+                break;
+            // Only once it has moved or been sized: a window restored from maximised is reported restored at its maximised
+            // size, and is only then given its own size again.
+            case SDL_EventType.SDL_EVENT_WINDOW_MOVED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                _window.Follow();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 SetMinimised(true);

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Pellvane.Engine.Hosting;
 
 /// <summary>
-/// Where the window stood, how large it was and whether it filled the screen, in the desktop's own units: kept as the
-/// game quits, so that it opens again as it was left.
+/// Where the window stood and how large it was when it last stood on its own, neither maximised nor minimised, and whether
+/// it filled the screen, in the desktop's own units: kept as the game quits, so that it opens again as it was left, and a
+/// window left maximised still comes back to its own size when it is restored.
 /// </summary>
 public readonly record struct WindowPlace(Rectangle Bounds, bool IsMaximised = false)
 {
@@ -36,6 +37,17 @@ public readonly record struct WindowPlace(Rectangle Bounds, bool IsMaximised = f
             ? new WindowPlace(new Rectangle(x, y, width, height), parts.Length == 5)
             : null;
     }
+
+    /// <summary>
+    /// The place once the desktop has shown the window at <paramref name="bounds"/>: those are its own only while it is
+    /// neither maximised nor minimised, and otherwise it keeps the bounds it had, to go back to them.
+    /// </summary>
+    public WindowPlace Following(Rectangle bounds, bool isMaximised, bool isMinimised) => (isMaximised, isMinimised) switch
+    {
+        (_, true) => this,
+        (true, _) => this with { IsMaximised = true },
+        _ => new WindowPlace(bounds),
+    };
 
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,

@@ -9,6 +9,7 @@ public static class DataServices
         .AddSingleton<IDbService, DbService>()
         .AddSingleton<Vantor>()
         .AddSingleton<CoreDataInfo>()
+        .AddSingleton<CareerAtAGlance>()
         .AddSingleton<DBHelper>()
         .AddSingleton<IDBHelper>(provider => provider.GetRequiredService<DBHelper>())
         .AddSingleton<LocalDataHelper>()

@@ -11,6 +11,7 @@ namespace Pellvane.Flow;
 /// <summary>The start menu and the two ways into a career: loading it, or starting anew up to the choice of club.</summary>
 public sealed class AuthStateController(
     DBHelper db,
+    CareerAtAGlance glance,
     SavedGame savedGame,
     UnseenMatch unseenMatch,
     FixtureWording wording,
@@ -43,24 +44,22 @@ public sealed class AuthStateController(
         }
     }
 
-    // The menu shows once it knows where its focus starts, so that its ring comes with it; and it shows whatever the
-    // save says, so that a save which cannot be opened still leaves a working menu under its notice.
+    // The menu shows at once, its ring where the files beside the save say whether there is a career, and the save is read
+    // behind it, which for a large career takes most of a second. A save that cannot be opened leaves a working menu under
+    // its notice.
     private void ShowStartMenu() => ShowStartMenu(backFrom: null);
 
     private void ShowStartMenu(StartMenuAction? backFrom)
     {
-        var menu = AddPanel<MainStartMenuPanel>(panel => panel.Initialize());
+        var menu = OpenPanel<MainStartMenuPanel>(panel =>
+        {
+            panel.Initialize();
+            panel.FocusFirst(hasCareer: glance.SeemsToHoldACareer(), backFrom);
+        });
         Run(async () =>
         {
-            try
-            {
-                await db.GetVantor();
-                menu.FocusFirst(hasCareer: await db.DoesSavedGameExist(), backFrom);
-            }
-            finally
-            {
-                menu.Show();
-            }
+            await db.GetVantor();
+            menu.CareerIs(await db.DoesSavedGameExist());
         });
     }
 
@@ -95,8 +94,13 @@ public sealed class AuthStateController(
         }
     }
 
-    private IEnumerable<string> SetAsideMessage(string? aside) =>
-        aside is null ? [] : [loc.Localise(Text.SaveLogSetAsideMessage, aside)];
+    /// <summary>A log is said to be of another time or save only where that was shown; otherwise only that nothing showed it belongs.</summary>
+    private IEnumerable<string> SetAsideMessage(SetAsideLog? aside) => aside switch
+    {
+        null => [],
+        { Why: SetAsideWhy.NotNoted or SetAsideWhy.UnsoundWithTheSave } => [loc.Localise(Text.SaveLogNotShownToBelongMessage, aside.Path)],
+        _ => [loc.Localise(Text.SaveLogSetAsideMessage, aside.Path)],
+    };
 
     /// <summary>The owner's match of the last turn, if the game was closed before he saw it end.</summary>
     private async Task<IEnumerable<string>> UnseenMatchMessage()
@@ -106,8 +110,8 @@ public sealed class AuthStateController(
             return [];
         }
 
-        var seen = (await ClubFixture.SeenBy(db, await db.FetchVantorClub(), [match])).Single();
-        return [loc.Localise(Text.MatchPlayedWhileClosedMessage, loc.LocaliseTitle(seen.Opponent), wording.Outcome(seen))];
+        var club = await db.FetchVantorClub();
+        return [wording.PlayedWhileClosed((await ClubFixture.SeenBy(db, club, [match])).Single(), club)];
     }
 
     private IEnumerable<string> LostTurnsMessage(LostTurns? lost) => lost switch

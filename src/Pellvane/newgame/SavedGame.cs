@@ -24,9 +24,10 @@ public sealed class SavedGame(
     /// </summary>
     public LostTurns? TakeLostTurns() => service.LostTurns is { } lost && lost != _told ? _told = lost : null;
 
-    /// <summary>Gives, once, where a log that was not the save's own was kept aside as the save opened.</summary>
-    public string? TakeSetAsideLog() =>
-        service.SetAsideLog is { } aside && aside != _toldSetAside ? _toldSetAside = aside : null;
+    /// <summary>Gives, once, where a log that was not shown to be the save's own was kept aside as the save opened, and why.</summary>
+    public SetAsideLog? TakeSetAsideLog() => service.SetAsideLog is { } aside && aside != _toldSetAside
+        ? new SetAsideLog(_toldSetAside = aside, service.SetAsideWhy ?? SetAsideWhy.WrittenOverAnother)
+        : null;
 
     /// <summary>
     /// Replaces all that the model holds with the saved career. Gives null, and changes nothing, if there is none.

@@ -36,6 +36,36 @@ public sealed class WindowPlaceTests
         Assert.True(fitted.ToString() == opens, $"{what}: {fitted}");
     }
 
+    // What the desktop reports of the window, one after another.
+    private static readonly Report Sized = new(new(200, 150, 1100, 650), IsMaximised: false, IsMinimised: false);
+    private static readonly Report Filling = new(new(0, 32, 1600, 868), IsMaximised: true, IsMinimised: false);
+    private static readonly Report Iconised = new(new(0, 0, 160, 28), IsMaximised: false, IsMinimised: true);
+
+    public static TheoryData<string, string, Report[], string> Reports => new()
+    {
+        { "moved and sized, it keeps where it was sized", "100 80 1280 720", [Sized], "200 150 1100 650" },
+        { "maximised, it keeps its own size to go back to", "100 80 1280 720", [Sized, Filling], "200 150 1100 650 maximised" },
+        { "restored, it stands on its own again", "100 80 1280 720", [Filling, Sized], "200 150 1100 650" },
+        { "opened maximised, it keeps the size it was left with", "100 80 1280 720 maximised", [Filling],
+            "100 80 1280 720 maximised" },
+        { "minimised, it keeps where it stood", "100 80 1280 720", [Sized, Iconised], "200 150 1100 650" },
+        { "minimised from maximised, it is still maximised", "100 80 1280 720", [Filling, Iconised],
+            "100 80 1280 720 maximised" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reports))]
+    public void TheSavedPlaceIsTheWindowsOwnWhileItFillsTheScreen(string what, string opened, Report[] reports, string saved)
+    {
+        var place = WindowPlace.Parse(opened)!.Value;
+        foreach (var report in reports)
+        {
+            place = place.Following(report.Bounds, report.IsMaximised, report.IsMinimised);
+        }
+
+        Assert.True(place.ToString() == saved, $"{what}: {place}");
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]
@@ -46,4 +76,6 @@ public sealed class WindowPlaceTests
     [InlineData("1e3 80 1280 720")]
     [InlineData("100 80 1280 720 maximised extra")]
     public void TextThatIsNotAPlaceGivesNone(string? text) => Assert.Null(WindowPlace.Parse(text));
+
+    public sealed record Report(Rectangle Bounds, bool IsMaximised, bool IsMinimised);
 }

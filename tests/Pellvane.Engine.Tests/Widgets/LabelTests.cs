@@ -40,6 +40,23 @@ public sealed class LabelTests : Stage
         Assert.False(label.IsCut);
     }
 
+    /// <summary>
+    /// Offered room for "Kemsford 2" alone, a score with plain spaces leaves "- 1" to the next line, and one with no-break
+    /// spaces goes down whole, so the first line is "Kemsford" and no wider.
+    /// </summary>
+    [Theory]
+    [InlineData("Kemsford 2 - 1", false)]
+    [InlineData("Kemsford 2\u00A0-\u00A01", true)]
+    public void NoLineBreaksAtANoBreakSpace(string text, bool isScoreWhole)
+    {
+        var width = (int)Math.Ceiling(Scene.Fonts.Shape("Kemsford 2", Plain).Width);
+        var name = Scene.Fonts.Shape("Kemsford", Plain).Width;
+        var label = ShowInCorner(new Label(text, Plain).Wrap().Width(width));
+
+        Assert.Equal(2 * Plain.LineHeight, label.SceneBounds.Height);
+        Assert.Equal(isScoreWhole, Ink().Right <= name + 1);
+    }
+
     [Fact]
     public void ProseThatIsTooLongIsCutAtItsLastLine()
     {

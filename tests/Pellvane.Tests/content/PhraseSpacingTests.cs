@@ -21,7 +21,7 @@ public sealed partial class PhraseSpacingTests
         (language => language == "Chinese", "has a single \u2026 where Chinese writes \u2026\u2026", SingleEllipsis),
         (language => language == "Portuguese", "has an ordinal without its full stop, as in 7.\u00ba", OrdinalWithoutStop),
         (language => language == "Portuguese", "gives a contract's length as a form's field", ContractYearsAsAField),
-        (language => language == "Portuguese", "names a club bare or guesses its gender: write \"o clube\"", ClubWithoutClube),
+        (language => language == "Portuguese", "names a club bare: write \"o clube\"", ClubWithoutClube),
         (language => language == "English", "gives a date inside a sentence a capital", CapitalDateInSentence),
         (language => language == "Spanish", "gives a date without its \"de\", as in 17 de octubre", DateWithoutDe),
         (language => language == "French", "writes the first as 1e, where French writes 1re or 1er", FirstAsOthers),
@@ -30,6 +30,8 @@ public sealed partial class PhraseSpacingTests
         (language => language == "French", "has a colon with no space before it", ColonWithoutSpace),
         (language => language == "French", "has a percent sign with no no-break space before it", PercentWithoutSpace),
         (language => language == "Chinese", "has a narrow colon, where Chinese writes \uFF1A", NarrowColon),
+        (language => language == "Chinese", "has a Latin bracket, where Chinese writes \uFF08 and \uFF09", LatinBracket),
+        (_ => true, "has a score that a line can break inside", ShownTextRules.BreakableScore),
     ];
 
     // Odd slots are weekends, even ones midweek.
@@ -100,6 +102,9 @@ public sealed partial class PhraseSpacingTests
 
     [GeneratedRegex(@".{0,3}:.{0,3}")]
     private static partial Regex NarrowColon { get; }
+
+    [GeneratedRegex(@".{0,3}[()].{0,3}")]
+    private static partial Regex LatinBracket { get; }
 
     // A colon written straight after a value or a note in brackets, "{title}: " and "({level}): ", added as title + ":", or
     // begun on its own as ": {formation}".

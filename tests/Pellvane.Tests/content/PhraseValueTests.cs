@@ -108,6 +108,8 @@ public sealed class PhraseValueTests
             .. Phrases(language).Select(phrase => (phrase.Key, phrase.Value + loc.Upper(phrase.Value))),
             ("help page", XDocument.Load(HelpPage(loc)).Root!.Value),
             ("numbers", numbers.Whole(-1_234_567) + string.Concat(amounts)),
+            ("a score", LocalisationHelper.Score(2, 1)),
+            ("a note and a tag", loc.WithNote(loc.Localise(Text.Youth), "1") + loc.Tagged(loc.Localise(Text.Youth), "1")),
         ]);
     }
 

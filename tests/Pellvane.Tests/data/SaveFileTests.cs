@@ -5,6 +5,7 @@ using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
 using Pellvane.Tests.Support;
+using Pellvane.Tools;
 
 namespace Pellvane.Tests.Data;
 
@@ -124,6 +125,48 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(51, (await Headlines(Service())).Count);
     }
 
+    /// <summary>A mark from another turn of the same career notes another first page, which says nothing of the key.</summary>
+    [Theory]
+    [InlineData("an older mark", "another", SaveProblem.WrongPassword)]
+    [InlineData("a newer mark", "another", SaveProblem.WrongPassword)]
+    [InlineData("an older mark", "a damaged first page", SaveProblem.Damaged)]
+    public async Task AWrongPasswordIsToldFromDamageWhicheverTurnTheMarkIsOf(string mark, string trouble, SaveProblem problem)
+    {
+        var (saves, marks) = (new List<byte[]>(), new List<byte[]>());
+        foreach (var turn in Enumerable.Range(0, 3))
+        {
+            using (var service = Service())
+            {
+                await service.InsertAllAsync(Enumerable.Range(0, 20).Select(_ => new NewsDTO { headline = new string('x', 3000) }));
+                service.MarkTurn(new SaveDate(2025, turn + 1));
+            }
+
+            saves.Add(File.ReadAllBytes(SavePath));
+            marks.Add(File.ReadAllBytes(SavePath + SaveMark.Suffix));
+        }
+
+        var (save, noted) = mark == "an older mark" ? (saves[2], marks[0]) : (saves[0], marks[2]);
+        Assert.NotEqual(save[..WalFormat.PageSize], saves[1][..WalFormat.PageSize]);
+        File.WriteAllBytes(SavePath, save);
+        File.WriteAllBytes(SavePath + SaveMark.Suffix, noted);
+
+        var password = Password;
+        if (trouble == "a damaged first page")
+        {
+            var bytes = File.ReadAllBytes(SavePath);
+            bytes[200] ^= 0xFF;
+            File.WriteAllBytes(SavePath, bytes);
+        }
+        else
+        {
+            password = trouble;
+        }
+
+        var found = Directory.GetFiles(_folder).Order().ToDictionary(file => file, File.ReadAllBytes);
+        Assert.Equal(problem, await ProblemOf(Service(password)));
+        Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
     [Fact]
     public async Task TheTurnsDateAndTheFoldsNoteAreBothKeptWhenTheyComeTogether()
     {
@@ -241,6 +284,81 @@ public sealed class SaveFileTests : IDisposable
         Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
     }
 
+    /// <summary>
+    /// A power cut as a new save is made leaves its first page and the head of its log, with no tables yet, and an older game
+    /// left its copy of that log as well. The next opening makes the tables, and leaves nothing else behind.
+    /// </summary>
+    [Fact]
+    public async Task ANewSaveCutShortByAPowerCutIsMadeAgainAndLeavesNoCopyOfItsLogBehind()
+    {
+        await OutsideSqlite.Load();
+        var log = HeadOfALog(SavePath + "-scratch");
+        var db = OutsideSqlite.WithKey(SavePath, SQLitePCL.raw.SQLITE_OPEN_READWRITE | SQLitePCL.raw.SQLITE_OPEN_CREATE, TimeSpan.Zero);
+        Assert.Equal(SQLitePCL.raw.SQLITE_OK, SQLitePCL.raw.sqlite3_exec(db, "PRAGMA journal_mode = WAL"));
+        SQLitePCL.raw.sqlite3_close_v2(db);
+        Assert.Equal(WalFormat.PageSize, new FileInfo(SavePath).Length);
+        File.WriteAllBytes(SavePath + "-wal", log);
+        File.WriteAllBytes(SavePath + "-wal.open", log);
+
+        using (var service = Service(SampleCareer.QuickKey.Password))
+        {
+            await service.InsertAsync(new NewsDTO { headline = Headline });
+        }
+
+        Assert.Equal(["DBPV.sqlite", "DBPV.sqlite-mark"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        Assert.Equal([Headline], await Headlines(Service(SampleCareer.QuickKey.Password)));
+    }
+
+    /// <summary>The head that SQLite writes at a log's start, taken from a file of its own, which is then removed.</summary>
+    private static byte[] HeadOfALog(string scratch)
+    {
+        var db = OutsideSqlite.WithKey(scratch, SQLitePCL.raw.SQLITE_OPEN_READWRITE | SQLitePCL.raw.SQLITE_OPEN_CREATE, TimeSpan.Zero);
+        Assert.Equal(SQLitePCL.raw.SQLITE_OK, SQLitePCL.raw.sqlite3_exec(db, "PRAGMA journal_mode = WAL; CREATE TABLE t (x)"));
+        var head = File.ReadAllBytes(scratch + "-wal")[..WalFormat.HeaderSize];
+        SQLitePCL.raw.sqlite3_close_v2(db);
+        File.Delete(scratch);
+        return head;
+    }
+
+    /// <summary>
+    /// Another copy of the game, started with this one, makes the save between this one's look for it and its hold on it:
+    /// this one opens that save as it finds it, and sets nothing of it aside.
+    /// </summary>
+    [Fact]
+    public async Task ASaveMadeBetweenTheLookAndTheHoldIsOpenedAsFound()
+    {
+        var made = Directory.CreateTempSubdirectory("pellvane-made-").FullName;
+        try
+        {
+            await new SampleCareer(Week: 3).CopyTo(made);
+            var copies = new AskingLog(message =>
+            {
+                if (message == "Database not in Persistent path")
+                {
+                    foreach (var file in Directory.GetFiles(made))
+                    {
+                        File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
+                    }
+                }
+            });
+            var found = Directory.GetFiles(made).ToDictionary(file => Path.GetFileName(file)!, File.ReadAllBytes);
+
+            using (var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, copies))
+            {
+                Assert.Equal(3, (await service.GetTableDataAsync<VantorDTO>()).Single().week);
+                Assert.Null(service.SetAsideLog);
+            }
+
+            Assert.Equal(
+                found.Keys.Append(DbService.DatabaseName + SaveMark.Suffix).Distinct().Order(),
+                Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+        }
+        finally
+        {
+            Directory.Delete(made, recursive: true);
+        }
+    }
+
     private DbService Service(string password = Password, AppPaths? paths = null) =>
         new((paths ?? AppPaths.In(_folder)).Save, new DbOptions(password), _log);
 
@@ -273,4 +391,12 @@ public sealed class SaveFileTests : IDisposable
 
     [DllImport("libc")]
     private static extern int close(int descriptor);
+
+    /// <summary>Hands each message to the test as the game writes it, at that moment of the opening.</summary>
+    private sealed class AskingLog(Action<string> onEach) : ILog
+    {
+        public void Info(string message) => onEach(message);
+
+        public void Error(string message, Exception? cause = null) => onEach(message);
+    }
 }

@@ -1,6 +1,7 @@
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Data;
+using Pellvane.Engine.Diagnostics;
 using Pellvane.Engine.Widgets;
 using Pellvane.NewGame;
 using Pellvane.Rules;
@@ -164,6 +165,63 @@ public sealed class StartMenuFlowTests
         game.Press(Text.CreditsButtonTitle);
         game.Expect<CreditsPanel>();
         Assert.Equal(rubbish, File.ReadAllText(save));
+    }
+
+    public static TheoryData<string, SampleCareer?, bool, Caption, Caption> MenuFirstFrames => new()
+    {
+        { "a first start", null, false, Text.NewGameButtonTitle, Text.NewGameButtonTitle },
+        { "a career and its mark", new(), true, Text.LoadGameButtonTitle, Text.LoadGameButtonTitle },
+        { "a career whose mark has no date, as when the save alone was copied in", new(), false, Text.NewGameButtonTitle,
+            Text.LoadGameButtonTitle },
+        { "a dated mark beside a world in which no club was bought", null, true, Text.LoadGameButtonTitle,
+            Text.NewGameButtonTitle },
+    };
+
+    /// <summary>
+    /// The menu's first frame comes with the ring on the way in, before the save has been read, which for a large career takes
+    /// most of a second; the ring goes by what the files beside the save tell, and moves once the save has told otherwise.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MenuFirstFrames))]
+    public void TheStartMenuShowsItsRingBeforeTheSaveIsReadAndMovesItWhereTheSaveSaysOtherwise(
+        string what, SampleCareer? career, bool isMarkDated, Caption first, Caption afterReading)
+    {
+        var gate = Task.CompletedTask;
+        using var game = GameDriver.InScratchFolder(career, replace: FailingDbService.Holding(() => gate));
+        var (save, owner) = (Path.Combine(game.Get<AppPaths>().DataFolder, DbService.DatabaseName), game.Owner);
+        var opening = new TaskCompletionSource();
+        gate = opening.Task;
+        string? ringed = null;
+
+        game.Relaunch(meanwhile: () =>
+        {
+            // As the game notes a turn, once it has let go of the save and its mark.
+            if (isMarkDated)
+            {
+                DateTheMark(save, new SaveDate(owner.year, owner.week));
+            }
+
+            game.Waiting += () =>
+            {
+                if (!opening.Task.IsCompleted)
+                {
+                    ringed = game.Top is MainStartMenuPanel { IsShown: true } ? Focused(game) : "no menu";
+                    opening.SetResult();
+                }
+            };
+        });
+
+        Assert.True(ringed == game.Say(first), $"{what}: the first frame rings {ringed}");
+        Assert.True(Focused(game) == game.Say(afterReading), $"{what}: once the save is read, {Focused(game)}");
+    }
+
+    private static string Focused(GameDriver game) => game.Scene.Focused is Button button ? game.Say(button.Caption) : "nothing";
+
+    private static void DateTheMark(string savePath, SaveDate date)
+    {
+        var mark = new SaveMark(savePath, new MemoryLog());
+        mark.Load();
+        mark.Committed(date, firstPageInLog: null);
     }
 
     /// <summary>Reads the game's files from a copy that lacks one of them.</summary>

@@ -58,12 +58,24 @@ public sealed class StrayFilesTests : IDisposable
         // 4. No mark, and the log of a later turn beside the save.
         { "no mark, and a log of a later turn beside the save", "first turn", null, "second turn", MidSeason, [SetAside] },
 
-        // 5. A power cut after a fold brings back the log the fold had emptied.
+        // 5. The same turn played again from a restored save, with other draws, and folded: the first playing's log beside it.
+        { "a log of this turn played elsewhere, beside the save another playing folded", "branch", "branch", "first turn", MidSeason + 1, [SetAside] },
+
+        // 6. A log of the previous version, which carries no stamp: played only where that version's mark notes it.
+        { "a previous version's log, with no note of it", "quit", "quit", "quit, old log", MidSeason + 3, [NotShown] },
+        { "a previous version's log beside the save its mark notes", "quit", "quit, old mark", "quit, old log", MidSeason + 3, [] },
+        { "a previous version's log of a later turn, beside an older save", "first fold", "quit, old mark", "quit, old log", MidSeason + 1, [SetAside, Older] },
+
+        // 7. A mark of the oldest form, a date alone, may be any career's, so it says nothing of this save's turns.
+        { "a mark that is a later date alone, beside a save with no log", "opened", "a later date alone", null, MidSeason, [] },
+
+        // 8. A power cut after a fold brings back the log the fold had emptied.
         { "a folded log brought back by a power cut", "first fold", "first fold", "first turn", MidSeason + 1, [] },
         { "a folded log brought back by a power cut, with no mark", "first fold", null, "first turn", MidSeason + 1, [] },
     };
 
     private const string SetAside = nameof(Text.SaveLogSetAsideMessage);
+    private const string NotShown = nameof(Text.SaveLogNotShownToBelongMessage);
     private const string Older = nameof(Text.SaveOlderThanMarkMessage);
 
     // The turn of the slot before the last was left at its match screen, and so its match was never seen to end.
@@ -105,7 +117,8 @@ public sealed class StrayFilesTests : IDisposable
         using var game = Launch();
         game.Press(Text.LoadGameButtonTitle);
         var aside = Directory.GetFiles(_folder, Log + ".unread-*");
-        if (!said.Contains(SetAside))
+        var isSetAside = said.Contains(SetAside) || said.Contains(NotShown);
+        if (!isSetAside)
         {
             Assert.Empty(aside);
         }
@@ -116,11 +129,12 @@ public sealed class StrayFilesTests : IDisposable
             var expected = said.Select(key => key switch
             {
                 SetAside => game.Get<LocalisationHelper>().Localise(Text.SaveLogSetAsideMessage, Assert.Single(aside)),
+                NotShown => game.Get<LocalisationHelper>().Localise(Text.SaveLogNotShownToBelongMessage, Assert.Single(aside)),
                 Older => game.Say(Text.SaveOlderThanMarkMessage),
                 _ => game.UnseenMatchNotice(),
             });
             Assert.Equal(string.Join("\n\n", expected), notice);
-            if (said.Contains(SetAside))
+            if (isSetAside)
             {
                 Assert.Equal(found[Log], File.ReadAllBytes(aside[0]));
             }
@@ -218,6 +232,7 @@ public sealed class StrayFilesTests : IDisposable
         var moments = new Dictionary<string, Dictionary<string, byte[]>>();
         var folder = Directory.CreateTempSubdirectory("pellvane-moments-").FullName;
         var other = Directory.CreateTempSubdirectory("pellvane-moments-").FullName;
+        var branch = Directory.CreateTempSubdirectory("pellvane-moments-").FullName;
         try
         {
             await new SampleCareer(MidSeason).CopyTo(folder);
@@ -258,6 +273,28 @@ public sealed class StrayFilesTests : IDisposable
             }
 
             moments["idle"] = Take(folder);
+            // The save as it was opened, restored on another machine and its first turn played there with other draws.
+            foreach (var (name, bytes) in moments["opened"])
+            {
+                File.WriteAllBytes(Path.Combine(branch, name), bytes);
+            }
+
+            using (var game = Launch(branch, seed: 2))
+            {
+                game.Press(SaveTroubleTests.StandBeforeRun(game));
+                game.Host.Run(game.Get<FailingDbService>().GetTableDataAsync<VantorDTO>);
+                moments["branch"] = Take(branch);
+            }
+
+            // A turn that a plain SQLite program with the key writes over the save as the game left it, as the previous
+            // version wrote its logs: with no stamp, and noted only in that version's mark.
+            var quit = moments["quit"];
+            var oldLog = WrittenOutside(branch, quit[Save], OutsideSqlite.AddAMillion);
+            var date = System.Text.Encoding.UTF8.GetString(quit[Mark]).Split('\n')[0];
+            moments["quit, old log"] = new() { [Log] = oldLog };
+            moments["quit, old mark"] = new() { [Mark] = PreviousVersion.Mark(date, quit[Save], oldLog) };
+            moments["a later date alone"] = new() { [Mark] = Lines([date]) };
+
             var noted = System.Text.Encoding.UTF8.GetString(moments["second turn"][Mark]).Split('\n');
             moments["second turn, old"] = new() { [Mark] = Lines(noted.Take(2)) };
 
@@ -275,6 +312,26 @@ public sealed class StrayFilesTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
             Directory.Delete(other, recursive: true);
+            Directory.Delete(branch, recursive: true);
+        }
+    }
+
+    /// <summary>The log a plain SQLite program with the key leaves after one statement on the save, in a folder of its own.</summary>
+    private static byte[] WrittenOutside(string scratch, byte[] save, string statement)
+    {
+        var path = Path.Combine(Directory.CreateDirectory(Path.Combine(scratch, "outside")).FullName, Save);
+        File.WriteAllBytes(path, save);
+        var db = OutsideSqlite.WithKey(path, SQLitePCL.raw.SQLITE_OPEN_READWRITE, TimeSpan.Zero);
+        try
+        {
+            Assert.Equal(SQLitePCL.raw.SQLITE_OK, SQLitePCL.raw.sqlite3_exec(
+                db, $"PRAGMA locking_mode = EXCLUSIVE; PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; {statement}"));
+            Assert.Equal(SQLitePCL.raw.SQLITE_OK, SQLitePCL.raw.sqlite3_db_config(db, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _));
+            return File.ReadAllBytes(path + "-wal");
+        }
+        finally
+        {
+            SQLitePCL.raw.sqlite3_close_v2(db);
         }
     }
 
@@ -299,8 +356,9 @@ public sealed class StrayFilesTests : IDisposable
 
     private GameDriver Launch() => Launch(_folder);
 
-    private static GameDriver Launch(string folder) => new(
+    private static GameDriver Launch(string folder, int seed = 1) => new(
         folder,
+        seed,
         replace: services => FailingDbService.Install(services.AddSingleton(SampleCareer.QuickKey)),
         expectsErrors: true);
 

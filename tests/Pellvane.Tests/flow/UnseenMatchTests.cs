@@ -52,7 +52,7 @@ public sealed class UnseenMatchTests : IDisposable
     public void AMatchFiledWhileTheGameWasClosedIsToldOnceAsTheCareerOpens(Leaving leaving, bool isTold)
     {
         var told = _game.Get<LocalisationHelper>()
-            .Localise(Text.MatchPlayedWhileClosedMessage, OpponentName(), ScoreAsTheOwnerSawIt());
+            .Localise(Text.MatchPlayedWhileClosedMessage, NameOf(Opponent), ResultAsTheResultsGiveIt());
         var week = Owner.week;
         switch (leaving)
         {
@@ -120,14 +120,11 @@ public sealed class UnseenMatchTests : IDisposable
         return new GameDriver(folder, replace: services => services.AddSingleton(SampleCareer.QuickKey));
     }
 
-    private string OpponentName()
-    {
-        var opponent = _match.homeClub == Owner.club ? _match.awayClub : _match.homeClub;
-        return _game.Get<LocalisationHelper>().LocaliseTitle(_game.Get<Vantor>().ClubsByIndex[opponent]);
-    }
+    private int Opponent => _match.homeClub == Owner.club ? _match.awayClub : _match.homeClub;
 
-    /// <summary>A league match, so the goals alone tell it.</summary>
-    private string ScoreAsTheOwnerSawIt() => _match.homeClub == Owner.club
-        ? $"{_match.homeGoals} - {_match.awayGoals}"
-        : $"{_match.awayGoals} - {_match.homeGoals}";
+    private string NameOf(int club) => _game.Get<LocalisationHelper>().LocaliseTitle(_game.Get<Vantor>().ClubsByIndex[club]);
+
+    /// <summary>A league match, so the hosts, the score and the visitors tell it, with no space that a line could break.</summary>
+    private string ResultAsTheResultsGiveIt() =>
+        $"{NameOf(_match.homeClub)} {_match.homeGoals}\u00A0-\u00A0{_match.awayGoals} {NameOf(_match.awayClub)}";
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellvane.Data;
 using Pellvane.Rules;
 
@@ -125,11 +126,14 @@ public sealed class TextTests : RulesFixture
         Assert.Equal((gap, note), (Loc.WordGap, Loc.InBrackets("Home")));
     }
 
-    /// <summary>The result rows and the staff's e-mails put a blank and plain brackets beside a name in every language.</summary>
+    /// <summary>
+    /// The result rows and the staff's e-mails set a note beside a name in the language's own brackets, and in Chinese with
+    /// nothing between them.
+    /// </summary>
     [Theory]
-    [InlineData("English")]
-    [InlineData("Chinese")]
-    public async Task ARowOrASenderKeepsItsBlankAndBracketsInEveryLanguage(string language)
+    [InlineData("English", "(ENG) {0}", "{0} (POR)", "王伟 (队医)")]
+    [InlineData("Chinese", "（ENG）{0}", "{0}（POR）", "王伟（队医）")]
+    public async Task ARowOrASenderSetsItsNoteInTheLanguagesBrackets(string language, string hosts, string visitors, string staff)
     {
         Loc.SetLanguageTo(language);
         var (home, away) = (await Club(Ours), await Club(Amateurs));
@@ -137,7 +141,8 @@ public sealed class TextTests : RulesFixture
             new FixtureDTO { homeClub = Ours, awayClub = Amateurs }, home, away, homeNationAbb: "ENG", awayNationAbb: "POR");
         var sender = Game.Get<ClubMail>().StaffMember(new StaffDTO { fullName = "王伟", type = "队医" });
         Assert.Equal(
-            ($"(ENG) {Loc.LocaliseTitle(home)}", $"{Loc.LocaliseTitle(away)} (POR)", "王伟 (队医)"),
+            (string.Format(CultureInfo.InvariantCulture, hosts, Loc.LocaliseTitle(home)),
+                string.Format(CultureInfo.InvariantCulture, visitors, Loc.LocaliseTitle(away)), staff),
             (row.HomeLabel, row.AwayLabel, sender.Name));
     }
 
@@ -166,15 +171,15 @@ public sealed class TextTests : RulesFixture
             await General.ResultRowControllerStrings(match, home, away, homeNationAbb: "ENG", awayNationAbb: "POR"));
 
         match.attendance = 100;
-        Assert.Equal("3 - 1", await Result(secondLeg));
+        Assert.Equal("3\u00A0-\u00A01", await Result(secondLeg));
         (match.winnerOfTie, match.wasWonAET) = (Ours, true);
-        Assert.Equal("aet 3 - 1", await Result(null));
+        Assert.Equal("aet 3\u00A0-\u00A01", await Result(null));
         (match.winnerOfTie, match.wasWonOnPens) = (Amateurs, true);
-        Assert.Equal("(4) 3 - 1 (4) pens", await Result(secondLeg));
+        Assert.Equal("(4) 3\u00A0-\u00A01 (4) pens", await Result(secondLeg));
 
         await Game.Insert(new FixtureDTO { competition = 9, ofRound = 1, homeClub = Rivals, homeGoals = 1, awayGoals = 1 });
         (match.awayClub, match.winnerOfTie, match.homeGoals) = (Rivals, Rivals, 0);
-        Assert.Equal("(2) 1 - 1 (2) pens", await Result(secondLeg));
+        Assert.Equal("(2) 1\u00A0-\u00A01 (2) pens", await Result(secondLeg));
 
         async Task<string> Result(RoundDTO? round) => (await General.ResultRowControllerStrings(match, home, away, round)).Result;
     }

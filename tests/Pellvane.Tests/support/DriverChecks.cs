@@ -33,14 +33,13 @@ public static class DriverChecks
         /// <summary>What the game says as it opens on a turn whose match the owner never saw end.</summary>
         public string UnseenMatchNotice()
         {
-            var (db, owner, loc) = (game.Get<DBHelper>(), game.Owner, game.Get<LocalisationHelper>());
-            var seen = game.Host.Run(async () =>
+            var (db, owner) = (game.Get<DBHelper>(), game.Owner);
+            return game.Host.Run(async () =>
             {
                 var match = (await db.FetchFixturesForClub(owner.club)).Single(fixture => fixture.weekOfFixture == owner.week - 1);
-                return (await ClubFixture.SeenBy(db, await db.FetchVantorClub(), [match])).Single();
+                var club = await db.FetchVantorClub();
+                return game.Get<FixtureWording>().PlayedWhileClosed((await ClubFixture.SeenBy(db, club, [match])).Single(), club);
             });
-            return loc.Localise(
-                Text.MatchPlayedWhileClosedMessage, loc.LocaliseTitle(seen.Opponent), game.Get<FixtureWording>().Outcome(seen));
         }
 
         /// <summary>Checks that the game says the last turn's match was played while it was closed, and presses OK.</summary>

@@ -21,6 +21,18 @@ public sealed class FailingDbService(DbService real) : IDbService
         .AddSingleton<FailingDbService>()
         .AddSingleton<IDbService>(provider => provider.GetRequiredService<FailingDbService>());
 
+    /// <summary>
+    /// Puts itself between each game started and its save, holding every transaction back until the task that
+    /// <paramref name="gate"/> gives at that start has ended.
+    /// </summary>
+    public static Action<IServiceCollection> Holding(Func<Task> gate) => services => services
+        .AddSingleton<DbService>()
+        .AddSingleton(provider => new FailingDbService(provider.GetRequiredService<DbService>()) { Gate = gate() })
+        .AddSingleton<IDbService>(provider => provider.GetRequiredService<FailingDbService>());
+
+    /// <summary>Every transaction waits for it before it begins.</summary>
+    public Task Gate { get; init; } = Task.CompletedTask;
+
     public Task Open() => real.Open();
 
     public Task DestroyAsync() => real.DestroyAsync();
@@ -28,6 +40,8 @@ public sealed class FailingDbService(DbService real) : IDbService
     public LostTurns? LostTurns => real.LostTurns;
 
     public string? SetAsideLog => real.SetAsideLog;
+
+    public SetAsideWhy? SetAsideWhy => real.SetAsideWhy;
 
     /// <summary>Runs before the log is folded in, on the thread that asked for it.</summary>
     public Action? BeforeFold { get; set; }
@@ -49,8 +63,11 @@ public sealed class FailingDbService(DbService real) : IDbService
         real.MarkTurn(date);
     }
 
-    public Task<T> InTransaction<T>(Func<Task<T>> work, Func<Task>? afterRollback = null) =>
-        real.InTransaction(work, afterRollback);
+    public async Task<T> InTransaction<T>(Func<Task<T>> work, Func<Task>? afterRollback = null)
+    {
+        await Gate;
+        return await real.InTransaction(work, afterRollback);
+    }
 
     /// <summary>The statements that read from the save.</summary>
     public int Reads { get; private set; }

@@ -31,6 +31,7 @@ public sealed class RefusedOpeningTests : IDisposable
         AReaderWithTheKey,
         APathTooLongBesideASave,
         APathTooLongForANewSave,
+        APathTooLongBehindALinkToTheDataFolder,
         ALogThatIsASymbolicLink,
         ADamagedSaveBesideAnotherCareersLog,
         AnotherPasswordBesideAnotherCareersLog,
@@ -38,6 +39,7 @@ public sealed class RefusedOpeningTests : IDisposable
         AFullDiskBesideAnotherCareersLogAndNoMark,
         AFullDiskForANewSaveWhereALogAndMarkWereLeft,
         ADiskThatFillsAsANewSaveIsWritten,
+        AFolderThatCannotBeWrittenOutAsANewSaveIsNamed,
     }
 
     /// <summary>What is found, then why the save is refused and the key of the words the player reads.</summary>
@@ -49,6 +51,7 @@ public sealed class RefusedOpeningTests : IDisposable
         { Found.AReaderWithTheKey, SaveProblem.InUseByAnotherProgram, nameof(Text.SaveOpenElsewhereMessage) },
         { Found.APathTooLongBesideASave, SaveProblem.PathTooLong, nameof(Text.SavePathTooLongMessage) },
         { Found.APathTooLongForANewSave, SaveProblem.PathTooLong, nameof(Text.SavePathTooLongMessage) },
+        { Found.APathTooLongBehindALinkToTheDataFolder, SaveProblem.PathTooLong, nameof(Text.SavePathTooLongMessage) },
         { Found.ALogThatIsASymbolicLink, SaveProblem.LogIsALink, nameof(Text.SaveLogIsALinkMessage) },
         { Found.ADamagedSaveBesideAnotherCareersLog, SaveProblem.Damaged, nameof(Text.SaveDamagedMessage) },
         { Found.AnotherPasswordBesideAnotherCareersLog, SaveProblem.WrongPassword, nameof(Text.SaveWrongPasswordMessage) },
@@ -56,16 +59,31 @@ public sealed class RefusedOpeningTests : IDisposable
         { Found.AFullDiskBesideAnotherCareersLogAndNoMark, SaveProblem.DiskFull, nameof(Text.SaveDiskFullMessage) },
         { Found.AFullDiskForANewSaveWhereALogAndMarkWereLeft, SaveProblem.DiskFull, nameof(Text.SaveDiskFullMessage) },
         { Found.ADiskThatFillsAsANewSaveIsWritten, SaveProblem.DiskFull, nameof(Text.SaveDiskFullMessage) },
+        { Found.AFolderThatCannotBeWrittenOutAsANewSaveIsNamed, SaveProblem.ReadOnly, nameof(Text.SaveReadOnlyMessage) },
     };
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        if (File.Exists(_folder + "-link") || Directory.Exists(_folder + "-link"))
+        {
+            File.Delete(_folder + "-link");
+        }
+
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [TheoryWith("sha256sum", "strace")]
     [MemberData(nameof(Cases))]
     public async Task ARefusedSaveIsSaidAsWhatItIsAndEveryFileIsLeftAsItWasFound(Found found, SaveProblem problem, string words)
     {
-        var data = found is Found.APathTooLongBesideASave or Found.APathTooLongForANewSave ? LongFolder() : _folder;
-        if (found is not (Found.APathTooLongForANewSave or Found.ADiskThatFillsAsANewSaveIsWritten))
+        var data = found switch
+        {
+            Found.APathTooLongBesideASave or Found.APathTooLongForANewSave => LongFolder(),
+            Found.APathTooLongBehindALinkToTheDataFolder => LinkTo(LongFolder()),
+            _ => _folder,
+        };
+        if (found is not (Found.APathTooLongForANewSave or Found.ADiskThatFillsAsANewSaveIsWritten
+            or Found.AFolderThatCannotBeWrittenOutAsANewSaveIsNamed))
         {
             await PlayedAndQuit(data);
         }
@@ -164,6 +182,10 @@ public sealed class RefusedOpeningTests : IDisposable
         // The first commit of the new save's tables has put some of its pages in the log when the disk fills.
         Found.ADiskThatFillsAsANewSaveIsWritten =>
             ["-f", "-o", "/dev/null", "-e", "trace=pwrite64", "-e", "inject=pwrite64:error=ENOSPC:when=12+"],
+
+        // The folder is written out as the new save is given its name, before anything is written into the save.
+        Found.AFolderThatCannotBeWrittenOutAsANewSaveIsNamed =>
+            ["-f", "-o", "/dev/null", "-e", "trace=fsync", "-e", "inject=fsync:error=EIO:when=1"],
         _ => null,
     };
 
@@ -211,6 +233,14 @@ public sealed class RefusedOpeningTests : IDisposable
             Directory.Delete(other, recursive: true);
             Directory.Delete(killed, recursive: true);
         }
+    }
+
+    /// <summary>A short path to a folder, by a symbolic link beside the test's folder.</summary>
+    private string LinkTo(string folder)
+    {
+        var link = _folder + "-link";
+        File.CreateSymbolicLink(link, folder);
+        return link;
     }
 
     /// <summary>A data folder whose save's path is one byte longer than SQLite will open, every name in it short enough.</summary>

@@ -8,7 +8,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 {
     public const string DatabaseName = "DBPV.sqlite";
 
-    private readonly SaveOpener _file = new(location, options, log);
+    private readonly SaveOpener _opener = new(location, options, log);
     private readonly JobQueue _queue = new();
     private readonly LogFold _fold = new(Path.Combine(location.Folder, DatabaseName));
     private readonly AsyncLocal<TransactionScope?> _scope = new();
@@ -17,18 +17,22 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     private bool _isClosed;
     private bool _isDamaged;
     private bool _isLogToBegin;
+    private OpenedSave? _opened;
 
-    public string SavePath => _file.SavePath;
+    public string SavePath => _opener.SavePath;
 
-    public LostTurns? LostTurns => _file.LostTurns;
+    public LostTurns? LostTurns => _opened?.LostTurns;
 
-    public string? SetAsideLog => _file.SetAsideLog;
+    public string? SetAsideLog => _opened?.SetAside?.Path;
+
+    /// <summary>Why the log was set aside as the save opened, if it was.</summary>
+    public SetAsideWhy? SetAsideWhy => _opened?.SetAside?.Why;
 
     /// <summary>How long the save took to be read whole as it opened.</summary>
-    public TimeSpan CheckTime => _file.CheckTime;
+    public TimeSpan CheckTime => _opened?.CheckTime ?? TimeSpan.Zero;
 
     /// <summary>How long the opening took to tell whether the log beside the save was its own; nothing with no log.</summary>
-    public TimeSpan JudgeTime => _file.JudgeTime;
+    public TimeSpan JudgeTime => _opened?.JudgeTime ?? TimeSpan.Zero;
 
     /// <summary>The largest fold of the log so far, in pages, and the longest.</summary>
     public (int Pages, TimeSpan Time) LargestFold => _fold.Largest;
@@ -44,9 +48,9 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 
     public Task Open() => Call(_ => true);
 
-    public int MarkLapses => _file.Mark.Lapses;
+    public int MarkLapses => _opener.Mark.Lapses;
 
-    public void MarkTurn(SaveDate? date) => _file.Mark.Committed(date, FirstPageInLog());
+    public void MarkTurn(SaveDate? date) => _opener.Mark.Committed(date, FirstPageInLog());
 
     public Task FoldLog(Action? whenIdle = null) => _scope.Value is { HasEnded: false }
         ? throw new InvalidOperationException("The log cannot be folded inside a transaction.")
@@ -107,7 +111,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     public Task ClearTableAsync<T>()
         where T : IRow => Do(connection => connection.Clear<T>());
 
-    public Task<int> InsertAsync(IRow row) => Call(connection =>
+    public Task<int> InsertAsync(IRow row) => Write(connection =>
     {
         connection.Insert(row);
         return row.id;
@@ -133,7 +137,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         return this.InTransaction(() => Do(connection => write(connection, batch)));
     }
 
-    private Task<bool> Do(Action<Connection> action) => Call(connection =>
+    private Task<bool> Do(Action<Connection> action) => Write(connection =>
     {
         action(connection);
         return true;
@@ -141,6 +145,57 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 
     private Task<T> Call<T>(Func<Connection, T> call) =>
         _scope.Value?.TryRun(Watched(call)) ?? _queue.Enqueue(() => Task.FromResult(Watched(call)(Ready())));
+
+    /// <summary>A call that writes: outside a transaction, where the log is still to be begun, it goes in with the stamp.</summary>
+    private Task<T> Write<T>(Func<Connection, T> call) =>
+        _scope.Value?.TryRun(Watched(call)) ?? _queue.Enqueue(() => Task.FromResult(Watched(WithTheStampIfDue(call))(Ready())));
+
+    private Func<Connection, T> WithTheStampIfDue<T>(Func<Connection, T> call) => connection =>
+    {
+        if (!_isLogToBegin)
+        {
+            return call(connection);
+        }
+
+        connection.Begin();
+        try
+        {
+            StampIfDue(connection);
+            var result = call(connection);
+            connection.Commit();
+            _isLogToBegin = false;
+            return result;
+        }
+        catch
+        {
+            connection.Rollback();
+            throw;
+        }
+    };
+
+    /// <summary>
+    /// Writes the stamp inside a transaction begun, where the log's own first commit was refused, so that no log ever holds a
+    /// commit before its stamp. The log is begun once that transaction commits.
+    /// </summary>
+    /// <exception cref="SaveException">The save could not be read for its stamp, so nothing is written.</exception>
+    private void StampIfDue(Connection connection)
+    {
+        if (!_isLogToBegin)
+        {
+            return;
+        }
+
+        try
+        {
+            _fold.Save ??= _held!.Stamp();
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            throw new SaveException(SaveProblem.Other, $"The save could not be read to begin the log with its stamp: {failure.Message}", failure);
+        }
+
+        WrittenOver.Write(connection, _fold.Save);
+    }
 
     /// <summary>The first page as the log holds it, which the next fold writes into the save; none if it cannot be read.</summary>
     private byte[]? FirstPageInLog()
@@ -206,10 +261,13 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         try
         {
             connection.Begin();
+            var isStamped = _isLogToBegin;
+            StampIfDue(connection);
             var result = await work();
             scope.End();
             scope.ThrowIfFailed();
             connection.Commit();
+            _isLogToBegin &= !isStamped;
             return result;
         }
         catch (Exception failure)
@@ -252,7 +310,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
     {
         (_, true) => throw new SaveException(SaveProblem.DamagedInPlay, $"The save {SavePath} is damaged."),
         (true, _) => throw new SaveException(SaveProblem.Other, "The save is closed."),
-        _ => _connection ??= Opened(_file.Open()),
+        _ => _connection ??= Opened(_opener.Open()),
     };
 
     /// <summary>The connection, with the log begun, so that whatever the work writes follows the log's first commit.</summary>
@@ -263,9 +321,9 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         return connection;
     }
 
-    private Connection Opened((Connection Connection, HeldSave Held, SaveStamp? Save, bool IsLogToBegin) opened)
+    private Connection Opened(OpenedSave opened)
     {
-        (_held, _fold.Save, _isLogToBegin) = (opened.Held, opened.Save, opened.IsLogToBegin);
+        (_opened, _held, _fold.Save, _isLogToBegin) = (opened, opened.Held, opened.Save, opened.IsLogToBegin);
         return opened.Connection;
     }
 
@@ -286,7 +344,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 
         try
         {
-            _file.Mark.FirstPageIs(held.FirstPage());
+            _opener.Mark.FirstPageIs(held.FirstPage());
         }
         catch (Exception failure) when (FileTrouble.Is(failure))
         {
@@ -300,7 +358,8 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
 
     /// <summary>
     /// Writes a log's first commit, the stamp of the save under it, before any other: as the save opens with no log, and
-    /// after each fold. One that could not be written is tried again before the next work.
+    /// after each fold. One that could not be written is tried again before the next work, and written inside it if it is
+    /// refused again.
     /// </summary>
     private void BeginLogIfDue(Connection connection)
     {
@@ -319,7 +378,7 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
             return;
         }
 
-        _isLogToBegin = !_file.BeginLog(connection, _fold.Save);
+        _isLogToBegin = !LogStart.Begin(connection, _fold.Save, log);
     }
 
     private void Close()

@@ -129,6 +129,16 @@ internal sealed class HeldSave : IDisposable
         }
     }
 
+    /// <summary>The hash of the whole save that the oldest version to note its log took of it.</summary>
+    /// <exception cref="IOException">The save could not be read.</exception>
+    public string WholeContent()
+    {
+        lock (_pages)
+        {
+            return WholeSaveNote.ContentOf(Fill);
+        }
+    }
+
     /// <summary>The stamp after a fold: only the pages the log held are read again, and those the file grew by.</summary>
     /// <exception cref="IOException">The save could not be read.</exception>
     public SaveStamp Stamp(SaveStamp before, LogPages folded)
@@ -165,6 +175,22 @@ internal sealed class HeldSave : IDisposable
         }
     }
 
+    /// <summary>Reads a whole page of the save as it lies.</summary>
+    /// <returns>False if the file ends first.</returns>
+    /// <exception cref="IOException">The save could not be read.</exception>
+    public bool ReadPage(int page, Span<byte> into) => Fill(into, (long)page * WalFormat.PageSize) == into.Length;
+
+    /// <summary>Reads from the log, through the handle held on it.</summary>
+    /// <returns>False if there is no log, or it ends first.</returns>
+    /// <exception cref="IOException">The log could not be read.</exception>
+    public bool ReadLog(long at, Span<byte> into)
+    {
+        lock (_gate)
+        {
+            return Log() is { } log && RandomAccess.Read(log.SafeFileHandle, into, at) == into.Length;
+        }
+    }
+
     /// <summary>Call it each time the opening has closed a connection to the save and goes on with another.</summary>
     /// <inheritdoc cref="SaveLock.LockReadersAgain"/>
     public void LockReadersAgain() => SaveLock.LockReadersAgain(_save, _save.Name);
@@ -192,7 +218,7 @@ internal sealed class HeldSave : IDisposable
 
         try
         {
-            return _log ??= new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return _log ??= KeptLog.OpenToRead(LogPath);
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -17,6 +17,9 @@ public interface IDbService
     /// <summary>Set once the save has opened with a log beside it that was not its own, which is kept aside unread.</summary>
     string? SetAsideLog { get; }
 
+    /// <summary>Why the log was set aside as the save opened; none if it was not, or if this service cannot tell.</summary>
+    SetAsideWhy? SetAsideWhy => null;
+
     /// <summary>
     /// Folds the log into the save once everything already asked for has been done. Call it from outside a transaction,
     /// while the game waits for the player.

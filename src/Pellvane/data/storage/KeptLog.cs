@@ -10,6 +10,12 @@ internal sealed class KeptLog
 {
     public const string LogSuffix = "-wal";
 
+    /// <summary>
+    /// Opens a log to read it through a descriptor of its own, one that lets SQLite go on writing it and the game set it aside.
+    /// </summary>
+    public static FileStream OpenToRead(string log) =>
+        new(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
     private readonly string _log;
     private readonly string _copy;
 
@@ -21,12 +27,14 @@ internal sealed class KeptLog
         var kept = new KeptLog(savePath);
         if (new FileInfo(kept._log) is not { Exists: true, Length: > 0 })
         {
+            // A copy left by an opening that a power cut ended speaks of a log that is no longer there.
+            kept.LeaveNoCopy();
             return null;
         }
 
         try
         {
-            // Opening may write over the unread part of the log, so the copy must be on the disk before SQLite opens.
+            // Opening may write over the unread part of the log, so the copy is on the disk before SQLite writes anything.
             DurableFile.Copy(kept._log, kept._copy);
             return kept;
         }
@@ -62,6 +70,18 @@ internal sealed class KeptLog
     }
 
     public void Drop() => File.Delete(_copy);
+
+    private void LeaveNoCopy()
+    {
+        try
+        {
+            Drop();
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            // A folder that keeps it keeps it unread; the next copy takes its place.
+        }
+    }
 
     private string KeptName() => string.Create(CultureInfo.InvariantCulture, $"{_log}.unread-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
 }

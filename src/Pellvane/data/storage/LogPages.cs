@@ -1,9 +1,11 @@
-using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Pellvane.Data;
 
-/// <summary>Which pages of the save a log holds, and how many pages the save has after the log's last commit.</summary>
+/// <summary>
+/// Which pages of the save a log holds, how many pages the save has after the log's last commit, and where in the log each
+/// page lies as that commit leaves it, which is what a fold copies into the save.
+/// </summary>
 public sealed class LogPages : IEquatable<LogPages>
 {
     // A run of frames read in one go, so that the heads of a long log cost a few reads rather than one a frame.
@@ -11,19 +13,41 @@ public sealed class LogPages : IEquatable<LogPages>
 
     private readonly byte[] _held;
 
+    // Where each page lies in the log, indexed by page; empty where the frames were not read, as for the pages an older
+    // mark noted.
+    private readonly long[] _frames;
+
+    /// <summary>Pages whose frames are not known.</summary>
     public LogPages(IEnumerable<int> pages, int size)
+        : this(pages.Select(page => (page, (long?)null)), size)
     {
-        var held = pages.ToList();
-        _held = new byte[((held.Count > 0 ? held.Max() + 1 : 0) + 7) / 8];
-        foreach (var page in held)
+    }
+
+    /// <summary>Pages with where each one's last committed frame lies in the log, from the log's first byte.</summary>
+    public LogPages(IEnumerable<(int Page, long Frame)> frames, int size)
+        : this(frames.Select(frame => (frame.Page, (long?)frame.Frame)), size)
+    {
+    }
+
+    private LogPages(IEnumerable<(int Page, long? Frame)> frames, int size)
+    {
+        var held = frames.ToList();
+        var count = held.Count > 0 ? held.Max(frame => frame.Page) + 1 : 0;
+        _held = new byte[(count + 7) / 8];
+        _frames = held.Any(frame => frame.Frame is not null) ? new long[count] : [];
+        foreach (var (page, frame) in held)
         {
             _held[page / 8] |= (byte)(1 << (page % 8));
+            if (frame is { } hash && _frames.Length > 0)
+            {
+                _frames[page] = hash;
+            }
         }
 
         SavePageCountAfterCommit = size;
     }
 
-    private LogPages(byte[] held, int size) => (_held, SavePageCountAfterCommit) = (held, size);
+    private LogPages(byte[] held, int size) => (_held, _frames, SavePageCountAfterCommit) = (held, [], size);
 
     /// <summary>How many pages the save has after the log's last commit, as that commit's frame says.</summary>
     public int SavePageCountAfterCommit { get; }
@@ -34,10 +58,19 @@ public sealed class LogPages : IEquatable<LogPages>
     /// </summary>
     public long? FirstPageAt { get; private init; }
 
+    /// <summary>The head of the log the pages were read from; none for pages given otherwise.</summary>
+    public WalFormat.Header? Head { get; private init; }
+
     /// <summary>The pages held, counted from 0, in ascending order.</summary>
     public IEnumerable<int> Pages => Enumerable.Range(0, _held.Length * 8).Where(Holds);
 
     public bool Holds(int page) => page / 8 < _held.Length && (_held[page / 8] & (1 << (page % 8))) != 0;
+
+    /// <summary>
+    /// Where in the log the page lies as the log's last commit holds it, from the log's first byte; none if the log does not
+    /// hold the page, or its frames were not read.
+    /// </summary>
+    public long? FrameOf(int page) => Holds(page) && page < _frames.Length ? _frames[page] : null;
 
     /// <summary>
     /// The pages of every frame up to the last that ends a turn, of the log named in its head, as SQLite plays them: none
@@ -54,7 +87,7 @@ public sealed class LogPages : IEquatable<LogPages>
             return null;
         }
 
-        var (pages, size, committed) = (new List<int>(), 0, 0);
+        var (pages, size, committed) = (new List<(int Page, long Frame)>(), 0, 0);
         var (firstPage, committedFirstPage) = ((long?)null, (long?)null);
         for (var at = (long)WalFormat.HeaderSize; RandomAccess.Read(log, buffer, at) is var read && read >= WalFormat.FrameHeaderSize; at += read)
         {
@@ -65,10 +98,10 @@ public sealed class LogPages : IEquatable<LogPages>
                 if (!frame.IsOf(header) || start + WalFormat.FrameSize > frames.Length
                     || !LogDamage.Holds(header, frames.Slice(start, WalFormat.FrameSize), ref sums))
                 {
-                    return Of(pages[..committed], size, committedFirstPage);
+                    return Of(pages[..committed], size, committedFirstPage, header);
                 }
 
-                pages.Add((int)frame.PageNumber - 1);
+                pages.Add(((int)frame.PageNumber - 1, at + start + WalFormat.FrameHeaderSize));
                 if (frame.PageNumber == 1)
                 {
                     firstPage = at + start + WalFormat.FrameHeaderSize;
@@ -87,8 +120,11 @@ public sealed class LogPages : IEquatable<LogPages>
             }
         }
 
-        return Of(pages[..committed], size, committedFirstPage);
+        return Of(pages[..committed], size, committedFirstPage, header);
     }
+
+    /// <summary>Pages given as a bit for each, the first page's the lowest bit of the first byte; their frames are not known.</summary>
+    public static LogPages OfBits(byte[] held, int size) => new(held, size);
 
     /// <summary>A buffer of the length that <see cref="Read"/> reads the log in.</summary>
     public static byte[] Buffer() => new byte[FramesARead * WalFormat.FrameSize];
@@ -102,6 +138,7 @@ public sealed class LogPages : IEquatable<LogPages>
     public override string ToString() =>
         FormattableString.Invariant($"pages {string.Join(',', Pages)} of {SavePageCountAfterCommit}");
 
-    private static LogPages? Of(List<int> pages, int size, long? firstPage) =>
-        pages.Count == 0 ? null : new LogPages(pages.Distinct(), size) { FirstPageAt = firstPage };
+    /// <summary>A page written more than once by the log's turns is folded as its last frame has it.</summary>
+    private static LogPages? Of(List<(int Page, long Frame)> frames, int size, long? firstPage, WalFormat.Header head) =>
+        frames.Count == 0 ? null : new LogPages(frames, size) { FirstPageAt = firstPage, Head = head };
 }

@@ -54,6 +54,13 @@ internal static class NewSave
         catch
         {
             SaveLock.Close(save);
+
+            // The name is this save's, still empty and locked: a folder that could not be written out keeps no trace of it.
+            if (named is Naming.Done)
+            {
+                File.Delete(path);
+            }
+
             throw;
         }
         finally
@@ -83,7 +90,17 @@ internal static class NewSave
         {
             var save = new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
             isOurs = true;
-            DurableFile.SyncFolderOf(path);
+            try
+            {
+                DurableFile.SyncFolderOf(path);
+            }
+            catch
+            {
+                SaveLock.Close(save);
+                File.Delete(path);
+                throw;
+            }
+
             return save;
         }
         catch (IOException) when (File.Exists(path))

@@ -27,7 +27,8 @@ public sealed class SaveMark(string savePath, ILog log)
 {
     public const string Suffix = "-mark";
 
-    private const int SaltSize = 16;
+    /// <summary>The bytes a save begins with, its salt, which no other save shares.</summary>
+    public const int SaltSize = 16;
     private const string CheckTag = "check ";
 
     // Where older marks kept their note of the log; written still, empty, so that an older game reads this mark too.
@@ -40,6 +41,8 @@ public sealed class SaveMark(string savePath, ILog log)
 
     // The first page as the log holds it, which a fold writes into the save before the mark can note it there.
     private string? _firstPageInLog;
+    private LogNote? _note;
+    private WholeSaveNote? _wholeNote;
     private bool _isBehind;
     private int _lapses;
 
@@ -51,6 +54,33 @@ public sealed class SaveMark(string savePath, ILog log)
             lock (_gate)
             {
                 return _date;
+            }
+        }
+    }
+
+    /// <summary>
+    /// What the previous version noted of its log and the save under it, as the mark was loaded; none in a mark of any other
+    /// kind. The game notes nothing of the kind itself: its logs carry their own stamp.
+    /// </summary>
+    public LogNote? Note
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _note;
+            }
+        }
+    }
+
+    /// <summary>What the oldest version to note its log noted of it, as the mark was loaded; none in a mark of any other kind.</summary>
+    public WholeSaveNote? WholeNote
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _wholeNote;
             }
         }
     }
@@ -81,11 +111,13 @@ public sealed class SaveMark(string savePath, ILog log)
         {
             try
             {
-                (_date, _firstPage, _firstPageInLog) = Read(File.Exists(_path) ? File.ReadAllText(_path) : "");
+                var text = File.Exists(_path) ? File.ReadAllText(_path) : "";
+                (_date, _firstPage, _firstPageInLog, _note) = Read(text);
+                _wholeNote = _note is null ? WholeSaveNote.Parse(text.Split('\n').ElementAtOrDefault(2)) : null;
             }
             catch (Exception failure) when (FileTrouble.Is(failure))
             {
-                (_date, _firstPage, _firstPageInLog) = (null, null, null);
+                (_date, _firstPage, _firstPageInLog, _note, _wholeNote) = (null, null, null, null, null);
             }
 
             _isBehind = false;
@@ -145,7 +177,7 @@ public sealed class SaveMark(string savePath, ILog log)
     {
         lock (_gate)
         {
-            (_date, _firstPage, _firstPageInLog) = (null, null, null);
+            (_date, _firstPage, _firstPageInLog, _note, _wholeNote) = (null, null, null, null, null);
             if (!File.Exists(_path))
             {
                 return;
@@ -164,10 +196,19 @@ public sealed class SaveMark(string savePath, ILog log)
     }
 
     /// <summary>
-    /// Whether the mark may speak for the save: it has not yet noted a first page, or the one it noted has the same salt.
-    /// A mark left beside another save, one the player brought in or started afresh, says nothing about this one.
+    /// Whether the mark may speak for the save: the first page it noted has the same salt. A mark left beside another save,
+    /// one the player brought in or started afresh, says nothing about this one, and nor does one that noted no first page,
+    /// as the oldest marks did not: it may be any career's.
     /// </summary>
-    public bool IsOfThisSave(byte[] firstPage) => Noted() is not { } noted || SaltOf(noted) == SaltOf(Fingerprint(firstPage));
+    public bool IsOfThisSave(byte[] firstPage) => Noted() is { } noted && SaltOf(noted) == SaltOf(Fingerprint(firstPage));
+
+    /// <summary>
+    /// Whether the mark may be the save's that begins with this salt, from the salt alone, which spares the fingerprint of a
+    /// whole page: the first page it noted has the same salt, or it noted none, as the oldest marks did. For a guess only;
+    /// <see cref="IsOfThisSave"/> takes a mark that noted none for no save's.
+    /// </summary>
+    public bool IsOfSaveBeginningWith(ReadOnlySpan<byte> salt) =>
+        Noted() is not { } noted || SaltOf(noted) == Convert.ToHexString(salt);
 
     /// <summary>
     /// True only if the first page is known, and that very file's first page is neither as the game left it nor as a fold of
@@ -193,28 +234,28 @@ public sealed class SaveMark(string savePath, ILog log)
     }
 
     /// <summary>
-    /// The date and the first page, as the save holds it and as the log does, each only if the whole mark is well formed. A
-    /// mark that fails its check says nothing at all: what is cut short or written over cannot be told from what the game
-    /// wrote.
+    /// The date, the first page, as the save holds it and as the log does, and the previous version's note of its log, each
+    /// only if the whole mark is well formed. A mark that fails its check says nothing at all: what is cut short or written
+    /// over cannot be told from what the game wrote.
     /// </summary>
-    private static (SaveDate? Date, string? FirstPage, string? InLog) Read(string text)
+    private static (SaveDate? Date, string? FirstPage, string? InLog, LogNote? Note) Read(string text)
     {
         var lines = text.Split('\n');
         if (lines is not [var date, var page, var note, .. var rest] || !(IsLogLine(note) || rest.Length > 1))
         {
             // The oldest kind, three lines at most and no check.
-            return (ParseDate(lines.ElementAtOrDefault(0)), ParseFirstPage(lines.ElementAtOrDefault(1)), null);
+            return (ParseDate(lines.ElementAtOrDefault(0)), ParseFirstPage(lines.ElementAtOrDefault(1)), null, null);
         }
 
         var pages = page.Split(' ');
         var (first, inLog) = (ParseFirstPage(pages[0]), pages.Length == 2 ? ParseFirstPage(pages[1]) : null);
         return rest is [var check, ""] && check == CheckOf(Encoding.UTF8.GetBytes(text[..^(check.Length + 1)]))
             && (date == "" || ParseDate(date) is not null) && (page == "" || (first is not null && pages.Length == 1) || inLog is not null)
-            ? (ParseDate(date), first, inLog)
-            : (null, null, null);
+            ? (ParseDate(date), first, inLog, note == LogLine ? null : LogNote.Parse(note))
+            : (null, null, null, null);
     }
 
-    private static bool IsLogLine(string line) => line == LogLine || line.StartsWith(LogLine[..^1], StringComparison.Ordinal);
+    private static bool IsLogLine(string line) => line == LogLine || LogNote.IsMeantAsOne(line);
 
     private static SaveDate? ParseDate(string? line) => line is { Length: > 0 } ? SaveDate.Parse(line) : null;
 

@@ -44,8 +44,8 @@ public sealed partial class GeneralHelper
             : (loc.LocaliseTitle(homeClubLge.shortName), loc.LocaliseTitle(awayClubLge?.shortName ?? ""));
         var (home, away) = (loc.LocaliseTitle(homeClub), loc.LocaliseTitle(awayClub));
         return new ResultRowStrings(
-            homeTag is null ? home : $"({homeTag}) {home}",
-            homeTag is null ? away : $"{away} ({awayTag})",
+            homeTag is null ? home : loc.InBrackets(homeTag) + loc.WordGap + home,
+            awayTag is null ? away : loc.WithNote(away, awayTag),
             await ResultText(match, selectedRound),
             FilenameStringForPic(homeClub.name),
             FilenameStringForPic(awayClub.name));
@@ -59,7 +59,7 @@ public sealed partial class GeneralHelper
         }
 
         var (home, away) = (match.homeGoals + match.homeGoalsET, match.awayGoals + match.awayGoalsET);
-        var score = $"{home} - {away}";
+        var score = LocalisationHelper.Score(home, away);
         if (match.winnerOfTie == 0)
         {
             return score;
@@ -68,14 +68,18 @@ public sealed partial class GeneralHelper
         var firstLeg = round?.legNumber == 2
             ? await db.FetchFirstLegOf(round.ofCompetition, round.matchday, match.awayClub)
             : null;
-        var tie = firstLeg is null ? score : $"({home + firstLeg.awayGoals}) {score} ({away + firstLeg.homeGoals})";
+        var tie = firstLeg is null
+            ? score
+            : string.Join(loc.WordGap, Aggregate(home + firstLeg.awayGoals), score, Aggregate(away + firstLeg.homeGoals));
         return DecidedBy(match) switch
         {
             null => tie,
-            { } mark when match.winnerOfTie == match.homeClub => $"{loc.Localise(mark)} {tie}",
-            { } mark when match.winnerOfTie == match.awayClub => $"{tie} {loc.Localise(mark)}",
+            { } mark when match.winnerOfTie == match.homeClub => loc.Localise(mark) + loc.WordGap + tie,
+            { } mark when match.winnerOfTie == match.awayClub => tie + loc.WordGap + loc.Localise(mark),
             _ => score,
         };
+
+        string Aggregate(int goals) => loc.InBrackets(goals.ToString(CultureInfo.InvariantCulture));
     }
 
     private static Phrase? DecidedBy(FixtureDTO match) => match switch

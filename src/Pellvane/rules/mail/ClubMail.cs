@@ -16,7 +16,7 @@ public sealed class ClubMail(GeneralHelper general, LocalisationHelper loc)
 
     /// <summary>A member of staff, who signs only when writing for a club.</summary>
     public Sender StaffMember(StaffDTO staff, ClubDTO? club = null) => new(
-        $"{staff.fullName} ({staff.type})",
+        loc.WithNote(staff.fullName, staff.type),
         club is null ? "" : loc.Localise(Text.EmailSignature, staff.fullName, staff.type, loc.LocaliseTitle(club)));
 
     public static Sender Player(PlayerDTO player) => new(player.fullName);

@@ -36,12 +36,14 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     /// <summary>The culture of displayed casing and numbers. Nothing that is read back from a save may depend on it.</summary>
     public CultureInfo Culture => Cultures[phrases.Language];
 
-    public string Localise(Phrase phrase, params string?[] tokens) => phrases.Translate(phrase.Key, tokens);
+    public string Localise(Phrase phrase, params string?[] tokens) => Localise(phrase.Key, tokens);
 
     /// <summary>
     /// Translates a name that comes from data, such as a country. A name with no translation gives the empty text.
     /// </summary>
-    public string Localise(string key, params string?[] tokens) => phrases.Translate(key, tokens);
+    public string Localise(string key, params string?[] tokens) => tokens is []
+        ? phrases.Translate(key)
+        : ClubArticles.Agreeing(phrases.Translate(key, tokens), Language);
 
     public string LocaliseShortenHeader(Phrase phrase, int length)
     {
@@ -57,6 +59,12 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
 
     /// <summary>A note in the brackets of the current language, which in Chinese are wide and need no space beside them.</summary>
     public string InBrackets(string note) => WritesWithoutSpaces ? $"（{note}）" : $"({note})";
+
+    /// <summary>A text with a note in brackets after it: "Kemsford (ENG)", and in Chinese "丁斯福德联（英格兰）".</summary>
+    public string WithNote(string text, string note) => text + WordGap + InBrackets(note);
+
+    /// <summary>A name behind a mark in square brackets, as a youth player's "[Y] J Smith", which Chinese writes "【青】易".</summary>
+    public string Tagged(string mark, string name) => WritesWithoutSpaces ? $"\u3010{mark}\u3011{name}" : $"[{mark}] {name}";
 
     /// <summary>
     /// A title with the colon of the current language after it, as it stands before what it names: French sets a no-break
@@ -77,6 +85,12 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     public string WithColon(string title, string value) => WithColon(title) + WordGap + value;
 
     public string WithColon(Phrase title, string value) => WithColon(Localise(title), value);
+
+    /// <summary>
+    /// A score, the first side's goals first. Its spaces are no-break ones, so that no line parts the two sides' goals, as
+    /// a score is taken in at a glance, whole.
+    /// </summary>
+    public static string Score(int first, int second) => string.Create(CultureInfo.InvariantCulture, $"{first}\u00A0-\u00A0{second}");
 
     public string Upper(string text) => text.ToUpper(Culture);
 

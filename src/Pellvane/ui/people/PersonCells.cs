@@ -60,8 +60,8 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
         }
 
         var league = vantor.CompetitionData.Find(competition => competition.id == season.league);
-        var suffix = league is null ? "" : $" ({loc.LocaliseTitle(league.shortName)})";
-        return Named(new BadgeView(club), Body(loc.LocaliseTitle(club) + suffix));
+        var name = loc.LocaliseTitle(club);
+        return Named(new BadgeView(club), Body(league is null ? name : loc.WithNote(name, loc.LocaliseTitle(league.shortName))));
     }
 
     /// <summary>The year his contract ends: on red when he will retire, on yellow in its last season.</summary>
@@ -101,13 +101,17 @@ public sealed class PersonCells(Vantor vantor, LocalisationHelper loc, GeneralHe
 
     public string YearsOld(int age) => loc.Localise(Text.YearsOld, Digits(age));
 
-    public string AgeAndNationality(PlayerDTO player) => $"{YearsOld(player.age)} ({CountryName(player.nationality)})";
+    public string AgeAndNationality(PlayerDTO player) => loc.WithNote(YearsOld(player.age), CountryName(player.nationality));
+
+    /// <summary>A title with the formation that a manager plays, as he is offered or shown at the head of his squad.</summary>
+    public string WithFormation(string title, StaffDTO manager) =>
+        loc.WithNote(title, GeneralHelper.FormationStringFor(manager.formation, withSeparators: true));
 
     /// <summary>A club with its league, under the name given, and that league's level in its country.</summary>
     public string ClubAndLeague(ClubDTO club, CompetitionDTO? league, Func<CompetitionDTO, string> leagueName)
     {
         var (name, level) = league is null ? ("-", "-") : (leagueName(league), Digits(league.pyramidLevel));
-        return $"{loc.LocaliseTitle(club)} ({name}, {general.AbbreviateAndCapitalise(CountryName(club.nation))} {level})";
+        return loc.WithNote(loc.LocaliseTitle(club), $"{name}, {general.AbbreviateAndCapitalise(CountryName(club.nation))} {level}");
     }
 
     /// <summary>A weekly wage and the year in which the contract ends.</summary>

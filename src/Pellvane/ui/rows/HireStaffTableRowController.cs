@@ -24,7 +24,7 @@ public sealed class HireStaffTableRowController : TableRow
         var isManager = staffer.Role() == StaffRole.Manager;
         SetCells(
             Columns,
-            Strong(isManager ? $"{staffer.type} ({GeneralHelper.FormationStringFor(staffer.formation, true)})" : staffer.type),
+            Strong(isManager ? cells.WithFormation(staffer.type, staffer) : staffer.type),
             PersonCells.Named(cells.Face(staffer, 38), Body(staffer.fullName)),
             cells.Nationality(staffer.nationality),
             Muted(staffer.reputation),

@@ -96,7 +96,7 @@ public sealed partial class Negotiation(
             ? staffMember.wage
             : Math.Max(OfferSteps.LowestWage, general.CurrencyAlterationForWages(staff.TypicalWagesFor(staffMember)));
         (Amount, Years) = LastOfferOr(ContractTalks.With(staffMember), openingWage, StaffOpeningYears);
-        Header = $"{staffMember.fullName} ({staffMember.type})";
+        Header = loc.WithNote(staffMember.fullName, staffMember.type);
         Description = await DescribeStaffTerms();
     }
 

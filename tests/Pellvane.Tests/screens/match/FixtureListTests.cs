@@ -27,17 +27,17 @@ public sealed class FixtureListTests
         (FixtureDTO Match, string Line, Color Marker)[] season =
         [
             (new() { awayClub = us, homeClub = them.id, competition = TopDivision, awayGoals = 2, attendance = 1200 },
-                $"June 18|{them.badge}|A|2 - 0|W|ENG1|1,200", Theme.WinGreen),
+                $"June 18|{them.badge}|A|2\u00A0-\u00A00|W|ENG1|1,200", Theme.WinGreen),
             (InCup(first, new() { homeGoals = 1, awayGoals = 1 }),
-                $"June 22|{them.badge} (ENG1)|H|1 - 1|D|Cup R1|900", Theme.DrawGrey),
+                $"June 22|{them.badge} (ENG1)|H|1\u00A0-\u00A01|D|Cup R1|900", Theme.DrawGrey),
             (InCup(first, new() { homeGoals = 2, awayGoals = 2, homeGoalsET = 1, wasWonAET = true, winnerOfTie = us }),
-                $"June 25|{them.badge} (ENG1)|H|3 - 2|W (won in extra time)|Cup R1|900", Theme.WinGreen),
+                $"June 25|{them.badge} (ENG1)|H|3\u00A0-\u00A02|W (won in extra time)|Cup R1|900", Theme.WinGreen),
             (InCup(first, new() { awayGoals = 1, wasWonOnAwayGoals = true, winnerOfTie = us }),
-                $"June 29|{them.badge} (ENG1)|H|0 - 1|L (won on away goals)|Cup R1|900", Theme.WinGreen),
+                $"June 29|{them.badge} (ENG1)|H|0\u00A0-\u00A01|L (won on away goals)|Cup R1|900", Theme.WinGreen),
             (InCup(first, new() { awayGoals = 1, winnerOfTie = us }),
-                $"July 2|{them.badge} (ENG1)|H|0 - 1|L|Cup R1|900", Theme.WinGreen),
+                $"July 2|{them.badge} (ENG1)|H|0\u00A0-\u00A01|L|Cup R1|900", Theme.WinGreen),
             (InCup(final, new() { homePens = 3, awayPens = 4, wasWonOnPens = true, winnerOfTie = them.id }),
-                $"July 6|{them.badge} (ENG1)|N|0 - 0|D (lost on penalties)|Cup F|900", Theme.LossRed),
+                $"July 6|{them.badge} (ENG1)|N|0\u00A0-\u00A00|D (lost on penalties)|Cup F|900", Theme.LossRed),
             (new() { homeClub = us, awayClub = dutch.id, competition = CompetitionId.ChampionsLeagueFirstGroup },
                 $"July 9|{dutch.badge} (NED)|H|-|-|CL|-", default),
             (new() { homeClub = turkish.id, awayClub = us, competition = CompetitionId.ChampionsLeagueFirstGroup },
@@ -59,7 +59,7 @@ public sealed class FixtureListTests
         Assert.Equal(["W", "2", "D", "2", "L", "2"], game.Texts.SkipWhile(text => text != "W").Take(6));
         game.AssertNothingIsCutShort();
 
-        Assert.EndsWith("|H|0 - 2|L|ENG1|", LineOf(RowsOf(them.id)[0]), StringComparison.Ordinal);
+        Assert.EndsWith("|H|0\u00A0-\u00A02|L|ENG1|", LineOf(RowsOf(them.id)[0]), StringComparison.Ordinal);
         Assert.Empty(RowsOf(ClubOf(league: 2).id));
         Assert.Contains(game.Say(Text.NoFixturesYet), game.Texts);
 

@@ -104,14 +104,14 @@ public sealed class MatchReplayTests : IDisposable
 
         Assert.Equal(
             [
-                ("0 - 0", Loc.Localise(Text.CommentaryPenaltyToBeTaken, "A Pryce", "Ashby"), 2),
-                ("0 - 0", Loc.Localise(Text.CommentaryPenaltyMissed), 2),
-                ("0 - 0", Loc.Localise(Text.CommentaryPenaltyToBeTaken, "", "Kingsmere"), 2),
-                ("0 - 1", Loc.Localise(Text.CommentaryPenaltyScored), 2),
+                ("0\u00A0-\u00A00", Loc.Localise(Text.CommentaryPenaltyToBeTaken, "A Pryce", "Ashby"), 2),
+                ("0\u00A0-\u00A00", Loc.Localise(Text.CommentaryPenaltyMissed), 2),
+                ("0\u00A0-\u00A00", Loc.Localise(Text.CommentaryPenaltyToBeTaken, "", "Kingsmere"), 2),
+                ("0\u00A0-\u00A01", Loc.Localise(Text.CommentaryPenaltyScored), 2),
             ],
             moments);
         Assert.Equal(Loc.Localise(Text.CommentaryPenaltyWinners, "Kingsmere"), replay.Commentary.Line);
-        Assert.Equal(("0 - 1", Text.PenaltiesAbb), (replay.Clock, replay.Away.DecisionMark));
+        Assert.Equal(("0\u00A0-\u00A01", Text.PenaltiesAbb), (replay.Clock, replay.Away.DecisionMark));
     }
 
     private static EventDTO Goal(ClubDTO club, int minute) =>

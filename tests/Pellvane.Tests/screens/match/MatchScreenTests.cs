@@ -32,7 +32,7 @@ public sealed class MatchScreenTests : IDisposable
 
     private MatchReplay Replay => _game.Expect<MatchPanel>().Replay;
 
-    private string FinalScore => $"{_match.homeGoals} - {_match.awayGoals}";
+    private string FinalScore => $"{_match.homeGoals}\u00A0-\u00A0{_match.awayGoals}";
 
     public void Dispose() => _game.Dispose();
 

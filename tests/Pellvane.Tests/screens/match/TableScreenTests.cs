@@ -113,7 +113,7 @@ public sealed class TableScreenTests
         Assert.DoesNotContain(GameDriver.TextsOf(game.All<CompetitionBanner>().Single()), text => text.Contains("Group"));
         Assert.NotEmpty(game.All<CupsTableRowController>());
         Assert.All(game.All<CupsTableRowController>(), row => Assert.Matches(
-            @"^\(\w{3}\) .+\|.*\(\d+\) \d+ - \d+ \(\d+\).*\|.+ \(\w{3}\)$", string.Join('|', GameDriver.TextsOf(row))));
+            @"^\(\w{3}\) .+\|.*\(\d+\) \d+\u00A0-\u00A0\d+ \(\d+\).*\|.+ \(\w{3}\)$", string.Join('|', GameDriver.TextsOf(row))));
 
         game.Press(Text.Knockout);
         Assert.Empty(game.All<CupsTableRowController>());

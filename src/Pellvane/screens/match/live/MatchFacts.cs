@@ -66,8 +66,8 @@ public sealed class MatchFacts : Widget
                 .Gap(CrowdWidth + Theme.Edge)
             : null;
 
-    private static Widget[] GoalLine(EventDTO goal) =>
-        [Icon("icon-football", 16, Theme.Ink), Body($"{goal.playerNameString} ({Digits(goal.minute)})")];
+    private Widget[] GoalLine(EventDTO goal) =>
+        [Icon("icon-football", 16, Theme.Ink), Body(_loc.WithNote(goal.playerNameString, Digits(goal.minute)))];
 
     private Widget[] KickLine(PenaltyDTO kick) => kick.wasScored
         ? [Icon("icon-check", 16, Theme.Good), Body(_loc.Localise(Text.PenaltyScorer, kick.playerNameString))]

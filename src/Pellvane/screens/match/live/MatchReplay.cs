@@ -1,4 +1,5 @@
 using Pellvane.Data;
+using Pellvane.Rules;
 
 namespace Pellvane.Screens.Match;
 
@@ -44,7 +45,7 @@ public sealed class MatchReplay(MatchRecord match, Commentator commentator)
 
     /// <summary>The minute or, from the start of a shoot-out, its score.</summary>
     public string Clock => Phase == MatchPhase.ShootOut || (Phase == MatchPhase.Final && match.Fixture.wasWonOnPens)
-        ? $"{Home.PensScore} - {Away.PensScore}"
+        ? LocalisationHelper.Score(Home.PensScore, Away.PensScore)
         : $"{_minute}";
 
     // The hosts of a second leg were the visitors in the first.

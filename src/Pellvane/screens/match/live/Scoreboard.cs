@@ -33,7 +33,7 @@ public sealed class Scoreboard : Widget
     public void Show(MatchReplay replay)
     {
         var (home, away, isFinal) = (replay.Home, replay.Away, replay.Phase == MatchPhase.Final);
-        _score.Caption = $"{Digits(home.Score)} - {Digits(away.Score)}";
+        _score.Caption = LocalisationHelper.Score(home.Score, away.Score);
         (_score.Colour, _score.Background) = isFinal ? (Theme.Backdrop, Theme.ResultSurface) : (Theme.Ink, default);
         _clock.Caption = replay.Clock;
         _homeNotes.SetChildren(NotesOn(home));

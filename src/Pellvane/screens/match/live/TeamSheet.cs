@@ -28,7 +28,7 @@ public sealed class TeamSheet(
     ];
 
     public string NameOf(PlayerDTO player) =>
-        IsYouth(player) ? $"[{loc.LocaliseShortenHeader(Text.Youth, 1)}] {player.fullName}" : player.fullName;
+        IsYouth(player) ? loc.Tagged(loc.LocaliseShortenHeader(Text.Youth, 1), player.fullName) : player.fullName;
 
     /// <summary>A youth player's rating is kept nowhere, so a modest one is made up for him.</summary>
     public string RatingOf(PlayerDTO player) => general.RoundFloatToOneDecimalPlace(IsYouth(player)

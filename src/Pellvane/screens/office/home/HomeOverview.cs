@@ -12,4 +12,6 @@ public sealed record HomeOverview(
     Dictionary<StaffRole, StaffDTO?> Staff,
     List<PlayerDTO> AgentPlayers);
 
-public sealed record NextMatch(ClubDTO HomeClub, ClubDTO AwayClub, string Competition, string Opponent, string Venue);
+/// <param name="NamesTheGround">The venue is a neutral ground given by its name, and not only home, away or neutral.</param>
+public sealed record NextMatch(
+    ClubDTO HomeClub, ClubDTO AwayClub, string Competition, string Opponent, string Venue, bool NamesTheGround);

@@ -122,7 +122,7 @@ public sealed class HomePanel(
 
     private string SquadCaption(StaffDTO? manager) => manager is null
         ? Upper(Text.Squad)
-        : $"{Upper(Text.Squad)} ({GeneralHelper.FormationStringFor(manager.formation, withSeparators: true)})";
+        : cells.WithFormation(Upper(Text.Squad), manager);
 
     /// <summary>Redraws what an answer given over this screen can change.</summary>
     private async Task Refresh(ClubDTO club, Action back)
@@ -135,7 +135,7 @@ public sealed class HomePanel(
             _negotiationPending ? "icon-handshake" : "icon-chevron-right";
 
         var value = general.MoneyText(club.value);
-        ShowTopBar(UpPanelNavigationState.Home, $"{loc.LocaliseTitle(club)} ({value})", Badge.Of(club), back);
+        ShowTopBar(UpPanelNavigationState.Home, loc.WithNote(loc.LocaliseTitle(club), value), Badge.Of(club), back);
     }
 
     private void Continue()

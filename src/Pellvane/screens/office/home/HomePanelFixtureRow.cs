@@ -42,7 +42,7 @@ public sealed class HomePanelFixtureRow : TableRow
             _ => null,
         };
         return decider is { } mark
-            ? Tag($"{score} ({loc.Localise(mark)})", ClubFixture.ColourOf(fixture.Result)).Width(72)
+            ? Tag(loc.WithNote(score, loc.Localise(mark)), ClubFixture.ColourOf(fixture.Result)).Width(72)
             : Tag(score, ClubFixture.ColourOf(fixture.MatchResult));
     }
 }

@@ -57,8 +57,9 @@ public sealed class HomeReader(
         var competition = loc.LocaliseTitle(fixture.Round?.longName ?? fixture.Competition.nameID, comp: fixture.Competition);
         var opponent = loc.LocaliseTitle(fixture.Opponent);
         var standing = await StandingOfOpponent(fixture, owners.Club);
-        var billing = standing is null ? opponent : $"{opponent} ({standing})";
-        return new(home, away, competition, billing, VenueOf(fixture, owners.Nation));
+        var billing = standing is null ? opponent : loc.WithNote(opponent, standing);
+        var (venue, namesTheGround) = VenueOf(fixture, owners.Nation);
+        return new(home, away, competition, billing, venue, namesTheGround);
     }
 
     /// <summary>What says most about the opponent: his country abroad, his division in a cup, his place in the league.</summary>
@@ -84,13 +85,14 @@ public sealed class HomeReader(
         return loc.LeaguePlace(position);
     }
 
-    private string VenueOf(ClubFixture fixture, CountryDTO nation)
+    private (string Venue, bool NamesTheGround) VenueOf(ClubFixture fixture, CountryDTO nation)
     {
-        var place = $"({loc.Localise(fixture.Place)})";
+        var place = loc.Localise(fixture.Place);
 
         // The grounds have no names in the languages with a script of their own.
         return fixture.Round is { isAtNeutralVenue: true } && !loc.TranslatesNames
-            ? $"{(nation.nationalStadium.Length > 0 ? nation.nationalStadium : loc.Localise(Text.NationalStadium))} {place}"
-            : place;
+            ? (loc.WithNote(nation.nationalStadium.Length > 0 ? nation.nationalStadium : loc.Localise(Text.NationalStadium), place),
+                true)
+            : (loc.InBrackets(place), false);
     }
 }

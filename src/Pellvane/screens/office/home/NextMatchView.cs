@@ -18,7 +18,7 @@ public sealed class NextMatchView : Widget
         Billing(match)).Gap(0));
 
     // The name of a neutral ground needs a line of its own.
-    private static Flex Billing(NextMatch match) => match.Venue.StartsWith('(')
-        ? Row(Lead(match.Opponent), Lead(match.Venue).Coloured(Theme.MutedInk)).Gap(4).Justify(Alignment.Centre).Height(36)
-        : Column(Lead(match.Opponent).Centre(), Muted(match.Venue).Centre()).Gap(0);
+    private static Flex Billing(NextMatch match) => match.NamesTheGround
+        ? Column(Lead(match.Opponent).Centre(), Muted(match.Venue).Centre()).Gap(0)
+        : Row(Lead(match.Opponent), Lead(match.Venue).Coloured(Theme.MutedInk)).Gap(4).Justify(Alignment.Centre).Height(36);
 }

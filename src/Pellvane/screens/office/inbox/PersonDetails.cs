@@ -44,7 +44,7 @@ public sealed class PersonDetails(LocalisationHelper loc, PersonCells cells)
             ? loc.WithColon(member.type, GeneralHelper.FormationStringFor(member.formation, withSeparators: true))
             : member.type;
         var workplace = employer is null ? loc.Localise(Text.Unemployed) : loc.LocaliseTitle(employer);
-        var job = $"{role}{loc.WordGap}{loc.InBrackets(workplace)}";
+        var job = loc.WithNote(role, workplace);
         return Details(
             cells.Face(member, FaceSize),
             [

@@ -36,7 +36,7 @@ public sealed class StadiumPanel(DBHelper db, LocalisationHelper loc, GeneralHel
     {
         var facility = Facility.Of(club, action.ToString());
         var level = $"{loc.Localise(Text.Level)}{loc.WordGap}{Digits(facility.Level)}";
-        var name = $"{loc.Localise(facility.Name)}{loc.WordGap}{loc.InBrackets(level)}";
+        var name = loc.WithNote(loc.Localise(facility.Name), level);
         var weeksLeft = Chip(Icon("icon-hammer", 16, Theme.Working), Muted(Text.WeeksLeft), Strong(facility.WeeksLeft));
         var colour = facility.IsBeingUpgraded ? Theme.Working : Theme.Good;
         var title = facility.IsStadium ? Title(name) : Lead(name);

@@ -62,7 +62,7 @@ public sealed class StadiumPopUp(FacilityUpgrades upgrades, ClubHelper clubs, Ge
 
     private string DescribeNext(int capacity)
     {
-        var title = $"{loc.Localise(Text.WeeklyCost)}{loc.WordGap}{loc.InBrackets(LevelText(NextLevel))}";
+        var title = loc.WithNote(loc.Localise(Text.WeeklyCost), LevelText(NextLevel));
         var cost = loc.WithColon(title, WeeklyCostAt(NextLevel));
         return _facility.IsStadium
             ? $"{cost}\n{loc.Localise(Text.NewCapacity, Whole(capacity + ClubDTO.SeatsPerStadiumLevel))}"

@@ -62,7 +62,7 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
         _nationality.SetEntries(
             [.. countries.Select(country => new DropDownEntry(loc.Localise(country.name), country.name)), new("")],
             countries.Count - 1);
-        var monies = Currencies.Select(money => new DropDownEntry($"{loc.Localise(money.Name)} ({loc.Localise(money.Home)})"));
+        var monies = Currencies.Select(money => new DropDownEntry(loc.WithNote(loc.Localise(money.Name), loc.Localise(money.Home))));
         _currency.SetEntries([.. monies, new("")], 0);
         _dataPack.SetEntries([new(Text.DataPack2018), new(Text.DataPackDefault)], 0);
     }

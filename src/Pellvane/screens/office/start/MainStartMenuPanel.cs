@@ -46,8 +46,27 @@ public sealed class MainStartMenuPanel(LocalisationHelper loc, MusicSwitch music
     /// is, and on a new one where there is none.
     /// </summary>
     public void FocusFirst(bool hasCareer, StartMenuAction? backFrom = null) =>
-        FocusStart = backFrom is { } action && _choices.TryGetValue(action, out var choice) ? choice
-            : hasCareer ? _loadGame : _newGame;
+        FocusStart = backFrom is { } action && _choices.TryGetValue(action, out var choice) ? choice : WayIn(hasCareer);
+
+    /// <summary>
+    /// The save, once read, has the last word on whether there is a career: the keys leave the way in that the files beside
+    /// it suggested for the true one, unless they start elsewhere.
+    /// </summary>
+    public void CareerIs(bool hasCareer)
+    {
+        var (guessed, truth) = (WayIn(!hasCareer), WayIn(hasCareer));
+        if (FocusStart == guessed)
+        {
+            FocusStart = truth;
+        }
+
+        if (RequiredScene.Focused == guessed)
+        {
+            RequiredScene.Focus(truth);
+        }
+    }
+
+    private Button WayIn(bool hasCareer) => hasCareer ? _loadGame : _newGame;
 
     // One press leads somewhere; a second, before the controller has answered, is lost.
     private Button Choice(Button button, StartMenuAction action) => _choices[action] = button.OnPressed(() =>

@@ -43,7 +43,7 @@ public sealed class ClubDetailsPanel(
         var (club, league, nation, _) = profile;
         var capacity = loc.WithColon(Text.Capacity, general.FormatThisNumber(club.capacity, abbreviateMillion: false));
         var level = $"{loc.Localise(Text.Level)}{loc.WordGap}{Digits(league.pyramidLevel)}";
-        var division = $"{loc.Localise(nation.name)}{loc.WordGap}{loc.InBrackets(level)}";
+        var division = loc.WithNote(loc.Localise(nation.name), level);
         return Card(Column(
             Row(_badge, Column(_clubName, Muted(capacity)).Gap(4).Middle().Grow()).Gap(Theme.Edge).Pad(4),
             Row(

@@ -90,8 +90,9 @@ public sealed class PlayerProfiles(
         List<ProfileLine> lines = [];
         foreach (var club in await db.FetchClubsFromStringOfIDs(player.interestedClubs, useDB: true))
         {
-            var league = await db.FetchCompFromID(club.league) is { } found ? $" ({loc.LocaliseTitle(found.shortName)})" : "";
-            lines.Add(new(loc.LocaliseTitle(club) + league, club));
+            var name = loc.LocaliseTitle(club);
+            var league = await db.FetchCompFromID(club.league);
+            lines.Add(new(league is null ? name : loc.WithNote(name, loc.LocaliseTitle(league.shortName)), club));
         }
 
         return lines.Count > 0 ? lines : [new(loc.Localise(Text.None))];

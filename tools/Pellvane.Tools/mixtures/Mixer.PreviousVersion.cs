@@ -8,8 +8,8 @@ public sealed partial class Mixer
 {
     private void PreviousVersion(int budget)
     {
-        var played = timeline.Moments.Where(moment => moment.Career == Tools.PreviousVersion.Name && moment.Save is not null).ToList();
-        var states = timeline.Of(Tools.PreviousVersion.Name).ToList();
+        var played = timeline.Moments.Where(moment => moment.Career == PreviousVersionCareer.Name && moment.Save is not null).ToList();
+        var states = timeline.Of(PreviousVersionCareer.Name).ToList();
         if (played is [] || states is not [var quit])
         {
             return;
@@ -28,7 +28,7 @@ public sealed partial class Mixer
             }
 
             var moment = Pick(own);
-            return new Mixture(0, "", Rule.OwnLog, Files(folded.Save, moment.Log, mark(moment)), Tools.PreviousVersion.Name, quit.Index,
+            return new Mixture(0, "", Rule.OwnLog, Files(folded.Save, moment.Log, mark(moment)), PreviousVersionCareer.Name, quit.Index,
                 quit.Index + 1, null, 0, 0, $"the previous version's save of its quit, log of {Describe(moment)}");
         }
 
@@ -40,8 +40,8 @@ public sealed partial class Mixer
             }
 
             var moment = Pick(later);
-            return new Mixture(0, "", Rule.Foreign, Files(folded.Save, moment.Log, mark(moment)), Tools.PreviousVersion.Name, quit.Index,
-                quit.Index, Tools.PreviousVersion.Name, quit.Index + 1, int.MaxValue, $"the previous version's save of its quit, log of {Describe(moment)}");
+            return new Mixture(0, "", Rule.Foreign, Files(folded.Save, moment.Log, mark(moment)), PreviousVersionCareer.Name, quit.Index,
+                quit.Index, PreviousVersionCareer.Name, quit.Index + 1, int.MaxValue, $"the previous version's save of its quit, log of {Describe(moment)}");
         }
 
         Each("previous version's next log, mark of the save", budget / 2, () => Next(_ => folded.Mark));

@@ -81,7 +81,7 @@ public sealed partial class Mixer(Timeline timeline, string main, string other, 
         // Most of the cuts fall just after a sync, a truncation or a change of names, where what is on the disk and what the
         // game has written part ways; the rest anywhere, most of which is inside a turn's writes to its log.
         // The previous version tells no commits, so its cuts could not be judged.
-        var states = timeline.Moments.Where(moment => Wanted("power cut") && moment.Career != Tools.PreviousVersion.Name)
+        var states = timeline.Moments.Where(moment => Wanted("power cut") && moment.Career != PreviousVersionCareer.Name)
             .GroupBy(moment => (moment.Career, moment.Part))
             .SelectMany(run => PowerCuts.Of([.. run], Path.Combine(folder, run.Key.Career), _random, perInstant: 3))
             .Where(cut => cut.Files.ContainsKey(MixtureFiles.Save))

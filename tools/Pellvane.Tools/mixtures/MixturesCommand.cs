@@ -189,7 +189,7 @@ public static class MixturesCommand
 
         if (previous is not null)
         {
-            Tools.PreviousVersion.Record(recorder, timeline, Path.GetFullPath(previous), store, seed);
+            PreviousVersionCareer.Record(recorder, timeline, Path.GetFullPath(previous), store, seed);
         }
 
         return timeline;

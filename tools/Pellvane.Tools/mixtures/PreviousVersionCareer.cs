@@ -14,7 +14,7 @@ namespace Pellvane.Tools;
 /// That version tells no commits, so the one state known is the save it quit with, opened as this build opens an old save
 /// with no log; a log on its own save is judged by what SQLite alone makes of the two.
 /// </remarks>
-public static class PreviousVersion
+public static class PreviousVersionCareer
 {
     public const string Name = "previous";
 

@@ -34,6 +34,18 @@ public sealed class MixtureOracleTests
         { "another playing's log set aside, the save opened as it stands", Across(low: 2, logLow: 3), Opened("C", 106) with { SetAside = "aside", After = new() { ["aside"] = "log" } }, null },
         { "an old version's log on its own save, played as SQLite reads them", OwnLog(), Opened("E", 107) with { AsRead = "E" }, null },
         { "an old version's log on its own save, left unplayed", OwnLog(), Opened("B", 106) with { AsRead = "E" }, "2" },
+        {
+            "an old version's log kept aside beside the save's own mark, said to be shown by nothing",
+            OwnLog(), KeptAside("The log beside the save carries no stamp of the save under it, and the mark notes nothing that shows it belongs"), null
+        },
+        {
+            "an old version's log kept aside beside the save's own mark, said to be another's",
+            OwnLog(), KeptAside("The log beside the save carries no stamp of the save under it, and the mark's note shows it was written over another save or turn"), "6"
+        },
+        {
+            "an old version's log kept aside beside a mark that notes it",
+            OwnLog() with { IsLogNoted = true }, KeptAside("The log beside the save carries no stamp of the save under it, and the mark notes nothing that shows it belongs"), "6"
+        },
     };
 
     [Theory]
@@ -64,6 +76,9 @@ public sealed class MixtureOracleTests
     private static Mixture OwnLog() => new(0, "", Rule.OwnLog, Files(), "previous", 0, 1, null, 0, 0, "");
 
     private static Opened Opened(string digest, int week) => new(0, null, digest, 2025, week, null, null, [], [], []);
+
+    private static Opened KeptAside(string said) =>
+        Opened("B", 106) with { AsRead = "E", SetAside = "aside", After = new() { ["aside"] = "log" }, Errors = [said] };
 
     private static Opened Told(string lost, string digest, int week) => Opened(digest, week) with { LostTurns = lost };
 }

@@ -28,8 +28,10 @@ public sealed partial class Mixer
             }
 
             var moment = Pick(own);
-            return new Mixture(0, "", Rule.OwnLog, Files(folded.Save, moment.Log, mark(moment)), PreviousVersionCareer.Name, quit.Index,
-                quit.Index + 1, null, 0, 0, $"the previous version's save of its quit, log of {Describe(moment)}");
+            var laid = mark(moment);
+            return new Mixture(0, "", Rule.OwnLog, Files(folded.Save, moment.Log, laid), PreviousVersionCareer.Name, quit.Index,
+                quit.Index + 1, null, 0, 0, $"the previous version's save of its quit, log of {Describe(moment)}",
+                IsLogNoted: laid is not null && laid != folded.Mark);
         }
 
         Mixture? Later(Func<Moment, string?> mark)

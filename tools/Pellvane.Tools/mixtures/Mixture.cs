@@ -33,6 +33,10 @@ public enum Rule
 /// say was made.
 /// </param>
 /// <param name="MarkCareer">Whose moment the mark came from, where it is not the save's own career.</param>
+/// <param name="IsLogNoted">
+/// For a log of the previous version on its own save: whether the mark beside them is one written after the log began, so
+/// that its note speaks of this very log. The mark of the save's own moment speaks only of the log before it.
+/// </param>
 /// <param name="Again">
 /// Files laid over what a first opening left, for a second opening in the same second; what is judged is the second.
 /// </param>
@@ -50,7 +54,8 @@ public sealed record Mixture(
     string From,
     int? MarkCommit = null,
     string? MarkCareer = null,
-    Dictionary<string, string>? Again = null)
+    Dictionary<string, string>? Again = null,
+    bool IsLogNoted = false)
 {
     public string? Save => Files.GetValueOrDefault(MixtureFiles.Save);
 

@@ -7,6 +7,9 @@ namespace Pellvane.Tools;
 /// </summary>
 public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string, Opened> alone)
 {
+    /// <summary>What the game truly says of a log of the previous version that nothing in the mark speaks for.</summary>
+    public const string NothingShownOfTheLog = "the mark notes nothing that shows it belongs";
+
     private readonly Dictionary<string, Dictionary<string, List<int>>> _states = timeline.Commits
         .GroupBy(commit => commit.Career)
         .ToDictionary(
@@ -80,11 +83,22 @@ public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string,
                 {
                     breaches.Add($"2: refused as {refused}, where the log is the save's own");
                 }
+                else if (opened.SetAside is not null)
+                {
+                    // Where the mark does not speak of the log, nothing shows it belongs, and keeping it aside is right; but
+                    // the words must not say it was shown to be another's.
+                    if (mixture.IsLogNoted)
+                    {
+                        breaches.Add("6: the save's own log was set aside, where the mark beside them notes it");
+                    }
+                    else if (!opened.Errors.Any(said => said.Contains(NothingShownOfTheLog, StringComparison.Ordinal)))
+                    {
+                        breaches.Add($"6: the save's own log was set aside in words that say it is another's, where the mark notes nothing of it: {string.Join(" | ", opened.Errors)}");
+                    }
+                }
                 else if (opened.AsRead is { } read && opened.Digest != read)
                 {
-                    breaches.Add(opened.SetAside is null
-                        ? "2: opened at another state than the save with its own log"
-                        : "6: the save's own log was set aside as not its own");
+                    breaches.Add("2: opened at another state than the save with its own log");
                 }
 
                 break;

@@ -67,6 +67,49 @@ public sealed class ArchitectureTests
             space == "Pellvane.Data" || space?.StartsWith("Pellvane.Data.", StringComparison.Ordinal) is true;
     }
 
+    /// <summary>
+    /// Closing any descriptor of the save drops SQLite's locks on it, so the save layer reaches files by their names through
+    /// one type alone, whose every caller can be read at a glance. Read from the compiled code, so that neither a using nor
+    /// a lambda hides a call.
+    /// </summary>
+    [Fact]
+    public void TheSaveLayerReachesAFileByItsNameThroughOneTypeAlone()
+    {
+        const string Allowed = "NamedFile";
+        var names = SourceCode.Files.Where(file => IsIn("data/storage", file.Key))
+            .SelectMany(file => Regex.Matches(file.Value, @"^(?:\w+ )*(?:class|struct|record|enum|interface) (\w+)", RegexOptions.Multiline))
+            .Select(declared => declared.Groups[1].Value)
+            .ToHashSet();
+        var layer = typeof(Game).Assembly.GetTypes()
+            .Where(type => type.DeclaringType is null && type.Namespace?.StartsWith("Pellvane.Data", StringComparison.Ordinal) is true)
+            .Where(type => names.Contains(type.Name.Split('`')[0]))
+            .ToList();
+        var calls = layer.Where(type => type.Name != Allowed)
+            .SelectMany(TypeReferences.CallsOf)
+            .Where(call => TakesAName(call.Called))
+            .Select(call => $"{call.Caller.DeclaringType}.{call.Caller.Name} calls {call.Called.DeclaringType?.Name}.{call.Called.Name}")
+            .ToList();
+
+        Assert.Contains(layer, type => type.Name == Allowed);
+        Assert.Contains(layer, type => type.Name == nameof(Pellvane.Data.SaveMark));
+        Assert.Contains(TypeReferences.CallsOf(layer.Single(type => type.Name == Allowed)), call => TakesAName(call.Called));
+        Assert.True(calls is [], string.Join('\n', calls));
+
+        // What opens, makes, moves or removes a file by its name; what only looks at one, as File.Exists does, opens nothing.
+        static bool TakesAName(MethodBase called) => called.DeclaringType switch
+        {
+            var type when type == typeof(File) => called.Name != nameof(File.Exists),
+            var type when type == typeof(Directory) => called.Name is nameof(Directory.Delete) or nameof(Directory.Move),
+            var type when type == typeof(FileStream) || type == typeof(StreamReader) || type == typeof(StreamWriter) =>
+                called is ConstructorInfo && called.GetParameters() is [{ ParameterType: var first }, ..] && first == typeof(string),
+            var type when type == typeof(FileInfo) => !called.IsSpecialName && called is not ConstructorInfo
+                && called.Name is not (nameof(FileInfo.Refresh) or nameof(ToString)),
+            var type when type == typeof(DirectoryInfo) || type == typeof(FileSystemInfo) =>
+                called.Name is nameof(DirectoryInfo.Delete) or nameof(DirectoryInfo.MoveTo),
+            _ => false,
+        };
+    }
+
     [Theory]
     [InlineData("SDL")]
     [InlineData("Skia")]

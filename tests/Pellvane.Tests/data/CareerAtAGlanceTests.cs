@@ -1,5 +1,10 @@
+using System.Diagnostics;
+using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
+using Pellvane.Rules;
+using Pellvane.Tests.Support;
+using Pellvane.Tools;
 
 namespace Pellvane.Tests.Data;
 
@@ -61,6 +66,49 @@ public sealed class CareerAtAGlanceTests : IDisposable
         Assert.False(Glance());
         File.Delete(markPath);
         Assert.False(Glance());
+    }
+
+    /// <summary>
+    /// A glance while this process has the save open, as when the player comes back to the start menu: closing a descriptor
+    /// of the save would drop SQLite's locks on it, so the locks that another process finds are the same after it as before.
+    /// </summary>
+    [FactWith("python3")]
+    public async Task AGlanceAtASaveThisProcessHasOpenLeavesItsLocksAsTheyWere()
+    {
+        await new SampleCareer(Slot.First + 1).CopyTo(_folder);
+        using var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new MemoryLog());
+        await service.Open();
+        service.MarkTurn(Week3);
+        var before = await LocksFromOutside();
+        Assert.Contains("locked", before, StringComparison.Ordinal);
+
+        Assert.True(Glance());
+        Assert.Equal(before, await LocksFromOutside());
+    }
+
+    /// <summary>Whether another process is refused a read lock of each of the bytes SQLite locks on the save.</summary>
+    private async Task<string> LocksFromOutside()
+    {
+        const string Asker = """
+            import fcntl, os, sys
+            save = os.open(sys.argv[1], os.O_RDONLY)
+            for start, length in zip(sys.argv[2::2], sys.argv[3::2]):
+                try:
+                    fcntl.lockf(save, fcntl.LOCK_SH | fcntl.LOCK_NB, int(length), int(start))
+                    fcntl.lockf(save, fcntl.LOCK_UN, int(length), int(start))
+                    print(start, "free")
+                except OSError:
+                    print(start, "locked")
+            """;
+        using var asker = Process.Start(new ProcessStartInfo("python3", [
+            "-c", Asker, SavePath, $"{WalFormat.PendingByte}", "1", $"{WalFormat.ReservedByte}", "1",
+            $"{WalFormat.SharedFirst}", $"{WalFormat.SharedSize}"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        var said = await asker.StandardOutput.ReadToEndAsync();
+        await asker.WaitForExitAsync();
+        return said;
     }
 
     // The salt that begins a save, and the rest of its first page.

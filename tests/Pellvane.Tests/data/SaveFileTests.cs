@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.RegularExpressions;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
+using Pellvane.Rules;
 using Pellvane.Tests.Support;
 using Pellvane.Tools;
 
@@ -282,6 +284,86 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(problem, await ProblemOf(Service(password, AppPaths.In(crashed))));
         Assert.Equal(found.Keys, Directory.GetFiles(crashed).Order());
         Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
+    /// <summary>What the system itself says of a full disk, and of troubles that only share a number with it elsewhere.</summary>
+    [Theory]
+    [InlineData("a device with no room", true)]
+    [InlineData("a folder that is not empty", false)]
+    [InlineData("a file that is not there", false)]
+    public void OnlyAFullDiskIsTakenForOne(string trouble, bool isFull)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_folder, "full")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, "file"), [1]);
+        Action fail = trouble switch
+        {
+            "a device with no room" => () => File.WriteAllBytes("/dev/full", new byte[WalFormat.PageSize]),
+            "a folder that is not empty" => () => Directory.Delete(folder),
+            _ => () => File.ReadAllBytes(Path.Combine(folder, "none")),
+        };
+
+        var failure = Assert.ThrowsAny<IOException>(fail);
+        Assert.Equal((trouble, isFull), (trouble, SaveException.IsDiskFull(failure)));
+    }
+
+    /// <summary>
+    /// A read of the save that the disk fails as the opening first reads its first page, found by watching a first opening and
+    /// made to fail at that very call in a second: the game goes on, or tells the player in the save's own words and leaves
+    /// every file as it was found, and never ends on an exception of its own.
+    /// </summary>
+    [FactWith("strace")]
+    public async Task AFirstPageThatCannotBeReadIsSaidAndLeavesEveryFileAsFound()
+    {
+        var watched = Directory.CreateDirectory(Path.Combine(_folder, "watched")).FullName;
+        var failing = Directory.CreateDirectory(Path.Combine(_folder, "failing")).FullName;
+        await new SampleCareer(Slot.First + 1).CopyTo(watched);
+        await new SampleCareer(Slot.First + 1).CopyTo(failing);
+        var found = Directory.GetFiles(failing).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+
+        var trace = Path.Combine(_folder, "trace");
+        var save = Path.Combine(watched, DbService.DatabaseName);
+        var (exit, _, said) = await ToolsProcess.Run(
+            ["simulate", "--data", watched, "--to", "3"],
+            strace: ["-ff", "-y", "-ttt", "-o", trace, "-P", save, "-e", "trace=openat,pread64"]);
+        Assert.True(exit == 0, said);
+        var call = FirstPageRead(Directory.GetFiles(_folder, "trace.*"), save);
+
+        (exit, var told, said) = await ToolsProcess.Run(
+            ["simulate", "--data", failing, "--to", "3"],
+            strace: ["-f", "-o", "/dev/null", "-P", Path.Combine(failing, DbService.DatabaseName), "-e", "trace=pread64",
+                "-e", $"inject=pread64:error=EIO:when={call}"]);
+
+        // Either the opening goes on without the page, or it is refused in the save's own words with every file as found.
+        Assert.DoesNotContain("Unhandled exception", said, StringComparison.Ordinal);
+        if (exit != 0)
+        {
+            Assert.True(exit == RefusedSave.ExitCode(SaveProblem.Other), told + said);
+            Assert.Equal(found.Keys.Order(), Directory.GetFiles(failing).Select(Path.GetFileName).Order());
+            Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(Path.Combine(failing, file.Key))));
+        }
+        else
+        {
+            Assert.Contains("stands at week 3", told, StringComparison.Ordinal);
+        }
+    }
+
+    /// <summary>
+    /// Which read of the save, counted in its own thread as strace counts, is the opening's read of the first page through
+    /// the game's own handle, which .NET opens without the flags SQLite adds: the earliest such read, as a fold on another
+    /// thread reads it again later.
+    /// </summary>
+    private static int FirstPageRead(string[] threads, string save)
+    {
+        var calls = threads.Select(thread => File.ReadLines(thread).Select(line => line.Split(' ', 2)).ToList()).ToList();
+        var held = calls.SelectMany(lines => lines)
+            .Select(line => Regex.Match(line[1], $@"^openat\(.*""{Regex.Escape(save)}"", O_RDWR\|O_CLOEXEC\) = (\d+)<"))
+            .First(opened => opened.Success).Groups[1].Value;
+        return calls
+            .Select(lines => lines.Where(line => line[1].StartsWith("pread64(", StringComparison.Ordinal)).ToList())
+            .Select(reads => (Reads: reads, At: reads.FindIndex(line => line[1].StartsWith($"pread64({held}<", StringComparison.Ordinal)
+                && line[1].Contains(", 4096, 0) = 4096", StringComparison.Ordinal))))
+            .Where(thread => thread.At >= 0)
+            .MinBy(thread => double.Parse(thread.Reads[thread.At][0], CultureInfo.InvariantCulture)).At + 1;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Data;
@@ -151,6 +152,45 @@ public sealed class StrayFilesTests : IDisposable
         game.Press(SaveTroubleTests.StandBeforeRun(game));
         Assert.Equal(week + 1, game.Owner.week);
         game.Audit();
+    }
+
+    /// <summary>
+    /// Two logs set aside one after the other, beside files of the player's under every name a log kept in the next minute
+    /// would be given: each log is kept under a name of its own, in the form players know with a number after it, no other
+    /// file is replaced, and each notice names the file that holds its own log.
+    /// </summary>
+    [Fact]
+    public async Task LogsSetAsideInOneSecondAreEachKeptAndReplaceNoFile()
+    {
+        var moments = await Moments.Value;
+        var now = DateTime.UtcNow;
+        var players = Enumerable.Range(0, 60).ToDictionary(
+            second => Path.Combine(_folder, string.Create(CultureInfo.InvariantCulture, $"{Log}.unread-{now.AddSeconds(second):yyyyMMdd-HHmmss}")),
+            second => new[] { (byte)second });
+        foreach (var (file, bytes) in players)
+        {
+            File.WriteAllBytes(file, bytes);
+        }
+
+        List<string> kept = [];
+        foreach (var log in new[] { "another career", "first turn" })
+        {
+            File.WriteAllBytes(Path.Combine(_folder, Save), moments["quit"][Save]);
+            File.WriteAllBytes(Path.Combine(_folder, Mark), moments["quit"][Mark]);
+            File.WriteAllBytes(Path.Combine(_folder, Log), moments[log][Log]);
+            using var game = Launch();
+            game.Press(Text.LoadGameButtonTitle);
+
+            var aside = Assert.Single(Directory.GetFiles(_folder, Log + ".unread-*").Except(players.Keys).Except(kept));
+            Assert.Equal(game.Get<LocalisationHelper>().Localise(Text.SaveLogSetAsideMessage, aside), game.Expect<MessagePopUp>().Message);
+            Assert.Equal(moments[log][Log], File.ReadAllBytes(aside));
+            Assert.Matches(@"\.unread-\d{8}-\d{6}-\d+$", aside);
+            kept.Add(aside);
+            game.Press(Text.OK);
+            Assert.Equal((StatesType.Home, MidSeason + 3), (game.State, game.Owner.week));
+        }
+
+        Assert.All(players, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
     }
 
     [Fact]

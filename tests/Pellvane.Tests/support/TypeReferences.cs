@@ -40,15 +40,26 @@ public static class TypeReferences
         .. method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericArguments() : Type.EmptyTypes,
     ];
 
+    /// <summary>The methods and constructors that the code of a type calls or makes, its lambdas, iterators and async steps included.</summary>
+    public static IEnumerable<(MethodBase Caller, MethodBase Called)> CallsOf(Type type) =>
+        type.GetNestedTypes(Declared).SelectMany(CallsOf)
+            .Concat(type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared))
+                .SelectMany(caller => Members(caller).OfType<MethodBase>().Select(called => (caller, called))));
+
     /// <summary>The locals of a method, and every type, field and method that its code loads, calls or makes.</summary>
-    private static List<Type> Body(MethodBase method)
+    private static List<Type> Body(MethodBase method) => method.GetMethodBody() is { } body
+        ? [.. body.LocalVariables.Select(local => local.LocalType), .. Members(method).SelectMany(Named)]
+        : [];
+
+    /// <summary>Every type, field and method that the code of a method names.</summary>
+    private static List<MemberInfo?> Members(MethodBase method)
     {
         if (method.GetMethodBody() is not { } body)
         {
             return [];
         }
 
-        List<Type> named = [.. body.LocalVariables.Select(local => local.LocalType)];
+        List<MemberInfo?> named = [];
         var code = body.GetILAsByteArray()!;
         var typeArguments = method.DeclaringType!.IsGenericType ? method.DeclaringType.GetGenericArguments() : null;
         var methodArguments = method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericArguments() : null;
@@ -59,7 +70,7 @@ public static class TypeReferences
             if (opCode.OperandType is OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok
                 or OperandType.InlineType)
             {
-                named.AddRange(Named(method.Module.ResolveMember(BitConverter.ToInt32(code, at), typeArguments, methodArguments)));
+                named.Add(method.Module.ResolveMember(BitConverter.ToInt32(code, at), typeArguments, methodArguments));
             }
 
             at += OperandSize(opCode.OperandType, code, at);

@@ -173,7 +173,7 @@ public sealed class RefusedOpeningTests : IDisposable
     private static string[]? Refusing(Found found) => found switch
     {
         Found.AFolderThatMayNotBeWrittenBesideAnotherCareersLog =>
-            ["-f", "-o", "/dev/null", "-e", "trace=rename,renameat,renameat2", "-e", "inject=rename,renameat,renameat2:error=EROFS"],
+            ["-f", "-o", "/dev/null", "-e", "trace=rename,renameat,renameat2,link,linkat", "-e", "inject=rename,renameat,renameat2,link,linkat:error=EROFS"],
 
         // Every write at an offset, the way .NET writes a file and SQLite its pages; the tools' own words go by plain writes.
         Found.AFullDiskBesideAnotherCareersLogAndNoMark or Found.AFullDiskForANewSaveWhereALogAndMarkWereLeft =>

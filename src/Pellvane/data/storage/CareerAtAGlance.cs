@@ -27,13 +27,21 @@ public sealed class CareerAtAGlance(SaveLocation location, ILog log)
         return mark.Date is not null && (Salt() is not { } salt || mark.IsOfSaveBeginningWith(salt));
     }
 
-    /// <summary>None if the save cannot be read at all, when the mark's date is all there is to go by.</summary>
+    /// <summary>
+    /// None if the save cannot be read at all, when the mark's date is all there is to go by; and none where this process has
+    /// the save open, as closing a descriptor of it would drop SQLite's locks, and its mark is this very game's.
+    /// </summary>
     private byte[]? Salt()
     {
+        if (HeldHere.Holds(_savePath))
+        {
+            return null;
+        }
+
         try
         {
             // Shared as widely as it can be, so that a save another copy of the game has open is read as well.
-            using var save = new FileStream(_savePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var save = NamedFile.OpenToRead(_savePath);
             var salt = new byte[SaveMark.SaltSize];
             return salt[..save.ReadAtLeast(salt, salt.Length, throwOnEndOfStream: false)];
         }

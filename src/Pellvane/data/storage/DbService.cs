@@ -346,9 +346,9 @@ public sealed class DbService(SaveLocation location, DbOptions options, ILog log
         {
             _opener.Mark.FirstPageIs(held.FirstPage());
         }
-        catch (Exception failure) when (FileTrouble.Is(failure))
+        catch (SaveException failure)
         {
-            log.Info($"The log was folded, but the save's first page could not be read back after it: {failure.Message}");
+            log.Info($"The log was folded, but the save's first page could not be read back after it: {failure.InnerException?.Message}");
         }
 
         _isLogToBegin = !isLast;

@@ -27,7 +27,7 @@ internal static class FirstStart
     {
         try
         {
-            return File.ReadAllLines(location.CreationCommands);
+            return NamedFile.ReadAllLines(location.CreationCommands);
         }
         catch (Exception cause) when (FileTrouble.Is(cause))
         {

@@ -21,6 +21,16 @@ internal sealed class HeldHere : IDisposable
     /// <exception cref="SaveException">In use, when this process holds the save already.</exception>
     public void Named() => _keys = [.. _keys, .. Hold(_path, KeysOf(_path).Except(_keys))];
 
+    /// <summary>Whether this process holds the save, so that no descriptor of it may be opened and closed beside SQLite's.</summary>
+    public static bool Holds(string path)
+    {
+        var keys = KeysOf(Path.GetFullPath(path)).ToList();
+        lock (Keys)
+        {
+            return keys.Any(Keys.Contains);
+        }
+    }
+
     public void Dispose()
     {
         lock (Keys)

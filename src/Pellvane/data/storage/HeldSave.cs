@@ -98,10 +98,18 @@ internal sealed class HeldSave : IDisposable
         : WouldBlock);
 
     /// <summary>As many bytes of the first page as the file has.</summary>
+    /// <exception cref="SaveException">The save could not be read.</exception>
     public byte[] FirstPage()
     {
         var page = new byte[WalFormat.PageSize];
-        return page[..Fill(page, 0)];
+        try
+        {
+            return page[..Fill(page, 0)];
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            throw new SaveException(SaveProblem.Other, $"The save's first page could not be read: {failure.Message}", failure);
+        }
     }
 
     /// <summary>Copies every byte of the file as it lies now, read through this handle.</summary>
@@ -218,7 +226,7 @@ internal sealed class HeldSave : IDisposable
 
         try
         {
-            return _log ??= KeptLog.OpenToRead(LogPath);
+            return _log ??= NamedFile.OpenToRead(LogPath);
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -10,11 +10,8 @@ internal sealed class KeptLog
 {
     public const string LogSuffix = "-wal";
 
-    /// <summary>
-    /// Opens a log to read it through a descriptor of its own, one that lets SQLite go on writing it and the game set it aside.
-    /// </summary>
-    public static FileStream OpenToRead(string log) =>
-        new(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+    // More kept logs of one second than any folder of a player's could hold by chance: a name left to try past them is a fault.
+    private const int MostOfOneName = 1000;
 
     private readonly string _log;
     private readonly string _copy;
@@ -56,20 +53,33 @@ internal sealed class KeptLog
         }
 
         // A log moved aside and brought back by a power cut would be replayed on top of the save that has moved on.
-        var aside = kept.KeptName();
-        DurableFile.Move(kept._log, aside);
-        return aside;
+        return kept.MoveToKeptName(kept._log);
     }
 
     /// <returns>Where the copy is kept, beside the save.</returns>
-    public string Keep()
-    {
-        var kept = KeptName();
-        DurableFile.Move(_copy, kept);
-        return kept;
-    }
+    public string Keep() => MoveToKeptName(_copy);
 
-    public void Drop() => File.Delete(_copy);
+    public void Drop() => NamedFile.Delete(_copy);
+
+    /// <summary>
+    /// Names a kept log by the moment it was kept, as players and readers of the game's own log know it. Two logs kept in
+    /// one second, or a file of the player's under that name, would share it, so a taken name gets a number after it.
+    /// </summary>
+    /// <returns>Where the file now lies.</returns>
+    private string MoveToKeptName(string file)
+    {
+        var name = string.Create(CultureInfo.InvariantCulture, $"{_log}.unread-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
+        for (var taken = 1; taken <= MostOfOneName; taken++)
+        {
+            var kept = taken == 1 ? name : string.Create(CultureInfo.InvariantCulture, $"{name}-{taken}");
+            if (DurableFile.MoveToFree(file, kept))
+            {
+                return kept;
+            }
+        }
+
+        throw new IOException($"Every name from {name} to {name}-{MostOfOneName} is taken, so {file} could not be kept.");
+    }
 
     private void LeaveNoCopy()
     {
@@ -82,6 +92,4 @@ internal sealed class KeptLog
             // A folder that keeps it keeps it unread; the next copy takes its place.
         }
     }
-
-    private string KeptName() => string.Create(CultureInfo.InvariantCulture, $"{_log}.unread-{DateTime.UtcNow:yyyyMMdd-HHmmss}");
 }

@@ -8,18 +8,26 @@ namespace Pellvane.Data;
 /// follows for the unwritten end of a short log. A frame of the log's own salts past that point was written and then
 /// damaged, so the turns in it are lost; a log that ends where its last frame was written lost nothing.
 /// </summary>
-internal static class LogDamage
+public static class LogDamage
 {
+    /// <summary>What SQLite makes of a frame as it reads the log.</summary>
+    public enum FrameRead
+    {
+        Sound,
+
+        /// <summary>Left from an older log that this one has since written over from the start.</summary>
+        OfAnotherLog,
+
+        /// <summary>Of this log, but naming no page or failing its checksum.</summary>
+        Broken,
+    }
+
     /// <exception cref="IOException">The log could not be read.</exception>
     public static bool IsIn(SafeFileHandle log)
     {
         var head = new byte[WalFormat.HeaderSize];
-        if (RandomAccess.Read(log, head, 0) != head.Length || WalFormat.Header.Parse(head) is not { } header)
-        {
-            return false;
-        }
-
-        if (OfHeader(header, head) is not { } sums)
+        if (RandomAccess.Read(log, head, 0) != head.Length || WalFormat.Header.Parse(head) is not { } header
+            || OfHeader(header, head) is not { } sums)
         {
             return false;
         }
@@ -27,23 +35,33 @@ internal static class LogDamage
         var frame = new byte[WalFormat.FrameSize];
         for (var at = (long)WalFormat.HeaderSize; RandomAccess.Read(log, frame, at) == frame.Length; at += frame.Length)
         {
-            var found = WalFormat.Frame.Parse(frame);
-            if (!found.IsOf(header))
+            if (Read(header, frame, ref sums) is not FrameRead.Sound and var ended)
             {
-                return false;
-            }
-
-            if (!Holds(header, frame, ref sums))
-            {
-                return true;
+                return ended is FrameRead.Broken;
             }
         }
 
         return false;
     }
 
+    /// <summary>
+    /// The rule that every reader of the log keeps, SQLite's own: a whole frame is read if it carries the log's salts, names
+    /// a page and its running checksum holds, given the sums up to it; the first that does not ends what SQLite reads.
+    /// </summary>
+    /// <param name="sums">The sums up to the frame, and after it if it is sound.</param>
+    public static FrameRead Read(WalFormat.Header header, ReadOnlySpan<byte> frame, ref (uint, uint) sums)
+    {
+        var found = WalFormat.Frame.Parse(frame);
+        if (!found.IsOf(header))
+        {
+            return FrameRead.OfAnotherLog;
+        }
+
+        return found.PageNumber > 0 && Holds(header, frame, ref sums) ? FrameRead.Sound : FrameRead.Broken;
+    }
+
     /// <summary>Whether a frame's running checksum holds, given the sums up to it; and the sums with it.</summary>
-    public static bool Holds(WalFormat.Header header, ReadOnlySpan<byte> frame, ref (uint, uint) sums)
+    private static bool Holds(WalFormat.Header header, ReadOnlySpan<byte> frame, ref (uint, uint) sums)
     {
         var isBigEndian = (header.Magic & 1) == 1;
         sums = Sum(isBigEndian, frame[WalFormat.FrameHeaderSize..WalFormat.FrameSize], Sum(isBigEndian, frame[..8], sums));

@@ -95,8 +95,8 @@ public sealed class LogPages : IEquatable<LogPages>
             for (var start = 0; start + WalFormat.FrameHeaderSize <= frames.Length; start += WalFormat.FrameSize)
             {
                 var frame = WalFormat.Frame.Parse(frames[start..]);
-                if (!frame.IsOf(header) || start + WalFormat.FrameSize > frames.Length
-                    || !LogDamage.Holds(header, frames.Slice(start, WalFormat.FrameSize), ref sums))
+                if (start + WalFormat.FrameSize > frames.Length
+                    || LogDamage.Read(header, frames.Slice(start, WalFormat.FrameSize), ref sums) is not LogDamage.FrameRead.Sound)
                 {
                     return Of(pages[..committed], size, committedFirstPage, header);
                 }

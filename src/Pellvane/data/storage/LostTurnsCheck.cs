@@ -49,7 +49,7 @@ internal static class LostTurnsCheck
     {
         try
         {
-            using var found = KeptLog.OpenToRead(path);
+            using var found = NamedFile.OpenToRead(path);
             return LogDamage.IsIn(found.SafeFileHandle);
         }
         catch (Exception failure) when (FileTrouble.Is(failure))

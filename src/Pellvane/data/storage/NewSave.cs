@@ -20,8 +20,7 @@ internal static class NewSave
         return save;
     }
 
-    private static FileStream Opened(string path) =>
-        new(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+    private static FileStream Opened(string path) => NamedFile.OpenToHold(path, FileMode.Open);
 
     /// <summary>
     /// A new save is locked before it has its name, so that no other program ever finds it empty and unlocked and makes a
@@ -35,11 +34,11 @@ internal static class NewSave
         if (OperatingSystem.IsWindows())
         {
             isOurs = !File.Exists(path);
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return NamedFile.OpenToHold(path, FileMode.OpenOrCreate);
         }
 
         var draft = DraftOf(path, Environment.ProcessId);
-        var save = new FileStream(draft, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        var save = NamedFile.OpenToHold(draft, FileMode.Create);
         var named = Naming.Refused;
         try
         {
@@ -58,14 +57,14 @@ internal static class NewSave
             // The name is this save's, still empty and locked: a folder that could not be written out keeps no trace of it.
             if (named is Naming.Done)
             {
-                File.Delete(path);
+                NamedFile.Delete(path);
             }
 
             throw;
         }
         finally
         {
-            File.Delete(draft);
+            LetGoOf(draft);
         }
 
         // The name is another file's, or this system names a file in neither way; closing the draft drops no lock on either.
@@ -88,7 +87,7 @@ internal static class NewSave
         isOurs = false;
         try
         {
-            var save = new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            var save = NamedFile.OpenToHold(path, FileMode.CreateNew);
             isOurs = true;
             try
             {
@@ -97,7 +96,7 @@ internal static class NewSave
             catch
             {
                 SaveLock.Close(save);
-                File.Delete(path);
+                NamedFile.Delete(path);
                 throw;
             }
 
@@ -110,6 +109,21 @@ internal static class NewSave
     }
 
     private static string DraftOf(string path, int process) => $"{path}.{process}.new";
+
+    /// <summary>
+    /// A draft the folder will not let go of now is an empty file or a second name of the save, neither ever read, and the
+    /// next start takes it away; the save itself is named and held, or was never made.
+    /// </summary>
+    private static void LetGoOf(string draft)
+    {
+        try
+        {
+            NamedFile.Delete(draft);
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+        }
+    }
 
     /// <summary>
     /// A game ended in the moment a new save was being named leaves its draft behind: empty, or a second name of the save
@@ -132,7 +146,7 @@ internal static class NewSave
                 var process = Path.GetFileName(draft)[(name.Length + 1)..^".new".Length];
                 if (int.TryParse(process, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id != Environment.ProcessId)
                 {
-                    File.Delete(draft);
+                    NamedFile.Delete(draft);
                 }
             }
         }

@@ -111,7 +111,7 @@ public sealed class SaveMark(string savePath, ILog log)
         {
             try
             {
-                var text = File.Exists(_path) ? File.ReadAllText(_path) : "";
+                var text = File.Exists(_path) ? NamedFile.ReadAllText(_path) : "";
                 (_date, _firstPage, _firstPageInLog, _note) = Read(text);
                 _wholeNote = _note is null ? WholeSaveNote.Parse(text.Split('\n').ElementAtOrDefault(2)) : null;
             }
@@ -304,7 +304,7 @@ public sealed class SaveMark(string savePath, ILog log)
     {
         try
         {
-            File.Delete(_path + ".new");
+            NamedFile.Delete(_path + ".new");
         }
         catch (Exception failure) when (FileTrouble.Is(failure))
         {
@@ -321,14 +321,14 @@ public sealed class SaveMark(string savePath, ILog log)
         var pages = _firstPageInLog is null ? _firstPage : $"{_firstPage} {_firstPageInLog}";
         var body = Encoding.ASCII.GetBytes($"{_date}\n{pages}\n{LogLine}\n");
         var text = Encoding.ASCII.GetBytes(CheckOf(body) + "\n");
-        var draft = new FileInfo(_path + ".new");
-        using (var file = draft.Create())
+        var draft = _path + ".new";
+        using (var file = NamedFile.Create(draft))
         {
             file.Write(body);
             file.Write(text);
             DurableFile.Sync(file);
         }
 
-        DurableFile.Move(draft.FullName, _path);
+        DurableFile.Move(draft, _path);
     }
 }

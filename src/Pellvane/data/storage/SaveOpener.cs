@@ -267,7 +267,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
 
         try
         {
-            using var found = KeptLog.OpenToRead(path);
+            using var found = NamedFile.OpenToRead(path);
             return LogPages.Read(found.SafeFileHandle, LogPages.Buffer());
         }
         catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)

@@ -39,7 +39,7 @@ internal sealed class TrialCopy : IDisposable
             catch (Exception besideTheSave) when (FileTrouble.Is(besideTheSave))
             {
                 throw new SaveException(
-                    IsDiskFull(failure) && IsDiskFull(besideTheSave) ? SaveProblem.DiskFull : SaveProblem.Other,
+                    SaveException.IsDiskFull(failure) && SaveException.IsDiskFull(besideTheSave) ? SaveProblem.DiskFull : SaveProblem.Other,
                     $"The save could not be copied to be tried with its log: {failure.Message} {besideTheSave.Message}",
                     besideTheSave);
             }
@@ -47,13 +47,13 @@ internal sealed class TrialCopy : IDisposable
     }
 
     /// <summary>Leaves the copy of the save alone, as the save would be with its log set aside.</summary>
-    public void RemoveLog() => File.Delete(LogPath);
+    public void RemoveLog() => NamedFile.Delete(LogPath);
 
     public void Dispose()
     {
         try
         {
-            _folder.Delete(recursive: true);
+            NamedFile.DeleteFolder(_folder);
         }
         catch (Exception failure) when (FileTrouble.Is(failure))
         {
@@ -67,12 +67,12 @@ internal sealed class TrialCopy : IDisposable
         try
         {
             trial = new TrialCopy(folder());
-            using (var save = File.Create(trial.SavePath))
+            using (var save = NamedFile.Create(trial.SavePath))
             {
                 held.CopyTo(save);
             }
 
-            File.Copy(held.LogPath, trial.LogPath);
+            NamedFile.Copy(held.LogPath, trial.LogPath);
             return trial;
         }
         catch
@@ -88,13 +88,10 @@ internal sealed class TrialCopy : IDisposable
         var folder = new DirectoryInfo(held.LogPath[..^KeptLog.LogSuffix.Length] + Suffix);
         if (folder.Exists)
         {
-            folder.Delete(recursive: true);
+            NamedFile.DeleteFolder(folder);
         }
 
         folder.Create();
         return folder;
     }
-
-    /// <summary>No room left on the disk, or in the player's share of it.</summary>
-    private static bool IsDiskFull(Exception failure) => (failure.HResult & 0xFFFF) is 28 or 122 or 0x27 or 0x70;
 }

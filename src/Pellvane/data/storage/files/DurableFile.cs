@@ -13,6 +13,10 @@ internal static class DurableFile
     private const uint ReplaceExisting = 0x1;
     private const uint WriteThrough = 0x8;
 
+    // What Windows says where the new name is another file's.
+    private const int FileExists = 80;
+    private const int AlreadyExists = 183;
+
     /// <summary>Renames a file over whatever lies at <paramref name="to"/>.</summary>
     public static void Move(string from, string to)
     {
@@ -26,22 +30,83 @@ internal static class DurableFile
             return;
         }
 
-        File.Move(from, to, overwrite: true);
+        NamedFile.Move(from, to, overwrite: true);
         SyncFolderOf(to);
+    }
+
+    /// <summary>
+    /// Renames a file where the new name is free, and never over a file that has it: a file beside the save that the game did
+    /// not write is the player's, and may be the only copy of a turn.
+    /// </summary>
+    /// <returns>Whether the file now has the name; false if another file has it, and nothing has changed.</returns>
+    public static bool MoveToFree(string from, string to)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            if (MoveFileEx(from, to, WriteThrough))
+            {
+                return true;
+            }
+
+            var error = Marshal.GetLastWin32Error();
+            return error is FileExists or AlreadyExists
+                ? false
+                : throw new IOException($"Could not move {from} to {to}.", new Win32Exception(error));
+        }
+
+        var named = Posix.Link(from, to);
+        if (named is Naming.Done)
+        {
+            NamedFile.Delete(from);
+        }
+        else if (named is Naming.Refused)
+        {
+            named = Posix.RenameIfFree(from, to);
+        }
+
+        if (named is Naming.Refused)
+        {
+            named = MovedByCopy(from, to);
+        }
+
+        if (named is Naming.Taken)
+        {
+            return false;
+        }
+
+        SyncFolderOf(to);
+        return true;
+    }
+
+    /// <summary>
+    /// Where the system makes no link and knows no rename that keeps to a free name, .NET's move looks at the name just
+    /// before it moves: the best that is left, as only a program writing that very name in that moment could be replaced.
+    /// </summary>
+    private static Naming MovedByCopy(string from, string to)
+    {
+        try
+        {
+            NamedFile.Move(from, to, overwrite: false);
+            return Naming.Done;
+        }
+        catch (IOException) when (File.Exists(to) && File.Exists(from))
+        {
+            return Naming.Taken;
+        }
     }
 
     /// <summary>Removes a file, and returns once the folder no longer names it.</summary>
     public static void Delete(string file)
     {
-        File.Delete(file);
+        NamedFile.Delete(file);
         SyncFolderOf(file);
     }
 
     /// <summary>Copies a file, and syncs the copy before it is named in the folder.</summary>
     public static void Copy(string from, string to)
     {
-        using (var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-        using (var copy = new FileStream(to, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var source = NamedFile.OpenToRead(from))
+        using (var copy = NamedFile.Create(to))
         {
             source.CopyTo(copy);
             Sync(copy);

@@ -13,7 +13,7 @@ internal sealed class FolderAsFound
     /// <exception cref="IOException">The file is there but could not be read.</exception>
     public void Keep(string file)
     {
-        var bytes = File.Exists(file) ? File.ReadAllBytes(file) : null;
+        var bytes = File.Exists(file) ? NamedFile.ReadAllBytes(file) : null;
         _undo.Push(() => PutBack(file, bytes));
     }
 
@@ -55,13 +55,13 @@ internal sealed class FolderAsFound
             return;
         }
 
-        if (File.Exists(file) && File.ReadAllBytes(file).AsSpan().SequenceEqual(bytes))
+        if (File.Exists(file) && NamedFile.ReadAllBytes(file).AsSpan().SequenceEqual(bytes))
         {
             return;
         }
 
         var draft = file + ".new";
-        using (var copy = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var copy = NamedFile.Create(draft))
         {
             copy.Write(bytes);
             DurableFile.Sync(copy);

@@ -43,8 +43,7 @@ public static partial class Planted
         new("the kept name by the second, replacing", KeptLogs,
             "for (var taken = 1; taken <= MostOfOneName; taken++)",
             "DurableFile.Move(file, name);\n        return name;\n        for (var taken = 1; taken <= MostOfOneName; taken++)",
-            ["set-aside log of this very second", "two openings within one second", "left-behind copy and set-aside log of this very second"],
-            Waits: "a kept log is still named by the second, and its move still replaces"),
+            ["set-aside log of this very second", "two openings within one second", "left-behind copy and set-aside log of this very second"]),
     ];
 
     // Each plant's run is the small run's recording, fewer kinds, and as many of each as a larger run makes.

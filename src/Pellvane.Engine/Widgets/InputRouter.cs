@@ -14,10 +14,11 @@ internal sealed class InputRouter(Scene scene, Widget top)
     private Widget? _hovered;
     private Widget? _pressed;
     private Widget? _dragged;
-    private Widget? _focused;
     private readonly TypedLetters _typed = new(scene);
     private ScrollView? _typedInto;
     private Cleanup? _typingAhead;
+
+    private FocusKeeper? _keeper;
 
     private Widget? UnderPointer => _pointer is { } point ? top.HitTest(point) : null;
 
@@ -77,29 +78,64 @@ internal sealed class InputRouter(Scene scene, Widget top)
         }
     }
 
-    public Widget? Focused => _focused;
+    public FocusKeeper Keeper => _keeper ??= new(top, CanReachByKeys, Reveal, OnFocusMoved);
 
-    public void Focus(Widget? widget)
+    public Widget? Focused => Keeper.Focused;
+
+    public void Focus(Widget? widget) => Keeper.Focus(widget);
+
+    public void KeepFocus() => Keeper.Keep(scene.IsInputHeld);
+
+    public void LetGoOf(Widget field)
     {
-        if (widget != _focused)
-        {
-            _focused?.OnFocusChanged(false);
-            _focused = widget;
-            var list = widget is null or TextInput ? null : FocusStops.ListOf(widget);
-            list?.LastFocused = widget;
-            TypeAheadIn(list);
-            _focused?.OnFocusChanged(true);
-        }
+        var stops = StopsInReach();
+        var at = stops.IndexOf(field);
+        Focus(stops.Skip(at + 1).Concat(stops.Take(at + 1)).FirstOrDefault(stop => stop is not TextInput));
+    }
+
+    /// <summary>A list remembers the entry it was left at, and reads what is typed while one of its entries has the focus.</summary>
+    private void OnFocusMoved(Widget? widget)
+    {
+        var list = widget is null or TextInput ? null : FocusStops.ListOf(widget);
+        list?.LastFocused = widget;
+        TypeAheadIn(list);
     }
 
     /// <summary>A row that a key brings the focus to comes into sight, as the page keys would bring it.</summary>
     private void FocusByKey(Widget? widget)
     {
         Focus(widget);
-        if (widget?.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault() is { } view)
+        if (widget is not null)
+        {
+            Reveal(widget);
+        }
+    }
+
+    private static void Reveal(Widget widget)
+    {
+        if (widget.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault() is { } view)
         {
             view.Reveal(widget);
         }
+    }
+
+    /// <summary>
+    /// The focused control, if the keys can reach it: a row scrolled out of its list's sight comes back into it first, so
+    /// that the key lands where a click on it would.
+    /// </summary>
+    private Widget? FocusInReach()
+    {
+        if (Focused is not { } focused || !IsUncovered(focused) && !CanReachByKeys(focused))
+        {
+            return null;
+        }
+
+        if (!IsUncovered(focused))
+        {
+            Reveal(focused);
+        }
+
+        return IsUncovered(focused) ? focused : null;
     }
 
     /// <summary>
@@ -147,9 +183,9 @@ internal sealed class InputRouter(Scene scene, Widget top)
 
     private bool IsUncovered(Widget widget) => widget.Parent == scene.Overlay || scene.CanReach(widget);
 
-    private bool IsTakenByFocus(InputEvent input) => _focused is not null && IsUncovered(_focused) && _focused.OnKeyboard(input);
+    private bool IsTakenByFocus(InputEvent input) => FocusInReach() is { } focused && focused.OnKeyboard(input);
 
-    private Widget? FocusedStop => _focused is { IsFocusStop: true } focused && IsUncovered(focused) ? focused : null;
+    private Widget? FocusedStop => FocusInReach() is { IsFocusStop: true } focused ? focused : null;
 
     /// <summary>
     /// A key that no field took: Tab goes round the stops, a list counting as one. In a list the arrow keys move to the next
@@ -163,7 +199,7 @@ internal sealed class InputRouter(Scene scene, Widget top)
         Widget? Moved() => from is null || press.Command ? null : FocusStops.Moved(from, press, StopsInReach());
         if (press.Key == Key.Tab)
         {
-            FocusByKey(FocusStops.Next(StopsInReach(), from, backwards: press.Shift) ?? _focused);
+            FocusByKey(FocusStops.Next(StopsInReach(), from, backwards: press.Shift) ?? Focused);
         }
         else if ((from is not null && FocusStops.IsInList(from) ? Moved() : null) is { } inList)
         {
@@ -223,7 +259,7 @@ internal sealed class InputRouter(Scene scene, Widget top)
 
         // A press on a stop brings the focus there, as the keys would. A press elsewhere lets go of a field, but leaves the
         // ring where it was, so that a click beside a screen's buttons, or on a pop-up over them, does not lose it.
-        Focus(_pressed is { IsFocusStop: true } ? _pressed : _focused is TextInput ? null : _focused);
+        Focus(_pressed is { IsFocusStop: true } ? _pressed : Focused is TextInput ? null : Focused);
         _pressed?.IsPressed = true;
         _pressed?.OnPress(Local(_pressed, point));
     }

@@ -41,7 +41,7 @@ public sealed class Scene : IScene, IDisposable
         _input = new InputRouter(this, _top);
     }
 
-    /// <summary>Raised when work given to <see cref="Run"/> fails.</summary>
+    /// <summary>Raised when work given to <see cref="Run"/> or <see cref="RunBeside"/> fails.</summary>
     public event Action<Exception>? Failed;
 
     public Widget Root { get; } = new();
@@ -92,12 +92,17 @@ public sealed class Scene : IScene, IDisposable
         _resizing = _wasDrawn ? _top.After(ResizePause, RequestRedraw) : null;
     }
 
-    public void Handle(InputEvent input) => _input.Handle(input);
+    public void Handle(InputEvent input)
+    {
+        _input.Handle(input);
+        _input.KeepFocus();
+    }
 
     public void Update(TimeSpan now)
     {
         _now = now;
         Timeline.Advance(now);
+        _input.KeepFocus();
     }
 
     /// <summary>
@@ -115,6 +120,7 @@ public sealed class Scene : IScene, IDisposable
 
     public void Draw(SKCanvas canvas)
     {
+        _input.KeepFocus();
         _input.RefreshHover();
         var depth = canvas.Save();
         try
@@ -144,7 +150,37 @@ public sealed class Scene : IScene, IDisposable
     /// <summary>Starts work that nobody awaits. Input is held until it ends, so no second press can overtake it.</summary>
     public async void Run(Func<Task> work)
     {
-        using var hold = HoldInput();
+        var hold = HoldInput();
+        try
+        {
+            await Reporting(work);
+        }
+        finally
+        {
+            // What the work built or took away is looked over before the next key can come.
+            hold.Dispose();
+            _input.KeepFocus();
+        }
+    }
+
+    /// <summary>
+    /// Starts work that nobody awaits and that input goes on beside: what a press must not overtake awaits it itself.
+    /// </summary>
+    public async void RunBeside(Func<Task> work)
+    {
+        await Reporting(work);
+        _input.KeepFocus();
+    }
+
+    /// <summary>Drops all input until every hold has been disposed of.</summary>
+    public IDisposable HoldInput()
+    {
+        _holds++;
+        return new Cleanup(() => _holds--);
+    }
+
+    private async Task Reporting(Func<Task> work)
+    {
         try
         {
             await work();
@@ -155,17 +191,24 @@ public sealed class Scene : IScene, IDisposable
         }
     }
 
-    /// <summary>Drops all input until every hold has been disposed of.</summary>
-    public IDisposable HoldInput()
-    {
-        _holds++;
-        return new Cleanup(() => _holds--);
-    }
-
     public void Focus(Widget? widget)
     {
         _input.Focus(widget);
     }
+
+    /// <summary>
+    /// Makes a layer, shown on top of what was there, the place of the keys' focus: it goes to the layer's start now, if the
+    /// layer is drawn in front, and back to the control that opened the layer as the scope is disposed of. A layer that
+    /// <paramref name="comesBack"/>, as a screen does, built anew, starts on the control from which a layer of its kind last
+    /// opened another, unless it has <paramref name="chosen"/> where it starts.
+    /// </summary>
+    public FocusScope PushFocusScope(Widget layer, Func<Widget?> start, Func<Widget?>? chosen = null, bool comesBack = false) =>
+        _input.Keeper.Push(layer, start, chosen, comesBack);
+
+    /// <summary>A field that lets go of the keys hands them to the next control that is not a field.</summary>
+    public void LetGoOf(Widget field) => _input.LetGoOf(field);
+
+    internal void NotePressed(Widget pressed) => _input.Keeper.NotePressed(pressed);
 
     /// <summary>What Tab goes round, in its order: the stops in reach, and the rows a list would scroll to.</summary>
     public IReadOnlyList<Widget> FocusStops() => _input.StopsInReach();

@@ -22,6 +22,12 @@ public partial class Widget
     /// <summary>Whether Tab stops at it, to type into it or to press it by a key.</summary>
     public virtual bool IsFocusStop => false;
 
+    /// <summary>
+    /// What the control is known by when it is built anew, as a row by its player's id or a header by its column's name:
+    /// the focus finds it again by this. A button without one is known by its name, or else its caption.
+    /// </summary>
+    public object? FocusKey { get; set; }
+
     /// <summary>Whether a click on it does something: what the keys must reach too.</summary>
     public virtual bool IsWorkedByClick => false;
 

@@ -18,6 +18,9 @@ public sealed class AuthStateController(
     DefaultDataHelper processes,
     LocalisationHelper loc) : BaseStateController
 {
+    // The save as it is read behind the start menu, which a press of the menu waits for.
+    private Task _saveRead = Task.CompletedTask;
+
     public override void Initialization()
     {
         Subscribe<OnMainMenuActionSignal>(OnMenuAction);
@@ -27,13 +30,33 @@ public sealed class AuthStateController(
 
     private void OnMenuAction(OnMainMenuActionSignal signal)
     {
-        switch (signal.MenuAction)
+        if (signal.MenuAction is StartMenuAction.Reset)
+        {
+            return;
+        }
+
+        Run(async () =>
+        {
+            if (await IsSaveReadForAPress())
+            {
+                await Take(signal.MenuAction);
+            }
+            else
+            {
+                UnlockMenu();
+            }
+        });
+    }
+
+    private async Task Take(StartMenuAction action)
+    {
+        switch (action)
         {
             case StartMenuAction.LoadGame:
-                Run(CheckLoadGame);
+                await CheckLoadGame();
                 break;
             case StartMenuAction.NewGame:
-                Run(CheckNewGame);
+                await CheckNewGame();
                 break;
             case StartMenuAction.Credits:
                 Visit<CreditsPanel>(panel => panel.Initialize(ClosePanel), StartMenuAction.Credits);
@@ -56,11 +79,29 @@ public sealed class AuthStateController(
             panel.Initialize();
             panel.FocusFirst(hasCareer: glance.SeemsToHoldACareer(), backFrom);
         });
-        Run(async () =>
+        _saveRead = ReadSave(menu);
+        RunBeside(() => _saveRead);
+    }
+
+    private async Task ReadSave(MainStartMenuPanel menu)
+    {
+        await db.GetVantor();
+        menu.CareerIs(await db.DoesSavedGameExist());
+    }
+
+    /// <summary>
+    /// A press made while the save is still being read goes on once it has been read, as the menu it was made on is then
+    /// known to be true; unless the save was refused, whose notice is the answer to the press.
+    /// </summary>
+    private async Task<bool> IsSaveReadForAPress()
+    {
+        if (_saveRead.IsCompleted)
         {
-            await db.GetVantor();
-            menu.CareerIs(await db.DoesSavedGameExist());
-        });
+            return true;
+        }
+
+        await Task.WhenAny(_saveRead);
+        return _saveRead.IsCompletedSuccessfully;
     }
 
     private void Visit<T>(Action<T> initialize, StartMenuAction from)
@@ -156,7 +197,7 @@ public sealed class AuthStateController(
         ClosePanel();
     }
 
-    private void CreateNewGame() => OpenPanel<CreateVantorPanel>(panel => panel.Initialize(ClosePanel));
+    private void CreateNewGame() => OpenPanel<CreateVantorPanel>(panel => panel.Initialize());
 
     private void StartSetUpGame() =>
         processes.StartSetUpGame(() => ClosePanelThen(() => Fire(new OnAllClubsStateSignal(ClubBrowserMode.FirstClub))));

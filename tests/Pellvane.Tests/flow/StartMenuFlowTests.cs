@@ -1,7 +1,10 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.DependencyInjection;
 using Pellvane.App;
 using Pellvane.Data;
 using Pellvane.Engine.Diagnostics;
+using Pellvane.Engine.Input;
+using Pellvane.Engine.Phrases;
 using Pellvane.Engine.Widgets;
 using Pellvane.NewGame;
 using Pellvane.Rules;
@@ -186,13 +189,56 @@ public sealed class StartMenuFlowTests
     public void TheStartMenuShowsItsRingBeforeTheSaveIsReadAndMovesItWhereTheSaveSaysOtherwise(
         string what, SampleCareer? career, bool isMarkDated, Caption first, Caption afterReading)
     {
-        var gate = Task.CompletedTask;
-        using var game = GameDriver.InScratchFolder(career, replace: FailingDbService.Holding(() => gate));
-        var (save, owner) = (Path.Combine(game.Get<AppPaths>().DataFolder, DbService.DatabaseName), game.Owner);
-        var opening = new TaskCompletionSource();
-        gate = opening.Task;
+        var gate = new StrongBox<Task>(Task.CompletedTask);
+        using var game = GameDriver.InScratchFolder(career, replace: FailingDbService.Holding(() => gate.Value!));
         string? ringed = null;
 
+        RelaunchWithTheReadHeld(game, gate, isMarkDated, until: () => true, then: () =>
+            ringed = game.Top is MainStartMenuPanel { IsShown: true } ? Focused(game) : "no menu");
+
+        Assert.True(ringed == game.Say(first), $"{what}: the first frame rings {ringed}");
+        Assert.True(Focused(game) == game.Say(afterReading), $"{what}: once the save is read, {Focused(game)}");
+    }
+
+    public static TheoryData<string, SampleCareer?, bool, Phrase?> PressesBeforeTheRead => new()
+    {
+        { "Load, by a career and its mark", new(), true, null },
+        { "New game, by a career whose mark has no date", new(), false, Text.NewGameAlertMessage },
+        { "Load, by a dated mark beside a world in which no club was bought", null, true, Text.NoSavedGameMessage },
+    };
+
+    /// <summary>
+    /// Enter on the ring, once the menu has come in but while the save is still being read, is not lost: it goes on once the
+    /// save has been read, and leads where the save says, whatever the files beside it suggested.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PressesBeforeTheRead))]
+    public void APressBeforeTheSaveIsReadGoesOnOnceItIsRead(string what, SampleCareer? career, bool isMarkDated, Phrase? asked)
+    {
+        var gate = new StrongBox<Task>(Task.CompletedTask);
+        using var game = GameDriver.InScratchFolder(career, replace: UpToHome + FailingDbService.Holding(() => gate.Value!));
+
+        RelaunchWithTheReadHeld(
+            game, gate, isMarkDated, until: () => game.Top is MainStartMenuPanel { IsInTransition: false } && !game.Get<UIManager>().IsBlocked, then: () =>
+                game.Host.Press(Key.Enter));
+
+        Assert.True(
+            asked is { } question
+                ? game.Top is MessagePopUp popUp && popUp.Message == game.Say(question)
+                : game.State == StatesType.Home,
+            $"{what}: {game.State}, {game.Top}");
+    }
+
+    /// <summary>
+    /// Starts the game again with the save read no further than the start of its reading until <paramref name="until"/> holds
+    /// of a frame, when <paramref name="then"/> runs; the reading goes on after it.
+    /// </summary>
+    private static void RelaunchWithTheReadHeld(
+        GameDriver game, StrongBox<Task> gate, bool isMarkDated, Func<bool> until, Action then)
+    {
+        var (save, owner) = (Path.Combine(game.Get<AppPaths>().DataFolder, DbService.DatabaseName), game.Owner);
+        var opening = new TaskCompletionSource();
+        gate.Value = opening.Task;
         game.Relaunch(meanwhile: () =>
         {
             // As the game notes a turn, once it has let go of the save and its mark.
@@ -203,16 +249,14 @@ public sealed class StartMenuFlowTests
 
             game.Waiting += () =>
             {
-                if (!opening.Task.IsCompleted)
+                if (!opening.Task.IsCompleted && until())
                 {
-                    ringed = game.Top is MainStartMenuPanel { IsShown: true } ? Focused(game) : "no menu";
+                    then();
                     opening.SetResult();
                 }
             };
         });
-
-        Assert.True(ringed == game.Say(first), $"{what}: the first frame rings {ringed}");
-        Assert.True(Focused(game) == game.Say(afterReading), $"{what}: once the save is read, {Focused(game)}");
+        game.Settle();
     }
 
     private static string Focused(GameDriver game) => game.Scene.Focused is Button button ? game.Say(button.Caption) : "nothing";

@@ -319,11 +319,7 @@ public sealed class KeyTests : PlayerScreenFixture
         using var seasonEnd = Careers.Open(Slot.ClubChoice, replace: OnlyStates.Of(StatesType.Auth, StatesType.AllClubs));
         seasonEnd.Press(Text.LoadGameButtonTitle);
         var choice = seasonEnd.Expect<AllClubsPanel>();
-        foreach (var key in new[] { Key.Escape, Key.Enter, Key.Space })
-        {
-            seasonEnd.PressKey(key);
-        }
-
+        seasonEnd.PressKey(Key.Escape);
         Assert.Equal((StatesType.AllClubs, choice, Slot.ClubChoice), (seasonEnd.State, seasonEnd.Top, seasonEnd.Owner.week));
     }
 

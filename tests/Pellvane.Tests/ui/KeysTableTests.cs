@@ -20,11 +20,13 @@ public sealed class KeysTableTests
         Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "ui", "keys-table.txt");
 
     [Fact]
-    public void TabReachesEveryControlAClickCanWorkOnEveryScreenAndPopUpAndTheKeysTableIsAsWritten()
+    public void TabReachesEveryControlAClickCanWorkOnEveryScreenAndPopUpNoPressLosesTheFocusAndTheKeysTableIsAsWritten()
     {
         var (unreached, table, farAtHome) = (new List<string>(), new List<string>(), new List<string>());
+        var checks = new FocusChecks();
         var studio = new Studio(null, LocalisationHelper.DefaultLanguage, new Size(1280, 720))
         {
+            Checks = checks,
             Looks = (game, screen) =>
             {
                 unreached.AddRange(FocusWalk.Unreached(game).Select(control => $"{screen}: {control}"));
@@ -48,6 +50,7 @@ public sealed class KeysTableTests
 
         Assert.True(unreached.Count == 0, string.Join("\n", unreached));
         Assert.True(farAtHome.Count == 0, string.Join("\n", farAtHome));
+        Assert.True(checks.Found.Count == 0, string.Join("\n", checks.Found));
 
         // A screen whose controls or captions change on purpose is written anew with PELLVANE_WRITE_KEYS_TABLE=1, and the
         // difference looked over before it is kept.

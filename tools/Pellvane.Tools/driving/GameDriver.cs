@@ -43,6 +43,9 @@ public sealed class GameDriver : IDisposable
     /// <summary>Raised after every turn of the loop while a step waits for its effects.</summary>
     public event Action? Waiting;
 
+    /// <summary>Raised once a press or a key has had its effects, with what was shown and focused before it.</summary>
+    public event Action<DriverAct>? Acted;
+
     public HeadlessHost Host => (HeadlessHost)Get<Host>();
 
     public MemoryLog Log { get; } = new();
@@ -178,8 +181,11 @@ public sealed class GameDriver : IDisposable
 
     public void Press(Widget widget)
     {
+        var before = new DriverAct(widget, null, [.. Viewers], Scene.Focused);
         Click(widget);
         Settle();
+        NextFrame();
+        Acted?.Invoke(before);
     }
 
     public void Back() => Press("icon-chevron-left");
@@ -209,8 +215,11 @@ public sealed class GameDriver : IDisposable
     /// <summary>Presses a key on the keyboard, and waits for what follows.</summary>
     public void PressKey(Key key, bool shift = false)
     {
+        var before = new DriverAct(null, key, [.. Viewers], Scene.Focused);
         Host.Press(key, shift);
         Settle();
+        NextFrame();
+        Acted?.Invoke(before);
     }
 
     public void Choose(DropDown list, int index)
@@ -248,6 +257,9 @@ public sealed class GameDriver : IDisposable
     private static IEnumerable<string> OwnTexts(Button button) => Shown<Label>(button)
         .Where(label => label.SelfAndAncestors().First(widget => widget.CatchesPointer) == button)
         .Select(label => label.Value);
+
+    /// <summary>One more turn of the loop, on the same clock: what a player sees before his next key can come.</summary>
+    private void NextFrame() => Host.Do(() => { });
 
     private void Quit()
     {

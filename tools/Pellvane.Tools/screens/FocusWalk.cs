@@ -105,7 +105,7 @@ public static class FocusWalk
         : Describe(control);
 
     /// <summary>What a player would call the control: its words, else its name, else its kind.</summary>
-    private static string Describe(Widget widget)
+    public static string Describe(Widget widget)
     {
         var words = string.Join(" ", GameDriver.TextsOf(widget).Where(text => text.Trim().Length > 0).Take(2))
             .ReplaceLineEndings(" ");

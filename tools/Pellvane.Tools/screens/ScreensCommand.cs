@@ -4,7 +4,8 @@ namespace Pellvane.Tools;
 
 /// <summary>
 /// screens --out DIR [--language NAME] [--size 1280x720] [--only TOUR] [--tabs N]: a picture of every screen and pop-up,
-/// with the focus where it starts, or moved on by N presses of Tab.
+/// with the focus where it starts, or moved on by N presses of Tab. Each press the tours make is checked for where it
+/// leaves the focus, and what is found is listed at the end, with an exit code of 1.
 /// </summary>
 public static class ScreensCommand
 {
@@ -21,13 +22,23 @@ public static class ScreensCommand
             return 2;
         }
 
-        var studio = new Studio(line.Required("out"), language, line.Size("1280x720")) { Tabs = line.Number("tabs", 0) };
+        var checks = new FocusChecks();
+        var studio = new Studio(line.Required("out"), language, line.Size("1280x720"))
+        {
+            Tabs = line.Number("tabs", 0),
+            Checks = checks,
+        };
         var only = line.Option("only") ?? "";
         foreach (var tour in Tours.Where(tour => tour.GetType().Name.StartsWith(only, StringComparison.OrdinalIgnoreCase)))
         {
             tour.Walk(studio);
         }
 
-        return 0;
+        foreach (var found in checks.Found)
+        {
+            Console.WriteLine($"focus: {found}");
+        }
+
+        return checks.Found.Count == 0 ? 0 : 1;
     }
 }

@@ -14,6 +14,9 @@ public sealed class Studio(string? outFolder, string language, Size size)
     /// <summary>Shown every screen and pop-up that would be photographed, under the picture's name.</summary>
     public Action<GameDriver, string>? Looks { get; init; }
 
+    /// <summary>Shown every press the tours make, to check where the focus goes.</summary>
+    public FocusChecks? Checks { get; init; }
+
     /// <summary>How many times Tab is pressed on each screen before its picture is taken, to show the ring further on.</summary>
     public int Tabs { get; init; }
 
@@ -22,12 +25,17 @@ public sealed class Studio(string? outFolder, string language, Size size)
     {
         var game = GameDriver.InScratchFolder(size: size);
         game.Do(() => game.Get<LocalisationHelper>().SetLanguageTo(language));
+        Checks?.Watch(game);
         return game;
     }
 
     /// <inheritdoc cref="SampleCareer"/>
-    public GameDriver Career(int week, string country = "England", int? level = null, int seasonsBefore = 0) =>
-        GameDriver.InScratchFolder(new SampleCareer(week, country, level, seasonsBefore, language), size);
+    public GameDriver Career(int week, string country = "England", int? level = null, int seasonsBefore = 0)
+    {
+        var game = GameDriver.InScratchFolder(new SampleCareer(week, country, level, seasonsBefore, language), size);
+        Checks?.Watch(game);
+        return game;
+    }
 
     /// <summary>Writes a picture named after the viewer in front, and reports the texts on it that did not fit.</summary>
     public void Shoot(GameDriver game, string? variant = null) =>

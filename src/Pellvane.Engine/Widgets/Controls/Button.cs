@@ -92,6 +92,7 @@ public class Button(params IEnumerable<Widget?> content) : Widget(content)
     {
         if (Enabled && _handler is not null)
         {
+            RequiredScene.NotePressed(this);
             RequiredScene.Run(_handler);
         }
     }

@@ -15,6 +15,7 @@ public sealed class DropDown : Button
     private readonly Skin _skin;
     private IReadOnlyList<DropDownEntry> _entries = [];
     private Widget? _open;
+    private FocusScope? _focus;
 
     public DropDown(Skin skin)
     {
@@ -68,7 +69,7 @@ public sealed class DropDown : Button
         RequiredScene.Overlay.Add(_open);
 
         // The keys go on from the chosen entry, up and down the list, and come back here as it closes.
-        RequiredScene.Focus(rows.ElementAtOrDefault(SelectedIndex) ?? rows.FirstOrDefault() ?? (Widget)_open);
+        _focus = RequiredScene.PushFocusScope(_open, () => rows.ElementAtOrDefault(SelectedIndex) ?? rows.FirstOrDefault());
 
         // The list opens on the chosen entry, and keeps it in sight if the window changes size while it is open.
         list.KeepInView(rows.ElementAtOrDefault(SelectedIndex), centred: true);
@@ -76,13 +77,9 @@ public sealed class DropDown : Button
 
     private void Close()
     {
-        var hadFocus = _open is { IsDisposed: false } open && Scene?.Focused?.SelfAndAncestors().Contains(open) != false;
+        _focus?.Dispose();
         _open?.Dispose();
-        _open = null;
-        if (hadFocus && Scene is { } scene)
-        {
-            scene.Focus(this);
-        }
+        (_focus, _open) = (null, null);
     }
 
     private void Choose(int index)

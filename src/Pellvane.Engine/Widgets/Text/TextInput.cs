@@ -77,7 +77,7 @@ public sealed class TextInput : Widget
 
     /// <summary>
     /// Takes what is typed and the keys that edit. Enter, Escape and Tab go on to the window, which confirms, leaves or moves
-    /// to the next field; Escape also lets go of the field. While the input method composes, every key is its own.
+    /// to the next field; Escape also lets go of the field, for the next control that is not one. While the input method composes, every key is its own.
     /// </summary>
     protected internal override bool OnKeyboard(InputEvent input)
     {
@@ -93,7 +93,7 @@ public sealed class TextInput : Widget
                 _editor.Insert(typed.Text);
                 break;
             case KeyPressed { Key: Key.Escape } when _composition.Length == 0:
-                RequiredScene.Focus(null);
+                RequiredScene.LetGoOf(this);
                 return false;
             case KeyPressed { Key: Key.Enter or Key.Tab } when _composition.Length == 0:
                 isTaken = false;

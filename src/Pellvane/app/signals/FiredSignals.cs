@@ -18,9 +18,9 @@ public sealed record OnPlayerStateFiredSignal(PlayerOrigin OpenedFrom, int Playe
 
 public sealed record OnEmailStateFiredSignal(int Shown);
 
-public sealed record OnSquadStateFiredSignal(int BackFrom);
+public sealed record OnSquadStateFiredSignal;
 
-public sealed record OnAgentStateFiredSignal(int BackFrom);
+public sealed record OnAgentStateFiredSignal;
 
 public sealed record OnFixturesFiredSignal(FixturesOrigin OpenedFrom, int ClubId);
 

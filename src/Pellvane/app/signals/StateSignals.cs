@@ -27,16 +27,14 @@ public sealed record OnGameStoreStateSignal() : StateSignal(StatesType.GameStore
 
 public sealed record OnStadiumStateSignal() : StateSignal(StatesType.Stadium);
 
-/// <param name="BackFrom">The player whose screen this is the way back from, whose row has the keys' focus; none for the top.</param>
-public sealed record OnSquadStateSignal(int BackFrom = 0) : StateSignal(StatesType.Squad, new OnSquadStateFiredSignal(BackFrom));
+public sealed record OnSquadStateSignal() : StateSignal(StatesType.Squad, new OnSquadStateFiredSignal());
 
 /// <param name="Shown">The e-mail to show, as on the way back to it from its player; none for the next one unread.</param>
 public sealed record OnEmailStateSignal(int Shown = 0) : StateSignal(StatesType.Email, new OnEmailStateFiredSignal(Shown));
 
 public sealed record OnStaffStateSignal() : StateSignal(StatesType.Staff);
 
-/// <param name="BackFrom">The player whose screen this is the way back from, whose row has the keys' focus; none for the top.</param>
-public sealed record OnAgentStateSignal(int BackFrom = 0) : StateSignal(StatesType.Agent, new OnAgentStateFiredSignal(BackFrom));
+public sealed record OnAgentStateSignal() : StateSignal(StatesType.Agent, new OnAgentStateFiredSignal());
 
 public sealed record OnAllClubsStateSignal(ClubBrowserMode IsBuyingNewClub)
     : StateSignal(StatesType.AllClubs, new OnAllClubsFiredSignal(IsBuyingNewClub));

@@ -40,6 +40,9 @@ public abstract class BaseStateController : IDisposable
     /// </summary>
     protected void Run(Func<Task> work) => _context.Scene.Run(work);
 
+    /// <summary>As <see cref="Run"/>, with input going on beside the work.</summary>
+    protected void RunBeside(Func<Task> work) => _context.Scene.RunBeside(work);
+
     /// <summary>
     /// Creates the screen's panel and shows it. <paramref name="then"/> is the route out, taken once it has hidden.
     /// </summary>

@@ -10,9 +10,9 @@ public sealed class AgentStateController : BaseStateController
     public override void Initialization()
     {
         Subscribe<OnAgentActionSignal>(_ => ClosePanel());
-        Subscribe<OnAgentStateFiredSignal>(signal =>
+        Subscribe<OnAgentStateFiredSignal>(_ =>
         {
-            var panel = AddPanel<AgentPanel>(panel => panel.Initialize(ClosePanel, signal.BackFrom), then: () => Fire(_next));
+            var panel = AddPanel<AgentPanel>(panel => panel.Initialize(ClosePanel), then: () => Fire(_next));
             panel.PlayerID += id => _next = new OnPlayerStateSignal(PlayerOrigin.Agent, id);
         });
     }

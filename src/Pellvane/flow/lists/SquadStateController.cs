@@ -10,9 +10,9 @@ public sealed class SquadStateController : BaseStateController
     public override void Initialization()
     {
         Subscribe<OnSquadActionSignal>(_ => ClosePanel());
-        Subscribe<OnSquadStateFiredSignal>(signal =>
+        Subscribe<OnSquadStateFiredSignal>(_ =>
         {
-            var panel = AddPanel<SquadPanel>(panel => panel.Initialize(ClosePanel, signal.BackFrom), then: () => Fire(_next));
+            var panel = AddPanel<SquadPanel>(panel => panel.Initialize(ClosePanel), then: () => Fire(_next));
             panel.PlayerID += id => _next = new OnPlayerStateSignal(PlayerOrigin.Squad, id);
         });
     }

@@ -42,9 +42,9 @@ public sealed partial class PlayerStateController(
         {
             PlayerOrigin.Scouted => new OnScoutedStateSignal(ShowShortlist: false, opening.Place),
             PlayerOrigin.Shortlist => new OnScoutedStateSignal(ShowShortlist: true, opening.Place),
-            PlayerOrigin.Squad => new OnSquadStateSignal(_player.id),
+            PlayerOrigin.Squad => new OnSquadStateSignal(),
             PlayerOrigin.Email => new OnEmailStateSignal(opening.FromEmail),
-            _ => new OnAgentStateSignal(_player.id),
+            _ => new OnAgentStateSignal(),
         };
     }
 

@@ -92,6 +92,9 @@ public sealed partial class LocalisationHelper(PhraseBook phrases)
     /// </summary>
     public static string Score(int first, int second) => string.Create(CultureInfo.InvariantCulture, $"{first}\u00A0-\u00A0{second}");
 
+    /// <summary>A score for a cell too narrow for <see cref="Score"/>'s spaces, which has none for a line to break at.</summary>
+    public static string TightScore(int first, int second) => string.Create(CultureInfo.InvariantCulture, $"{first}-{second}");
+
     public string Upper(string text) => text.ToUpper(Culture);
 
     /// <summary>A job title as it is written inside a sentence, where German alone keeps a noun's capital.</summary>

@@ -27,6 +27,7 @@ public sealed class AgentTableRowController : TableRow
     public AgentTableRowController(PersonCells cells, PlayerDTO player, bool forHomeScreen = false)
     {
         Player = player;
+        FocusKey = player.id;
         var freeAgent = Body(Text.FreeAgent).Coloured(Theme.Gold);
         if (forHomeScreen)
         {

@@ -21,6 +21,7 @@ public sealed class HireStaffTableRowController : TableRow
     public HireStaffTableRowController(PersonCells cells, StaffDTO staffer)
     {
         Staffer = staffer;
+        FocusKey = staffer.id;
         var isManager = staffer.Role() == StaffRole.Manager;
         SetCells(
             Columns,

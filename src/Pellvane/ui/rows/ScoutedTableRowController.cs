@@ -23,6 +23,7 @@ public sealed class ScoutedTableRowController : TableRow
     public ScoutedTableRowController(PersonCells cells, PlayerDTO player)
     {
         Player = player;
+        FocusKey = player.id;
         var isFreeAgent = player.currentClub <= 0;
         SetCells(
             Columns,

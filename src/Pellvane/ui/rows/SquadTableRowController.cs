@@ -25,6 +25,7 @@ public sealed class SquadTableRowController : TableRow
     public SquadTableRowController(PersonCells cells, PlayerDTO player)
     {
         Player = player;
+        FocusKey = player.id;
         SetCells(
             Columns,
             cells.Position(player),

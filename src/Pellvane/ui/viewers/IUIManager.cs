@@ -1,3 +1,5 @@
+using Pellvane.Engine.Widgets;
+
 namespace Pellvane.UI;
 
 /// <summary>Creates, stacks and removes every panel, pop-up and element.</summary>
@@ -17,6 +19,9 @@ public interface IUIManager
 
     void DestroyAllItems();
 
-    /// <summary>Gives the keys' focus to a viewer that is showing, on the control where it starts.</summary>
-    void FocusOn(UIViewer viewer);
+    /// <summary>Where the keys' focus starts on a viewer, as it shows or as what covered it goes.</summary>
+    Widget? FocusStartOf(UIViewer viewer);
+
+    /// <summary>Whether a viewer, built anew, starts on the control that last opened another from a viewer of its kind.</summary>
+    bool ComesBack(UIViewer viewer);
 }

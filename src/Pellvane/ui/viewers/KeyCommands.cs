@@ -65,6 +65,13 @@ public sealed class KeyCommands(UIManager ui)
             .FirstOrDefault(IsReady);
     }
 
+    /// <summary>
+    /// Whether a screen, built anew, comes back to the control that last opened another from a screen of its kind: every
+    /// screen but one whose keys start on its way on, so that Space and Enter there go on moving time as they always have.
+    /// </summary>
+    public bool ComesBack(UIViewer viewer) => viewer is FullScreenPanel && StartOf(viewer) is var start
+        && (start is null || start != MoveOnControlOf(viewer));
+
     private static ScreenMenu? OpenMenuOn(UIViewer? front) =>
         front?.Descendants().OfType<ScreenMenu>().LastOrDefault(menu => menu.SelfAndAncestors().All(widget => widget.Visible));
 

@@ -70,43 +70,13 @@ public sealed class UIManager : IUIManager, IDisposable
         if (item is not null && _itemsPool[item.UIPositionType].Remove(item))
         {
             RecalculateOrder();
-            GiveFocusBack(item);
             item.Destroy(quick, onHideComplete);
         }
     }
 
-    /// <summary>Where the keys' focus starts on a viewer as it shows.</summary>
     public Widget? FocusStartOf(UIViewer viewer) => _keys.StartOf(viewer);
 
-    public void FocusOn(UIViewer viewer)
-    {
-        if (viewer is BaseElement)
-        {
-            return;
-        }
-
-        var focused = _scene.Focused;
-        viewer.FocusBefore = focused is { IsDisposed: false } && !focused.SelfAndAncestors().Contains(viewer) ? focused : null;
-        _scene.Focus(_keys.StartOf(viewer));
-    }
-
-    /// <summary>
-    /// A viewer that goes gives the focus back to what had it as the viewer came, or else to where the viewer in front now
-    /// starts, unless the focus has already moved on.
-    /// </summary>
-    private void GiveFocusBack(UIViewer leaving)
-    {
-        if (leaving is BaseElement
-            || _scene.Focused is { IsDisposed: false } focused && !focused.SelfAndAncestors().Contains(leaving))
-        {
-            return;
-        }
-
-        var front = Viewers.LastOrDefault(viewer => viewer is not BaseElement && !viewer.IsClosing && viewer != leaving);
-        var before = leaving.FocusBefore;
-        var isBack = before is { IsDisposed: false, IsShown: true } && front is not null && before.SelfAndAncestors().Contains(front);
-        _scene.Focus(isBack ? before : front is null ? null : _keys.StartOf(front));
-    }
+    public bool ComesBack(UIViewer viewer) => _keys.ComesBack(viewer);
 
     public void DestroyItems() => Clear(viewer => !viewer.IsUndestroy);
 

@@ -29,9 +29,6 @@ public abstract partial class UIViewer
     /// </summary>
     public Widget? FocusStart { get; protected set; }
 
-    /// <summary>What had the focus as the viewer showed, to have it back as the viewer goes.</summary>
-    internal Widget? FocusBefore { get; set; }
-
     /// <summary>Makes an existing control the one that Escape presses.</summary>
     protected Button EscapePresses(Button control) => LeaveControl = control;
 

@@ -12,6 +12,7 @@ namespace Pellvane.UI;
 public abstract partial class UIViewer : Widget
 {
     private Tween? _transition;
+    private FocusScope? _focus;
     private bool _wasShown;
 
     public event Action? OnShowCompleteEvent;
@@ -78,6 +79,7 @@ public abstract partial class UIViewer : Widget
     {
         IsClosing = true;
         TakesInput = false;
+        _focus?.Dispose();
         if (IsInTransition)
         {
             BlockInput(false);
@@ -106,8 +108,15 @@ public abstract partial class UIViewer : Widget
     {
         _transition?.Kill();
 
-        // Before the pixels are drawn ahead, so that the ring comes in the same frame as the rest.
-        UI.FocusOn(this);
+        // Before the pixels are drawn ahead, so that the ring comes in the same frame as the rest. An element of the frame
+        // around the screens, such as the top bar, or the picture under them all, is no layer of its own.
+        if (this is not BaseElement && UIPositionType != UIPositionType.UnderAll && _focus is null)
+        {
+            _focus = RequiredScene.PushFocusScope(
+                this, () => UI.FocusStartOf(this), () => FocusStart, comesBack: UI.ComesBack(this));
+            Own(_focus);
+        }
+
         Frame.DrawAhead();
         RequiredScene.TidySprites();
         _transition = Transition.Show(Frame, () =>

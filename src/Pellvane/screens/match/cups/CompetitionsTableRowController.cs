@@ -20,6 +20,7 @@ public sealed class CompetitionsTableRowController : TableRow
         Action<CompetitionDTO>? onEdit)
     {
         Comp = comp;
+        FocusKey = comp.id;
         SetCells(
             Columns,
             new BadgeView(MarkSize, Badge.Of(comp)),

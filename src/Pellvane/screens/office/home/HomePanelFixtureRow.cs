@@ -32,7 +32,7 @@ public sealed class HomePanelFixtureRow : TableRow
 
     private static Label PopulateScoreLabelFor(ClubFixture fixture, LocalisationHelper loc)
     {
-        var score = $"{Digits(fixture.Scored)}-{Digits(fixture.Conceded)}";
+        var score = LocalisationHelper.TightScore(fixture.Scored, fixture.Conceded);
         Phrase? decider = fixture.Match switch
         {
             { winnerOfTie: 0 } => null,

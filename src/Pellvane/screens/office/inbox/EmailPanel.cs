@@ -81,12 +81,8 @@ public sealed class EmailPanel(DBHelper db, Inbox inbox, PersonDetails details) 
         var row = _list.Rows.OfType<EmailsTableRowController>().FirstOrDefault(row => row.Email == displayed);
         _list.Scroll.KeepInView(row);
 
-        // The keys go on from the e-mail on display; its row replaces the one that had the focus.
+        // The keys start on the e-mail on display; a press on another row, built anew, finds it again by its e-mail.
         FocusStart = row;
-        if (RequiredScene.Focused is { IsDisposed: true } && row is not null)
-        {
-            RequiredScene.Focus(row);
-        }
         _readingPane.SetChildren([Letter(displayed, Watermark(person)).Grow(), .. ShowPlayerAndNegotiateButtonsOrNot(person)]);
     }
 

@@ -14,6 +14,7 @@ public sealed class EmailsTableRowController : TableRow
     public EmailsTableRowController(EmailDTO email, bool isDisplayed)
     {
         Email = email;
+        FocusKey = email.id;
         var subject = email.hasBeenRead ? Muted(email.title) : Strong(email.title);
         var sender = new Label(email.emailFrom, Theme.NoteText);
         if (isDisplayed)

@@ -24,10 +24,12 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
     private readonly Widget _flag = Stack();
     private readonly Flex _answers = Row().Justify(Alignment.Centre);
 
-    public void Initialize(Action next)
+    public void Initialize()
     {
         UseBackground(BackgroundType.Default);
-        ShowTopBar(UpPanelNavigationState.Default, Text.CreateVantor, next: next, enabled: false);
+
+        // The header's NEXT sends the form off as CONTINUE does, and may be pressed whenever CONTINUE is shown.
+        ShowTopBar(UpPanelNavigationState.Default, Text.CreateVantor, next: Continue, enabled: false);
 
         // NEXT sends the form off, which Enter does from its field.
         NextWaitsForAClick = true;
@@ -50,7 +52,6 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
                 Row(Icon("icon-info"), Muted(Text.DataPackDisclaimer).Wrap().Grow()).On(Theme.InsetSurface).Pad(Theme.Gap),
                 Stack(EnterPresses(_continueButton.OnPressed(Continue))).Height(Theme.MainButtonHeight))
                 .Justify(Alignment.Stretch).Pad(2 * Theme.Gap, Theme.Edge)).Grow());
-        RequiredScene.Focus(_nameInput);
     }
 
     private Flex Question(Phrase title, Widget control) => Field(loc.WithColon(title), control);
@@ -76,6 +77,8 @@ public sealed class CreateVantorPanel(Vantor vantor, OwnerCreation owner, Locali
         }
 
         _continueButton.Visible = owner.CanContinue;
+        Fire(new OnUpNavigationViewStateSignal(
+            UpPanelViewState.Default, owner.CanContinue ? UpPanelButonState.Enable : UpPanelButonState.Disable));
         _ownerName.Caption = owner.CanContinue ? name : Text.VantorNamePlaceholder;
         _ownerName.Colour = owner.CanContinue ? Theme.Ink : Theme.MutedInk;
     }

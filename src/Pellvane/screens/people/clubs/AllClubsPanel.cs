@@ -34,8 +34,9 @@ public sealed class AllClubsPanel(
             next: mode == ClubBrowserMode.Browsing ? null : leave,
             enabled: mode != ClubBrowserMode.FirstClub);
 
-        // Going on from the season's end keeps the club for another year: the one choice of the year is made by a click.
-        NextWaitsForAClick = true;
+        // At the season's end NEXT keeps the club for another year and spends nothing, so the keys start on it and Space
+        // presses it, as Space moves time on everywhere else. Elsewhere NEXT is not the way on.
+        NextWaitsForAClick = mode != ClubBrowserMode.SeasonEnd;
 
         _leagues.WhenEmpty(EmptyNotice("icon-globe", Text.ChooseCountryHint));
         _clubs.WhenEmpty(EmptyNotice("icon-shield", Text.ChooseLeagueHint));
@@ -84,7 +85,6 @@ public sealed class AllClubsPanel(
             PopulateTableWithLeagues(country);
             PopulateTableWithClubs(league);
             _clubs.Scroll.ScrollOffset = _position.ClubsListPos;
-            FocusStart = _clubs.Rows.OfType<AllClubsTableRowClubs>().FirstOrDefault(row => row.Item.id == _position.ChosenClub);
         }
     }
 

@@ -7,10 +7,12 @@ namespace Pellvane.Screens.People;
 
 /// <summary>A line of the club browser. A press hands back what it shows.</summary>
 public abstract class AllClubsTableRow<T> : TableRow
+    where T : IRow
 {
     protected AllClubsTableRow(T item, Widget picture, Label name, Widget end, Action<T> onClick)
     {
         Item = item;
+        FocusKey = item.id;
         name.IsName = true;
         Add(Row(picture, name.Grow(), end));
         OnPressed(() => onClick(item));

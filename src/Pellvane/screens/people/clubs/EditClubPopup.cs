@@ -44,7 +44,6 @@ public sealed class EditClubPopup(DBHelper db, ClubEditing editing, Localisation
             TitleLine(Title(Text.EditClubTitle), Close),
             isComposed ? WithBadgeAndShirt(nameField) : nameField,
             CancelAndConfirm(name, () => UpdateClubInfo(name.Value)));
-        RequiredScene.Focus(name);
         Show();
     });
 

@@ -17,7 +17,6 @@ public sealed class EditCompPopup(CompetitionEditing editing) : EditorPopUp
             TitleLine(Title(Text.EditName), Close),
             Row(new BadgeView(56, Badge.Of(comp)), name.Middle().Grow()),
             CancelAndConfirm(name, () => UpdateCompInfo(comp, name.Value)));
-        RequiredScene.Focus(name);
     }
 
     private async Task UpdateCompInfo(CompetitionDTO comp, string name)

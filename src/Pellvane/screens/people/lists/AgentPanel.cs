@@ -23,8 +23,7 @@ public sealed class AgentPanel(DBHelper db, PlayerLists lists, PersonCells cells
 
     public event Action<int>? PlayerID;
 
-    /// <param name="backFrom">The player whose screen this is the way back from: his row has the focus, in view.</param>
-    public void Initialize(Action back, int backFrom = 0) => Load(async () =>
+    public void Initialize(Action back) => Load(async () =>
     {
         var club = await db.FetchVantorClub();
         _players = await lists.OfferedByAgent();
@@ -37,12 +36,6 @@ public sealed class AgentPanel(DBHelper db, PlayerLists lists, PersonCells cells
             Card(Row(Picture("coinsHeap").Size(44), Prose(Text.AgentExplanation).Grow()).Gap(Theme.Edge).Pad(4, 0)),
             Card(_table).Grow());
         ShowPlayers(SkillColumn, descending: true);
-        if (_table.Rows.ElementAtOrDefault(_players.FindIndex(player => player.id == backFrom)) is { } row)
-        {
-            FocusStart = row;
-            _table.Scroll.KeepInView(row);
-        }
-
         Show();
     });
 

@@ -59,7 +59,6 @@ public sealed class ScoutedPanel(
                 _pager).Height(Theme.ButtonHeight));
         ShowCorrectPage(place?.Page ?? 1);
         _table.Scroll.ScrollOffset = place?.ScrollOffset ?? 0;
-        FocusStart = _table.Rows.OfType<ScoutedTableRowController>().FirstOrDefault(row => row.Player.id == place?.PlayerId);
 
         Subscribe<OnScoutedActionSignal>(OnScoutActions);
         Subscribe<OnFilterSavedSignal>(OnFilterStateChanged);

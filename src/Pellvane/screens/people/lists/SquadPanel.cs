@@ -24,8 +24,7 @@ public sealed class SquadPanel(Vantor vantor, DBHelper db, PlayerLists lists, Lo
 
     private SquadOrder Order => SquadOrder.Of(vantor.VantorData.sortingIndex);
 
-    /// <param name="backFrom">The player whose screen this is the way back from: his row has the focus, in view.</param>
-    public void Initialize(Action back, int backFrom = 0) => Load(async () =>
+    public void Initialize(Action back) => Load(async () =>
     {
         var club = await db.FetchVantorClub();
         var manager = await db.FetchStaffFromID(vantor.VantorData.manager);
@@ -40,12 +39,6 @@ public sealed class SquadPanel(Vantor vantor, DBHelper db, PlayerLists lists, Lo
         _table.WhenEmpty(EmptyNotice("icon-shirt", Text.EmptySquad));
         Content = Card(_table);
         CreateTableRows();
-        if (_table.Rows.ElementAtOrDefault(_squad.FindIndex(player => player.id == backFrom)) is { } row)
-        {
-            FocusStart = row;
-            _table.Scroll.KeepInView(row);
-        }
-
         Show();
     });
 

@@ -40,7 +40,6 @@ public sealed class EditPlayerPopup(Vantor vantor, DBHelper db, LocalisationHelp
             Field(Text.Name, Row(firstName.Grow(), lastName.Grow())),
             Row(_playerPic.Init(_player), Tiles(2, [NationalitySelector(), .. FaceParts.Select(FaceSelector)]).Grow()),
             CancelAndConfirm(lastName, () => UpdatePlayerInfo(firstName.Value, lastName.Value)));
-        RequiredScene.Focus(firstName);
         Show();
     });
 

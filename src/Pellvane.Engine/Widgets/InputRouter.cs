@@ -53,6 +53,9 @@ internal sealed class InputRouter(Scene scene, Widget top)
             case WheelTurned wheel:
                 _ = UnderPointer?.SelfAndAncestors().FirstOrDefault(widget => widget.OnWheel(wheel.Notches));
                 break;
+            case KeyPressed press when scene.KeepsKey?.Invoke(press) == true:
+                scene.KeyCommands?.Invoke(press);
+                break;
             case KeyPressed press when !IsTakenByFocus(press):
                 PressOnWindow(press);
                 break;

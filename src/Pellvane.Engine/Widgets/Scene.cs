@@ -69,6 +69,12 @@ public sealed class Scene : IScene, IDisposable
     /// <summary>Has the keys that no field took, such as Escape and Enter.</summary>
     public Action<KeyPressed>? KeyCommands { get; set; }
 
+    /// <summary>
+    /// Whether a key goes to <see cref="KeyCommands"/> before the control with the focus, as the key that moves the game on
+    /// does on a screen, whatever control its ring is on.
+    /// </summary>
+    public Func<KeyPressed, bool>? KeepsKey { get; set; }
+
     /// <summary>The look of the ring that the control with the keys' focus wears.</summary>
     public Skin? FocusLook { get; set; }
 

@@ -88,6 +88,8 @@ public sealed class LogBelongingTests : IDisposable
         { Sequence.AMarkCutShortInsideItsCheck, 2, false },
         { Sequence.AStampRefusedAfterAFoldThenATurnOnceThereIsRoom, 3, false },
         { Sequence.TheSameTurnPlayedElsewhereAndFoldedBesideTheFirstPlayingsLog, 2, true },
+        { Sequence.AKillInsideTheFoldThenATurnOnThatLogKilledBeforeItsFold, 3, false },
+        { Sequence.APowerCutThatBringsBackTheFoldedLogThenATurnOnItKilledBeforeItsFold, 3, false },
     };
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -110,6 +112,8 @@ public sealed class LogBelongingTests : IDisposable
         AMarkCutShortInsideItsCheck,
         AStampRefusedAfterAFoldThenATurnOnceThereIsRoom,
         TheSameTurnPlayedElsewhereAndFoldedBesideTheFirstPlayingsLog,
+        AKillInsideTheFoldThenATurnOnThatLogKilledBeforeItsFold,
+        APowerCutThatBringsBackTheFoldedLogThenATurnOnItKilledBeforeItsFold,
     }
 
     /// <summary>How the mark lies beside the save.</summary>
@@ -299,7 +303,21 @@ public sealed class LogBelongingTests : IDisposable
         if (aside is [var kept])
         {
             Assert.Equal(log, File.ReadAllBytes(Path.Combine(folder, kept!)));
+            return;
         }
+
+        // The game's next turn, killed before it is folded, is kept with the turn the old log brought.
+        await opened.ExecuteAsync("INSERT INTO mix VALUES (3, 'c')");
+        opened.MarkTurn(new SaveDate(2025, 4));
+        var killed = Directory.CreateDirectory(Path.Combine(_folder, "killed")).FullName;
+        foreach (var (name, bytes) in Files(folder))
+        {
+            File.WriteAllBytes(Path.Combine(killed, name), bytes);
+        }
+
+        using var reopened = Service(killed);
+        Assert.Equal(rows + 1, (await reopened.QueryAsync<Counted>("SELECT count(*) AS n FROM mix"))[0].n);
+        Assert.Null(reopened.SetAsideLog);
     }
 
     /// <summary>A mark as the game wrote it before logs carried their stamp: date, first page, a note of its log and a check of them.</summary>
@@ -461,6 +479,20 @@ public sealed class LogBelongingTests : IDisposable
                     return killed;
                 }
 
+            case Sequence.AKillInsideTheFoldThenATurnOnThatLogKilledBeforeItsFold:
+                {
+                    var killed = await KillInFold(service, folder, 2);
+                    killed[Save] = HalfFolded(killed[Save], Files(folder)[Save]);
+                    return await TurnOnTheLogPlayed(killed, 3);
+                }
+
+            case Sequence.APowerCutThatBringsBackTheFoldedLogThenATurnOnItKilledBeforeItsFold:
+                {
+                    var killed = await KillInFold(service, folder, 2);
+                    killed[Save] = Files(folder)[Save];
+                    return await TurnOnTheLogPlayed(killed, 3);
+                }
+
             default:
                 throw new ArgumentOutOfRangeException(nameof(sequence), sequence, null);
         }
@@ -476,6 +508,24 @@ public sealed class LogBelongingTests : IDisposable
         service.WhileFolding = null;
         Assert.True(killed!.ContainsKey(Log));
         return killed;
+    }
+
+    /// <summary>
+    /// Opens the files a fold cut short or undone left, which plays their log, and plays a turn that goes into that same log,
+    /// killed before it is folded: the save then holds pages of the log's earlier commits, which its later ones wrote again.
+    /// </summary>
+    private async Task<Dictionary<string, byte[]>> TurnOnTheLogPlayed(Dictionary<string, byte[]> killed, int week)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_folder, "replayed")).FullName;
+        foreach (var (name, bytes) in killed)
+        {
+            File.WriteAllBytes(Path.Combine(folder, name), bytes);
+        }
+
+        using var service = Service(folder);
+        Assert.Null(service.SetAsideLog);
+        await Turn(service, week);
+        return Files(folder);
     }
 
     /// <summary>The save before a fold, with the first half of the pages that the fold changed as the fold left them.</summary>

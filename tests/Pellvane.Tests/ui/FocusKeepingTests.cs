@@ -31,6 +31,9 @@ public sealed class FocusKeepingTests : PlayerScreenFixture
             ("back from a player to his row of the squad", SquadRowAndBack, focused => focused is SquadTableRowController),
             ("back from a competition to its row", CompetitionAndBack, focused =>
                 focused is CompetitionsTableRowController { Comp.nameID: "Premier League" }),
+            ("home comes back to the squad's tile, not CONTINUE", () => HomeTileAndBack(HomeButtonsAction.Squad), Named("Squad")),
+            ("home comes back to the mail's tile", () => HomeTileAndBack(HomeButtonsAction.Emails), Named("Emails")),
+            ("home comes back to the staff's card", () => HomeTileAndBack(HomeButtonsAction.Staff), Named("Staff")),
         };
 
         foreach (var (fault, steps, isRight) in cases)
@@ -41,6 +44,21 @@ public sealed class FocusKeepingTests : PlayerScreenFixture
             Assert.True(isRight(focused), $"{fault}: the focus is on {said}");
             Assert.True(focused is { IsDisposed: false } && Game.Scene.FocusStops().Contains(focused), $"{fault}: {said} is not drawn");
         }
+    }
+
+    [Fact]
+    public void SpaceMovesTimeOnFromHomeWhereverTheFocusCameBackToAndEnterReopensWhatWasLeft()
+    {
+        HomeTileAndBack(HomeButtonsAction.Squad);
+        Game.PressKey(Key.Enter);
+        Game.Expect<SquadPanel>();
+        Game.PressKey(Key.Escape);
+        var home = Game.Expect<HomePanel>();
+        var week = Game.Owner.week;
+
+        Game.PressKey(Key.Space);
+        Assert.NotSame(home, Game.Top);
+        Assert.NotEqual(week, Game.Owner.week);
     }
 
     [Fact]
@@ -161,6 +179,15 @@ public sealed class FocusKeepingTests : PlayerScreenFixture
         Game.Expect<PlayerPanel>();
         Game.PressKey(Key.Escape);
         Game.Expect<SquadPanel>();
+    }
+
+    private void HomeTileAndBack(HomeButtonsAction tile)
+    {
+        Game.Fire(new OnHomeStateSignal());
+        ByKey(Game.RequireButton(tile.ToString()));
+        Assert.IsNotType<HomePanel>(Game.Top);
+        Game.PressKey(Key.Escape);
+        Game.Expect<HomePanel>();
     }
 
     private void CompetitionAndBack()

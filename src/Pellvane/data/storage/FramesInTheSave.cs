@@ -1,7 +1,7 @@
 namespace Pellvane.Data;
 
 /// <summary>
-/// Tells whether a page of the save holds what the log's last committed frame of it holds: what a fold of that log writes
+/// Tells whether a page of the save holds what one of the log's committed frames of it holds: what a fold of the log writes
 /// into the save. Both are read with the key, as each was encrypted afresh as it was written; the key is drawn only once a
 /// page is asked about, so a log whose pages all lie as they were costs nothing more.
 /// </summary>
@@ -15,13 +15,14 @@ internal sealed class FramesInTheSave(HeldSave held, LogPages log, string passwo
     {
         try
         {
-            if (log.FrameOf(page) is not { } at || !held.ReadPage(page, _page) || !held.ReadLog(at, _frame))
+            if (!log.FramesOf(page).Any() || !held.ReadPage(page, _page))
             {
                 return false;
             }
 
             _cipher ??= PageCipher.For(password, held.FirstPage());
-            return _cipher.Plain(page, _page).AsSpan().SequenceEqual(_cipher.Plain(page, _frame));
+            var plain = _cipher.Plain(page, _page);
+            return log.FramesOf(page).Any(at => held.ReadLog(at, _frame) && plain.AsSpan().SequenceEqual(_cipher.Plain(page, _frame)));
         }
         catch (Exception failure) when (FileTrouble.Is(failure) || failure is ArgumentException)
         {

@@ -13,9 +13,14 @@ public sealed class LogPages : IEquatable<LogPages>
 
     private readonly byte[] _held;
 
-    // Where each page lies in the log, indexed by page; empty where the frames were not read, as for the pages an older
-    // mark noted.
+    // Where each page lies in the log as its last commit leaves it, indexed by page; empty where the frames were not read,
+    // as for the pages an older mark noted.
     private readonly long[] _frames;
+
+    // Where the earlier commits of a page written more than once lie, latest first. A fold that a kill cut short, or whose
+    // emptying a power cut undid, leaves the frames of that moment in the save, and the turns that follow go on into the same
+    // log, writing some of those pages again.
+    private readonly Dictionary<int, List<long>> _earlier = [];
 
     /// <summary>Pages whose frames are not known.</summary>
     public LogPages(IEnumerable<int> pages, int size)
@@ -38,9 +43,15 @@ public sealed class LogPages : IEquatable<LogPages>
         foreach (var (page, frame) in held)
         {
             _held[page / 8] |= (byte)(1 << (page % 8));
-            if (frame is { } hash && _frames.Length > 0)
+            if (frame is { } at && _frames.Length > 0)
             {
-                _frames[page] = hash;
+                if (_frames[page] is > 0 and var before)
+                {
+                    _earlier.TryAdd(page, []);
+                    _earlier[page].Insert(0, before);
+                }
+
+                _frames[page] = at;
             }
         }
 
@@ -71,6 +82,15 @@ public sealed class LogPages : IEquatable<LogPages>
     /// hold the page, or its frames were not read.
     /// </summary>
     public long? FrameOf(int page) => Holds(page) && page < _frames.Length ? _frames[page] : null;
+
+    /// <summary>
+    /// Where in the log each committed frame of the page lies, the last first: what a fold of the log writes into the save,
+    /// and what one that ended before a later commit wrote there. None if the log does not hold the page, or its frames were
+    /// not read.
+    /// </summary>
+    public IEnumerable<long> FramesOf(int page) => FrameOf(page) is { } last
+        ? [last, .. _earlier.GetValueOrDefault(page) ?? []]
+        : [];
 
     /// <summary>
     /// The pages of every frame up to the last that ends a turn, of the log named in its head, as SQLite plays them: none

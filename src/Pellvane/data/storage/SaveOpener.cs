@@ -43,6 +43,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
             SaveStamp? save = null;
             SetAsideLog? setAside = null;
             var judgeTime = TimeSpan.Zero;
+            var isToFold = false;
 
             // Another copy of the game may have made the save between the look and the hold: then it is opened as found.
             if (held.IsNew)
@@ -54,7 +55,8 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
             {
                 (save, var pages) = Read(() => (held.Stamp(), PagesOf(held.LogPath)));
                 var start = Stopwatch.GetTimestamp();
-                (connection, setAside) = pages is null ? (keyed.Open(held, log: null), null) : WithItsLog(keyed, held, save, pages, changes);
+                (connection, setAside, isToFold) = pages is null ? (keyed.Open(held, log: null), null, false)
+                    : WithItsLog(keyed, held, save, pages, changes);
                 connection.FoldLogOnClose();
                 judgeTime = pages is null ? TimeSpan.Zero : Stopwatch.GetElapsedTime(start);
                 keptLog = KeptLog.TakeBeside(_path);
@@ -72,6 +74,9 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
             {
                 var checkTime = DamageCheck.Refuse(connection);
                 var lost = LostTurnsCheck.Find(connection, Mark, held, keptLog, changes, log);
+
+                // Last, as what a fold writes cannot be put back; it leaves another save under the next log.
+                save = isToFold && FoldInWhatCarriesNoStamp(connection) ? null : save;
                 var isLogToBegin = Read(held.LogPages) is null && !LogStart.Begin(connection, save ??= Read(held.Stamp), log);
                 opened = new OpenedSave(connection, held, save, isLogToBegin, lost, setAside, checkTime, judgeTime);
             }
@@ -144,8 +149,9 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
     /// Opens the save with the log beside it, reads the stamp the log's first commit wrote of the save under it before
     /// anything could be folded or written, and plays the log only if the judgement says it belongs.
     /// </summary>
+    /// <returns>The connection, the log set aside if it was, and whether the log played is one to fold in at once.</returns>
     /// <exception cref="SaveException">The save is refused; nothing has been written.</exception>
-    private (Connection Connection, SetAsideLog? SetAside) WithItsLog(
+    private (Connection Connection, SetAsideLog? SetAside, bool IsToFold) WithItsLog(
         KeyedConnection keyed, HeldSave held, SaveStamp save, LogPages pages, FolderAsFound changes)
     {
         var connection = new Connection(_path, options.Password);
@@ -197,7 +203,7 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
         switch (verdict)
         {
             case LogVerdict.Play:
-                return (connection, null);
+                return (connection, null, writtenOver is null);
 
             case LogVerdict.Refuse refuse:
                 connection.Dispose();
@@ -209,10 +215,31 @@ internal sealed class SaveOpener(SaveLocation location, DbOptions options, ILog 
                 connection.Dispose();
                 held.LockReadersAgain();
                 var kept = SetAside(changes, aside);
-                return (keyed.Open(held, log: null), kept);
+                return (keyed.Open(held, log: null), kept, false);
 
             default:
                 throw new UnreachableException();
+        }
+    }
+
+    /// <summary>
+    /// Folds in at once a log of the previous version that was shown to belong. The turns that follow would go on into it,
+    /// and a kill before their fold would leave a log that carries no stamp beside a mark that no longer notes it: the next
+    /// opening could show nothing of it belonging, and would set aside those turns with the old ones. Folded, the next log
+    /// begins with its stamp. A fold that fails leaves the log whole, to be played as before.
+    /// </summary>
+    /// <returns>Whether it was folded.</returns>
+    private bool FoldInWhatCarriesNoStamp(Connection connection)
+    {
+        try
+        {
+            connection.FoldLog();
+            return true;
+        }
+        catch (SaveException failure) when (failure.Problem is not SaveProblem.Damaged)
+        {
+            log.Info($"The log of the previous version was played, but could not be folded in as the save opened: {failure.Message}");
+            return false;
         }
     }
 

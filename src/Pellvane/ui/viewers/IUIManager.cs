@@ -21,7 +21,4 @@ public interface IUIManager
 
     /// <summary>Where the keys' focus starts on a viewer, as it shows or as what covered it goes.</summary>
     Widget? FocusStartOf(UIViewer viewer);
-
-    /// <summary>Whether a viewer, built anew, starts on the control that last opened another from a viewer of its kind.</summary>
-    bool ComesBack(UIViewer viewer);
 }

@@ -18,7 +18,7 @@ public sealed class KeyCommands(UIManager ui)
             return;
         }
 
-        var front = ui.Viewers.LastOrDefault(viewer => viewer is not BaseElement && !viewer.IsClosing);
+        var front = Front();
         if (press.Key == Key.Escape && OpenMenuOn(front) is { } menu)
         {
             menu.Close();
@@ -39,6 +39,16 @@ public sealed class KeyCommands(UIManager ui)
             ui.Scene.Focus(control);
         }
     }
+
+    /// <summary>
+    /// Space moves the game on from a screen whatever has the focus there, and Enter presses what has it: so a screen that
+    /// comes back to the control that opened another still moves on by the same key. A field keeps its spaces, and a screen
+    /// with no way on showing, as the start menu, leaves Space to what has the focus.
+    /// </summary>
+    public bool KeepsKey(KeyPressed press, Widget? focused) => press.Key == Key.Space && focused is not TextInput
+        && Front() is FullScreenPanel front && MoveOnControlOf(front) is { IsShown: true, CanBePressed: true };
+
+    private UIViewer? Front() => ui.Viewers.LastOrDefault(viewer => viewer is not BaseElement && !viewer.IsClosing);
 
     /// <summary>
     /// Where the keys' focus starts on a viewer: where it says, or else on its first field, or else on its main action (what
@@ -64,13 +74,6 @@ public sealed class KeyCommands(UIManager ui)
             }
             .FirstOrDefault(IsReady);
     }
-
-    /// <summary>
-    /// Whether a screen, built anew, comes back to the control that last opened another from a screen of its kind: every
-    /// screen but one whose keys start on its way on, so that Space and Enter there go on moving time as they always have.
-    /// </summary>
-    public bool ComesBack(UIViewer viewer) => viewer is FullScreenPanel && StartOf(viewer) is var start
-        && (start is null || start != MoveOnControlOf(viewer));
 
     private static ScreenMenu? OpenMenuOn(UIViewer? front) =>
         front?.Descendants().OfType<ScreenMenu>().LastOrDefault(menu => menu.SelfAndAncestors().All(widget => widget.Visible));

@@ -33,6 +33,7 @@ public sealed class UIManager : IUIManager, IDisposable
         _hud.Own(signalBus.Subscribe<OnUiBlockerStateChangedSignal>(signal => _blocker.Visible = signal.Blocked));
         _keys = new KeyCommands(this);
         scene.KeyCommands = press => _keys.Handle(press, scene.Focused);
+        scene.KeepsKey = press => _keys.KeepsKey(press, scene.Focused);
     }
 
     /// <summary>The viewers from back to front, those that are still hiding included.</summary>
@@ -75,8 +76,6 @@ public sealed class UIManager : IUIManager, IDisposable
     }
 
     public Widget? FocusStartOf(UIViewer viewer) => _keys.StartOf(viewer);
-
-    public bool ComesBack(UIViewer viewer) => _keys.ComesBack(viewer);
 
     public void DestroyItems() => Clear(viewer => !viewer.IsUndestroy);
 

@@ -109,11 +109,12 @@ public abstract partial class UIViewer : Widget
         _transition?.Kill();
 
         // Before the pixels are drawn ahead, so that the ring comes in the same frame as the rest. An element of the frame
-        // around the screens, such as the top bar, or the picture under them all, is no layer of its own.
+        // around the screens, such as the top bar, or the picture under them all, is no layer of its own. A screen built anew
+        // comes back to the control that last opened another from a screen of its kind, as a player returning to it expects.
         if (this is not BaseElement && UIPositionType != UIPositionType.UnderAll && _focus is null)
         {
             _focus = RequiredScene.PushFocusScope(
-                this, () => UI.FocusStartOf(this), () => FocusStart, comesBack: UI.ComesBack(this));
+                this, () => UI.FocusStartOf(this), () => FocusStart, comesBack: this is FullScreenPanel);
             Own(_focus);
         }
 

@@ -18,10 +18,16 @@ public static class Commands
             AutoplayCommand.Run),
         ["kills"] = new("kills [--kills 200] [--seed 1] [--jobs 1]", KillsCommand.Run),
         ["mixtures"] = new(
-            "mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded]\n"
-                + "       mixtures --replay N [--seed 1] [--moments 200] [--cases 400] [--store DIR]\n"
+            "mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--previous DLL] [--recorded [--plant NAME]] [--kinds KIND|KIND]\n"
+                + "                [--errors 25]\n"
+                + "       mixtures --replay N [--seed 1] [--moments 200] [--cases 400] [--store DIR] [--kinds KIND|KIND] [--plant NAME]\n"
+                + "       mixtures --replay-error CASE/CALL/ERROR/AT [--seed 1] [--moments 200] [--cases 400] [--store DIR] [--errors 25]\n"
+                + "       mixtures --planted [--seed 1] [--store DIR] [--jobs 4]\n"
                 + "       mixtures --play DIR --to WEEK --progress FILE [--seed 1]\n"
-                + "       mixtures --open FILE --store DIR",
+                + "       mixtures --open FILE --store DIR\n"
+                + "       mixtures --work DIR --store DIR\n"
+                + "       mixtures --reopen DIR --store DIR\n"
+                + "       mixtures --lapse-work DIR",
             MixturesCommand.Run),
         ["music"] = new("music [--out FILE]", MusicCommand.Run),
         ["newgame"] = new("newgame --data DIR [--countries Spain,England] [--seed 1] [--warm]", NewGameCommand.Run),

@@ -58,7 +58,7 @@ public sealed class LogBelongingTests : IDisposable
         { "an old log its note names", Read(stamped: false, note: Noted(LogNote.Step.Written, Head)), null, null, "Play" },
         { "an old log a fold after the noted one", Read(stamped: false, head: Head with { CheckpointSequence = 6, Salt1 = 9 }, note: Noted(LogNote.Step.Folded, Head)), null, null, "Play" },
         { "an old log of the first turn after a fresh start", Read(stamped: false, head: Head with { CheckpointSequence = 0 }, note: Noted(LogNote.Step.Fresh, null)), null, null, "Play" },
-        { "an old log of another turn", Read(stamped: false, note: Noted(LogNote.Step.Written, Head with { Salt2 = 1 })), null, null, "SetAside NotedOverAnother" },
+        { "an old log beside the note of another log", Read(stamped: false, note: Noted(LogNote.Step.Written, Head with { Salt2 = 1 })), null, null, "SetAside NotNoted" },
         { "an old log over an older copy of the save", Read(stamped: false, save: Stamp(7, 2, 3, 4), note: Noted(LogNote.Step.Written, Head)), null, null, "SetAside NotedOverAnother" },
         { "an old log over a fold cut short", Read(stamped: false, save: Stamp(1, 2, 9, 4), folded: [2], note: Noted(LogNote.Step.Folding, Head)), null, null, "Play" },
         { "an old log of another branch", Read(stamped: false, save: Stamp(1, 2, 9, 4), note: Noted(LogNote.Step.Folding, Head)), null, null, "SetAside NotedOverAnother" },

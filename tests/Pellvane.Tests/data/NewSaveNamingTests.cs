@@ -103,6 +103,55 @@ public sealed class NewSaveNamingTests : IDisposable
     }
 
     /// <summary>
+    /// A log to be set aside, on a folder that names it anew but will not let the old name go, or will not sync: the game
+    /// refuses in its own words and leaves every file as it found it, and the next opening sets the log aside.
+    /// </summary>
+    [TheoryWith("strace")]
+    [InlineData("unlink", "unlink:error=EACCES:when=1")]
+    [InlineData("fsync", "fsync:error=EIO:when=1")]
+    public async Task ARefusedSettingAsideLeavesTheLogWhereItWas(string calls, string refused)
+    {
+        await new SampleCareer(Slot.First + 1).CopyTo(_folder);
+        var save = Path.Combine(_folder, DbService.DatabaseName);
+        var older = File.ReadAllBytes(save);
+        byte[] log;
+        var killed = Directory.CreateTempSubdirectory("pellvane-killed-").FullName;
+        try
+        {
+            using (var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new MemoryLog()))
+            {
+                await service.InsertAsync(new NewsDTO { headline = "folded" });
+                await service.FoldLog();
+                await service.InsertAsync(new NewsDTO { headline = "written over the folded save" });
+                KillImage.Copy(_folder, killed);
+            }
+
+            log = File.ReadAllBytes(Path.Combine(killed, DbService.DatabaseName + "-wal"));
+        }
+        finally
+        {
+            Directory.Delete(killed, recursive: true);
+        }
+
+        File.Delete(save + SaveMark.Suffix);
+        File.WriteAllBytes(save, older);
+        File.WriteAllBytes(save + "-wal", log);
+        var found = Directory.GetFiles(_folder).ToDictionary(file => file, File.ReadAllBytes);
+
+        var (_, _, said) = await ToolsProcess.Run(
+            ["simulate", "--data", _folder, "--to", $"{Slot.First + 2}"],
+            strace: ["-f", "-o", "/dev/null", "-e", $"trace={calls}", "-e", $"inject={refused}"]);
+
+        Assert.DoesNotContain("Unhandled", said, StringComparison.Ordinal);
+        Assert.Equal(found.Keys.Order(), Directory.GetFiles(_folder).Order());
+        Assert.All(found, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+
+        var (_, told, _) = await ToolsProcess.Run(["simulate", "--data", _folder, "--to", $"{Slot.First + 2}"]);
+        Assert.Contains($"stands at week {Slot.First + 2}", told, StringComparison.Ordinal);
+        Assert.Equal(log, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder, DbService.DatabaseName + "-wal.unread-*"))));
+    }
+
+    /// <summary>
     /// A game ended while it named a new save leaves the draft, empty or as a second name of the save; the next opening
     /// takes both away, and opens the save, leaving alone a file that only looks like a draft.
     /// </summary>

@@ -377,7 +377,8 @@ public sealed class StrayFilesTests : IDisposable
 
     private static byte[] Lines(IEnumerable<string> lines) => System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines) + "\n");
 
-    private static Dictionary<string, byte[]> Take(string folder)
+    /// <summary>The save's files as they lie, as a kill at that instant would leave them.</summary>
+    internal static Dictionary<string, byte[]> Take(string folder)
     {
         var copy = Directory.CreateTempSubdirectory("pellvane-moment-").FullName;
         try

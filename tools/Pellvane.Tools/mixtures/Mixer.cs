@@ -4,10 +4,11 @@ namespace Pellvane.Tools;
 
 /// <summary>
 /// Mixes the recorded moments into sets of files that a player can come to have: a save and log of one moment with every
-/// kind of mark, a save with another moment's or another career's log, files left behind by an opening, and the states of a
-/// power cut. Seeded, so that a case is made again the same from the same recording.
+/// kind of mark, a save with another moment's or another career's log, the files of two playings of one save crossed, the
+/// previous version's logs, files left behind by an opening or named in its very second, and the states of a power cut.
+/// Seeded, so that a case is made again the same from the same recording.
 /// </summary>
-public sealed class Mixer(Timeline timeline, string main, string other, int seed, int moments, int cases, string folder)
+public sealed partial class Mixer(Timeline timeline, string main, string other, int seed, int moments, int cases, string folder)
 {
     private const int SmallestLog = 32;
     private const int Settled = 8;
@@ -15,6 +16,9 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
     private readonly Random _random = new(seed);
     private readonly List<Mixture> _made = [];
     private readonly HashSet<string> _keys = [];
+
+    /// <summary>The kinds to make, as a planted fault needs only those that show it; every kind if none.</summary>
+    public IReadOnlySet<string>? Kinds { get; init; }
 
     public List<Mixture> Mix(ChunkStore store)
     {
@@ -44,7 +48,8 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
         Each("mark missing", budget, () => Own(Pick(chosen), mark: null));
         Each("mark empty", budget / 2, () => Own(Pick(chosen), mark: timeline.Keep(store.Put([]))));
         Each("mark garbage", budget / 2, () => Own(Pick(chosen), mark: timeline.Keep(store.Put(Garbage()))));
-        foreach (var moment in chosen.Where(moment => moment.Mark is not null && HasLog(moment)).OrderBy(_ => _random.Next()).Take(budget / 3))
+        foreach (var moment in chosen.Where(moment => Wanted("mark cut short") && moment.Mark is not null && HasLog(moment))
+            .OrderBy(_ => _random.Next()).Take(budget / 3))
         {
             foreach (var (cut, where) in Cuts(store.Get(timeline.Blobs[moment.Mark!])))
             {
@@ -69,10 +74,15 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
         Each("set-aside log left behind", budget / 2, () => Left(Pick(chosen), MixtureFiles.Unread + "20250101-000000", Pick(withLog)));
         Each("copy of the log left behind", budget / 2, () => Left(Pick(chosen), MixtureFiles.Opening, Pick(withLog)));
         Each("trial copy left behind", budget / 2, () => Left(Pick(chosen), "DBPV.sqlite-trial/" + MixtureFiles.Save, Pick(all)));
+        Branches(all, budget);
+        PreviousVersion(budget);
+        Names(Copied, withLog, otherWithLog, budget);
 
         // Most of the cuts fall just after a sync, a truncation or a change of names, where what is on the disk and what the
         // game has written part ways; the rest anywhere, most of which is inside a turn's writes to its log.
-        var states = timeline.Moments.GroupBy(moment => (moment.Career, moment.Part))
+        // The previous version tells no commits, so its cuts could not be judged.
+        var states = timeline.Moments.Where(moment => Wanted("power cut") && moment.Career != PreviousVersionCareer.Name)
+            .GroupBy(moment => (moment.Career, moment.Part))
             .SelectMany(run => PowerCuts.Of([.. run], Path.Combine(folder, run.Key.Career), _random, perInstant: 3))
             .Where(cut => cut.Files.ContainsKey(MixtureFiles.Save))
             .OrderBy(_ => _random.Next())
@@ -109,8 +119,15 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
 
     private Moment Pick(List<Moment> from) => from[_random.Next(from.Count)];
 
+    private bool Wanted(string kind) => Kinds is null || Kinds.Contains(kind);
+
     private void Each(string kind, int count, Func<Mixture?> make)
     {
+        if (!Wanted(kind))
+        {
+            return;
+        }
+
         for (var (made, tries) = (0, 0); made < count && tries < count * 20; tries++)
         {
             if (make() is { } mixture && Add(mixture with { Kind = kind }))
@@ -182,21 +199,22 @@ public sealed class Mixer(Timeline timeline, string main, string other, int seed
 
         var from = $"save of {Describe(saved)}, log of {Describe(logged)}, mark "
             + (markOf switch { MarkOf.None => "none", MarkOf.Third => $"of {(third is null ? "?" : Describe(third))}", _ => $"of the {markOf}".ToLowerInvariant() });
-        if (logged.Career == saved.Career && logged.Save == save)
+        var related = IsRelated(logged.Career, saved.Career);
+        if (related && logged.Save == save)
         {
             // The save was the same file then: these are that moment's own save and log.
-            var markCommit = markOf switch
+            var marked = markOf switch
             {
-                MarkOf.Save => saved.Returned,
-                MarkOf.Log => logged.Returned,
-                MarkOf.Third when third is { } other && other.Career == logged.Career => other.Returned,
-                _ => (int?)null,
+                MarkOf.Save => saved,
+                MarkOf.Log => logged,
+                MarkOf.Third when third is { } other && IsRelated(other.Career, logged.Career) => other,
+                _ => null,
             };
-            return new Mixture(0, "", Rule.OneMoment, files, logged.Career, logged.Returned, logged.Returned + 1, null, 0, 0, from, markCommit);
+            return new Mixture(0, "", Rule.OneMoment, files, logged.Career, logged.Returned, logged.Returned + 1, null, 0, 0, from,
+                marked?.Returned, marked?.Career == logged.Career ? null : marked?.Career);
         }
 
-        var sameCareer = logged.Career == saved.Career;
-        return new Mixture(0, "", Rule.Foreign, files, saved.Career, saved.Returned, saved.Returned, sameCareer ? logged.Career : null,
+        return new Mixture(0, "", Rule.Foreign, files, saved.Career, saved.Returned, saved.Returned, related ? logged.Career : null,
             logged.Returned, logged.Returned + 1, from);
     }
 

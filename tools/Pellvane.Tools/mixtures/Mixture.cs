@@ -14,6 +14,12 @@ public enum Rule
 
     /// <summary>The save alone, opened to know what it holds by itself; not judged.</summary>
     Alone,
+
+    /// <summary>
+    /// The save and a log written over it by a version that tells no commits: what opens must be what SQLite alone makes of
+    /// the two, the state the career had.
+    /// </summary>
+    OwnLog,
 }
 
 /// <summary>One set of files to be opened, and what the timeline says may come of it.</summary>
@@ -25,6 +31,14 @@ public enum Rule
 /// <param name="MarkCommit">
 /// For a mark of the same career from another moment: the latest commit that moment had, which a mark from later may rightly
 /// say was made.
+/// </param>
+/// <param name="MarkCareer">Whose moment the mark came from, where it is not the save's own career.</param>
+/// <param name="IsLogNoted">
+/// For a log of the previous version on its own save: whether the mark beside them is one written after the log began, so
+/// that its note speaks of this very log. The mark of the save's own moment speaks only of the log before it.
+/// </param>
+/// <param name="Again">
+/// Files laid over what a first opening left, for a second opening in the same second; what is judged is the second.
 /// </param>
 public sealed record Mixture(
     int Id,
@@ -38,9 +52,17 @@ public sealed record Mixture(
     int LogLow,
     int LogHigh,
     string From,
-    int? MarkCommit = null)
+    int? MarkCommit = null,
+    string? MarkCareer = null,
+    Dictionary<string, string>? Again = null,
+    bool IsLogNoted = false)
 {
     public string? Save => Files.GetValueOrDefault(MixtureFiles.Save);
 
-    public string? Log => Files.GetValueOrDefault(MixtureFiles.Log);
+    public string? Log => (Again ?? Files).GetValueOrDefault(MixtureFiles.Log);
+
+    /// <summary>Whether it is laid, and opened, at the start of a second, for names the game gives by the second.</summary>
+    public bool IsTimed => Again is not null || Files.Keys.Any(name => name.Contains(MixtureFiles.ThisSecond, StringComparison.Ordinal));
+
+    public IEnumerable<string> Contents => Again is { } again ? Files.Values.Concat(again.Values) : Files.Values;
 }

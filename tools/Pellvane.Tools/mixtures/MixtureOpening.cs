@@ -12,6 +12,7 @@ public sealed record MixtureCase(Mixture Mixture, Dictionary<string, Blob> Blobs
 /// <param name="Problem">Why the game refused it; none if it opened.</param>
 /// <param name="SetAside">The name of the file the game said it set the log aside as.</param>
 /// <param name="LostTurns">What the game said was lost, as "stands/committed kept".</param>
+/// <param name="AsRead">For a save and its own log: the digest of what SQLite alone makes of the two, as they were laid.</param>
 public sealed record Opened(
     int Id,
     string? Problem,
@@ -22,7 +23,8 @@ public sealed record Opened(
     string? LostTurns,
     List<string> Errors,
     Dictionary<string, string> Before,
-    Dictionary<string, string> After);
+    Dictionary<string, string> After,
+    string? AsRead = null);
 
 /// <summary>
 /// Opens mixtures with the game's own code, one after another in a process of its own: each in a folder of its own, made from
@@ -51,11 +53,14 @@ public static class MixtureOpening
         return 0;
     }
 
-    public static void Lay(Mixture mixture, string folder, ChunkStore chunks, Dictionary<string, Blob> blobs)
+    public static void Lay(Mixture mixture, string folder, ChunkStore chunks, Dictionary<string, Blob> blobs) =>
+        Lay(mixture.Files, folder, chunks, blobs);
+
+    private static void Lay(Dictionary<string, string> files, string folder, ChunkStore chunks, Dictionary<string, Blob> blobs)
     {
-        foreach (var (name, content) in mixture.Files)
+        foreach (var (name, content) in files)
         {
-            var path = Path.Combine(folder, name);
+            var path = Path.Combine(folder, MixtureFiles.AtThisSecond(name, DateTime.UtcNow));
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var file = File.Create(path);
             chunks.CopyTo(blobs[content], file);
@@ -64,8 +69,40 @@ public static class MixtureOpening
 
     public static Opened Open(Mixture mixture, string folder, ChunkStore chunks, Dictionary<string, Blob> blobs)
     {
+        if (mixture.IsTimed)
+        {
+            AwaitNextSecond();
+        }
+
         Lay(mixture, folder, chunks, blobs);
+        if (mixture.Again is { } again)
+        {
+            OpenOnce(folder);
+            Lay(again, folder, chunks, blobs);
+        }
+
         var before = Files(folder);
+        var asLaid = mixture.Rule == Rule.OwnLog ? Directory.CreateTempSubdirectory("pellvane-laid-") : null;
+        if (asLaid is not null)
+        {
+            MixtureFiles.CopyAll(folder, asLaid.FullName);
+        }
+
+        var opened = OpenAsLaid(mixture.Id, folder, before);
+        if (asLaid is not null)
+        {
+            opened = opened with { AsRead = RowsDigest.AsSQLiteReads(asLaid.FullName, SampleCareer.QuickKey.Password)?.Digest };
+            asLaid.Delete(recursive: true);
+        }
+
+        return opened;
+    }
+
+    /// <summary>Opens the files as they lie in the folder.</summary>
+    public static Opened OpenAsLaid(int id, string folder) => OpenAsLaid(id, folder, Files(folder));
+
+    private static Opened OpenAsLaid(int id, string folder, Dictionary<string, string> before)
+    {
         var log = new MemoryLog();
         using var save = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, log);
         try
@@ -74,18 +111,33 @@ public static class MixtureOpening
             var (digest, year, week) = RowsDigest.Of(save).GetAwaiter().GetResult();
             var after = Files(folder);
             var lost = save.LostTurns is { } turns ? $"{turns.Stands}/{turns.Committed} {Path.GetFileName(turns.KeptLog)}" : null;
-            return new Opened(mixture.Id, null, digest, year, week, save.SetAsideLog is { } aside ? Path.GetFileName(aside) : null,
+            return new Opened(id, null, digest, year, week, save.SetAsideLog is { } aside ? Path.GetFileName(aside) : null,
                 lost, [.. log.Errors], before, after);
         }
         catch (SaveException refused)
         {
-            return new Opened(mixture.Id, refused.Problem.ToString(), null, 0, 0, null, null, [.. log.Errors, refused.Message], before,
+            return new Opened(id, refused.Problem.ToString(), null, 0, 0, null, null, [.. log.Errors, refused.Message], before,
                 Files(folder));
         }
     }
 
+    /// <summary>Opens the save as a player does who quits at once, whatever the game makes of it.</summary>
+    private static void OpenOnce(string folder)
+    {
+        using var save = new DbService(AppPaths.In(folder).Save, SampleCareer.QuickKey, new MemoryLog());
+        try
+        {
+            save.Open().GetAwaiter().GetResult();
+        }
+        catch (SaveException)
+        {
+        }
+    }
+
+    private static void AwaitNextSecond() => Thread.Sleep(1000 - DateTime.UtcNow.Millisecond);
+
     /// <summary>Every file in the folder and below it, by its name there, with a hash of what it holds.</summary>
-    private static Dictionary<string, string> Files(string folder) => Directory
+    public static Dictionary<string, string> Files(string folder) => Directory
         .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
         .ToDictionary(path => Path.GetRelativePath(folder, path), path =>
         {

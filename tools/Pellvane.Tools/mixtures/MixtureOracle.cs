@@ -7,6 +7,9 @@ namespace Pellvane.Tools;
 /// </summary>
 public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string, Opened> alone)
 {
+    /// <summary>What the game truly says of a log of the previous version that nothing in the mark speaks for.</summary>
+    public const string NothingShownOfTheLog = "the mark notes nothing that shows it belongs";
+
     private readonly Dictionary<string, Dictionary<string, List<int>>> _states = timeline.Commits
         .GroupBy(commit => commit.Career)
         .ToDictionary(
@@ -35,14 +38,15 @@ public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string,
         }
 
         var breaches = new List<string>();
-        var states = _states.GetValueOrDefault(mixture.Career) ?? [];
-        var indexes = opened.Digest is { } digest ? states.GetValueOrDefault(digest) ?? [] : [];
+        var indexes = StatesOf(mixture.Career, opened);
         var saveAlone = mixture.Save is { } save ? alone.GetValueOrDefault(save) : null;
         var log = mixture.Log;
 
         // A save that is not sound by itself, as one copied in the middle of a fold, is what it is once its log is kept out.
         var isSaveAlone = mixture.Rule == Rule.Foreign && saveAlone is { Problem: null } && saveAlone.Digest == opened.Digest;
-        if (opened.Problem is null && indexes is [] && !isSaveAlone)
+        var isLogs = mixture is { Rule: Rule.Foreign, LogCareer: { } logCareer } && IsDescendant(mixture, logCareer)
+            && StatesOf(logCareer, opened).Any(index => index >= mixture.LogLow && index <= mixture.LogHigh);
+        if (opened.Problem is null && indexes is [] && !isSaveAlone && !isLogs && mixture.Rule != Rule.OwnLog)
         {
             breaches.Add($"1: opened at a state the career never had (week {opened.Week} of {opened.Year})");
         }
@@ -67,21 +71,48 @@ public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string,
                     breaches.Add("6: the save's own log was set aside as not its own");
                 }
 
-                // A mark from a later moment rightly says that a later turn was made.
-                if (opened.LostTurns is not null && !(mixture.MarkCommit > mixture.High) && indexes.Any(index => index >= mixture.Low))
+                if (opened.LostTurns is not null && !IsTold(mixture, opened))
                 {
                     breaches.Add($"6: told that turns were lost ({opened.LostTurns}), where none was");
                 }
 
                 break;
 
+            case Rule.OwnLog:
+                if (opened.Problem is { } refused)
+                {
+                    breaches.Add($"2: refused as {refused}, where the log is the save's own");
+                }
+                else if (opened.SetAside is not null)
+                {
+                    // Where the mark does not speak of the log, nothing shows it belongs, and keeping it aside is right; but
+                    // the words must not say it was shown to be another's.
+                    if (mixture.IsLogNoted)
+                    {
+                        breaches.Add("6: the save's own log was set aside, where the mark beside them notes it");
+                    }
+                    else if (!opened.Errors.Any(said => said.Contains(NothingShownOfTheLog, StringComparison.Ordinal)))
+                    {
+                        breaches.Add($"6: the save's own log was set aside in words that say it is another's, where the mark notes nothing of it: {string.Join(" | ", opened.Errors)}");
+                    }
+                }
+                else if (opened.AsRead is { } read && opened.Digest != read)
+                {
+                    breaches.Add("2: opened at another state than the save with its own log");
+                }
+
+                break;
+
             case Rule.Foreign:
-                var isLogs = mixture.LogCareer is not null && indexes.Any(index => index >= mixture.LogLow && index <= mixture.LogHigh);
                 if (opened.Problem is null && !isSaveAlone && !isLogs)
                 {
-                    breaches.Add(mixture.LogCareer is null
-                        ? "4: another career's log was played"
-                        : $"4: a log of commit {mixture.LogLow} was played into a save of commit {mixture.Low}, giving neither");
+                    breaches.Add(mixture.LogCareer switch
+                    {
+                        null => "4: another career's log was played",
+                        var branch when branch != mixture.Career =>
+                            $"4: a log of another playing of the save (commit {mixture.LogLow} of {branch}) was played over {mixture.Career}'s save of commit {mixture.Low}",
+                        _ => $"4: a log of commit {mixture.LogLow} was played into a save of commit {mixture.Low}, giving neither",
+                    });
                 }
 
                 if (opened.Problem is "Damaged" or "WrongPassword" && saveAlone is { Problem: null })
@@ -119,10 +150,33 @@ public sealed class MixtureOracle(Timeline timeline, IReadOnlyDictionary<string,
         return breaches;
     }
 
-    private static bool Same(Dictionary<string, string> one, Dictionary<string, string> other) =>
+    private List<int> StatesOf(string career, Opened opened) =>
+        opened.Digest is { } digest ? _states.GetValueOrDefault(career)?.GetValueOrDefault(digest) ?? [] : [];
+
+    /// <summary>
+    /// Whether a state of the log's career follows from the save: always within one career, and for another playing of the
+    /// same save only while the save stands before the copy was made. A state of one branch is never a state of the other's
+    /// save, whose folded turns it would lose.
+    /// </summary>
+    private bool IsDescendant(Mixture mixture, string logCareer) =>
+        logCareer == mixture.Career || mixture.Low < Branch.Shared(timeline, mixture.Career, logCareer);
+
+    /// <summary>
+    /// Whether the mark could rightly say that a turn was lost: the moment it came from had committed a week later than the
+    /// one the career opened at. The mark is written just after its turn's commit returns, so a moment taken while it is
+    /// written already speaks of the commit after the moment's own.
+    /// </summary>
+    private bool IsTold(Mixture mixture, Opened opened)
+    {
+        var reach = (mixture.MarkCommit ?? mixture.Low) + 1;
+        return timeline.Of(mixture.MarkCareer ?? mixture.Career)
+            .Any(commit => commit.Index <= reach && (commit.Year, commit.Week).CompareTo((opened.Year, opened.Week)) > 0);
+    }
+
+    internal static bool Same(Dictionary<string, string> one, Dictionary<string, string> other) =>
         one.Count == other.Count && one.All(file => other.GetValueOrDefault(file.Key) == file.Value);
 
-    private static string Differences(Dictionary<string, string> before, Dictionary<string, string> after) => string.Join(", ", before.Keys
+    internal static string Differences(Dictionary<string, string> before, Dictionary<string, string> after) => string.Join(", ", before.Keys
         .Union(after.Keys)
         .Where(name => before.GetValueOrDefault(name) != after.GetValueOrDefault(name))
         .Select(name => (before.ContainsKey(name), after.ContainsKey(name)) switch

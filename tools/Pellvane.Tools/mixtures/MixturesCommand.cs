@@ -6,11 +6,14 @@ using Pellvane.Rules;
 namespace Pellvane.Tools;
 
 /// <summary>
-/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--recorded]: records a career's moments with the real game,
-/// mixes its files, and another career's, as restores, sync tools, kills and power cuts can, opens each mixture with the
-/// game's own code in processes of their own, and judges what opened by the timeline. Prints a table of mixtures by kind and
-/// outcome, and each breach with the moments it came from and a command that replays it alone. With --recorded, the moments
-/// already recorded in the store are mixed and opened again, as after a change to the openings alone.
+/// mixtures [--seed 1] [--moments 200] [--cases 400] [--jobs 4] [--store DIR] [--previous DLL] [--recorded] [--errors 25]: records a
+/// career's moments with the real game, and those of a copy of its save played again with other choices, mixes their files,
+/// and another career's, as restores, sync tools, kills and power cuts can, opens each mixture with the game's own code in
+/// processes of their own, and judges what opened by the timeline. Prints a table of mixtures by kind and outcome, and each
+/// breach with the moments it came from and a command that replays it alone. With --recorded, the moments already recorded
+/// in the store are mixed and opened again, as after a change to the openings alone, and only by the build that recorded
+/// them. Then --errors I/O errors, one system call at a time, each judged by what the game left. With --previous, the previous
+/// version's developer commands, built, that version's logs and marks are recorded and mixed too.
 /// </summary>
 public static class MixturesCommand
 {
@@ -33,16 +36,41 @@ public static class MixturesCommand
             return MixtureOpening.Run(open, line.Required("store"));
         }
 
+        if (line.Option("work") is { } work)
+        {
+            return IoErrors.Work(work);
+        }
+
+        if (line.Option("lapse-work") is { } lapse)
+        {
+            return Lapses.Work(lapse);
+        }
+
+        if (line.Option("reopen") is { } reopen)
+        {
+            return IoErrors.Reopen(reopen);
+        }
+
+        if (line.Has("planted"))
+        {
+            return Planted.Run(line);
+        }
+
         var seed = line.Number("seed", 1);
         var store = Path.GetFullPath(line.Option("store") ?? Path.Combine(Path.GetTempPath(), $"pellvane-mixtures-{seed}"));
         var replay = line.Has("replay") ? line.Number("replay", 0) : (int?)null;
+        var replayError = line.Option("replay-error") is { } which ? IoError.Parse(which) : null;
         var timelinePath = Path.Combine(store, "timeline.json");
         var clock = Stopwatch.StartNew();
         Timeline timeline;
-        if (replay is not null || line.Has("recorded"))
+        if (replay is not null || replayError is not null || line.Has("recorded"))
         {
             timeline = Timeline.Load(timelinePath)
                 ?? throw new CommandLineException($"There is no recording to mix again in {store}.");
+            if (RecordedBuild.Check(timeline.Build, RecordedBuild.OfThisGame(), line.Option("plant"), store) is { } note)
+            {
+                Console.WriteLine(note);
+            }
         }
         else
         {
@@ -51,14 +79,21 @@ public static class MixturesCommand
                 Directory.Delete(store, recursive: true);
             }
 
-            timeline = Record(store, seed);
+            timeline = Record(store, seed, line.Option("previous"));
+            timeline.Build = RecordedBuild.OfThisGame();
         }
 
         var recorded = clock.Elapsed;
         var chunks = ChunkStore.Open(Path.Combine(store, "chunks"));
         var (moments, cases) = (line.Number("moments", 200), line.Number("cases", 400));
-        var mixtures = new Mixer(timeline, Main, Other, seed, moments, cases, Path.Combine(store, "play"))
+        var kinds = line.Option("kinds")?.Split('|', StringSplitOptions.TrimEntries).ToHashSet();
+        var mixtures = new Mixer(timeline, Main, Other, seed, moments, cases, Path.Combine(store, "play")) { Kinds = kinds }
             .Mix(chunks);
+        if (kinds is null || kinds.Contains(Lapses.OwnSave) || kinds.Contains(Lapses.OtherSave))
+        {
+            AddLapses(mixtures, timeline, seed, cases);
+        }
+
         chunks.Dispose();
         timeline.Write(timelinePath);
         if (replay is { } one)
@@ -66,8 +101,17 @@ public static class MixturesCommand
             return Replay(mixtures, one, timeline, store);
         }
 
+        var ioErrors = line.Number("errors", cases / 8);
+        var replayLine = $"mixtures --seed {seed} --moments {moments} --cases {cases} --store {store} --errors {ioErrors}";
+        if (replayError is { } error)
+        {
+            var before = File.ReadLines(Path.Combine(store, "opened.json")).Select(each => JsonSerializer.Deserialize<Opened>(each)!)
+                .ToDictionary(each => each.Id);
+            return IoErrors.Run(timeline, mixtures, before, store, seed, ioErrors, 1, replayLine, only: error).Breaches == 0 ? 0 : 1;
+        }
+
         var opened = OpenAll(mixtures, timeline, store, line.Number("jobs", 4));
-        File.WriteAllLines(Path.Combine(store, "opened.json"), opened.Values.OrderBy(each => each.Id).Select(each => JsonSerializer.Serialize(each)));
+        File.WriteAllLines(Path.Combine(store, kinds is null ? "opened.json" : "opened-of-some-kinds.json"), opened.Values.OrderBy(each => each.Id).Select(each => JsonSerializer.Serialize(each)));
         var oracle = new MixtureOracle(timeline, Alone(mixtures, opened));
         var judged = mixtures.Select(mixture => (mixture, opened: opened.GetValueOrDefault(mixture.Id),
             breaches: oracle.Breaches(mixture, opened.GetValueOrDefault(mixture.Id)))).ToList();
@@ -91,14 +135,18 @@ public static class MixturesCommand
                 Console.WriteLine($"  the game said: {string.Join(" | ", errors.Select(error => error.Split('\n')[0]))}");
             }
 
-            Console.WriteLine($"  replay: mixtures --seed {seed} --moments {moments} --cases {cases} --store {store} --replay {mixture.Id}");
+            Console.WriteLine($"  replay: mixtures --seed {seed} --moments {moments} --cases {cases} --store {store} --replay {mixture.Id}"
+                + (kinds is null ? "" : $" --kinds \"{line.Option("kinds")}\"") + (line.Option("plant") is { } plant ? $" --plant \"{plant}\"" : ""));
         }
 
-        Console.WriteLine($"{breached.Count + timeline.Findings.Count} breaches in {mixtures.Count} mixtures.");
-        return breached.Count + timeline.Findings.Count == 0 ? 0 : 1;
+        var (errorBreaches, made) = IoErrors.Run(timeline, mixtures, opened, store, seed, ioErrors, line.Number("jobs", 4), replayLine);
+        var total = breached.Count + timeline.Findings.Count + errorBreaches;
+        Console.WriteLine($"{total} breaches in {mixtures.Count} mixtures and {made} I/O errors.");
+        return total == 0 ? 0 : 1;
     }
 
-    private static Timeline Record(string store, int seed)
+    /// <param name="previous">The previous version's developer commands, built, whose logs are recorded too; none to leave them out.</param>
+    private static Timeline Record(string store, int seed, string? previous)
     {
         var timeline = new Timeline();
         using var chunks = ChunkStore.Open(Path.Combine(store, "chunks"));
@@ -118,12 +166,46 @@ public static class MixturesCommand
             new("opened with its log, quit", To: 6),
             new("opened with no log, quit", To: 9),
         ];
-        foreach (var part in parts)
+        foreach (var part in parts[..^1])
         {
             recorder.Record(Main, main, part);
         }
 
+        Lapses.Record(timeline, chunks, store, Main);
+
+        // The quit save is copied before the career plays on from it, and the copy is played again with other draws.
+        var branch = Folder(store, Branch.Name);
+        Branch.Fork(timeline, Main, main, branch);
+        recorder.Record(Main, main, parts[^1]);
+        Part[] again =
+        [
+            new("played again from a copy, killed before its first fold", To: 8, KillAt: 7, Seed: seed + 1),
+            new("played again, opened with its log, killed after a fold", To: 9, KillAt: 9, Seed: seed + 2),
+        ];
+        foreach (var part in again)
+        {
+            recorder.Record(Branch.Name, branch, part);
+        }
+
+        if (previous is not null)
+        {
+            PreviousVersionCareer.Record(recorder, timeline, Path.GetFullPath(previous), store, seed);
+        }
+
         return timeline;
+    }
+
+    /// <summary>The logs begun without their stamp, mixed, and each save they lie beside also opened alone.</summary>
+    private static void AddLapses(List<Mixture> mixtures, Timeline timeline, int seed, int cases)
+    {
+        var alone = mixtures.Where(mixture => mixture.Rule == Rule.Alone).Select(mixture => mixture.Save).ToHashSet();
+        var lapses = Lapses.Make(timeline, Main, seed, others: Math.Max(2, cases / 50));
+        foreach (var mixture in lapses.Concat(lapses.Where(mixture => mixture.Rule == Rule.Foreign && alone.Add(mixture.Save))
+            .Select(mixture => new Mixture(0, "save alone", Rule.Alone, new() { [MixtureFiles.Save] = mixture.Save! }, mixture.Career, 0, 0,
+                null, 0, 0, $"the save {mixture.Save![..8]}"))).ToList())
+        {
+            mixtures.Add(mixture with { Id = mixtures.Count });
+        }
     }
 
     private static string Folder(string store, string career) => Directory.CreateDirectory(Path.Combine(store, "play", career)).FullName;
@@ -147,7 +229,7 @@ public static class MixturesCommand
 
     /// <summary>A mixture with the chunks of each of its files, on one line, for the process that opens it.</summary>
     private static string Case(Mixture mixture, Timeline timeline) => JsonSerializer.Serialize(
-        new MixtureCase(mixture, mixture.Files.Values.Distinct().ToDictionary(content => content, content => timeline.Blobs[content])));
+        new MixtureCase(mixture, mixture.Contents.Distinct().ToDictionary(content => content, content => timeline.Blobs[content])));
 
     private static List<Opened> OpenIn(string cases, string store)
     {

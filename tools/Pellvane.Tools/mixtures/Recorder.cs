@@ -8,7 +8,16 @@ namespace Pellvane.Tools;
 /// <summary>When the recorder steps in: at the first change after a commit of a week, while the mark is being written.</summary>
 /// <param name="KillAt">The week whose commit is followed by a kill while its mark is written; none to let the game quit.</param>
 /// <param name="Lapse">The weeks from whose commit to whose commit the mark cannot be written.</param>
-public sealed record Part(string Name, int To, int? KillAt = null, (int From, int To)? Lapse = null, Action<string>? Before = null);
+/// <param name="Seed">The draws of the choices, where they are not the career's own: the same save played again otherwise.</param>
+/// <param name="Game">The command that plays, where it is not this build's game: another version's, which tells no commits.</param>
+public sealed record Part(
+    string Name,
+    int To,
+    int? KillAt = null,
+    (int From, int To)? Lapse = null,
+    Action<string>? Before = null,
+    int? Seed = null,
+    string[]? Game = null);
 
 /// <summary>
 /// Records a career's moments: the game runs under strace, which stops it after every system call that changes any of the
@@ -40,8 +49,11 @@ public sealed partial class Recorder(ChunkStore store, Timeline timeline, string
         [
             "-f", "-qq", "-y", "-s", "120", "-o", trace, .. watched.SelectMany(path => new[] { "-P", path }),
             "-e", $"trace={Calls}", "-e", $"inject={Calls}:signal=SIGSTOP",
-            "dotnet", typeof(Recorder).Assembly.Location, "mixtures", "--play", folder, "--to", $"{part.To}",
-            "--progress", progress, "--seed", $"{seed}",
+            .. part.Game ??
+            [
+                "dotnet", typeof(Recorder).Assembly.Location, "mixtures", "--play", folder, "--to", $"{part.To}",
+                "--progress", progress, "--seed", $"{part.Seed ?? seed}",
+            ],
         ];
         using var strace = Process.Start(new ProcessStartInfo("strace", arguments)
         {

@@ -25,6 +25,9 @@ public sealed record Commit(string Career, int Index, string Digest, int Year, i
 /// <summary>Everything recorded of the careers: their commits in order, and their moments in order.</summary>
 public sealed class Timeline
 {
+    /// <summary>The build of the game that played the careers and wrote their files; none in a recording from before it was kept.</summary>
+    public string? Build { get; set; }
+
     public List<Commit> Commits { get; init; } = [];
 
     public List<Moment> Moments { get; init; } = [];
@@ -72,4 +75,19 @@ public static class MixtureFiles
     public const string Draft = Mark + ".new";
     public const string Opening = Log + ".open";
     public const string Unread = Log + ".unread-";
+
+    /// <summary>In a name, the second at which the files are laid and opened, written as the game writes it in the names it gives.</summary>
+    public const string ThisSecond = "{this second}";
+
+    public static string AtThisSecond(string name, DateTime now) =>
+        name.Replace(ThisSecond, now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    /// <summary>Copies every file of the save, as a player copies a save from one folder to another.</summary>
+    public static void CopyAll(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, Save + "*"))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        }
+    }
 }

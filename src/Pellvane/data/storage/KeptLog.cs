@@ -25,7 +25,7 @@ internal sealed class KeptLog
         if (new FileInfo(kept._log) is not { Exists: true, Length: > 0 })
         {
             // A copy left by an opening that a power cut ended speaks of a log that is no longer there.
-            kept.LeaveNoCopy();
+            kept.Drop();
             return null;
         }
 
@@ -59,7 +59,20 @@ internal sealed class KeptLog
     /// <returns>Where the copy is kept, beside the save.</returns>
     public string Keep() => MoveToKeptName(_copy);
 
-    public void Drop() => NamedFile.Delete(_copy);
+    /// <summary>
+    /// Removes the copy, once the log it was taken of has been read to its end. A folder that will not let it go keeps it
+    /// unread, which costs nothing: the next copy takes its place.
+    /// </summary>
+    public void Drop()
+    {
+        try
+        {
+            NamedFile.Delete(_copy);
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+        }
+    }
 
     /// <summary>
     /// Names a kept log by the moment it was kept, as players and readers of the game's own log know it. Two logs kept in
@@ -79,17 +92,5 @@ internal sealed class KeptLog
         }
 
         throw new IOException($"Every name from {name} to {name}-{MostOfOneName} is taken, so {file} could not be kept.");
-    }
-
-    private void LeaveNoCopy()
-    {
-        try
-        {
-            Drop();
-        }
-        catch (Exception failure) when (FileTrouble.Is(failure))
-        {
-            // A folder that keeps it keeps it unread; the next copy takes its place.
-        }
     }
 }

@@ -51,7 +51,7 @@ public static class LogJudgement
         }
 
         var isNoted = read.Head is not { } head || !read.IsMarkOfThisSave ? null
-            : read.Note is { } note ? Fits(note, LogNote.Head.Of(head), read)
+            : read.Note is { } note ? (Speaks(note, LogNote.Head.Of(head)) ? Fits(note, LogNote.Head.Of(head), read) : null)
             : read.WholeNote is { } whole ? whole.Fits(LogNote.Head.Of(head), read.Save.Length, read.ContentOfSave ?? (() => ""))
             : (bool?)null;
         if (isNoted is not { } isItsOwn)
@@ -101,6 +101,19 @@ public static class LogJudgement
                 && folded.Pages.Where(page => page < Math.Min(note.Save.PageCount, folded.SavePageCountAfterCommit))
                     .All(page => note.Save[page] != read.Save[page]),
 
+        _ => false,
+    };
+
+    /// <summary>
+    /// Whether the note speaks of this log at all: the log it names, or one begun after it. A note of another log, such as
+    /// the one written as the save was quit, says nothing of where this one was written, for or against.
+    /// </summary>
+    private static bool Speaks(LogNote note, LogNote.Head log) => note switch
+    {
+        { State: LogNote.Step.Written, Log: { } written } => log == written,
+        { State: LogNote.Step.Folded, Log: { } folded } => log.FoldsOn(folded) is >= 1,
+        { State: LogNote.Step.Fresh } => log.Folds == 0,
+        { State: LogNote.Step.Folding, Log: { } folding } => log == folding || log.FoldsOn(folding) is >= 1,
         _ => false,
     };
 

@@ -55,27 +55,58 @@ internal static class DurableFile
         }
 
         var named = Posix.Link(from, to);
-        if (named is Naming.Done)
+        try
         {
-            NamedFile.Delete(from);
-        }
-        else if (named is Naming.Refused)
-        {
-            named = Posix.RenameIfFree(from, to);
-        }
+            if (named is Naming.Done)
+            {
+                NamedFile.Delete(from);
+            }
+            else if (named is Naming.Refused)
+            {
+                named = Posix.RenameIfFree(from, to);
+            }
 
-        if (named is Naming.Refused)
-        {
-            named = MovedByCopy(from, to);
-        }
+            if (named is Naming.Refused)
+            {
+                named = MovedByCopy(from, to);
+            }
 
-        if (named is Naming.Taken)
-        {
-            return false;
-        }
+            if (named is Naming.Taken)
+            {
+                return false;
+            }
 
-        SyncFolderOf(to);
-        return true;
+            SyncFolderOf(to);
+            return true;
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure) && named is Naming.Done)
+        {
+            PutBack(from, to);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// A move that failed once the new name was made is undone, so that a refusal leaves the folder as it was found: the
+    /// new name goes where the old one is still there, and comes back to the old where it is not.
+    /// </summary>
+    private static void PutBack(string from, string to)
+    {
+        try
+        {
+            if (File.Exists(from))
+            {
+                NamedFile.Delete(to);
+            }
+            else if (Posix.RenameIfFree(to, from) is Naming.Refused)
+            {
+                NamedFile.Move(to, from, overwrite: false);
+            }
+        }
+        catch (Exception failure) when (FileTrouble.Is(failure))
+        {
+            // What cannot be undone stays under the new name, beside the save, where nothing is lost.
+        }
     }
 
     /// <summary>

@@ -233,9 +233,9 @@ internal sealed class FocusKeeper(Widget top, Func<Widget, bool> isInReach, Acti
         _scopes.LastOrDefault(scope => IsIn(widget, scope.Layer))?.Layer.GetType(),
         KeyOf(widget),
         widget.GetType(),
-        widget.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault(),
+        FocusStops.ListOf(widget),
         widget.SceneBounds);
 
     /// <summary>A control that had the focus, as it was when it last had it.</summary>
-    internal sealed record Mark(Widget Widget, Type? Layer, object? Key, Type Type, ScrollView? List, RectangleF Bounds);
+    internal sealed record Mark(Widget Widget, Type? Layer, object? Key, Type Type, Widget? List, RectangleF Bounds);
 }

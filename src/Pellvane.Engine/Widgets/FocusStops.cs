@@ -53,16 +53,13 @@ internal static class FocusStops
         var next = at < 0 ? (backwards ? -1 : 0) : at + (backwards ? -1 : 1);
         return round[(next + round.Count) % round.Count] switch
         {
-            ScrollView list => ChosenIn(list, [.. stops.Where(stop => ListOf(stop) == list)]),
+            { IsList: true } list => ChosenIn(list, [.. stops.Where(stop => ListOf(stop) == list)]),
             var stop => stop,
         };
     }
 
-    /// <summary>
-    /// Where Tab comes into a list: the entry last focused in it, else the one it has chosen, else its first. The entry
-    /// last focused is held loosely, so that a list built anew does not keep its old rows alive.
-    /// </summary>
-    private static Widget ChosenIn(ScrollView list, List<Widget> entries) =>
+    /// <summary>Where Tab comes into a list: the entry last focused in it, else the one it has chosen, else its first.</summary>
+    private static Widget ChosenIn(Widget list, List<Widget> entries) =>
         list.LastFocused is { } last && entries.Contains(last) ? last
         : entries.FirstOrDefault(entry => entry is Button { IsChosen: true }) ?? entries[0];
 
@@ -102,8 +99,7 @@ internal static class FocusStops
     /// <summary>Whether the stop is an entry of a list, which keeps the arrow keys for its entries before it scrolls.</summary>
     public static bool IsInList(Widget stop) => ListOf(stop) is not null;
 
-    /// <summary>The list a stop is an entry of: the scroll view nearest round it.</summary>
-    public static ScrollView? ListOf(Widget stop) => stop.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault();
+    public static Widget? ListOf(Widget stop) => stop.ListAround;
 
     /// <summary>The stops of the list this stop is an entry of, itself among them; none for a stop in no list.</summary>
     private static List<Widget> EntriesBeside(Widget from, List<Widget> stops) =>

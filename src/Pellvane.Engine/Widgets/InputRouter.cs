@@ -15,7 +15,7 @@ internal sealed class InputRouter(Scene scene, Widget top)
     private Widget? _pressed;
     private Widget? _dragged;
     private readonly TypedLetters _typed = new(scene);
-    private ScrollView? _typedInto;
+    private Widget? _typedInto;
     private Cleanup? _typingAhead;
 
     private FocusKeeper? _keeper;
@@ -154,7 +154,7 @@ internal sealed class InputRouter(Scene scene, Widget top)
     /// While a list has the focus, the window reads what is typed, as it does for a field, so that letters go by the
     /// player's own keyboard, whatever its alphabet, and an input method's words come whole.
     /// </summary>
-    private void TypeAheadIn(ScrollView? list)
+    private void TypeAheadIn(Widget? list)
     {
         if (list == _typedInto)
         {

@@ -28,6 +28,28 @@ public partial class Widget
     /// </summary>
     public object? FocusKey { get; set; }
 
+    /// <summary>
+    /// Whether its stops are the rows of one list, as a table's or a strip of tiles': Tab counts it as one stop, coming in
+    /// at its chosen row, and the arrows, Home, End, the page keys and letters move among its rows. A scroll view round a
+    /// form is no list, and each of its controls is a stop of its own.
+    /// </summary>
+    public bool IsList { get; set; }
+
+    /// <summary>The list this widget is an entry of: the nearest round it, or null where it is in none.</summary>
+    public Widget? ListAround => SelfAndAncestors().Skip(1).FirstOrDefault(list => list.IsList);
+
+    /// <summary>
+    /// The row of the list that last had the keys' focus, where Tab comes back into it. Held loosely, so that a list built
+    /// anew does not keep its old rows alive.
+    /// </summary>
+    internal Widget? LastFocused
+    {
+        get => _lastFocused?.TryGetTarget(out var entry) == true && !entry.IsDisposed ? entry : null;
+        set => _lastFocused = value is null ? null : new(value);
+    }
+
+    private WeakReference<Widget>? _lastFocused;
+
     /// <summary>Whether a click on it does something: what the keys must reach too.</summary>
     public virtual bool IsWorkedByClick => false;
 

@@ -19,7 +19,7 @@ public sealed class FocusScopeTests : Stage
     public FocusScopeTests()
     {
         _bar = Named("bar");
-        _list = new ScrollView(Skin, Axis.Vertical, _rows);
+        _list = new ScrollView(Skin, Axis.Vertical, _rows) { IsList = true };
         _screen.Add(Column(_bar, _list.Height(200)));
         Show(_screen);
         Fill(1, 2, 3, 4, 5, 6, 7, 8, 9);

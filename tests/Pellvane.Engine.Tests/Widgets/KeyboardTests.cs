@@ -146,7 +146,7 @@ public sealed class KeyboardTests : Stage
         var rows = new[] { ("GK", "Ash"), ("DEF", "Brown"), ("MID", "Dunn"), ("FWD", "Fenn") }.Select(row =>
             new Button(Row(new Label(row.Item1, Plain).Width(60), new Label(row.Item2, Plain) { IsName = marked }.Grow())).OnPressed(() => { })
                 .Height(30)).ToList();
-        ShowInCorner(new ScrollView(Skin, Axis.Vertical, Column(rows)).Size(300, 200));
+        ShowInCorner(new ScrollView(Skin, Axis.Vertical, Column(rows)) { IsList = true }.Size(300, 200));
         Host.Press(Key.Tab);
 
         foreach (var letter in letters.Split(' '))

@@ -19,7 +19,7 @@ public sealed class ListKeysTests : Stage
 
     public ListKeysTests() => ShowInCorner(Column(
         _above,
-        Row(new ScrollView(Skin, Axis.Vertical, Column(_rows).Gap(0)).Size(200, 100), _field.Width(150)),
+        Row(new ScrollView(Skin, Axis.Vertical, Column(_rows).Gap(0)) { IsList = true }.Size(200, 100), _field.Width(150)),
         _below));
 
     private string Focused => Scene.Focused switch
@@ -105,6 +105,44 @@ public sealed class ListKeysTests : Stage
         Assert.Equal(("k", "below"), (_field.Value, Focused));
         PressKeys("Shift+Tab Shift+Tab");
         Assert.Equal("K Rees", Focused);
+    }
+
+    private static Button Tile() => new Button().OnPressed(() => { }).Size(60, 30);
+}
+
+/// <summary>
+/// A scroll view round two buttons, as a form that is longer than the screen, and a strip of three tiles that is a list
+/// though nothing scrolls it: each button of the form is a stop of its own, and the strip is one.
+/// </summary>
+public sealed class ListOrNotKeysTests : Stage
+{
+    private readonly List<Button> _form = [Tile(), Tile()];
+    private readonly List<Button> _strip = [Tile(), Tile(), Tile()];
+
+    public ListOrNotKeysTests()
+    {
+        var strip = Row(_strip);
+        strip.IsList = true;
+        ShowInCorner(Column(new ScrollView(Skin, Axis.Vertical, Column(_form)).Size(100, 80), strip));
+    }
+
+    private string Focused => Scene.Focused is Button focused && _form.Contains(focused) ? $"form {_form.IndexOf(focused) + 1}"
+        : Scene.Focused is Button tile && _strip.Contains(tile) ? $"strip {_strip.IndexOf(tile) + 1}" : "";
+
+    [Theory]
+    [InlineData("Tab", "form 1")]
+    [InlineData("Tab Tab", "form 2")]
+    [InlineData("Tab Tab Tab", "strip 1")]
+    [InlineData("Tab Tab Tab Tab", "form 1")]
+    [InlineData("Shift+Tab", "strip 1")]
+    [InlineData("Shift+Tab Shift+Tab", "form 2")]
+    [InlineData("Tab Tab Tab Right End Tab Shift+Tab", "strip 3")]
+    [InlineData("Tab Tab Tab Right Tab Tab Tab", "strip 2")]
+    public void EachControlOfAScrolledFormIsAStopAndAListIsOneWhateverHoldsIt(string keys, string focused)
+    {
+        PressKeys(keys);
+
+        Assert.Equal(focused, Focused);
     }
 
     private static Button Tile() => new Button().OnPressed(() => { }).Size(60, 30);

@@ -12,8 +12,8 @@ namespace Pellvane.Tests.UI;
 /// </summary>
 public sealed class KeysTableTests
 {
-    // Home leads everywhere, so no control of it may take more presses of Tab, or of Shift+Tab, than this from where the
-    // focus starts: a list counts once, however many rows it has.
+    // Home leads everywhere, so no control of it may take more presses of Tab alone than this from where the focus starts:
+    // a list counts once, however many rows it has.
     private const int MostPressesAtHome = 15;
 
     private static readonly string TablePath =
@@ -32,7 +32,7 @@ public sealed class KeysTableTests
                 unreached.AddRange(FocusWalk.Unreached(game).Select(control => $"{screen}: {control}"));
                 table.Add(FocusWalk.KeysLine(game, screen));
                 farAtHome.AddRange(game.Top is HomePanel
-                    ? FocusWalk.Presses(game).Where(step => Math.Min(step.Tab, step.ShiftTab) > MostPressesAtHome)
+                    ? FocusWalk.Presses(game).Where(step => step.Tab > MostPressesAtHome)
                         .Select(step => $"{screen}: {GameDriver.TextsOf(step.Control).FirstOrDefault()}")
                     : []);
             },

@@ -23,9 +23,9 @@ public static class FocusWalk
         }
 
         var tabbed = TabRound(game, backwards: false);
-        var entered = tabbed.Select(ListOf).OfType<ScrollView>().ToHashSet();
+        var entered = tabbed.Select(stop => stop.ListAround).OfType<Widget>().ToHashSet();
         var reached = tabbed
-            .Concat(game.Scene.FocusStops().Where(stop => ListOf(stop) is { } list && entered.Contains(list)))
+            .Concat(game.Scene.FocusStops().Where(stop => stop.ListAround is { } list && entered.Contains(list)))
             .ToHashSet();
         return [.. Clickable(game).Where(control => !reached.Contains(control)).Select(Describe)];
     }
@@ -97,11 +97,9 @@ public static class FocusWalk
         return reached;
     }
 
-    private static ScrollView? ListOf(Widget widget) => widget.SelfAndAncestors().Skip(1).OfType<ScrollView>().FirstOrDefault();
-
     /// <summary>A control, and for an entry of a list, how many entries the list has.</summary>
-    private static string Describe(Widget control, GameDriver game) => ListOf(control) is { } list
-        ? $"{Describe(control)} of {game.Scene.FocusStops().Count(stop => ListOf(stop) == list)}"
+    private static string Describe(Widget control, GameDriver game) => control.ListAround is { } list
+        ? $"{Describe(control)} of {game.Scene.FocusStops().Count(stop => stop.ListAround == list)}"
         : Describe(control);
 
     /// <summary>What a player would call the control: its words, else its name, else its kind.</summary>

@@ -64,7 +64,7 @@ public sealed class DropDown : Button
             .Select((entry, i) => new Entry(this, Describe(entry)).OnPressed(() => Choose(i)).Height(EntryHeight).Pad(8, 0)
                 .On(i == SelectedIndex ? _skin.Selected : _skin.Control with { Fill = default }))
             .ToList();
-        var list = new ScrollView(_skin, Axis.Vertical, new Flex(Axis.Vertical, rows));
+        var list = new ScrollView(_skin, Axis.Vertical, new Flex(Axis.Vertical, rows)) { IsList = true };
         _open = new Shade(this, new Widget(list) { CatchesPointer = true }.On(_skin.Menu).Pad(4));
         RequiredScene.Overlay.Add(_open);
 

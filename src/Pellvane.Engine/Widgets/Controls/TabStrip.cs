@@ -14,6 +14,7 @@ public sealed class TabStrip : ScrollView
         : base(skin, Axis.Horizontal, tabs)
     {
         _tabs = tabs;
+        IsList = true;
         KeepSelectedTabInView();
     }
 

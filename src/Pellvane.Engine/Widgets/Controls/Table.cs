@@ -23,7 +23,7 @@ public class Table : Flex
     {
         _skin = skin;
         _body = new Body(skin.Stripe, minRowHeight, maxRowHeight);
-        Scroll = new ScrollView(skin, Axis.Vertical, _body);
+        Scroll = new ScrollView(skin, Axis.Vertical, _body) { IsList = true };
         Add(_header, new Widget(Scroll, _emptyNotice).Grow());
     }
 

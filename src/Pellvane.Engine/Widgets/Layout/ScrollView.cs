@@ -19,7 +19,6 @@ public class ScrollView : Widget
     private float _offset;
     private float _range;
     private Kept? _kept;
-    private WeakReference<Widget>? _lastFocused;
 
     public ScrollView(Skin skin, Axis axis, Widget content)
     {
@@ -31,13 +30,6 @@ public class ScrollView : Widget
     }
 
     public event Action? Scrolled;
-
-    /// <summary>The entry of the list that last had the keys' focus, where Tab comes back into it.</summary>
-    internal Widget? LastFocused
-    {
-        get => _lastFocused?.TryGetTarget(out var entry) == true && !entry.IsDisposed ? entry : null;
-        set => _lastFocused = value is null ? null : new(value);
-    }
 
     /// <summary>How far the content has moved, in units. It may be set before the content is laid out.</summary>
     public float ScrollOffset

@@ -26,6 +26,7 @@ public abstract class BaseCacheController<TItem, TProvider> : Widget
     {
         Log = log;
         Scroll = Scrolling(_rack);
+        Scroll.IsList = true;
         Scroll.Scrolled += ShowWhatIsInView;
         Add(Scroll);
     }

@@ -109,7 +109,7 @@ public sealed class HomePanel(
             Leads(HomeButtonsAction.GameStore, TileButton(Upper(Text.GameStore), "icon-store")),
             Leads(HomeButtonsAction.FreeCoins, freeCoins),
         ];
-        return new Grid(tiles.Length, Theme.SmallGap, tiles);
+        return new Grid(tiles.Length, Theme.SmallGap, tiles) { IsList = true };
     }
 
     private Button Leads(HomeButtonsAction action, Button button)

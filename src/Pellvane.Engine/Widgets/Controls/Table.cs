@@ -12,7 +12,8 @@ public class Table : Flex
     private const float HeaderHeight = 26;
 
     private readonly Skin _skin;
-    private readonly Widget _header = new() { Visible = false, FixedHeight = HeaderHeight };
+    // The sorting heads are one stop, as a strip of tabs is: the arrows go along them.
+    private readonly Widget _header = new() { Visible = false, FixedHeight = HeaderHeight, IsList = true };
     private readonly Widget _emptyNotice = new() { TakesInput = false };
     private readonly Body _body;
     private IReadOnlyList<TableColumn> _columns = [];

@@ -73,8 +73,9 @@ public sealed partial class RestlessPlayer
             }
 
             Settle();
-            // Moving on can cost money, as the week's wages are paid, but a key spends no coins and passes no choice of club.
-            if (keyed && (Owner.club != club || Owner.coins < coins || (week == Slot.ClubChoice && Owner.week != week)))
+            // Moving on can cost money, as the week's wages are paid, but a key spends no coins and changes no club: at the
+            // season's end it may only stay, by NEXT, as Space moves time on everywhere.
+            if (keyed && (Owner.club != club || Owner.coins < coins))
             {
                 throw new InvalidOperationException($"A key decided something on {screen.GetType().Name} in week {week}.");
             }

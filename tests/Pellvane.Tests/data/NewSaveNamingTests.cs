@@ -55,31 +55,7 @@ public sealed class NewSaveNamingTests : IDisposable
     [InlineData("link,renameat2", "link,renameat2:error=EPERM")]
     public async Task ALogSetAsideTakesAFreeNameWhateverTheFolderMakes(string calls, string refused)
     {
-        await new SampleCareer(Slot.First + 1).CopyTo(_folder);
-        var save = Path.Combine(_folder, DbService.DatabaseName);
-        var older = File.ReadAllBytes(save);
-        byte[] log;
-        var killed = Directory.CreateTempSubdirectory("pellvane-killed-").FullName;
-        try
-        {
-            using (var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new MemoryLog()))
-            {
-                await service.InsertAsync(new NewsDTO { headline = "folded" });
-                await service.FoldLog();
-                await service.InsertAsync(new NewsDTO { headline = "written over the folded save" });
-                KillImage.Copy(_folder, killed);
-            }
-
-            log = File.ReadAllBytes(Path.Combine(killed, DbService.DatabaseName + "-wal"));
-        }
-        finally
-        {
-            Directory.Delete(killed, recursive: true);
-        }
-
-        File.Delete(save + SaveMark.Suffix);
-        File.WriteAllBytes(save, older);
-        File.WriteAllBytes(save + "-wal", log);
+        var (save, log) = await LayALogWrittenOverALaterSave();
         var now = DateTime.UtcNow;
         var players = Enumerable.Range(0, 60).ToDictionary(
             second => string.Create(CultureInfo.InvariantCulture, $"{save}-wal.unread-{now.AddSeconds(second):yyyyMMdd-HHmmss}"),
@@ -111,31 +87,7 @@ public sealed class NewSaveNamingTests : IDisposable
     [InlineData("fsync", "fsync:error=EIO:when=1")]
     public async Task ARefusedSettingAsideLeavesTheLogWhereItWas(string calls, string refused)
     {
-        await new SampleCareer(Slot.First + 1).CopyTo(_folder);
-        var save = Path.Combine(_folder, DbService.DatabaseName);
-        var older = File.ReadAllBytes(save);
-        byte[] log;
-        var killed = Directory.CreateTempSubdirectory("pellvane-killed-").FullName;
-        try
-        {
-            using (var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new MemoryLog()))
-            {
-                await service.InsertAsync(new NewsDTO { headline = "folded" });
-                await service.FoldLog();
-                await service.InsertAsync(new NewsDTO { headline = "written over the folded save" });
-                KillImage.Copy(_folder, killed);
-            }
-
-            log = File.ReadAllBytes(Path.Combine(killed, DbService.DatabaseName + "-wal"));
-        }
-        finally
-        {
-            Directory.Delete(killed, recursive: true);
-        }
-
-        File.Delete(save + SaveMark.Suffix);
-        File.WriteAllBytes(save, older);
-        File.WriteAllBytes(save + "-wal", log);
+        var (save, log) = await LayALogWrittenOverALaterSave();
         var found = Directory.GetFiles(_folder).ToDictionary(file => file, File.ReadAllBytes);
 
         var (_, _, said) = await ToolsProcess.Run(
@@ -178,5 +130,39 @@ public sealed class NewSaveNamingTests : IDisposable
 
         Assert.Equal([notADraft], Directory.GetFiles(_folder, "*.new"));
         Assert.True(new FileInfo(save).Length > 0);
+    }
+
+    /// <summary>
+    /// The save of a turn beside the log of a later one, written over the save as a fold left it, and no mark: a log that
+    /// does not belong, to be set aside.
+    /// </summary>
+    private async Task<(string Save, byte[] Log)> LayALogWrittenOverALaterSave()
+    {
+        await new SampleCareer(Slot.First + 1).CopyTo(_folder);
+        var save = Path.Combine(_folder, DbService.DatabaseName);
+        var older = File.ReadAllBytes(save);
+        byte[] log;
+        var killed = Directory.CreateTempSubdirectory("pellvane-killed-").FullName;
+        try
+        {
+            using (var service = new DbService(AppPaths.In(_folder).Save, SampleCareer.QuickKey, new MemoryLog()))
+            {
+                await service.InsertAsync(new NewsDTO { headline = "folded" });
+                await service.FoldLog();
+                await service.InsertAsync(new NewsDTO { headline = "written over the folded save" });
+                KillImage.Copy(_folder, killed);
+            }
+
+            log = File.ReadAllBytes(Path.Combine(killed, DbService.DatabaseName + "-wal"));
+        }
+        finally
+        {
+            Directory.Delete(killed, recursive: true);
+        }
+
+        File.Delete(save + SaveMark.Suffix);
+        File.WriteAllBytes(save, older);
+        File.WriteAllBytes(save + "-wal", log);
+        return (save, log);
     }
 }
